@@ -1,0 +1,49 @@
+using Newtonsoft.Json;
+using Newtonsoft.Json.Bson;
+
+namespace Tilvar.Protocol;
+
+/// <summary>Writes and reads records as BSON documents. Any failure gives no result.</summary>
+public static class BsonCodec
+{
+    public const int MaxDepth = 32;
+
+    /// <summary>Untouched by the process's JSON defaults, and deaf to type names and references in what it reads.</summary>
+    internal static readonly JsonSerializer Serializer = new()
+    {
+        ReferenceLoopHandling = ReferenceLoopHandling.Ignore,
+        TypeNameHandling = TypeNameHandling.None,
+        MetadataPropertyHandling = MetadataPropertyHandling.Ignore,
+        DateParseHandling = DateParseHandling.None,
+    };
+
+    public static byte[]? Serialize(object? value)
+    {
+        try
+        {
+            using var stream = new MemoryStream();
+            using var writer = new BsonDataWriter(stream);
+            Serializer.Serialize(writer, value);
+            return stream.ToArray();
+        }
+        catch (Exception)
+        {
+            return null;
+        }
+    }
+
+    public static T? Deserialize<T>(ArraySegment<byte> bytes)
+    {
+        if (!BsonShape.IsDocument(bytes, MaxDepth))
+            return default;
+        try
+        {
+            using var reader = new BsonDataReader(new MemoryStream(bytes.Array!, bytes.Offset, bytes.Count));
+            return Serializer.Deserialize<T>(reader);
+        }
+        catch (Exception)
+        {
+            return default;
+        }
+    }
+}
