@@ -1,0 +1,11 @@
+global using Serilog;
+global using Tilvar.Game.Kernel.Boot;
+global using Tilvar.Game.Kernel.Configuration;
+global using Tilvar.Game.Kernel.Data;
+global using Tilvar.Game.Kernel.Databases;
+global using Tilvar.Game.Kernel.Events;
+global using Tilvar.Game.Kernel.Facade;
+global using Tilvar.Game.Kernel.Jobs;
+global using Tilvar.Game.Kernel.Modules;
+global using Tilvar.Game.Kernel.Utilities;
+global using Tilvar.Platform;

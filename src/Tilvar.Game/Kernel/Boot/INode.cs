@@ -1,0 +1,8 @@
+namespace Tilvar.Game.Kernel.Boot;
+
+public interface INode
+{
+    void PreInitialize();
+
+    void ProcessNode();
+}

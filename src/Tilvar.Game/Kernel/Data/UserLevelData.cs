@@ -1,0 +1,10 @@
+using Newtonsoft.Json;
+
+namespace Tilvar.Game.Kernel.Data;
+
+public sealed class UserLevelData : BaseGameData
+{
+    /// <summary>Pixels drawn towards the EXP boost.</summary>
+    [JsonProperty("pixelDrawed")]
+    public int PixelDrawed { get; set; }
+}

@@ -1,0 +1,6 @@
+namespace Tilvar.Game.Kernel.Utilities;
+
+public static class GUIDUtil
+{
+    public static string UID() => Guid.NewGuid().ToString();
+}
