@@ -4,7 +4,7 @@ using Newtonsoft.Json.Serialization;
 namespace Tilvar.Game.Kernel.Configuration;
 
 /// <summary>A record of the manifest. Its keys are its property names in camel case; a key left out keeps its default.</summary>
-[JsonObject(NamingStrategyType = typeof(CamelCaseNamingStrategy), ItemNullValueHandling = NullValueHandling.Include)]
+[JsonObject(NamingStrategyType = typeof(CamelCaseNamingStrategy))]
 public abstract class ManifestSection;
 
 /// <summary>The remote configuration.</summary>

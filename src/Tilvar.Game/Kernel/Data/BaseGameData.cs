@@ -1,17 +1,11 @@
 using Newtonsoft.Json;
+using Tilvar.Protocol.Players;
 
 namespace Tilvar.Game.Kernel.Data;
 
 public interface IGameData
 {
     void Save();
-}
-
-/// <summary>A section that the cloud save carries.</summary>
-public interface IEntity
-{
-    string Identify { get; }
-    long Version { get; set; }
 }
 
 /// <summary>A section of the player's data, kept in a file of its own.</summary>

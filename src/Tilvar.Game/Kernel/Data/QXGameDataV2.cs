@@ -1,3 +1,5 @@
+using Tilvar.Protocol.Players;
+
 namespace Tilvar.Game.Kernel.Data;
 
 /// <summary>The player's data: one JSON file for each section, written at most once a frame.</summary>

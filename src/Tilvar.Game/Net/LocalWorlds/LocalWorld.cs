@@ -1,0 +1,3 @@
+namespace Tilvar.Game.Net.LocalWorlds;
+
+public sealed class LocalWorld;
