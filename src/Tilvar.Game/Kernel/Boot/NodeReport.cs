@@ -6,7 +6,11 @@ internal static class NodeReport
     public static string Describe(IEnumerable<BaseNode> roots) => Describe(roots, []);
 
     private static string Describe(IEnumerable<BaseNode> nodes, HashSet<BaseNode> seen) =>
-        string.Concat(nodes.Where(seen.Add).Select(node => $"\n[{node.GetType().Name}] {State(node)}" + Describe(node.NextNodes, seen)));
+        string.Concat(
+            nodes
+                .Where(seen.Add)
+                .Select(node => $"\n[{node.GetType().Name}] {State(node)}" + Describe(node.NextNodes, seen))
+        );
 
     private static string State(BaseNode node) =>
         node.Status switch

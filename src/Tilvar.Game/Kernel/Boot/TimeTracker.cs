@@ -26,7 +26,8 @@ public static class TimeTracker
     public static Dictionary<string, object?> GetData() =>
         Data.ToDictionary(entry => entry.Key, object? (entry) => entry.Value.TimeInSecond());
 
-    public static string Print() => "TIME LOG:" + string.Concat(GetData().Select(entry => $"\n{entry.Key} -> {entry.Value}"));
+    public static string Print() =>
+        "TIME LOG:" + string.Concat(GetData().Select(entry => $"\n{entry.Key} -> {entry.Value}"));
 
     public static void ClearAll() => Data.Clear();
 

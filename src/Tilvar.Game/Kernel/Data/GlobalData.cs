@@ -23,6 +23,15 @@ public sealed class GlobalData
     public IEnumerable<BaseGameData> Sections() =>
         new BaseGameData?[]
         {
-            BoostExp, ExchangeBundle, General, UserData, InventoryData_, LocalWorld, PatternData, Statistics, TextureCache, UserLevel,
+            BoostExp,
+            ExchangeBundle,
+            General,
+            UserData,
+            InventoryData_,
+            LocalWorld,
+            PatternData,
+            Statistics,
+            TextureCache,
+            UserLevel,
         }.OfType<BaseGameData>();
 }

@@ -9,6 +9,11 @@ public sealed class BitArrayConverter : JsonConverter<BitArray>
     public override void WriteJson(JsonWriter writer, BitArray? value, JsonSerializer serializer) =>
         serializer.Serialize(writer, value?.ToBoolArray());
 
-    public override BitArray? ReadJson(JsonReader reader, Type objectType, BitArray? existingValue, bool hasExistingValue, JsonSerializer serializer) =>
-        serializer.Deserialize<bool[]>(reader) is { } bits ? new BitArray(bits) : null;
+    public override BitArray? ReadJson(
+        JsonReader reader,
+        Type objectType,
+        BitArray? existingValue,
+        bool hasExistingValue,
+        JsonSerializer serializer
+    ) => serializer.Deserialize<bool[]>(reader) is { } bits ? new BitArray(bits) : null;
 }

@@ -27,7 +27,8 @@ public static class BitArrayExtension
 
     public static BitArray Reverce(this BitArray bits) => Build(bits.Length, i => bits[bits.Length - 1 - i]);
 
-    public static string ConvertToString(this BitArray bits) => string.Concat(bits.Cast<bool>().Select(bit => bit ? '1' : '0'));
+    public static string ConvertToString(this BitArray bits) =>
+        string.Concat(bits.Cast<bool>().Select(bit => bit ? '1' : '0'));
 
     public static int ToInt(this BitArray bits) => Convert.ToInt32(bits.ConvertToString(), 2);
 
@@ -47,5 +48,6 @@ public static class BitArrayExtension
 
     public static BitArray ShiftL(this BitArray bits, int count) => IntToBitArr(bits.ToInt() << count);
 
-    private static BitArray Build(int length, Func<int, bool> bitAt) => new(Enumerable.Range(0, length).Select(bitAt).ToArray());
+    private static BitArray Build(int length, Func<int, bool> bitAt) =>
+        new(Enumerable.Range(0, length).Select(bitAt).ToArray());
 }

@@ -17,7 +17,8 @@ public static class IOUtils
     public static bool WriteFile(string path, byte[] bytes) => Replace(path, bytes, flushToDisk: false);
 
     /// <summary>Text is the player's own data and not a cache, so it also has to survive a power cut.</summary>
-    public static bool WriteFile(string path, string text) => Replace(path, Encoding.UTF8.GetBytes(text), flushToDisk: true);
+    public static bool WriteFile(string path, string text) =>
+        Replace(path, Encoding.UTF8.GetBytes(text), flushToDisk: true);
 
     public static Task<bool> WriteFileAsync(string path, byte[] bytes) => Task.Run(() => WriteFile(path, bytes));
 
