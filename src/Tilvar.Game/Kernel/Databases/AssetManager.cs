@@ -1,0 +1,29 @@
+namespace Tilvar.Game.Kernel.Databases;
+
+/// <summary>Loads assets by address.</summary>
+public sealed class AssetManager : ISystemModule
+{
+    private readonly Dictionary<string, AssetSource> _sources = DatabaseTable.All.ToDictionary(source =>
+        source.Address
+    );
+
+    public static AssetManager Instance => SystemModule.Get<AssetManager>();
+
+    /// <summary>Adds an address, or replaces what it stands for, until the next reboot.</summary>
+    public void Register(AssetSource source) => _sources[source.Address] = source;
+
+    /// <summary>A new object of the asset; null, with a line in the log, when it cannot be loaded.</summary>
+    public T? LoadAsset<T>(string assetName)
+        where T : class
+    {
+        try
+        {
+            return (T?)_sources[assetName].Create() ?? throw new InvalidDataException("The asset is empty");
+        }
+        catch (Exception error)
+        {
+            Log.Error(error, "Could not load {Asset}", assetName);
+            return null;
+        }
+    }
+}

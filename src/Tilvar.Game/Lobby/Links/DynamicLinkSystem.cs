@@ -1,0 +1,6 @@
+namespace Tilvar.Game.Lobby.Links;
+
+public sealed class DynamicLinkSystem : ISystemModule
+{
+    public static DynamicLinkSystem Instance => SystemModule.Get<DynamicLinkSystem>();
+}

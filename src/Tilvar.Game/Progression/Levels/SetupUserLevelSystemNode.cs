@@ -1,0 +1,11 @@
+namespace Tilvar.Game.Progression.Levels;
+
+public sealed class SetupUserLevelSystemNode() : InstantNode(status: "Initialize guild")
+{
+    protected override void Run()
+    {
+        UserLevelSystem.Instance.Initialize();
+        Locator<UserLevelSystem>.Set(UserLevelSystem.Instance);
+        UserLevelHandler.Instance.Initialize();
+    }
+}

@@ -1,0 +1,3 @@
+namespace Tilvar.Game.Progression.Levels;
+
+public sealed class UserLevelDatabase : GameDatabaseAsset;

@@ -1,0 +1,8 @@
+namespace Tilvar.Game.Progression.Levels;
+
+public sealed class UserLevelSystem : ISystemModule
+{
+    public static UserLevelSystem Instance => SystemModule.Get<UserLevelSystem>();
+
+    public void Initialize() { }
+}

@@ -1,0 +1,3 @@
+namespace Tilvar.Game.Progression.Tutorial;
+
+public sealed class FTUEDatabase : GameDatabaseAsset;

@@ -1,0 +1,9 @@
+namespace Tilvar.Game.Progression.Tutorial;
+
+public sealed class TutorialNode() : InstantNode("tutorial_node")
+{
+    protected override void Run()
+    {
+        TutorialSystem.Instance.Initialize();
+    }
+}

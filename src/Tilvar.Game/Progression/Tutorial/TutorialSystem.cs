@@ -1,0 +1,8 @@
+namespace Tilvar.Game.Progression.Tutorial;
+
+public sealed class TutorialSystem : ISystemModule
+{
+    public static TutorialSystem Instance => SystemModule.Get<TutorialSystem>();
+
+    public void Initialize() { }
+}

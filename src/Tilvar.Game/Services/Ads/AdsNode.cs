@@ -1,0 +1,6 @@
+namespace Tilvar.Game.Services.Ads;
+
+public sealed class AdsNode() : InstantNode("ad_node")
+{
+    protected override void Run() { }
+}

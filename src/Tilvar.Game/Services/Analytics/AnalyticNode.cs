@@ -1,0 +1,6 @@
+namespace Tilvar.Game.Services.Analytics;
+
+public sealed class AnalyticNode() : InstantNode("analytics_node")
+{
+    protected override void Run() => AnalyticSystem.Instance.Initialize();
+}

@@ -1,0 +1,8 @@
+namespace Tilvar.Game.Services.Economy;
+
+public sealed class Inventory : ISystemModule
+{
+    public static Inventory Instance => SystemModule.Get<Inventory>();
+
+    public void Initialize() { }
+}

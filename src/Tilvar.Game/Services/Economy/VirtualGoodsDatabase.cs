@@ -1,0 +1,3 @@
+namespace Tilvar.Game.Services.Economy;
+
+public sealed class VirtualGoodsDatabase : GameDatabaseAsset;

@@ -1,0 +1,6 @@
+namespace Tilvar.Game.Services.Notifications;
+
+public sealed class LocalNotification : ISystemModule
+{
+    public static LocalNotification Instance => SystemModule.Get<LocalNotification>();
+}

@@ -1,0 +1,3 @@
+namespace Tilvar.Game.Social.Avatars;
+
+public sealed class AvatarDatabase : GameDatabaseAsset;

@@ -1,0 +1,6 @@
+namespace Tilvar.Game.Social.Chat;
+
+public sealed class ChatSystem : ISystemModule
+{
+    public static ChatSystem Instance => SystemModule.Get<ChatSystem>();
+}

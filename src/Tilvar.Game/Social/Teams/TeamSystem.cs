@@ -1,0 +1,8 @@
+namespace Tilvar.Game.Social.Teams;
+
+public sealed class TeamSystem : ISystemModule
+{
+    public static TeamSystem Instance => SystemModule.Get<TeamSystem>();
+
+    public void EnsureInitialized() { }
+}

@@ -1,0 +1,8 @@
+namespace Tilvar.Game.Social.Unlocks;
+
+public sealed class FeatureUnlockSystem : ISystemModule
+{
+    public static FeatureUnlockSystem Instance => SystemModule.Get<FeatureUnlockSystem>();
+
+    public void Initialize() { }
+}

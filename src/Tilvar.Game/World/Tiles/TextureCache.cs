@@ -1,0 +1,8 @@
+namespace Tilvar.Game.World.Tiles;
+
+public sealed class TextureCache : ISystemModule
+{
+    public static TextureCache Instance => SystemModule.Get<TextureCache>();
+
+    public void Initialize() { }
+}
