@@ -4,10 +4,11 @@ namespace Tilvar.Game.Tests.Kernel;
 
 public sealed class BootGraphTests : FreshProcess, INodeManagerDelegate
 {
-    private readonly NodeManager _manager = NodeManager.GetInstance();
     private readonly List<string> _heard = [];
 
-    public BootGraphTests() => _manager.AddDelegate(this);
+    public BootGraphTests() => Manager.AddDelegate(this);
+
+    private static NodeManager Manager => NodeManager.GetInstance();
 
     [Fact]
     public void AStepStartsOnceInThePassAfterItsLastPrerequisite()
@@ -16,16 +17,16 @@ public sealed class BootGraphTests : FreshProcess, INodeManagerDelegate
         var quick = new Step("quick", step => step.Finish(), root);
         var slow = new Step("slow", _ => { }, root);
         _ = new Step("last", step => step.Finish(), quick, slow);
-        _manager.Initialize(root);
+        Manager.Initialize(root);
 
-        Assert.Equal(4, _manager.TotalNodeCount);
+        Assert.Equal(4, Manager.TotalNodeCount);
         Assert.Equal("+root -root", Pass());
         Assert.Equal("+quick -quick +slow", Pass());
         Assert.Equal("", Pass());
         slow.Finish();
         slow.Finish();
         Assert.Equal("-slow +last -last end", Pass());
-        Assert.False(_manager.IsRunning);
+        Assert.False(Manager.IsRunning);
     }
 
     [Theory]
@@ -35,7 +36,7 @@ public sealed class BootGraphTests : FreshProcess, INodeManagerDelegate
     {
         var slow = new Step("slow", _ => { });
         var bad = new Step("bad", throws ? _ => throw new IOException() : step => step.Reject());
-        _manager.Initialize(slow, bad, new Step("never", step => step.Finish()));
+        Manager.Initialize(slow, bad, new Step("never", step => step.Finish()));
 
         Assert.Equal("+slow +bad !bad", Pass());
         slow.Reject();
@@ -52,7 +53,7 @@ public sealed class BootGraphTests : FreshProcess, INodeManagerDelegate
 
     private string Pass()
     {
-        _manager.UpdateProcess();
+        Manager.UpdateProcess();
         var heard = string.Join(' ', _heard);
         _heard.Clear();
         return heard;

@@ -13,7 +13,10 @@ public sealed class GameDataStoreTests : FreshProcess
     [InlineData("BoostExpData", "worldBoost")]
     [InlineData("ExchangeBundleData", "_bunldeCounter")]
     [InlineData("QXPlayerPref", "version prefs")]
-    [InlineData("GeneralData", "version DidOptInGDPR FirstLaunchTime Tutorial ChatTranslation LanguageTranslation UserRankTapped AudioData")]
+    [InlineData(
+        "GeneralData",
+        "version DidOptInGDPR FirstLaunchTime Tutorial ChatTranslation LanguageTranslation UserRankTapped AudioData"
+    )]
     [InlineData("UserData", "version userId email location language devicePushToken isNotificationOn")]
     [InlineData("LocalWorldData", "version Worlds WorldData")]
     [InlineData(
@@ -24,7 +27,10 @@ public sealed class GameDataStoreTests : FreshProcess
     public void AFirstStartWritesEachSectionWithItsKeys(string section, string keys)
     {
         Open().OnUpdate();
-        Assert.Equal(keys.Split(' '), JObject.Parse(File.ReadAllText(FileOf(section))).Properties().Select(key => key.Name));
+        Assert.Equal(
+            keys.Split(' '),
+            JObject.Parse(File.ReadAllText(FileOf(section))).Properties().Select(key => key.Name)
+        );
     }
 
     [Fact]
@@ -68,7 +74,12 @@ public sealed class GameDataStoreTests : FreshProcess
 
         while (!saving.IsCompleted)
         {
-            using var file = new FileStream(FileOf("UserData"), FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            using var file = new FileStream(
+                FileOf("UserData"),
+                FileMode.Open,
+                FileAccess.Read,
+                FileShare.ReadWrite | FileShare.Delete
+            );
             Assert.EndsWith("}", new StreamReader(file).ReadToEnd());
         }
         await saving;
@@ -84,7 +95,10 @@ public sealed class GameDataStoreTests : FreshProcess
         Open().OnUpdate();
 
         Assert.Equal("", GameData.Get<UserData>().UserId);
-        Assert.Equal(text, File.ReadAllText(Directory.GetFiles(Folder, "*.unreadable", SearchOption.AllDirectories).Single()));
+        Assert.Equal(
+            text,
+            File.ReadAllText(Directory.GetFiles(Folder, "*.unreadable", SearchOption.AllDirectories).Single())
+        );
     }
 
     [Fact]

@@ -38,7 +38,10 @@ public sealed class JobQueueTests
     [Fact]
     public async Task ParallelStepsFailWithoutWaitingForTheSlowOne()
     {
-        var job = new ParallelJob { Jobs = [new Step(new TaskCompletionSource().Task), new Step(Task.FromException(new IOException()))] };
+        var job = new ParallelJob
+        {
+            Jobs = [new Step(new TaskCompletionSource().Task), new Step(Task.FromException(new IOException()))],
+        };
         await Assert.ThrowsAsync<IOException>(job.Execute);
     }
 

@@ -4,39 +4,40 @@ namespace Tilvar.Game.Tests.Kernel;
 
 public sealed class SystemModuleTests : FreshProcess
 {
-    private readonly SystemModule _registry = SystemModule.Instance;
+    private static SystemModule Registry => SystemModule.Instance;
 
-    public SystemModuleTests() => _registry.Factories.AddRange(new SystemFactory<First>(), new SystemFactory(), new SystemFactory<Second>());
+    public SystemModuleTests() =>
+        Registry.Factories.AddRange(new SystemFactory<First>(), new SystemFactory(), new SystemFactory<Second>());
 
     [Fact]
     public void ModulesAreMadeOnceAndAnewAfterClearing()
     {
-        _registry.InitializeModule();
+        Registry.InitializeModule();
         var first = SystemModule.Get<First>();
-        _registry.InitializeModule();
+        Registry.InitializeModule();
         Assert.Same(first, SystemModule.Get<First>());
         Assert.Same(SystemModule.Get<Second>(), first.FoundAtStart);
-        Assert.Null(_registry.GetSystem<ISystemModule>());
+        Assert.Null(Registry.GetSystem<ISystemModule>());
 
-        _registry.ClearAllModule();
-        Assert.Null(_registry.GetSystem<First>());
-        _registry.InitializeModule();
+        Registry.ClearAllModule();
+        Assert.Null(Registry.GetSystem<First>());
+        Registry.InitializeModule();
         Assert.NotSame(first, SystemModule.Get<First>());
     }
 
     [Fact]
     public void AFailureEndsOnlyThatFramesPassAndARebootGoesOnWithTheNewModules()
     {
-        _registry.InitializeModule();
+        Registry.InitializeModule();
         var old = SystemModule.Get<Second>();
         SystemModule.Get<First>().OnFrame = () => throw new InvalidOperationException();
-        _registry.Update();
+        Registry.Update();
         SystemModule.Get<First>().OnFrame = () =>
         {
-            _registry.ClearAllModule();
-            _registry.InitializeModule();
+            Registry.ClearAllModule();
+            Registry.InitializeModule();
         };
-        _registry.Update();
+        Registry.Update();
 
         Assert.Equal((0, 1), (old.Frames, SystemModule.Get<Second>().Frames));
     }

@@ -1,0 +1,2 @@
+// The game keeps process-wide state, so its tests run one at a time.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerAssembly)]
