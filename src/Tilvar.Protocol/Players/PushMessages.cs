@@ -1,0 +1,16 @@
+namespace Tilvar.Protocol.Players;
+
+/// <summary>A push message is an envelope in the push room, whose data is a map from text to text.</summary>
+public static class PushMessages
+{
+    public const string RoomName = "push";
+    public const string Command = "PUSH_MESSAGE";
+
+    public static Dictionary<string, string> Create(string messageId, string worldId, string body) =>
+        new()
+        {
+            ["message_id"] = messageId,
+            ["world_id"] = worldId,
+            ["body"] = body,
+        };
+}

@@ -1,0 +1,80 @@
+using Microsoft.AspNetCore.Identity;
+using Microsoft.Extensions.Options;
+using Tilvar.Protocol;
+using Tilvar.Protocol.Players;
+using Tilvar.Server.Limits;
+using Tilvar.Server.Rooms;
+
+namespace Tilvar.Server.Accounts;
+
+/// <summary>Protecting an account with an e-mail and a password, and logging another device in with them.</summary>
+internal sealed class EmailHandlers(ServerContext server, EmailStore emails)
+{
+    private readonly RateLimit _byAddress = new(server.Settings.EmailRequestsPerAddress, server.Clock);
+    private readonly RateLimit _byEmail = new(server.Settings.PasswordAttemptsPerEmail, server.Clock);
+
+    // Hashing is slow on purpose. One at a time, it cannot take the processors from the players.
+    private readonly SemaphoreSlim _hashing = new(1);
+
+    public void AddTo(Handlers service)
+    {
+        service.Read(MessageConstant.CHECK_EMAIL, Check);
+        service.Write(MessageConstant.ATTACH_EMAIL, Attach);
+        service.Write(MessageConstant.LOGIN_EMAIL, LogIn, open: true);
+    }
+
+    private CheckEmailResponse Check(Call call)
+    {
+        var email = Email(call.Payload<CheckEmailRequest>().email);
+        _byAddress.Take(call.Peer.Address);
+        return new() { email_exist = emails.Find(email) is not null };
+    }
+
+    private async Task<bool> Attach(Call call)
+    {
+        var request = call.Payload<AttachEmailRequest>();
+        var userId = call.RequireActor(request.profile_id);
+        var (email, password) = (Email(request.email), Password(request.password));
+        _byAddress.Take(call.Peer.Address);
+
+        var hash = await WithHasher(hasher => hasher.HashPassword(userId, password));
+        Require.Allowed(await emails.Attach(email, userId, hash));
+        return true;
+    }
+
+    private async Task<string> LogIn(Call call)
+    {
+        var request = call.Payload<LoginEmailRequest>();
+        var (email, password) = (Email(request.email), Password(request.password));
+        _byAddress.Take(call.Peer.Address);
+        var (userId, hash) = emails.Find(email) ?? throw Refusal.Forbidden();
+        _byEmail.Take(email);
+
+        var verdict = await WithHasher(hasher => hasher.VerifyHashedPassword(userId, hash, password));
+        Require.Allowed(verdict != PasswordVerificationResult.Failed);
+        await emails.LogIn(call.Peer.Device, userId);
+        return userId;
+    }
+
+    private async Task<T> WithHasher<T>(Func<PasswordHasher<string>, T> work)
+    {
+        var options = new PasswordHasherOptions { IterationCount = server.Settings.PasswordIterations };
+        await _hashing.WaitAsync();
+        try
+        {
+            return await Task.Run(() => work(new(Options.Create(options))));
+        }
+        finally
+        {
+            _hashing.Release();
+        }
+    }
+
+    private static string Email(string? text)
+    {
+        Require.Valid(text is { Length: <= 254 } && text.Contains('@'));
+        return text.ToLowerInvariant();
+    }
+
+    private static string Password(string? text) => Require.Text(text, 6, 128);
+}

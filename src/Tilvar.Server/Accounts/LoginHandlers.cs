@@ -1,0 +1,44 @@
+using Microsoft.Data.Sqlite;
+using Tilvar.Protocol;
+using Tilvar.Protocol.Players;
+using Tilvar.Server.Limits;
+using Tilvar.Server.Rooms;
+
+namespace Tilvar.Server.Accounts;
+
+internal sealed class LoginHandlers(ServerContext server, AccountStore accounts)
+{
+    private readonly RateLimit _newAccounts = new(server.Settings.NewAccountsPerAddress, server.Clock);
+
+    public void AddTo(Handlers service) => service.Write(MessageConstant.USER_LOGIN, Login, open: true);
+
+    private async Task<UserLoginResponse> Login(Call call)
+    {
+        var userId = call.Payload<string>();
+        var info =
+            userId == "" ? await Register(call.Peer)
+            : call.Peer.Device.Holds(userId) ? await Return(userId)
+            : null;
+        return new() { user_profile = info is null ? null : new() { general_info = info }, server_time = server.Now };
+    }
+
+    private Task<UserGeneralInfo> Register(Peer peer)
+    {
+        _newAccounts.Take(peer.Address);
+        return accounts.Create(peer.Device);
+    }
+
+    private async Task<UserGeneralInfo?> Return(string userId)
+    {
+        try
+        {
+            await accounts.NoteLogin(userId);
+        }
+        catch (SqliteException error)
+        {
+            // A full disk is no reason to keep a player from looking around.
+            server.Log.Warning("Cannot note a login: {Reason}", error.Message);
+        }
+        return accounts.Find(userId);
+    }
+}

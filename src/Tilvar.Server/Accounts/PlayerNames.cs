@@ -1,0 +1,26 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Tilvar.Server.Accounts;
+
+internal static class PlayerNames
+{
+    // csharpier-ignore
+    private static readonly string[] Moods =
+        ["Amber", "Brave", "Bright", "Calm", "Clever", "Cosy", "Happy", "Jolly", "Lucky", "Merry", "Minty", "Nimble", "Quiet", "Rosy", "Sunny", "Swift"];
+
+    // csharpier-ignore
+    private static readonly string[] Animals =
+        ["Badger", "Bear", "Crab", "Finch", "Fox", "Frog", "Gecko", "Hare", "Heron", "Koala", "Lynx", "Moth", "Otter", "Owl", "Panda", "Seal"];
+
+    public static bool IsValid([NotNullWhen(true)] string? name) =>
+        name is { Length: >= 4 and <= 20 } && name.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or ' ');
+
+    /// <summary>Names for a new player, without end. Their numbers grow longer as the short ones prove taken.</summary>
+    public static IEnumerable<string> Suggestions()
+    {
+        for (var bound = 100; ; bound = Math.Min(bound * 10, 10_000_000))
+            yield return $"{Pick(Moods)}{Pick(Animals)}{Random.Shared.Next(bound / 10, bound)}";
+    }
+
+    private static string Pick(string[] words) => words[Random.Shared.Next(words.Length)];
+}

@@ -1,0 +1,69 @@
+using System.Net;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Server.Kestrel.Core;
+using Microsoft.AspNetCore.Server.Kestrel.Https;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
+using Tilvar.Server.Rooms;
+
+namespace Tilvar.Server.Hosting;
+
+/// <summary>Kestrel and no more: no configuration, routing or logging providers, which would only slow the start.</summary>
+internal sealed class Listener : IAsyncDisposable
+{
+    private static readonly TimeSpan StopTimeout = TimeSpan.FromSeconds(3);
+
+    private readonly WebApplication _app;
+    private ListenOptions? _secure;
+    private ListenOptions? _plain;
+
+    public Listener(ServerOptions options, ServerCertificate certificate, RequestDelegate handle)
+    {
+        var builder = WebApplication.CreateEmptyBuilder(new() { ContentRootPath = AppContext.BaseDirectory });
+        builder.Services.AddSingleton<IHostLifetime, OwnedLifetime>();
+        builder.WebHost.UseKestrelCore();
+        builder.WebHost.ConfigureKestrel(kestrel =>
+        {
+            kestrel.AddServerHeader = false;
+            kestrel.Limits.MaxRequestBodySize = 0;
+            kestrel.Listen(options.Listen, listen => _secure = listen);
+            _secure!.Protocols = HttpProtocols.Http1;
+            _secure.UseHttps(
+                new HttpsConnectionAdapterOptions
+                {
+                    ServerCertificate = certificate.Leaf,
+                    ServerCertificateChain = certificate.Chain,
+                }
+            );
+            if (options.InsideGame)
+                kestrel.Listen(IPAddress.Loopback, 0, listen => _plain = listen);
+        });
+        _app = builder.Build();
+        _app.Use(CorkedUpgrade.Install);
+        _app.UseWebSockets();
+        _app.Run(handle);
+    }
+
+    public IPEndPoint Secure => _secure!.IPEndPoint!;
+
+    public IPEndPoint? Plain => _plain?.IPEndPoint;
+
+    public Task StartAsync() => _app.StartAsync();
+
+    public async ValueTask DisposeAsync()
+    {
+        using var patience = new CancellationTokenSource(StopTimeout);
+        await _app.StopAsync(patience.Token).ConfigureAwait(false);
+        await _app.DisposeAsync().ConfigureAwait(false);
+    }
+
+    /// <summary>Leaves Ctrl+C and SIGTERM to the program that owns the server.</summary>
+    private sealed class OwnedLifetime : IHostLifetime
+    {
+        public Task WaitForStartAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+
+        public Task StopAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+    }
+}

@@ -1,0 +1,35 @@
+using System.Net;
+using System.Net.Sockets;
+using Tilvar.Server.Rooms;
+
+namespace Tilvar.Server.Limits;
+
+/// <summary>One rate, kept apart for each player, device or address.</summary>
+public sealed class RateLimit(Rate rate, TimeProvider clock)
+{
+    private readonly ExpiringMap<TokenBucket> _buckets = new(
+        TimeSpan.FromSeconds(Math.Clamp(rate.Burst / rate.PerSecond, 60, 86_400)),
+        clock,
+        () => new TokenBucket(rate, clock)
+    );
+
+    public bool Allows(string key) => _buckets[key].TryTake();
+
+    /// <summary>Refuses the request with 429 when <paramref name="key"/> is over the rate.</summary>
+    public void Take(string key)
+    {
+        if (!Allows(key))
+            throw Refusal.TooFast();
+    }
+
+    /// <summary>The same by address. Loopback is exempt, and an IPv6 network counts as one address.</summary>
+    public void Take(IPAddress address)
+    {
+        if (address.IsIPv4MappedToIPv6)
+            address = address.MapToIPv4();
+        if (IPAddress.IsLoopback(address))
+            return;
+        var bytes = address.GetAddressBytes();
+        Take(Convert.ToHexString(address.AddressFamily == AddressFamily.InterNetworkV6 ? bytes[..8] : bytes));
+    }
+}

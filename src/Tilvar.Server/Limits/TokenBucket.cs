@@ -1,0 +1,37 @@
+namespace Tilvar.Server.Limits;
+
+public sealed class TokenBucket(Rate rate, TimeProvider clock)
+{
+    private readonly Lock _gate = new();
+    private double _tokens = rate.Burst;
+    private long _filled = clock.GetTimestamp();
+
+    public bool TryTake()
+    {
+        lock (_gate)
+        {
+            if (Refill() < 1)
+                return false;
+            _tokens--;
+            return true;
+        }
+    }
+
+    /// <summary>Takes a token on credit, and says how long to wait before using it.</summary>
+    public TimeSpan Reserve()
+    {
+        lock (_gate)
+        {
+            _tokens = Refill() - 1;
+            return _tokens >= 0 ? TimeSpan.Zero : TimeSpan.FromSeconds(-_tokens / rate.PerSecond);
+        }
+    }
+
+    private double Refill()
+    {
+        var now = clock.GetTimestamp();
+        var earned = clock.GetElapsedTime(_filled, now).TotalSeconds * rate.PerSecond;
+        _filled = now;
+        return _tokens = Math.Min(rate.Burst, _tokens + earned);
+    }
+}

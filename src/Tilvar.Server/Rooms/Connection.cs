@@ -1,0 +1,111 @@
+using System.Net.WebSockets;
+using Tilvar.Server.Limits;
+
+namespace Tilvar.Server.Rooms;
+
+/// <summary>The life of one websocket: reads its requests at a bounded pace, and closes it in good order.</summary>
+internal sealed class Connection(WebSocket socket, Peer peer, Room room, Dispatcher dispatcher, ServerContext server)
+{
+    private const int RequestsUnderWay = 256;
+    private const int LargeMessageBytes = 128 << 10;
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(2);
+
+    private readonly SemaphoreSlim _slots = new(RequestsUnderWay);
+    private readonly MessageReader _reader = new(socket);
+
+    // The pace spares the real machine, so it goes by the real clock.
+    private readonly TokenBucket _pace = new(server.Settings.ReadsPerConnection, TimeProvider.System);
+
+    public async Task Run(CorkedStream stream, CancellationToken stopping)
+    {
+        using var ending = CancellationTokenSource.CreateLinkedTokenSource(stopping);
+        var writing = Write(stream, ending);
+        var reading = Read(ending.Token);
+        var status = WebSocketCloseStatus.EndpointUnavailable;
+        try
+        {
+            status = await reading.WaitAsync(ending.Token);
+        }
+        catch (Exception error) when (IsLostConnection(error))
+        {
+            server.Log.Debug("Connection to {Room} ended: {Reason}", room.Name, error.Message);
+        }
+
+        await Briefly(FinishRequests());
+        peer.Outbox.Close();
+        await Briefly(Close(writing, status));
+        socket.Abort();
+        await ending.CancelAsync();
+        await Briefly(reading);
+    }
+
+    private async Task<WebSocketCloseStatus> Read(CancellationToken ending)
+    {
+        while (true)
+        {
+            await peer.Outbox.WaitForRoom(ending);
+            if (await _reader.Next(MessageLimit) is not { } bytes)
+                return _reader.EndStatus;
+            ending.ThrowIfCancellationRequested();
+
+            // Decoding takes many times a message's size, so large ones take their turn.
+            using var turn = bytes.Length > LargeMessageBytes ? await dispatcher.TakeLargeTurn(ending) : null;
+            if (Envelopes.Decode(bytes) is not { } request)
+                return WebSocketCloseStatus.InvalidPayloadData;
+
+            await _slots.WaitAsync(ending);
+            var answer = dispatcher.Answer(room, peer, request, out var isAcceptedWrite);
+            var sent = Send(answer);
+            if (turn is not null)
+                await sent;
+            else if (!isAcceptedWrite && _pace.Reserve() is { TotalMilliseconds: > 10 } wait)
+                await Task.Delay(wait, ending);
+        }
+    }
+
+    private int MessageLimit() =>
+        peer.Device.HoldsAnyAccount
+            ? room.MessageBytes ?? server.Settings.MessageBytes
+            : server.Settings.AnonymousMessageBytes;
+
+    private async Task Send(ValueTask<byte[]> answer)
+    {
+        peer.Outbox.AddReply(await answer);
+        _slots.Release();
+    }
+
+    private async Task Write(CorkedStream stream, CancellationTokenSource ending)
+    {
+        try
+        {
+            await peer.Outbox.Pump(socket, stream);
+        }
+        catch (Exception error) when (IsLostConnection(error))
+        {
+            await ending.CancelAsync();
+        }
+    }
+
+    private async Task FinishRequests()
+    {
+        for (var slot = 0; slot < RequestsUnderWay; slot++)
+            await _slots.WaitAsync();
+    }
+
+    private async Task Close(Task writing, WebSocketCloseStatus status)
+    {
+        await writing;
+        await socket.CloseOutputAsync(status, null, default);
+    }
+
+    private static async Task Briefly(Task step) =>
+        await step.WaitAsync(Patience).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+
+    private static bool IsLostConnection(Exception error) =>
+        error
+            is WebSocketException
+                or IOException
+                or OperationCanceledException
+                or TimeoutException
+                or ObjectDisposedException;
+}

@@ -1,0 +1,71 @@
+using Tilvar.Protocol;
+using Tilvar.Server.Limits;
+
+namespace Tilvar.Server.Rooms;
+
+/// <summary>Takes each request to its handler, and turns whatever comes of it into an answer.</summary>
+internal sealed class Dispatcher(ServerContext server)
+{
+    private readonly RateLimit _writes = new(server.Settings.WritesPerDevice, server.Clock);
+    private readonly SemaphoreSlim _largeTurns = new(2);
+    private readonly ExpiringMap<AnswerMemory> _answers = new(
+        AnswerMemory.Span,
+        server.Clock,
+        () => new AnswerMemory(server.Clock)
+    );
+
+    /// <summary>The encoded answer, which never fails. All but the accepted writes count against the pace of reads.</summary>
+    public ValueTask<byte[]> Answer(Room room, Peer peer, SocketMessage request, out bool isAcceptedWrite)
+    {
+        isAcceptedWrite = false;
+        if (room.Handlers.Find(request.commandId!) is not { } handler)
+            return new(Error(request, MessageCode.BAD_REQUEST));
+        if (!handler.IsOpen && !MayAct(peer, request.clientId))
+            return new(Error(request, MessageCode.FORBIDDEN));
+        if (!handler.IsWrite)
+            return Run(handler, peer, request);
+
+        var answers = _answers[peer.Device.KeyHash];
+        if (answers.Recall(request.sourceId!) is { } first)
+            return new(first);
+        if (!_writes.Allows(peer.Device.KeyHash))
+            return new(Error(request, MessageCode.TOO_MANY_REQUESTS));
+
+        isAcceptedWrite = true;
+        return new(answers.Once(request.sourceId!, () => Run(handler, peer, request)));
+    }
+
+    public async Task<IDisposable> TakeLargeTurn(CancellationToken cancel)
+    {
+        await _largeTurns.WaitAsync(cancel);
+        return new Turn(_largeTurns);
+    }
+
+    private static bool MayAct(Peer peer, string? userId) =>
+        peer.JoinedAs is { } joined ? userId == joined : userId is not null && peer.Device.Holds(userId);
+
+    private async ValueTask<byte[]> Run(Handler handler, Peer peer, SocketMessage request)
+    {
+        try
+        {
+            var result = await handler.Run(new Call(peer, request));
+            return Envelopes.Answer(request, result as Reply ?? new(MessageCode.OK, result), server.Now);
+        }
+        catch (Refusal refusal)
+        {
+            return Error(request, refusal.Code);
+        }
+        catch (Exception error)
+        {
+            server.Log.Error(error, "{Api} failed", request.commandId);
+            return Error(request, MessageCode.SERVER_ERROR);
+        }
+    }
+
+    private byte[] Error(SocketMessage request, int code) => Envelopes.Answer(request, new(code), server.Now);
+
+    private sealed class Turn(SemaphoreSlim turns) : IDisposable
+    {
+        public void Dispose() => turns.Release();
+    }
+}

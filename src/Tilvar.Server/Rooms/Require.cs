@@ -1,0 +1,45 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Tilvar.Server.Rooms;
+
+/// <summary>Checks that refuse the request when they fail.</summary>
+public static class Require
+{
+    /// <summary>400 unless it holds.</summary>
+    public static void Valid([DoesNotReturnIf(false)] bool condition)
+    {
+        if (!condition)
+            throw Refusal.Malformed();
+    }
+
+    /// <summary>403 unless it holds.</summary>
+    public static void Allowed([DoesNotReturnIf(false)] bool condition)
+    {
+        if (!condition)
+            throw Refusal.Forbidden();
+    }
+
+    /// <summary>404 when there is none.</summary>
+    public static T Found<T>([NotNull] T? value)
+        where T : class => value ?? throw Refusal.NotFound();
+
+    /// <summary>400 when there is none.</summary>
+    public static T Present<T>([NotNull] T? value)
+        where T : class => value ?? throw Refusal.Malformed();
+
+    public static string Text([NotNull] string? text, int minLength, int maxLength)
+    {
+        Valid(text is not null && text.Length >= minLength && text.Length <= maxLength);
+        return text;
+    }
+
+    public static string Id([NotNull] string? id) => Text(id, 1, Ids.MaxLength);
+
+    /// <summary>400 unless it lies between the two, both included.</summary>
+    public static T InRange<T>(T value, T min, T max)
+        where T : IComparable<T>
+    {
+        Valid(value.CompareTo(min) >= 0 && value.CompareTo(max) <= 0);
+        return value;
+    }
+}

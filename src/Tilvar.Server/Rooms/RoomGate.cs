@@ -1,0 +1,73 @@
+using System.Collections.Concurrent;
+using Microsoft.AspNetCore.Connections.Features;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Http.Features;
+using Tilvar.Server.Accounts;
+using Tilvar.Server.Limits;
+using Tilvar.Server.Web;
+
+namespace Tilvar.Server.Rooms;
+
+/// <summary>Checks each join at <c>/rooms/NAME</c>, and keeps its connection until it ends or the server stops.</summary>
+internal sealed class RoomGate(ServerContext server, DeviceKeys keys, Room[] rooms) : IAsyncDisposable
+{
+    private readonly RateLimit _joins = new(server.Settings.JoinsPerAddress, server.Clock);
+    private readonly Dispatcher _dispatcher = new(server);
+    private readonly CancellationTokenSource _stopping = new();
+    private readonly ConcurrentDictionary<Task, bool> _visits = [];
+
+    public void AddTo(WebRoutes routes) => routes.Add("rooms", Visit);
+
+    public async ValueTask DisposeAsync()
+    {
+        await _stopping.CancelAsync();
+        await Task.WhenAll(_visits.Keys).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+    }
+
+    private async Task Visit(HttpContext http, string roomName)
+    {
+        var visit = Stay(http, roomName);
+        _visits[visit] = true;
+        try
+        {
+            await visit;
+        }
+        finally
+        {
+            _visits.TryRemove(visit, out _);
+        }
+    }
+
+    private async Task Stay(HttpContext http, string roomName)
+    {
+        if (_stopping.IsCancellationRequested)
+            throw new Refusal(StatusCodes.Status503ServiceUnavailable);
+        var room = Require.Found(http.Request.IsHttps ? rooms.FirstOrDefault(room => room.Name == roomName) : null);
+        var peer = Identify(http, room);
+        Require.Valid(http.WebSockets.IsWebSocketRequest);
+
+        using var seat = peer.Seat = await room.Join(peer, http.Request.Query);
+        using var socket = await http.WebSockets.AcceptWebSocketAsync(
+            new WebSocketAcceptContext
+            {
+                KeepAliveInterval = server.Settings.PingInterval,
+                KeepAliveTimeout = server.Settings.SilenceLimit,
+            }
+        );
+        var connection = new Connection(socket, peer, room, _dispatcher, server);
+        await connection.Run(http.Features.GetRequiredFeature<CorkedStream>(), _stopping.Token);
+    }
+
+    private Peer Identify(HttpContext http, Room room)
+    {
+        var address = http.Connection.RemoteIpAddress!;
+        _joins.Take(address);
+        var device =
+            keys.Identify(http.Request.Headers.Authorization) ?? throw new Refusal(StatusCodes.Status401Unauthorized);
+        var userId = room.JoinedAsPlayer ? http.Request.Query["user_id"].ToString() : null;
+        Require.Allowed(userId is null || device.Holds(userId));
+
+        var link = http.Features.GetRequiredFeature<IConnectionLifetimeFeature>();
+        return new Peer(device, address, userId, new Outbox(server.Settings, link.Abort));
+    }
+}

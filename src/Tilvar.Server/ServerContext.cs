@@ -1,0 +1,17 @@
+using Serilog;
+using Tilvar.Server.Store;
+
+namespace Tilvar.Server;
+
+/// <summary>What every feature of a running server shares.</summary>
+public sealed record ServerContext(ServerOptions Options, ServerSettings Settings, Database Database)
+{
+    public TimeProvider Clock => Options.Clock;
+
+    public ILogger Log => Options.Logger;
+
+    /// <summary>Unix milliseconds.</summary>
+    public long Now => Clock.GetUtcNow().ToUnixTimeMilliseconds();
+
+    public bool IsAdmin(string userId) => Options.LocalPlayersAreAdmins || Options.Admins.Contains(userId);
+}

@@ -1,0 +1,74 @@
+using Newtonsoft.Json;
+using Tilvar.Server.Limits;
+
+namespace Tilvar.Server;
+
+/// <summary>The numbers in the server's rules. A settings.json in its folder overrides any of them, by name.</summary>
+public sealed record ServerSettings
+{
+    public const string FileName = "settings.json";
+
+    public string Name { get; init; } = "Tilvar";
+
+    // Wire
+    public int AnonymousMessageBytes { get; init; } = 64 << 10;
+    public int MessageBytes { get; init; } = 1 << 20;
+    public int CloudSaveBytes { get; init; } = 32 << 20;
+
+    /// <summary>How far a client may fall behind with its pushes before it is dropped.</summary>
+    public int PushBacklogBytes { get; init; } = 4 << 20;
+    public TimeSpan PingInterval { get; init; } = TimeSpan.FromSeconds(10);
+    public TimeSpan SilenceLimit { get; init; } = TimeSpan.FromSeconds(30);
+
+    // Rates. Reads over the rate wait; the rest are refused. Loopback is exempt from those that go by address.
+    public Rate ReadsPerConnection { get; init; } = new(2000, 1000);
+    public Rate WritesPerDevice { get; init; } = new(2000, 500);
+    public Rate ChatPerPlayer { get; init; } = new(10, 1);
+    public Rate ReportsPerPlayer { get; init; } = new(20, 1.0 / 60);
+    public Rate JoinsPerAddress { get; init; } = new(200, 2);
+    public Rate NewAccountsPerAddress { get; init; } = new(20, 1.0 / 180);
+    public Rate InviteLookupsPerAddress { get; init; } = new(30, 0.2);
+    public Rate EmailRequestsPerAddress { get; init; } = new(20, 1.0 / 15);
+    public Rate PasswordAttemptsPerEmail { get; init; } = new(10, 1.0 / 60);
+
+    // Accounts
+    public int PasswordIterations { get; init; } = 220_000;
+    public int KeptPushMessages { get; init; } = 50;
+
+    // Worlds
+    public int WorldsPerOwner { get; init; } = 20;
+    public int WorldMembers { get; init; } = 50;
+    public int ForcedWorldMembers { get; init; } = 100;
+    public TimeSpan PatternCompletionWait { get; init; } = TimeSpan.FromSeconds(3);
+    public TimeSpan CompletedPatternMemory { get; init; } = TimeSpan.FromMinutes(1);
+
+    // Events
+    public TimeSpan EventInterval { get; init; } = TimeSpan.FromDays(7);
+    public TimeSpan EventDuration { get; init; } = TimeSpan.FromDays(5);
+    public int EventStartPixels { get; init; } = 100;
+    public int EventPixelsInHand { get; init; } = 200;
+
+    // Chat and teams
+    public int ChatMessageLength { get; init; } = 500;
+    public int TeamMembers { get; init; } = 50;
+
+    public static ServerSettings Load(string folder)
+    {
+        var path = Path.Combine(folder, FileName);
+        if (!File.Exists(path))
+            return new();
+        try
+        {
+            var strict = new JsonSerializerSettings
+            {
+                MissingMemberHandling = MissingMemberHandling.Error,
+                ObjectCreationHandling = ObjectCreationHandling.Replace,
+            };
+            return JsonConvert.DeserializeObject<ServerSettings>(File.ReadAllText(path), strict) ?? new();
+        }
+        catch (JsonException error)
+        {
+            throw new ServerStartException($"Cannot read {path}: {error.Message}", error);
+        }
+    }
+}

@@ -1,0 +1,19 @@
+using Microsoft.Data.Sqlite;
+
+namespace Tilvar.Server.Store;
+
+/// <summary>One change in the making.</summary>
+public sealed class Transaction(SqliteConnection db)
+{
+    private Action? _committed;
+
+    public SqliteConnection Db => db;
+
+    /// <summary>
+    /// Runs once the change is on disk, and never if it fails. These run in the order of the changes and hold up the
+    /// next commit, so they should do no more than update memory and queue pushes.
+    /// </summary>
+    public void AfterCommit(Action action) => _committed += action;
+
+    internal void Committed() => _committed?.Invoke();
+}
