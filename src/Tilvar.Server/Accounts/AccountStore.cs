@@ -21,7 +21,9 @@ public sealed class AccountStore(ServerContext server)
 
     public UserGeneralInfo? Find(string userId) =>
         server
-            .Database.Read(db => db.QuerySingleOrDefault<Row>("SELECT * FROM accounts WHERE id = @userId", new { userId }))
+            .Database.Read(db =>
+                db.QuerySingleOrDefault<Row>("SELECT * FROM accounts WHERE id = @userId", new { userId })
+            )
             ?.ToInfo();
 
     /// <summary>A player as others see them. The id "" is the server itself, which owns the first worlds.</summary>
@@ -69,7 +71,15 @@ public sealed class AccountStore(ServerContext server)
         );
 
     public Task<bool> SetLevel(string userId, int level, int exp) =>
-        Update("UPDATE accounts SET level = @level, exp = @exp WHERE id = @userId", new { userId, level, exp });
+        Update(
+            "UPDATE accounts SET level = @level, exp = @exp WHERE id = @userId",
+            new
+            {
+                userId,
+                level,
+                exp,
+            }
+        );
 
     private static string? HolderOf(SqliteConnection db, string name) =>
         db.ExecuteScalar<string>("SELECT id FROM accounts WHERE name = @name", new { name });

@@ -26,7 +26,13 @@ internal sealed class CloudSaveStore(Database database)
 
             change.Db.Execute(
                 "INSERT OR REPLACE INTO cloud_saves VALUES (@userId, @section, @version + 1, @bson)",
-                new { userId, section, version, bson }
+                new
+                {
+                    userId,
+                    section,
+                    version,
+                    bson,
+                }
             );
             return (true, version + 1);
         });

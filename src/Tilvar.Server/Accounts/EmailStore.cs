@@ -20,9 +20,15 @@ internal sealed class EmailStore(Database database)
         database.Write(change =>
             change.Db.Execute(
                 "INSERT OR IGNORE INTO emails VALUES (@email, @userId, @passwordHash)",
-                new { email, userId, passwordHash }
+                new
+                {
+                    email,
+                    userId,
+                    passwordHash,
+                }
             ) == 1
         );
 
-    public Task LogIn(Device device, string userId) => database.Write(change => DeviceKeys.Grant(change, device, userId));
+    public Task LogIn(Device device, string userId) =>
+        database.Write(change => DeviceKeys.Grant(change, device, userId));
 }

@@ -13,7 +13,10 @@ internal sealed class PushStore(Database database, int kept)
 {
     public bool HasAny(string userId) =>
         database.Read(db =>
-            db.ExecuteScalar<bool>("SELECT EXISTS (SELECT 1 FROM push_messages WHERE user_id = @userId)", new { userId })
+            db.ExecuteScalar<bool>(
+                "SELECT EXISTS (SELECT 1 FROM push_messages WHERE user_id = @userId)",
+                new { userId }
+            )
         );
 
     public void Add(Transaction change, string userId, PushMessage message) =>
@@ -24,7 +27,14 @@ internal sealed class PushStore(Database database, int kept)
             DELETE FROM push_messages WHERE id IN
                 (SELECT id FROM push_messages WHERE user_id = @userId ORDER BY id DESC LIMIT -1 OFFSET @kept)
             """,
-            new { userId, message.Kind, message.WorldId, message.Body, kept }
+            new
+            {
+                userId,
+                message.Kind,
+                message.WorldId,
+                message.Body,
+                kept,
+            }
         );
 
     public static List<PushMessage> Take(Transaction change, string userId)

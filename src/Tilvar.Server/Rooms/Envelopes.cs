@@ -5,7 +5,8 @@ namespace Tilvar.Server.Rooms;
 public static class Envelopes
 {
     /// <summary>Encodes a push once, for any number of peers.</summary>
-    public static byte[] Push(string command, object? data, long now) => Encode("", "", command, 0, new(200, data), now);
+    public static byte[] Push(string command, object? data, long now) =>
+        Encode("", "", command, 0, new(200, data), now);
 
     public static byte[] WorldAction(string action, object? data, long now) =>
         Push(MessageConstant.WORLD_ACTION, new WorldAction { action = action, data = data }, now);

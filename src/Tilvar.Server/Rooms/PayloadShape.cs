@@ -8,7 +8,8 @@ internal static class PayloadShape
 {
     private static readonly DefaultContractResolver Contracts = new();
 
-    public static bool Fits(object? data, Type type) => data is JToken token ? Fits(token, type) : type.IsInstanceOfType(data);
+    public static bool Fits(object? data, Type type) =>
+        data is JToken token ? Fits(token, type) : type.IsInstanceOfType(data);
 
     private static bool Fits(JToken? token, Type type)
     {
@@ -38,7 +39,8 @@ internal static class PayloadShape
     private static bool ValueFits(object? value, Type type) =>
         (Type.GetTypeCode(type), value) switch
         {
-            (TypeCode.Byte or TypeCode.Int32 or TypeCode.Int64 or TypeCode.Single or TypeCode.Double, long or int) => true,
+            (TypeCode.Byte or TypeCode.Int32 or TypeCode.Int64 or TypeCode.Single or TypeCode.Double, long or int) =>
+                true,
             (TypeCode.Single, double number) => float.IsFinite((float)number),
             (TypeCode.Double, double number) => double.IsFinite(number),
             _ => type.IsInstanceOfType(value),

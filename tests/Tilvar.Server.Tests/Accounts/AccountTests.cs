@@ -1,0 +1,144 @@
+using System.Text;
+using Newtonsoft.Json.Linq;
+using Tilvar.Bots;
+using Tilvar.Protocol.Players;
+using static Tilvar.Protocol.MessageConstant;
+
+namespace Tilvar.Server.Tests.Accounts;
+
+public class AccountTests
+{
+    private const string Password = "correct horse";
+
+    [Fact]
+    public async Task A_new_player_gets_a_profile_whose_changes_outlive_a_restart()
+    {
+        await using var test = await TestServer.Start();
+        var (ann, bob) = (await test.Player(), await test.Player());
+        var fresh = (await ann.Service.Ask<UserProfile>(GET_USER_PROFILE, ann.UserId)).general_info;
+        Assert.Matches("^[A-Za-z0-9_ ]{4,20}$", fresh.profile_name);
+        Assert.Equal(1, fresh.user_level!.level);
+
+        Assert.True(await ann.Service.Ask<bool>(UPDATE_USER_NAME, Name(ann, "Ann Lee")));
+        Assert.True(await ann.Service.Ask<bool>(UPDATE_USER_NAME, Name(ann, "Ann LEE")));
+        Assert.False(await bob.Service.Ask<bool>(UPDATE_USER_NAME, Name(bob, "ann lee")));
+        foreach (var name in new[] { "Bob", "Bob-Lee", "Böbby", new string('b', 21), null })
+            Assert.Equal(400, (await bob.Service.Send(UPDATE_USER_NAME, Name(bob, name))).code);
+        await ann.Service.Ask<bool>(UPDATE_USER_AVATAR, Avatar(ann));
+        await ann.Service.Ask<bool>(UPDATE_USER_LEVEL, Level(ann));
+
+        await test.Restart();
+        bob = await test.Again(bob);
+        var seen = (await bob.Service.Ask<ShortUserProfile>(GET_SHORT_USER_PROFILE, ann.UserId)).general_info!;
+        Assert.Equal(("Ann LEE", "fox", 7), (seen.profile_name, seen.avatar!.avatar_id, seen.user_level!.level));
+    }
+
+    [Fact]
+    public async Task Another_device_that_knows_a_players_id_can_do_nothing_as_that_player()
+    {
+        await using var test = await TestServer.Start();
+        var (ann, thief) = (await test.Player(), await test.Player());
+        await ann.Service.Send(SYNC_USER_DATA, Save(ann, "UserData", 0));
+        var profile = (await ann.Service.Send(GET_USER_PROFILE, ann.UserId)).data!.ToString();
+
+        var login = await thief.Service.Ask<UserLoginResponse>(USER_LOGIN, ann.UserId);
+        Assert.Null(login.user_profile);
+        Assert.Equal(test.Clock.GetUtcNow().ToUnixTimeMilliseconds(), login.server_time);
+
+        (string Api, object Data)[] asAnn =
+        [
+            (GET_USER_PROFILE, ann.UserId),
+            (UPDATE_USER_NAME, Name(ann, "Stolen")),
+            (UPDATE_USER_AVATAR, Avatar(ann)),
+            (UPDATE_USER_LEVEL, Level(ann)),
+            (ATTACH_EMAIL, AttachEmailRequest.Create(ann.UserId, "thief@example.org", Password)),
+            (SYNC_USER_DATA, Save(ann, "UserData", 5)),
+            (FETCH_USER_DATA, Fetch(ann, "UserData")),
+        ];
+        foreach (var claimed in new[] { thief.UserId, ann.UserId })
+        {
+            thief.UserId = claimed;
+            foreach (var (api, data) in asAnn)
+                Assert.True(await thief.Service.Send(api, data) is { code: 403, data: null }, api);
+        }
+        Assert.Equal(403, (await Assert.ThrowsAsync<BotException>(thief.JoinPush)).Code);
+        Assert.Equal(profile, (await ann.Service.Send(GET_USER_PROFILE, ann.UserId)).data!.ToString());
+    }
+
+    [Fact]
+    public async Task An_email_and_its_password_let_another_device_hold_the_account()
+    {
+        await using var test = await TestServer.Start(new() { PasswordAttemptsPerEmail = new(2, 0.1) });
+        var (ann, laptop) = (await test.Player(), await test.Player());
+        async Task<int> Attach(Bot bot, string email) =>
+            (await bot.Service.Send(ATTACH_EMAIL, AttachEmailRequest.Create(bot.UserId, email, Password))).code;
+        async Task<int> LogIn(string password) =>
+            (await laptop.Service.Send(LOGIN_EMAIL, LoginEmailRequest.Create("ANN@example.org", password))).code;
+        async Task<bool> Exists(string email) =>
+            (await laptop.Service.Ask<CheckEmailResponse>(CHECK_EMAIL, CheckEmailRequest.Create(email))).email_exist;
+
+        Assert.Equal(200, await Attach(ann, "Ann@example.org"));
+        Assert.Equal(403, await Attach(ann, "second@example.org"));
+        Assert.Equal(403, await Attach(laptop, "ann@example.org"));
+        Assert.Equal((true, false), (await Exists("ann@EXAMPLE.org"), await Exists("second@example.org")));
+
+        Assert.Equal((403, 403, 429), (await LogIn("wrong one"), await LogIn("wrong two"), await LogIn(Password)));
+        test.Clock.Advance(TimeSpan.FromSeconds(11));
+        Assert.Equal(200, await LogIn(Password));
+        laptop.UserId = ann.UserId;
+        Assert.True(await laptop.Service.Ask<bool>(UPDATE_USER_NAME, Name(ann, "From Laptop")));
+
+        await test.Server.DisposeAsync();
+        var stored = string.Concat(Directory.GetFiles(test.Folder).Select(f => File.ReadAllText(f, Encoding.Latin1)));
+        Assert.Contains("ann@example.org", stored);
+        Assert.DoesNotContain(Password, stored);
+        Assert.DoesNotContain(ann.DeviceKey, stored);
+    }
+
+    [Fact]
+    public async Task A_cloud_save_keeps_the_newest_copy_whole_and_shows_others_only_statistics()
+    {
+        await using var test = await TestServer.Start();
+        var (ann, bob) = (await test.Player(), await test.Player());
+        var world = new byte[2048 * 2048 * 2];
+        new Random(1).NextBytes(world);
+        async Task<(bool, long, int)> Sync(string section, long version, byte[]? raw = null)
+        {
+            var reply = await ann.Service.Ask<SyncUserDataResponse>(SYNC_USER_DATA, Save(ann, section, version, raw));
+            return (reply.success, reply.version, reply.error_code);
+        }
+
+        Assert.Equal((true, 1, 0), await Sync("LocalWorldData", 0));
+        Assert.Equal((true, 2, 0), await Sync("LocalWorldData", 1, world));
+        Assert.Equal((false, 2, 1), await Sync("LocalWorldData", 1));
+        var copy = await ann.Service.Ask<FetchUserDataResponse>(FETCH_USER_DATA, Fetch(ann, "LocalWorldData"));
+        Assert.Equal(2, copy.version);
+        Assert.True(world.AsSpan().SequenceEqual((byte[])((JObject)copy.data!)["raw"]!));
+
+        Assert.Equal(404, (await bob.Service.Send(FETCH_USER_DATA, Fetch(ann, "StatisticUserData"))).code);
+        await Sync("StatisticUserData", 0);
+        Assert.Equal(200, (await bob.Service.Send(FETCH_USER_DATA, Fetch(ann, "StatisticUserData"))).code);
+        Assert.Equal(400, (await ann.Service.Send(SYNC_USER_DATA, Save(ann, "FreeStorage", 0))).code);
+    }
+
+    private static UpdateUserNameRequest Name(Bot bot, string? name) =>
+        new() { user_id = bot.UserId, profile_name = name };
+
+    private static UpdateUserAvatarRequest Avatar(Bot bot) =>
+        UpdateUserAvatarRequest.Create(bot.UserId, new() { avatar_id = "fox", frame_id = "gold" });
+
+    private static UpdateUserLevelRequest Level(Bot bot) =>
+        UpdateUserLevelRequest.Create(bot.UserId, new() { level = 7, exp = 30 });
+
+    private static FetchUserDataRequest Fetch(Bot bot, string section) =>
+        new() { user_id = bot.UserId, identify = section };
+
+    private static SyncUserDataRequest Save(Bot bot, string section, long version, byte[]? raw = null) =>
+        new()
+        {
+            user_id = bot.UserId,
+            identify = section,
+            version = version,
+            data = new { raw },
+        };
+}
