@@ -1,0 +1,101 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using SkiaSharp;
+
+namespace Tilvar.Platform.Graphics;
+
+/// <summary>
+/// A picture whose pixels can be written. Like a world, it counts rows from the bottom. It may be filled on a worker
+/// thread before it is shown, and needs no disposing.
+/// </summary>
+public sealed class Texture
+{
+    private readonly uint[] _topDown;
+    private SKImage? _image;
+
+    /// <summary>Makes a transparent texture.</summary>
+    public Texture(int width, int height)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        (Width, Height) = (width, height);
+        _topDown = GC.AllocateArray<uint>(checked(width * height), pinned: true);
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+    public Vector2 Size => new(Width, Height);
+
+    internal SKImageInfo Info => new(Width, Height, SKColorType.Bgra8888, SKAlphaType.Premul);
+    internal nint Address => Marshal.UnsafeAddrOfPinnedArrayElement(_topDown, 0);
+
+    // The image shares the pixels, so writing them costs no upload.
+    internal SKImage Image => _image ??= SKImage.FromPixels(Info, Address, Width * 4);
+
+    /// <summary>Makes a texture from colour indices, bottom row first. See <see cref="SetIndices"/>.</summary>
+    public static Texture FromIndices(int width, int height, ReadOnlySpan<byte> indices, IReadOnlyList<Color> palette)
+    {
+        var texture = new Texture(width, height);
+        texture.SetIndices(indices, palette);
+        return texture;
+    }
+
+    /// <summary>Reads a PNG, or gives null when the bytes are not a picture.</summary>
+    public static Texture? Decode(ReadOnlySpan<byte> file)
+    {
+        const long maxPixels = 8192 * 8192;
+        using var data = SKData.CreateCopy(file);
+        using var codec = SKCodec.Create(data);
+        if (codec is null || (long)codec.Info.Width * codec.Info.Height > maxPixels)
+            return null;
+        var texture = new Texture(codec.Info.Width, codec.Info.Height);
+        return codec.GetPixels(texture.Info, texture.Address) == SKCodecResult.Success ? texture : null;
+    }
+
+    public byte[] EncodePng()
+    {
+        using var png = Image.Encode(SKEncodedImageFormat.Png, 100);
+        GC.KeepAlive(this);
+        return png.ToArray();
+    }
+
+    public Color GetPixel(int x, int y)
+    {
+        var pixel = Row(y)[x];
+        float alpha = pixel >> 24;
+        return alpha == 0
+            ? Color.Clear
+            : new Color((pixel >> 16 & 255) / alpha, (pixel >> 8 & 255) / alpha, (pixel & 255) / alpha, alpha / 255);
+    }
+
+    public void SetPixel(int x, int y, Color color) => Row(y)[x] = Pack(color);
+
+    /// <summary>Writes all pixels, bottom row first.</summary>
+    public void SetPixels(ReadOnlySpan<Color> colors)
+    {
+        for (var i = 0; i < colors.Length; i++)
+            SetPixel(i % Width, i / Width, colors[i]);
+    }
+
+    /// <summary>Writes all pixels, bottom row first. Missing ones and indices beyond the palette are transparent.</summary>
+    public void SetIndices(ReadOnlySpan<byte> indices, IReadOnlyList<Color> palette)
+    {
+        Span<uint> packed = stackalloc uint[256];
+        for (var i = 0; i < Math.Min(palette.Count, packed.Length); i++)
+            packed[i] = Pack(palette[i]);
+        for (int y = 0, i = 0; y < Height; y++)
+        {
+            foreach (ref var pixel in Row(y))
+                pixel = i < indices.Length ? packed[indices[i++]] : 0;
+        }
+    }
+
+    public void Fill(Color color) => Array.Fill(_topDown, Pack(color));
+
+    /// <summary>Says that pixels were written, so that the next frame is drawn.</summary>
+    public void Apply() => Engine.RequestDraw();
+
+    private Span<uint> Row(int y) => _topDown.AsSpan((Height - 1 - y) * Width, Width);
+
+    private static uint Pack(Color c) => (uint)new Color(c.R * c.A, c.G * c.A, c.B * c.A, c.A).ToSkia();
+}

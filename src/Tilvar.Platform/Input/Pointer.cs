@@ -1,0 +1,39 @@
+using System.Numerics;
+
+namespace Tilvar.Platform.Input;
+
+public enum PointerButton
+{
+    Left,
+    Middle,
+    Right,
+}
+
+public enum Cursor
+{
+    Arrow,
+    Hand,
+    Text,
+}
+
+/// <summary>A held mouse button or a touch, in points of the screen. One record serves from press to release.</summary>
+public sealed class Pointer(PointerButton button, Vector2 start)
+{
+    public PointerButton Button { get; } = button;
+    public Vector2 Start { get; } = start;
+    public Vector2 Position { get; internal set; } = start;
+
+    /// <summary>The movement since the last event.</summary>
+    public Vector2 Delta { get; internal set; }
+
+    /// <summary>2 for the second press of a double click.</summary>
+    public int Clicks { get; internal init; } = 1;
+
+    /// <summary>The axis along which the pointer has mostly moved since the press.</summary>
+    public Axis Direction => Vector2.Abs(Position - Start) is var way && way.X > way.Y ? Axis.Horizontal : Axis.Vertical;
+
+    internal Node? Hit { get; init; }
+    internal Node? Pressed { get; set; }
+    internal Node? Dragged { get; set; }
+    internal bool DragOffered { get; set; }
+}

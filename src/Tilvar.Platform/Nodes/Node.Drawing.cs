@@ -1,0 +1,138 @@
+using System.Numerics;
+
+namespace Tilvar.Platform.Nodes;
+
+public partial class Node
+{
+    // How far lips, rings and badges may reach beyond a node's bounds.
+    private const float Overhang = 32;
+
+    /// <summary>Moves the node from where layout put it. World content is placed by this alone.</summary>
+    public Vector2 Position { get; set => SetLook(ref field, value); }
+    public float Scale { get; set => SetLook(ref field, value); } = 1;
+
+    /// <summary>Degrees about the pivot.</summary>
+    public float Rotation { get; set => SetLook(ref field, value); }
+
+    /// <summary>The point that scaling and rotating leave in place, as a fraction of the size.</summary>
+    public Vector2 Pivot { get; set => SetLook(ref field, value); } = new(0.5f);
+
+    /// <summary>Fades the node with all below it. At 0 it keeps its space but takes no input.</summary>
+    public float Alpha { get; set => SetLook(ref field, value); } = 1;
+
+    /// <summary>Cuts the children off at the bounds, rounded by <see cref="Radius"/>.</summary>
+    public bool Clips { get; set => SetLook(ref field, value); }
+    public float Radius { get; set => SetLook(ref field, value); }
+
+    /// <summary>Promises that the node paints all of its bounds, so that what it covers is not drawn.</summary>
+    public bool Opaque { get; set => SetLook(ref field, value); }
+
+    /// <summary>The node's own area, in its own coordinates.</summary>
+    public virtual Rect Bounds => new(default, Size);
+    public Rect ScreenBounds => Bounds.Transform(ScreenTransform);
+
+    /// <summary>From the children's plane to this node's.</summary>
+    protected virtual Matrix3x2 ChildTransform => Matrix3x2.Identity;
+
+    internal bool HidesWhatIsBehind =>
+        Active && Alpha >= 1 && LocalTransform.IsIdentity && (Opaque || LastCoveringChild() >= 0);
+
+    private Matrix3x2 LocalTransform
+    {
+        get
+        {
+            var move = Matrix3x2.CreateTranslation(Frame.Position + Position);
+            if (Scale == 1 && Rotation == 0)
+                return move;
+            var pivot = Size * Pivot;
+            return Matrix3x2.CreateScale(Scale, pivot)
+                * Matrix3x2.CreateRotation(float.DegreesToRadians(Rotation), pivot)
+                * move;
+        }
+    }
+
+    private Matrix3x2 ScreenTransform =>
+        Parent is null ? LocalTransform : LocalTransform * Parent.ChildTransform * Parent.ScreenTransform;
+
+    public Vector2 ToScreen(Vector2 local) => Vector2.Transform(local, ScreenTransform);
+
+    public Vector2 FromScreen(Vector2 point) => Vector2.Transform(point, Inverse(ScreenTransform));
+
+    /// <summary>Says that the node looks different now. Nothing is drawn again until something says so.</summary>
+    public void Invalidate()
+    {
+        if (ActiveInTree)
+            Engine.RequestDraw();
+    }
+
+    /// <summary>Draws the node and all below it as they stand, cut to an area of the screen (by default its own).</summary>
+    public Texture RenderToTexture(Rect? screenArea = null, float? pixelsPerPoint = null)
+    {
+        Engine.Current.LayOut();
+        var area = screenArea ?? ScreenBounds;
+        var scale = pixelsPerPoint ?? Screen.Scale;
+        var size = Vector2.Max(Vector2.One, Vector2.Round(area.Size * scale));
+        var texture = new Texture((int)size.X, (int)size.Y);
+        using var surface = SkiaSharp.SKSurface.Create(texture.Info, texture.Address);
+        using var painter = new Painter(surface.Canvas);
+        var above = Parent is null ? Matrix3x2.Identity : Parent.ChildTransform * Parent.ScreenTransform;
+        using (painter.Transform(above * Matrix3x2.CreateTranslation(-area.Position) * Matrix3x2.CreateScale(scale)))
+            DrawTree(painter);
+        return texture;
+    }
+
+    /// <summary>Draws the node behind its children.</summary>
+    protected virtual void OnDraw(Painter painter) { }
+
+    /// <summary>Draws in front of the children.</summary>
+    protected virtual void OnDrawOver(Painter painter) { }
+
+    /// <summary>Sets a field that bears on the look alone.</summary>
+    protected void SetLook<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value))
+            return;
+        field = value;
+        Invalidate();
+    }
+
+    protected static Matrix3x2 Inverse(Matrix3x2 matrix) => Matrix3x2.Invert(matrix, out var inverse) ? inverse : default;
+
+    internal void DrawTree(Painter painter)
+    {
+        if (!Active || Alpha <= 0)
+            return;
+        using var placed = painter.Transform(LocalTransform);
+        var reach = Bounds.Inflate(Overhang);
+        if (!Bounds.IsEmpty && painter.Canvas.QuickReject(Painter.ToSkia(reach)))
+            return;
+        if (Alpha < 1 && _children.Count > 0 && !Bounds.IsEmpty)
+            painter.BeginLayer(reach, Alpha);
+        else
+            painter.Alpha *= Alpha;
+
+        var covering = LastCoveringChild();
+        if (covering < 0)
+            Guard.Run((this, painter), static draw => draw.Item1.OnDraw(draw.painter));
+        if (_children.Count > 0)
+            DrawChildren(painter, Math.Max(0, covering));
+        Guard.Run((this, painter), static draw => draw.Item1.OnDrawOver(draw.painter));
+    }
+
+    private void DrawChildren(Painter painter, int first)
+    {
+        using var clipped = Clips ? painter.Clip(Bounds, Radius) : painter.Save();
+        if (!ChildTransform.IsIdentity)
+            painter.Transform(ChildTransform);
+        for (var i = first; i < _children.Count; i++)
+            _children[i].DrawTree(painter);
+    }
+
+    private int LastCoveringChild()
+    {
+        var index = Bounds.IsEmpty ? -1 : _children.Count - 1;
+        while (index >= 0 && !(_children[index].Size == Size && _children[index].HidesWhatIsBehind))
+            index--;
+        return index;
+    }
+}
