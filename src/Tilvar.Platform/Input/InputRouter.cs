@@ -88,7 +88,7 @@ public sealed partial class InputRouter(Engine engine)
     {
         if (!_held.TryGetValue(id, out var pointer) || pointer.Position == point)
             return;
-        (pointer.Delta, pointer.Position) = (point - pointer.Position, point);
+        pointer.MoveTo(point);
         Tell(pointer.Pressed, node => node.OnPointerMove(pointer));
         if (!pointer.DragOffered && pointer.Button == PointerButton.Left && (point - pointer.Start).Length() > DragDistance)
             OfferDrag(pointer);

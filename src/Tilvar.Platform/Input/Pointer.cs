@@ -19,12 +19,18 @@ public enum Cursor
 /// <summary>A held mouse button or a touch, in points of the screen. One record serves from press to release.</summary>
 public sealed class Pointer(PointerButton button, Vector2 start)
 {
+    private const float Recent = 0.1f;
+    private readonly List<(double At, Vector2 By)> _recent = [];
+
     public PointerButton Button { get; } = button;
     public Vector2 Start { get; } = start;
-    public Vector2 Position { get; internal set; } = start;
+    public Vector2 Position { get; private set; } = start;
 
     /// <summary>The movement since the last event.</summary>
-    public Vector2 Delta { get; internal set; }
+    public Vector2 Delta { get; private set; }
+
+    /// <summary>Points a second, over the last tenth of a second.</summary>
+    public Vector2 Velocity => _recent.Where(move => Time.Now - move.At < Recent).Aggregate(Vector2.Zero, (sum, move) => sum + move.By) / Recent;
 
     /// <summary>2 for the second press of a double click.</summary>
     public int Clicks { get; internal init; } = 1;
@@ -36,4 +42,11 @@ public sealed class Pointer(PointerButton button, Vector2 start)
     internal Node? Pressed { get; set; }
     internal Node? Dragged { get; set; }
     internal bool DragOffered { get; set; }
+
+    internal void MoveTo(Vector2 point)
+    {
+        (Delta, Position) = (point - Position, point);
+        _recent.RemoveAll(move => Time.Now - move.At >= Recent);
+        _recent.Add((Time.Now, Delta));
+    }
 }
