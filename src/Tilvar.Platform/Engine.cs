@@ -24,7 +24,8 @@ public sealed class Engine : IDisposable
     /// <summary>Raised with true on going to the background, and with false on coming back.</summary>
     public event Action<bool>? PausedChanged;
 
-    public static Engine Current => ProcessState.Find<Engine>() ?? throw new InvalidOperationException("No engine runs");
+    public static Engine Current =>
+        ProcessState.Find<Engine>() ?? throw new InvalidOperationException("No engine runs");
 
     public Node Root { get; } = new() { Name = "Root" };
     public InputRouter Input { get; }

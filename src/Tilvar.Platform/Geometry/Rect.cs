@@ -32,7 +32,8 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
 
     public Rect Inflate(float by) => new(X - by, Y - by, Width + 2 * by, Height + 2 * by);
 
-    public Rect Deflate(Insets by) => new(Position + new Vector2(by.Left, by.Top), Vector2.Max(default, Size - by.Size));
+    public Rect Deflate(Insets by) =>
+        new(Position + new Vector2(by.Left, by.Top), Vector2.Max(default, Size - by.Size));
 
     /// <summary>The rectangle between two opposite corners after they are transformed.</summary>
     public Rect Transform(Matrix3x2 matrix) =>

@@ -61,5 +61,12 @@ public sealed class Particles : Node
 
     private float Between(float low, float high) => float.Lerp(low, high, _random.NextSingle());
 
-    private readonly record struct Particle(Vector2 From, Vector2 Velocity, float Spin, Color Color, double Born, float Life);
+    private readonly record struct Particle(
+        Vector2 From,
+        Vector2 Velocity,
+        float Spin,
+        Color Color,
+        double Born,
+        float Life
+    );
 }

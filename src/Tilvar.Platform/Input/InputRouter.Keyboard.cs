@@ -50,7 +50,10 @@ public sealed partial class InputRouter
     }
 
     private Action? FindShortcut(KeyPress key) =>
-        engine.Root.Descendants().LastOrDefault(node => node.Shortcut(key) is not null && CanReach(node))?.Shortcut(key);
+        engine
+            .Root.Descendants()
+            .LastOrDefault(node => node.Shortcut(key) is not null && CanReach(node))
+            ?.Shortcut(key);
 
     private void MoveFocus(int step)
     {

@@ -46,7 +46,8 @@ public sealed partial class InputRouter(Engine engine)
             _ = NodeAt(point)?.Ancestors().Any(node => node.OnWheel(point, notches));
         });
 
-    public void TouchDown(uint id, Vector2 pixel) => Handle(() => Press(id, pixel / Screen.Scale, PointerButton.Left, 1));
+    public void TouchDown(uint id, Vector2 pixel) =>
+        Handle(() => Press(id, pixel / Screen.Scale, PointerButton.Left, 1));
 
     public void TouchMove(uint id, Vector2 pixel) => Handle(() => Move(id, pixel / Screen.Scale));
 
@@ -78,7 +79,12 @@ public sealed partial class InputRouter(Engine engine)
     {
         Release(id, mayClick: false);
         var hit = NodeAt(point);
-        var pointer = _held[id] = new Pointer(button, point) { Hit = hit, Pressed = PressTarget(hit), Clicks = clicks };
+        var pointer = _held[id] = new Pointer(button, point)
+        {
+            Hit = hit,
+            Pressed = PressTarget(hit),
+            Clicks = clicks,
+        };
         if (Focused != pointer.Pressed)
             Focused = null;
         Tell(pointer.Pressed, node => node.OnPointerDown(pointer));
@@ -90,7 +96,11 @@ public sealed partial class InputRouter(Engine engine)
             return;
         pointer.MoveTo(point);
         Tell(pointer.Pressed, node => node.OnPointerMove(pointer));
-        if (!pointer.DragOffered && pointer.Button == PointerButton.Left && (point - pointer.Start).Length() > DragDistance)
+        if (
+            !pointer.DragOffered
+            && pointer.Button == PointerButton.Left
+            && (point - pointer.Start).Length() > DragDistance
+        )
             OfferDrag(pointer);
         Tell(pointer.Dragged, node => node.OnDrag(pointer));
     }

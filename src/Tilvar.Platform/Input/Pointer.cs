@@ -30,13 +30,16 @@ public sealed class Pointer(PointerButton button, Vector2 start)
     public Vector2 Delta { get; private set; }
 
     /// <summary>Points a second, over the last tenth of a second.</summary>
-    public Vector2 Velocity => _recent.Where(move => Time.Now - move.At < Recent).Aggregate(Vector2.Zero, (sum, move) => sum + move.By) / Recent;
+    public Vector2 Velocity =>
+        _recent.Where(move => Time.Now - move.At < Recent).Aggregate(Vector2.Zero, (sum, move) => sum + move.By)
+        / Recent;
 
     /// <summary>2 for the second press of a double click.</summary>
     public int Clicks { get; internal init; } = 1;
 
     /// <summary>The axis along which the pointer has mostly moved since the press.</summary>
-    public Axis Direction => Vector2.Abs(Position - Start) is var way && way.X > way.Y ? Axis.Horizontal : Axis.Vertical;
+    public Axis Direction =>
+        Vector2.Abs(Position - Start) is var way && way.X > way.Y ? Axis.Horizontal : Axis.Vertical;
 
     internal Node? Hit { get; init; }
     internal Node? Pressed { get; set; }

@@ -72,7 +72,13 @@ public class Button : Pressable
     }
 
     /// <summary>A square button with only an icon, by default without a face. Playtests tap it by its name.</summary>
-    public static Button Square(IconKind icon, string name, Action? onClick, ButtonLook? look = null, float size = Theme.ControlHeight) =>
+    public static Button Square(
+        IconKind icon,
+        string name,
+        Action? onClick,
+        ButtonLook? look = null,
+        float size = Theme.ControlHeight
+    ) =>
         new("", look ?? ButtonLook.Quiet, onClick)
         {
             Name = name,

@@ -19,8 +19,16 @@ public abstract class Control : Node
         }
     } = true;
 
-    public bool IsHovered { get => field && Enabled; private set => SetLook(ref field, value); }
-    public bool IsPressed { get => field && Enabled; private set => SetLook(ref field, value); }
+    public bool IsHovered
+    {
+        get => field && Enabled;
+        private set => SetLook(ref field, value);
+    }
+    public bool IsPressed
+    {
+        get => field && Enabled;
+        private set => SetLook(ref field, value);
+    }
 
     protected internal override bool TakesPress => true;
     protected internal override bool Focusable => Enabled;

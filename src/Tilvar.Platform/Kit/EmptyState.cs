@@ -8,7 +8,14 @@ public sealed class EmptyState : Column
     public EmptyState(IconKind icon, string title, string hint = "", Button? action = null)
     {
         (Justify, AlignItems, Padding) = (Align.Center, Align.Center, Theme.GapLarge);
-        var disc = Add(new Panel(Theme.Raised, Disc / 2) { Width = Disc, Height = Disc, Margin = new(0, 0, 0, Theme.GapTiny) });
+        var disc = Add(
+            new Panel(Theme.Raised, Disc / 2)
+            {
+                Width = Disc,
+                Height = Disc,
+                Margin = new(0, 0, 0, Theme.GapTiny),
+            }
+        );
         disc.Add(new Icon(icon, Theme.Muted, Disc / 2));
         Add(Label.Paragraph(title, Theme.Heading, Align.Center));
         if (hint != "")

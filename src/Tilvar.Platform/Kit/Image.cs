@@ -17,12 +17,28 @@ public enum ImageFit
 /// <summary>Pixel art, never smoothed. Without a fixed size it wants its own size times <see cref="Zoom"/>.</summary>
 public class Image(Texture? texture = null) : Node
 {
-    public Texture? Texture { get; set => SetLayout(ref field, value); } = texture;
-    public float Zoom { get; set => SetLayout(ref field, value); } = 1;
-    public ImageFit Fit { get; set => SetLook(ref field, value); }
+    public Texture? Texture
+    {
+        get;
+        set => SetLayout(ref field, value);
+    } = texture;
+    public float Zoom
+    {
+        get;
+        set => SetLayout(ref field, value);
+    } = 1;
+    public ImageFit Fit
+    {
+        get;
+        set => SetLook(ref field, value);
+    }
 
     /// <summary>Shown behind the picture, and while there is none.</summary>
-    public Color Background { get; set => SetLook(ref field, value); }
+    public Color Background
+    {
+        get;
+        set => SetLook(ref field, value);
+    }
 
     protected override Vector2 MeasureContent(Vector2 available) =>
         Vector2.Min(available, Fit == ImageFit.Cover ? default : (Texture?.Size ?? default) * Zoom);
@@ -34,7 +50,10 @@ public class Image(Texture? texture = null) : Node
         if (Texture is null || area.IsEmpty)
             return;
         using var clipped = painter.Clip(Bounds, Radius);
-        painter.Picture(Texture, Fit == ImageFit.Stretch ? area : Rect.Around(area.Center, Texture.Size * ZoomFor(area)));
+        painter.Picture(
+            Texture,
+            Fit == ImageFit.Stretch ? area : Rect.Around(area.Center, Texture.Size * ZoomFor(area))
+        );
     }
 
     private float ZoomFor(Rect area)

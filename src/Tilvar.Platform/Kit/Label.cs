@@ -30,11 +30,23 @@ public class Label : Node
         set => Show(value, isMarkup: true);
     }
 
-    public TextStyle Style { get; set => Reshape(ref field, value); }
-    public Align TextAlign { get; set => Reshape(ref field, value); }
+    public TextStyle Style
+    {
+        get;
+        set => Reshape(ref field, value);
+    }
+    public Align TextAlign
+    {
+        get;
+        set => Reshape(ref field, value);
+    }
 
     /// <summary>Null wraps over as many lines as it takes.</summary>
-    public int? MaxLines { get; set => Reshape(ref field, value); } = 1;
+    public int? MaxLines
+    {
+        get;
+        set => Reshape(ref field, value);
+    } = 1;
 
     public Color Color
     {
@@ -43,11 +55,20 @@ public class Label : Node
     }
 
     private TextLayout Layout =>
-        _layout ??= new TextLayout(_isMarkup ? Markup.Parse(_source, Style) : [new(_source, Style)], MaxLines, TextAlign);
+        _layout ??= new TextLayout(
+            _isMarkup ? Markup.Parse(_source, Style) : [new(_source, Style)],
+            MaxLines,
+            TextAlign
+        );
 
     /// <summary>A label that wraps.</summary>
     public static Label Paragraph(string? text = "", TextStyle? style = null, Align align = Align.Start) =>
-        new(text, style) { MaxLines = null, TextAlign = align, Shrinks = false };
+        new(text, style)
+        {
+            MaxLines = null,
+            TextAlign = align,
+            Shrinks = false,
+        };
 
     protected override Vector2 MeasureContent(Vector2 available) => Layout.Fit(available.X);
 

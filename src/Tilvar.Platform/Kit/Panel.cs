@@ -10,11 +10,23 @@ public class Panel : Node
         CatchesPointer = true;
     }
 
-    public Color Color { get; set => SetLook(ref field, value); }
+    public Color Color
+    {
+        get;
+        set => SetLook(ref field, value);
+    }
 
     /// <summary>The edge that shows below the surface, outside the bounds.</summary>
-    public Color Lip { get; set => SetLook(ref field, value); }
-    public Color Border { get; set => SetLook(ref field, value); }
+    public Color Lip
+    {
+        get;
+        set => SetLook(ref field, value);
+    }
+    public Color Border
+    {
+        get;
+        set => SetLook(ref field, value);
+    }
 
     protected override void OnDraw(Painter painter) => painter.Surface(Bounds, Color, Lip, Radius);
 

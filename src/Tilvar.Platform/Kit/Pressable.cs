@@ -14,21 +14,46 @@ public class Pressable(Action? onClick = null) : Control
     /// <summary>The key that clicks this control while nothing covers it: Escape for close, Enter for confirm.</summary>
     public Key? Hotkey { get; set; }
 
-    public Color Face { get; set => SetLook(ref field, value); }
+    public Color Face
+    {
+        get;
+        set => SetLook(ref field, value);
+    }
 
     /// <summary>The edge below the face, outside the bounds.</summary>
-    public Color Lip { get; set => SetLook(ref field, value); }
-    public Color Border { get; set => SetLook(ref field, value); }
-    public bool IsBusy { get; private set => SetLook(ref field, value); }
+    public Color Lip
+    {
+        get;
+        set => SetLook(ref field, value);
+    }
+    public Color Border
+    {
+        get;
+        set => SetLook(ref field, value);
+    }
+    public bool IsBusy
+    {
+        get;
+        private set => SetLook(ref field, value);
+    }
 
     protected override Matrix3x2 ChildTransform => Matrix3x2.CreateTranslation(0, Sink);
 
-    private float Sink => !IsPressed && !IsBusy ? 0 : Lip.A > 0 ? Theme.Lip - 1 : 1;
+    private float Sink =>
+        !IsPressed && !IsBusy ? 0
+        : Lip.A > 0 ? Theme.Lip - 1
+        : 1;
     private float Corner => Radius > 0 ? Radius : Theme.ControlRadius;
 
     /// <summary>A clickable <see cref="Kit.Card"/>.</summary>
     public static Pressable Card(Action? onClick = null) =>
-        new(onClick) { Face = Theme.Panel, Lip = Theme.PanelLip, Radius = Theme.PanelRadius, Padding = 12 };
+        new(onClick)
+        {
+            Face = Theme.Panel,
+            Lip = Theme.PanelLip,
+            Radius = Theme.PanelRadius,
+            Padding = 12,
+        };
 
     public virtual void Click()
     {

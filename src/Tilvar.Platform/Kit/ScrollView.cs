@@ -27,7 +27,11 @@ public class ScrollView : Node
 
     public Axis Axis { get; }
     public Node Content { get; }
-    public bool ShowsBar { get; set => SetLook(ref field, value); }
+    public bool ShowsBar
+    {
+        get;
+        set => SetLook(ref field, value);
+    }
 
     /// <summary>The part of its speed that thrown content keeps after a second; 0 stops it at once.</summary>
     public float DecelerationRate { get; set; } = 0.135f;
@@ -56,11 +60,13 @@ public class ScrollView : Node
     public override T Add<T>(T child) => Content.Add(child);
 
     /// <summary>Moves smoothly by a distance.</summary>
-    public void Glide(float distance) => (Velocity, _glide) = (0, Math.Clamp(_glide + distance, -Offset, MaxOffset - Offset));
+    public void Glide(float distance) =>
+        (Velocity, _glide) = (0, Math.Clamp(_glide + distance, -Offset, MaxOffset - Offset));
 
     public void StopMovement() => (Velocity, _glide) = (0, 0);
 
-    protected override Vector2 MeasureContent(Vector2 available) => Vector2.Min(available, Content.Measure(Unbounded(available)));
+    protected override Vector2 MeasureContent(Vector2 available) =>
+        Vector2.Min(available, Content.Measure(Unbounded(available)));
 
     protected override void ArrangeContent(Rect area)
     {
@@ -87,7 +93,10 @@ public class ScrollView : Node
     protected internal override bool OnWheel(Vector2 point, Vector2 notches)
     {
         // An upright wheel moves a sideways list only when nothing around it scrolls upright.
-        var borrows = Axis == Axis.Horizontal && notches.X == 0 && !Ancestors().Any(node => node is ScrollView { Axis: Axis.Vertical });
+        var borrows =
+            Axis == Axis.Horizontal
+            && notches.X == 0
+            && !Ancestors().Any(node => node is ScrollView { Axis: Axis.Vertical });
         var distance = WheelStep * (Axis == Axis.Vertical || borrows ? -notches.Y : notches.X);
         if (distance == 0 || MaxOffset == 0)
             return false;

@@ -12,9 +12,21 @@ public class Slider : Control
         (Height, MinWidth) = (28, 80);
     }
 
-    public float Min { get; set => SetLook(ref field, value); }
-    public float Max { get; set => SetLook(ref field, value); }
-    public float Value { get; set => SetLook(ref field, Math.Max(Min, Math.Min(Max, value))); }
+    public float Min
+    {
+        get;
+        set => SetLook(ref field, value);
+    }
+    public float Max
+    {
+        get;
+        set => SetLook(ref field, value);
+    }
+    public float Value
+    {
+        get;
+        set => SetLook(ref field, Math.Max(Min, Math.Min(Max, value)));
+    }
 
     /// <summary>The player's values are multiples of this, unless it is 0.</summary>
     public float Step { get; set; }
@@ -60,7 +72,10 @@ public class Slider : Control
     protected override void OnDraw(Painter painter)
     {
         var track = new Rect(0, Size.Y / 2 - 3, Size.X, 6);
-        var knob = new Vector2(float.Lerp(Knob, Size.X - Knob, Max > Min ? (Value - Min) / (Max - Min) : 0), Size.Y / 2);
+        var knob = new Vector2(
+            float.Lerp(Knob, Size.X - Knob, Max > Min ? (Value - Min) / (Max - Min) : 0),
+            Size.Y / 2
+        );
         painter.Fill(track, Theme.Line, 3);
         painter.Fill(track with { Width = knob.X }, Theme.Primary, 3);
         painter.Circle(knob, IsHovered || IsPressed ? Knob : Knob - 1, IsPressed ? Theme.Primary : Theme.Text);

@@ -5,7 +5,17 @@ namespace Tilvar.Platform.Kit;
 /// <summary>Eight pixels that chase each other round a square.</summary>
 public sealed class Spinner(float size = 36) : Node
 {
-    private static readonly Vector2[] Ring = [new(-1, -1), new(0, -1), new(1, -1), new(1, 0), new(1, 1), new(0, 1), new(-1, 1), new(-1, 0)];
+    private static readonly Vector2[] Ring =
+    [
+        new(-1, -1),
+        new(0, -1),
+        new(1, -1),
+        new(1, 0),
+        new(1, 1),
+        new(0, 1),
+        new(-1, 1),
+        new(-1, 0),
+    ];
     private int _head;
 
     protected override Vector2 MeasureContent(Vector2 available) => new(size);
@@ -18,7 +28,11 @@ public sealed class Spinner(float size = 36) : Node
         for (var age = 0; age < Ring.Length; age++)
         {
             var center = Bounds.Center + Ring[(_head - age + Ring.Length) % Ring.Length] * cell;
-            painter.Fill(Rect.Around(center, new(cell * 0.8f)), Theme.Primary.WithAlpha(Math.Max(0.15f, 1 - age * 0.2f)), 1.5f);
+            painter.Fill(
+                Rect.Around(center, new(cell * 0.8f)),
+                Theme.Primary.WithAlpha(Math.Max(0.15f, 1 - age * 0.2f)),
+                1.5f
+            );
         }
     }
 }

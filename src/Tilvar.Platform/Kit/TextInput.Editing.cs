@@ -107,7 +107,9 @@ public partial class TextInput
             Key.Left when _anchor != _caret && !key.Shift => Selection.Start.Value,
             Key.Right when _anchor != _caret && !key.Shift => Selection.End.Value,
             Key.Left or Key.Right => Neighbour(key.Key == Key.Right, key.Control),
-            Key.Up or Key.Down when Lines > 1 => IndexAt(CaretRect().Center + new Vector2(0, key.Key == Key.Up ? -18 : 18)),
+            Key.Up or Key.Down when Lines > 1 => IndexAt(
+                CaretRect().Center + new Vector2(0, key.Key == Key.Up ? -18 : 18)
+            ),
             Key.Home or Key.Up => 0,
             Key.End or Key.Down => _text.Length,
             _ => null,
@@ -137,7 +139,9 @@ public partial class TextInput
     {
         typed = typed.ReplaceLineEndings(Lines > 1 ? "\n" : " ");
         typed = string.Concat(typed.Where(c => DigitsOnly ? char.IsAsciiDigit(c) : c == '\n' || !char.IsControl(c)));
-        return typed.Length <= room ? typed : typed[..StringInfo.ParseCombiningCharacters(typed).LastOrDefault(i => i <= room)];
+        return typed.Length <= room
+            ? typed
+            : typed[..StringInfo.ParseCombiningCharacters(typed).LastOrDefault(i => i <= room)];
     }
 
     private void MoveCaret(int index, bool select)

@@ -15,11 +15,23 @@ public partial class TextInput : Control, ITextReceiver
 
     public TextInput() => (MinHeight, MinWidth, Padding) = (Theme.ControlHeight, 60, new Insets(14, 12));
 
-    public string Placeholder { get; set => Reshape(ref field, value); } = "";
-    public bool IsPassword { get; set => Reshape(ref field, value); }
+    public string Placeholder
+    {
+        get;
+        set => Reshape(ref field, value);
+    } = "";
+    public bool IsPassword
+    {
+        get;
+        set => Reshape(ref field, value);
+    }
 
     /// <summary>More than one wraps the text, and makes Shift+Enter break the line.</summary>
-    public int Lines { get; set => Reshape(ref field, value); } = 1;
+    public int Lines
+    {
+        get;
+        set => Reshape(ref field, value);
+    } = 1;
 
     /// <summary>The text as it is on screen: masked, or the placeholder when there is none.</summary>
     public string ShownText => Shown.Plain;
@@ -89,10 +101,16 @@ public partial class TextInput : Control, ITextReceiver
             return [new(Placeholder, Theme.Body with { Color = Theme.Faint })];
         var text = IsPassword ? new string(Mask, Text.Length) : Text;
         var composing = IsPassword ? new string(Mask, _composing.Length) : _composing;
-        return [new(text[.._caret], Theme.Body), new(composing, Theme.Body with { Underline = true }), new(text[_caret..], Theme.Body)];
+        return
+        [
+            new(text[.._caret], Theme.Body),
+            new(composing, Theme.Body with { Underline = true }),
+            new(text[_caret..], Theme.Body),
+        ];
     }
 
-    private int ShownIndex(int character) => Text == "" && _composing == "" ? 0 : ShownText[..character].EnumerateRunes().Count();
+    private int ShownIndex(int character) =>
+        Text == "" && _composing == "" ? 0 : ShownText[..character].EnumerateRunes().Count();
 
     private int IndexAt(Vector2 point)
     {

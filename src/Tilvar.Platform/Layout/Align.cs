@@ -19,5 +19,11 @@ public enum Axis
 
 internal static class AlignExtensions
 {
-    public static float Fraction(this Align align) => align switch { Align.Start => 0, Align.End => 1, _ => 0.5f };
+    public static float Fraction(this Align align) =>
+        align switch
+        {
+            Align.Start => 0,
+            Align.End => 1,
+            _ => 0.5f,
+        };
 }

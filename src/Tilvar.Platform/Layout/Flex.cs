@@ -5,14 +5,30 @@ namespace Tilvar.Platform.Layout;
 /// <summary>Children one after another along an axis. Use <see cref="Row"/> or <see cref="Column"/>.</summary>
 public class Flex(Axis axis, float gap) : Node
 {
-    public Axis Axis { get; set => SetLayout(ref field, value); } = axis;
-    public float Gap { get; set => SetLayout(ref field, value); } = gap;
+    public Axis Axis
+    {
+        get;
+        set => SetLayout(ref field, value);
+    } = axis;
+    public float Gap
+    {
+        get;
+        set => SetLayout(ref field, value);
+    } = gap;
 
     /// <summary>Where the children gather when none grows.</summary>
-    public Align Justify { get; set => SetLayout(ref field, value); }
+    public Align Justify
+    {
+        get;
+        set => SetLayout(ref field, value);
+    }
 
     /// <summary>How children sit across the axis. By default a row centres them and a column stretches them.</summary>
-    public Align? AlignItems { get; set => SetLayout(ref field, value); }
+    public Align? AlignItems
+    {
+        get;
+        set => SetLayout(ref field, value);
+    }
 
     private int Along => (int)Axis;
     private int Across => 1 - Along;
@@ -21,7 +37,8 @@ public class Flex(Axis axis, float gap) : Node
     {
         var children = Placed.ToArray();
         var lengths = Lengths(children, available);
-        float length = Gaps(children), breadth = 0;
+        float length = Gaps(children),
+            breadth = 0;
         for (var i = 0; i < children.Length; i++)
         {
             var wanted = children[i].Measure(Offer(children[i], lengths[i], available));
@@ -51,7 +68,8 @@ public class Flex(Axis axis, float gap) : Node
         var lengths = new float[children.Length];
         var bounded = float.IsFinite(available[Along]);
         var free = available[Along] - Gaps(children);
-        float grow = 0, shrinkable = 0;
+        float grow = 0,
+            shrinkable = 0;
         for (var i = 0; i < children.Length; i++)
         {
             if (bounded && children[i].Grow > 0)
@@ -79,7 +97,8 @@ public class Flex(Axis axis, float gap) : Node
 
     private float Gaps(Node[] children) => Math.Max(0, children.Length - 1) * Gap;
 
-    private Vector2 Vector(float along, float across) => Axis == Axis.Horizontal ? new(along, across) : new(across, along);
+    private Vector2 Vector(float along, float across) =>
+        Axis == Axis.Horizontal ? new(along, across) : new(across, along);
 }
 
 /// <summary>Children side by side.</summary>

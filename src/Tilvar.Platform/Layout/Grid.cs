@@ -6,8 +6,16 @@ namespace Tilvar.Platform.Layout;
 public class Grid(float gap = Theme.GapSmall) : Node
 {
     /// <summary>The number of columns, or with <see cref="MinCellWidth"/> the most.</summary>
-    public int Columns { get; set => SetLayout(ref field, value); } = int.MaxValue;
-    public float MinCellWidth { get; set => SetLayout(ref field, value); }
+    public int Columns
+    {
+        get;
+        set => SetLayout(ref field, value);
+    } = int.MaxValue;
+    public float MinCellWidth
+    {
+        get;
+        set => SetLayout(ref field, value);
+    }
 
     protected override Vector2 MeasureContent(Vector2 available)
     {

@@ -8,24 +8,56 @@ public partial class Node
     private const float Overhang = 32;
 
     /// <summary>Moves the node from where layout put it. World content is placed by this alone.</summary>
-    public Vector2 Position { get; set => SetLook(ref field, value); }
-    public float Scale { get; set => SetLook(ref field, value); } = 1;
+    public Vector2 Position
+    {
+        get;
+        set => SetLook(ref field, value);
+    }
+    public float Scale
+    {
+        get;
+        set => SetLook(ref field, value);
+    } = 1;
 
     /// <summary>Degrees about the pivot.</summary>
-    public float Rotation { get; set => SetLook(ref field, value); }
+    public float Rotation
+    {
+        get;
+        set => SetLook(ref field, value);
+    }
 
     /// <summary>The point that scaling and rotating leave in place, as a fraction of the size.</summary>
-    public Vector2 Pivot { get; set => SetLook(ref field, value); } = new(0.5f);
+    public Vector2 Pivot
+    {
+        get;
+        set => SetLook(ref field, value);
+    } = new(0.5f);
 
     /// <summary>Fades the node with all below it. At 0 it keeps its space but takes no input.</summary>
-    public float Alpha { get; set => SetLook(ref field, value); } = 1;
+    public float Alpha
+    {
+        get;
+        set => SetLook(ref field, value);
+    } = 1;
 
     /// <summary>Cuts the children off at the bounds, rounded by <see cref="Radius"/>.</summary>
-    public bool Clips { get; set => SetLook(ref field, value); }
-    public float Radius { get; set => SetLook(ref field, value); }
+    public bool Clips
+    {
+        get;
+        set => SetLook(ref field, value);
+    }
+    public float Radius
+    {
+        get;
+        set => SetLook(ref field, value);
+    }
 
     /// <summary>Promises that the node paints all of its bounds, so that what it covers is not drawn.</summary>
-    public bool Opaque { get; set => SetLook(ref field, value); }
+    public bool Opaque
+    {
+        get;
+        set => SetLook(ref field, value);
+    }
 
     /// <summary>The node's own area, in its own coordinates.</summary>
     public virtual Rect Bounds => new(default, Size);
@@ -96,7 +128,8 @@ public partial class Node
         Invalidate();
     }
 
-    protected static Matrix3x2 Inverse(Matrix3x2 matrix) => Matrix3x2.Invert(matrix, out var inverse) ? inverse : default;
+    protected static Matrix3x2 Inverse(Matrix3x2 matrix) =>
+        Matrix3x2.Invert(matrix, out var inverse) ? inverse : default;
 
     internal void DrawTree(Painter painter)
     {

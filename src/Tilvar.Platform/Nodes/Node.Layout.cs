@@ -4,33 +4,86 @@ namespace Tilvar.Platform.Nodes;
 
 public partial class Node
 {
-    private (Vector2 Available, Vector2 Wanted)? _measured, _measuredBefore;
+    private (Vector2 Available, Vector2 Wanted)? _measured,
+        _measuredBefore;
 
     /// <summary>A fixed width in points, kept as far as there is room. Null takes it from content or parent.</summary>
-    public float? Width { get; set => SetLayout(ref field, value); }
-    public float? Height { get; set => SetLayout(ref field, value); }
-    public float MinWidth { get; set => SetLayout(ref field, value); }
-    public float MinHeight { get; set => SetLayout(ref field, value); }
-    public float MaxWidth { get; set => SetLayout(ref field, value); } = float.PositiveInfinity;
-    public float MaxHeight { get; set => SetLayout(ref field, value); } = float.PositiveInfinity;
-    public Insets Margin { get; set => SetLayout(ref field, value); }
-    public Insets Padding { get; set => SetLayout(ref field, value); }
+    public float? Width
+    {
+        get;
+        set => SetLayout(ref field, value);
+    }
+    public float? Height
+    {
+        get;
+        set => SetLayout(ref field, value);
+    }
+    public float MinWidth
+    {
+        get;
+        set => SetLayout(ref field, value);
+    }
+    public float MinHeight
+    {
+        get;
+        set => SetLayout(ref field, value);
+    }
+    public float MaxWidth
+    {
+        get;
+        set => SetLayout(ref field, value);
+    } = float.PositiveInfinity;
+    public float MaxHeight
+    {
+        get;
+        set => SetLayout(ref field, value);
+    } = float.PositiveInfinity;
+    public Insets Margin
+    {
+        get;
+        set => SetLayout(ref field, value);
+    }
+    public Insets Padding
+    {
+        get;
+        set => SetLayout(ref field, value);
+    }
 
     /// <summary>The node's share of the space that the others in its row or column leave.</summary>
-    public float Grow { get; set => SetLayout(ref field, value); }
+    public float Grow
+    {
+        get;
+        set => SetLayout(ref field, value);
+    }
 
     /// <summary>Whether the node gives way when its row or column is too short. Labels and scroll views do.</summary>
-    public bool Shrinks { get; set => SetLayout(ref field, value); }
+    public bool Shrinks
+    {
+        get;
+        set => SetLayout(ref field, value);
+    }
 
     /// <summary>Where the node sits in the space it is given. Null leaves it to the parent.</summary>
-    public Align? AlignX { get; set => SetLayout(ref field, value); }
-    public Align? AlignY { get; set => SetLayout(ref field, value); }
+    public Align? AlignX
+    {
+        get;
+        set => SetLayout(ref field, value);
+    }
+    public Align? AlignY
+    {
+        get;
+        set => SetLayout(ref field, value);
+    }
 
     /// <summary>
     /// A floating node takes no space from its siblings. It has the size that it wants and is aligned in its parent,
     /// by default to the top left, and from there moved by <see cref="Position"/>: a badge, a tooltip, a flying star.
     /// </summary>
-    public bool Floating { get; set => SetLayout(ref field, value); }
+    public bool Floating
+    {
+        get;
+        set => SetLayout(ref field, value);
+    }
 
     /// <summary>The place that layout gave the node in its parent.</summary>
     public Rect Frame { get; private set; }

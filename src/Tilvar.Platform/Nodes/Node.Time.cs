@@ -6,7 +6,10 @@ public partial class Node
 {
     private CancellationTokenSource? _lifetime;
     private List<IDisposable>? _owned;
-    private Tween? _fade, _move, _scale, _turn;
+    private Tween? _fade,
+        _move,
+        _scale,
+        _turn;
 
     /// <summary>Cancelled when the node is destroyed.</summary>
     public CancellationToken Lifetime => IsDestroyed ? new CancellationToken(true) : (_lifetime ??= new()).Token;

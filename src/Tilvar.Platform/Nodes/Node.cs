@@ -12,7 +12,11 @@ public partial class Node : IEnumerable<Node>
     private bool _isRoot;
     private bool _started;
 
-    public string Name { get => field ?? GetType().Name; set; }
+    public string Name
+    {
+        get => field ?? GetType().Name;
+        set;
+    }
     public Node? Parent { get; private set; }
     public IReadOnlyList<Node> Children => _children;
     public bool IsDestroyed { get; private set; }

@@ -23,10 +23,25 @@ internal sealed class Fonts : FontMapper, ICharacterMatcher
     public override SKTypeface TypefaceFromStyle(IStyle style, bool ignoreFontVariants) =>
         Typeface((FontWeight)style.FontWeight);
 
-    public SKTypeface? MatchCharacter(string familyName, int weight, int width, SKFontStyleSlant slant, string[] bcp47, int character) =>
+    public SKTypeface? MatchCharacter(
+        string familyName,
+        int weight,
+        int width,
+        SKFontStyleSlant slant,
+        string[] bcp47,
+        int character
+    ) =>
         _fallbacks.GetOrAdd(
             (character, weight),
-            _ => SKFontManager.Default.MatchCharacter(null, weight, width, slant, IsEmoji(character) ? ["und-Zsye"] : bcp47, character)
+            _ =>
+                SKFontManager.Default.MatchCharacter(
+                    null,
+                    weight,
+                    width,
+                    slant,
+                    IsEmoji(character) ? ["und-Zsye"] : bcp47,
+                    character
+                )
         );
 
     private static bool IsEmoji(int character) => character is >= 0x1F000 and <= 0x1FAFF or >= 0x2600 and <= 0x27BF;

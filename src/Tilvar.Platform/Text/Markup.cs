@@ -42,7 +42,8 @@ public static partial class Markup
         AddText(markup[done..]);
         return spans;
 
-        void AddText(string text) => spans.Add(new TextSpan(text.Replace("&lt;", "<").Replace("&amp;", "&"), styles.Peek()));
+        void AddText(string text) =>
+            spans.Add(new TextSpan(text.Replace("&lt;", "<").Replace("&amp;", "&"), styles.Peek()));
     }
 
     private static TextStyle Restyle(TextStyle style, string tag, string value) =>

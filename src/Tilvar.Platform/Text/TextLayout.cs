@@ -9,7 +9,11 @@ public sealed class TextLayout
 {
     // An invisible letter keeps the place of an inline picture.
     private const string PicturePlace = "M";
-    private static readonly TextPaintOptions Options = new() { Edging = SKFontEdging.Antialias, SubpixelPositioning = true };
+    private static readonly TextPaintOptions Options = new()
+    {
+        Edging = SKFontEdging.Antialias,
+        SubpixelPositioning = true,
+    };
 
     private readonly List<(int Index, Texture Picture, float Size)> _pictures = [];
     private float _lineHeight;
@@ -45,7 +49,10 @@ public sealed class TextLayout
     {
         // Widths that were measured come back rounded; the slack keeps their last word on its line.
         Block.MaxWidth = float.IsFinite(width) ? Math.Max(1, width + 0.5f) : null;
-        var size = new Vector2(Math.Min(width, MathF.Ceiling(Block.MeasuredWidth)), MathF.Ceiling(Block.MeasuredHeight));
+        var size = new Vector2(
+            Math.Min(width, MathF.Ceiling(Block.MeasuredWidth)),
+            MathF.Ceiling(Block.MeasuredHeight)
+        );
         return size with { Y = Math.Max(size.Y, MathF.Ceiling(_lineHeight)) };
     }
 
@@ -54,7 +61,10 @@ public sealed class TextLayout
         using var scope = painter.Save();
         painter.Canvas.Translate(at.X, at.Y);
         if (painter.Alpha < 1)
-            painter.BeginLayer(new Rect(0, 0, Block.MaxWidth ?? Block.MeasuredWidth, Block.MeasuredHeight).Inflate(4), painter.Alpha);
+            painter.BeginLayer(
+                new Rect(0, 0, Block.MaxWidth ?? Block.MeasuredWidth, Block.MeasuredHeight).Inflate(4),
+                painter.Alpha
+            );
         Block.Paint(painter.Canvas, selection is null ? Options : Selecting(selection.Value));
         foreach (var (index, picture, size) in _pictures.Where(inline => inline.Index < Block.MeasuredLength))
         {
