@@ -1,4 +1,4 @@
-using System.Text;
+using Tilvar.Platform.Storage;
 
 namespace Tilvar.Game.Kernel.Utilities;
 
@@ -14,11 +14,11 @@ public static class IOUtils
     public static Task<byte[]?> ReadFileAsync(string path) => Task.Run(() => ReadFile(path));
 
     /// <summary>Replaces the file in one step, so that a crash leaves it whole, old or new.</summary>
-    public static bool WriteFile(string path, byte[] bytes) => Replace(path, bytes, flushToDisk: false);
+    public static bool WriteFile(string path, byte[] bytes) => Succeeds(() => AtomicFile.Write(path, bytes, flushToDisk: false));
 
     /// <summary>Text is the player's own data and not a cache, so it also has to survive a power cut.</summary>
     public static bool WriteFile(string path, string text) =>
-        Replace(path, Encoding.UTF8.GetBytes(text), flushToDisk: true);
+        Succeeds(() => AtomicFile.Write(path, text));
 
     public static Task<bool> WriteFileAsync(string path, byte[] bytes) => Task.Run(() => WriteFile(path, bytes));
 
@@ -28,25 +28,6 @@ public static class IOUtils
 
     public static bool DeleteFolder(string path) =>
         !Directory.Exists(path) || Succeeds(() => Directory.Delete(path, recursive: true));
-
-    private static bool Replace(string path, byte[] bytes, bool flushToDisk)
-    {
-        // Named after the thread, because workers may write one path at the same time.
-        var temporary = $"{path}.{Environment.CurrentManagedThreadId}.tmp";
-        var written = Succeeds(() =>
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            using (var file = File.Create(temporary))
-            {
-                file.Write(bytes);
-                file.Flush(flushToDisk);
-            }
-            File.Move(temporary, path, overwrite: true);
-        });
-        if (!written)
-            DeleteFile(temporary);
-        return written;
-    }
 
     private static bool Succeeds(Action action) =>
         Attempt(() =>

@@ -1,0 +1,9 @@
+namespace Tilvar.Platform.Outside;
+
+public interface IHaptics
+{
+    void Initialize();
+
+    /// <summary>One short pulse.</summary>
+    void Pop();
+}

@@ -1,0 +1,18 @@
+namespace Tilvar.Platform.Outside;
+
+/// <summary>Web requests. Nothing is cached and nothing throws: a request that got no answer has status 0.</summary>
+public interface IHttp
+{
+    Task<HttpAnswer> Get(string url, IReadOnlyDictionary<string, string>? headers = null);
+
+    Task<HttpAnswer> Head(string url, IReadOnlyDictionary<string, string>? headers = null);
+
+    Task<HttpAnswer> Post(string url, byte[] body, IReadOnlyDictionary<string, string>? headers = null);
+}
+
+/// <param name="Error">Why there was no answer, when the status is 0.</param>
+public sealed record HttpAnswer(int Status, byte[] Bytes, string? Error = null)
+{
+    public bool IsSuccess => Status is >= 200 and < 300;
+    public string Text => System.Text.Encoding.UTF8.GetString(Bytes);
+}

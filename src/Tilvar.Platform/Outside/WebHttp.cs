@@ -1,0 +1,41 @@
+namespace Tilvar.Platform.Outside;
+
+/// <summary>Requests over the network, through a handler that knows which certificates to trust.</summary>
+public sealed class WebHttp(HttpMessageHandler handler) : IHttp, IDisposable
+{
+    private readonly HttpClient _client = new(handler) { MaxResponseContentBufferSize = 256 << 20 };
+
+    public Task<HttpAnswer> Get(string url, IReadOnlyDictionary<string, string>? headers = null) =>
+        Task.Run(() => Send(HttpMethod.Get, url, headers, null));
+
+    public Task<HttpAnswer> Head(string url, IReadOnlyDictionary<string, string>? headers = null) =>
+        Task.Run(() => Send(HttpMethod.Head, url, headers, null));
+
+    public Task<HttpAnswer> Post(string url, byte[] body, IReadOnlyDictionary<string, string>? headers = null) =>
+        Task.Run(() => Send(HttpMethod.Post, url, headers, new ByteArrayContent(body)));
+
+    public void Dispose() => _client.Dispose();
+
+    private async Task<HttpAnswer> Send(HttpMethod method, string url, IReadOnlyDictionary<string, string>? headers, HttpContent? body)
+    {
+        try
+        {
+            using var request = new HttpRequestMessage(method, url) { Content = body };
+            request.Headers.CacheControl = new() { NoCache = true };
+            foreach (var (name, value) in headers ?? new Dictionary<string, string>())
+            {
+                if (body is not null && name.StartsWith("Content-", StringComparison.OrdinalIgnoreCase))
+                    body.Headers.Add(name, value);
+                else
+                    request.Headers.Add(name, value);
+            }
+            using var response = await _client.SendAsync(request);
+            return new((int)response.StatusCode, await response.Content.ReadAsByteArrayAsync());
+        }
+        catch (Exception error)
+            when (error is HttpRequestException or IOException or OperationCanceledException or FormatException or InvalidOperationException or NotSupportedException)
+        {
+            return new(0, [], error.Message);
+        }
+    }
+}
