@@ -33,40 +33,101 @@ public static class Device
 
     public static Mixer Audio => ProcessState.Get<Mixer>();
 
-    public static IHttp Http { get => Given<IHttp>(); set => ProcessState.Set(value); }
+    public static IHttp Http
+    {
+        get => Given<IHttp>();
+        set => ProcessState.Set(value);
+    }
 
-    public static IRealtimeClient Realtime { get => Given<IRealtimeClient>(); set => ProcessState.Set(value); }
+    public static IRealtimeClient Realtime
+    {
+        get => Given<IRealtimeClient>();
+        set => ProcessState.Set(value);
+    }
 
-    public static IOpener Opener { get => Given<IOpener>(); set => ProcessState.Set(value); }
+    public static IOpener Opener
+    {
+        get => Given<IOpener>();
+        set => ProcessState.Set(value);
+    }
 
-    public static IGallery Gallery { get => Given<IGallery>(); set => ProcessState.Set(value); }
+    public static IGallery Gallery
+    {
+        get => Given<IGallery>();
+        set => ProcessState.Set(value);
+    }
 
-    public static IShareSheet ShareSheet { get => Given<IShareSheet>(); set => ProcessState.Set(value); }
+    public static IShareSheet ShareSheet
+    {
+        get => Given<IShareSheet>();
+        set => ProcessState.Set(value);
+    }
 
-    public static ILinks Links { get => Given<ILinks>(); set => ProcessState.Set(value); }
+    public static ILinks Links
+    {
+        get => Given<ILinks>();
+        set => ProcessState.Set(value);
+    }
 
-    public static IHaptics Haptics { get => Given<IHaptics>(); set => ProcessState.Set(value); }
+    public static IHaptics Haptics
+    {
+        get => Given<IHaptics>();
+        set => ProcessState.Set(value);
+    }
 
-    public static ICloudCheck Cloud { get => Given<ICloudCheck>(); set => ProcessState.Set(value); }
+    public static ICloudCheck Cloud
+    {
+        get => Given<ICloudCheck>();
+        set => ProcessState.Set(value);
+    }
 
-    public static IRewardedAds Ads { get => Given<IRewardedAds>(); set => ProcessState.Set(value); }
+    public static IRewardedAds Ads
+    {
+        get => Given<IRewardedAds>();
+        set => ProcessState.Set(value);
+    }
 
-    public static ICloudAnalytics Analytics { get => Given<ICloudAnalytics>(); set => ProcessState.Set(value); }
+    public static ICloudAnalytics Analytics
+    {
+        get => Given<ICloudAnalytics>();
+        set => ProcessState.Set(value);
+    }
 
-    public static ICrashReports CrashReports { get => Given<ICrashReports>(); set => ProcessState.Set(value); }
+    public static ICrashReports CrashReports
+    {
+        get => Given<ICrashReports>();
+        set => ProcessState.Set(value);
+    }
 
-    public static IProductAnalytics ProductAnalytics { get => Given<IProductAnalytics>(); set => ProcessState.Set(value); }
+    public static IProductAnalytics ProductAnalytics
+    {
+        get => Given<IProductAnalytics>();
+        set => ProcessState.Set(value);
+    }
 
-    public static ILocalNotifications Notifications { get => Given<ILocalNotifications>(); set => ProcessState.Set(value); }
+    public static ILocalNotifications Notifications
+    {
+        get => Given<ILocalNotifications>();
+        set => ProcessState.Set(value);
+    }
 
-    public static IPushMessages Push { get => Given<IPushMessages>(); set => ProcessState.Set(value); }
+    public static IPushMessages Push
+    {
+        get => Given<IPushMessages>();
+        set => ProcessState.Set(value);
+    }
 
-    public static IVideoPlayers Video { get => Given<IVideoPlayers>(); set => ProcessState.Set(value); }
+    public static IVideoPlayers Video
+    {
+        get => Given<IVideoPlayers>();
+        set => ProcessState.Set(value);
+    }
 
     private static Services Current => ProcessState.Get<Services>();
 
     private static T Given<T>()
-        where T : class => ProcessState.Find<T>() ?? throw new InvalidOperationException($"The host has given no {typeof(T).Name}");
+        where T : class =>
+        ProcessState.Find<T>() ?? throw new InvalidOperationException($"The host has given no {typeof(T).Name}");
 
     private sealed class Services
     {

@@ -29,5 +29,7 @@ public sealed record DeviceFacts
     public float Dpi { get; init; } = 96;
 
     private static CultureInfo SystemLanguage =>
-        CultureInfo.GetCultureInfo(CultureInfo.CurrentUICulture is { Name: not "" } culture ? culture.TwoLetterISOLanguageName : "en");
+        CultureInfo.GetCultureInfo(
+            CultureInfo.CurrentUICulture is { Name: not "" } culture ? culture.TwoLetterISOLanguageName : "en"
+        );
 }

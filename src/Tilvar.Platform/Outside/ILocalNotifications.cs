@@ -23,4 +23,10 @@ public sealed record NotificationChannel(string Id, string Name, string Descript
     public bool HighPriority { get; init; }
 }
 
-public sealed record ScheduledNotification(string Title, string Body, string Group, DateTimeOffset DeliveryTime, bool CancelOnTap = true);
+public sealed record ScheduledNotification(
+    string Title,
+    string Body,
+    string Group,
+    DateTimeOffset DeliveryTime,
+    bool CancelOnTap = true
+);

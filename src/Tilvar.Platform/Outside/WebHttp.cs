@@ -16,7 +16,12 @@ public sealed class WebHttp(HttpMessageHandler handler) : IHttp, IDisposable
 
     public void Dispose() => _client.Dispose();
 
-    private async Task<HttpAnswer> Send(HttpMethod method, string url, IReadOnlyDictionary<string, string>? headers, HttpContent? body)
+    private async Task<HttpAnswer> Send(
+        HttpMethod method,
+        string url,
+        IReadOnlyDictionary<string, string>? headers,
+        HttpContent? body
+    )
     {
         try
         {
@@ -33,7 +38,14 @@ public sealed class WebHttp(HttpMessageHandler handler) : IHttp, IDisposable
             return new((int)response.StatusCode, await response.Content.ReadAsByteArrayAsync());
         }
         catch (Exception error)
-            when (error is HttpRequestException or IOException or OperationCanceledException or FormatException or InvalidOperationException or NotSupportedException)
+            when (error
+                    is HttpRequestException
+                        or IOException
+                        or OperationCanceledException
+                        or FormatException
+                        or InvalidOperationException
+                        or NotSupportedException
+            )
         {
             return new(0, [], error.Message);
         }

@@ -6,7 +6,11 @@ namespace Tilvar.Platform.Storage;
 /// <summary>Whole numbers and texts by key. They reach the disk at <see cref="Save"/>, which the host also calls on closing.</summary>
 public sealed class Preferences
 {
-    private static readonly JsonSerializerSettings Json = new() { DateParseHandling = DateParseHandling.None, MaxDepth = 4 };
+    private static readonly JsonSerializerSettings Json = new()
+    {
+        DateParseHandling = DateParseHandling.None,
+        MaxDepth = 4,
+    };
 
     private readonly string? _path;
     private readonly Dictionary<string, object?> _values = [];
@@ -22,7 +26,8 @@ public sealed class Preferences
         try
         {
             if (File.Exists(path))
-                _values = JsonConvert.DeserializeObject<Dictionary<string, object?>>(File.ReadAllText(path), Json) ?? [];
+                _values =
+                    JsonConvert.DeserializeObject<Dictionary<string, object?>>(File.ReadAllText(path), Json) ?? [];
         }
         catch (Exception error) when (error is JsonException or IOException or UnauthorizedAccessException)
         {
@@ -32,7 +37,8 @@ public sealed class Preferences
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 
-    public int GetInt(string key, int fallback = 0) => _values.GetValueOrDefault(key) is long value ? (int)value : fallback;
+    public int GetInt(string key, int fallback = 0) =>
+        _values.GetValueOrDefault(key) is long value ? (int)value : fallback;
 
     public string GetString(string key, string fallback = "") => _values.GetValueOrDefault(key) as string ?? fallback;
 

@@ -14,11 +14,11 @@ public static class IOUtils
     public static Task<byte[]?> ReadFileAsync(string path) => Task.Run(() => ReadFile(path));
 
     /// <summary>Replaces the file in one step, so that a crash leaves it whole, old or new.</summary>
-    public static bool WriteFile(string path, byte[] bytes) => Succeeds(() => AtomicFile.Write(path, bytes, flushToDisk: false));
+    public static bool WriteFile(string path, byte[] bytes) =>
+        Succeeds(() => AtomicFile.Write(path, bytes, flushToDisk: false));
 
     /// <summary>Text is the player's own data and not a cache, so it also has to survive a power cut.</summary>
-    public static bool WriteFile(string path, string text) =>
-        Succeeds(() => AtomicFile.Write(path, text));
+    public static bool WriteFile(string path, string text) => Succeeds(() => AtomicFile.Write(path, text));
 
     public static Task<bool> WriteFileAsync(string path, byte[] bytes) => Task.Run(() => WriteFile(path, bytes));
 
