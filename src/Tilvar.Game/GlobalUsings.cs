@@ -8,4 +8,8 @@ global using Tilvar.Game.Kernel.Facade;
 global using Tilvar.Game.Kernel.Jobs;
 global using Tilvar.Game.Kernel.Modules;
 global using Tilvar.Game.Kernel.Utilities;
+global using Tilvar.Game.Ui.Clock;
+global using Tilvar.Game.Ui.Pixels;
+global using Tilvar.Game.Ui.Scenes;
+global using Tilvar.Game.Ui.Utilities;
 global using Tilvar.Platform;

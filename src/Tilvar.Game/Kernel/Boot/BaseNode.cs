@@ -1,4 +1,3 @@
-using Tilvar.Game.Ui.Time;
 
 namespace Tilvar.Game.Kernel.Boot;
 

@@ -1,5 +1,4 @@
 using Newtonsoft.Json;
-using Tilvar.Game.Ui.Time;
 
 namespace Tilvar.Game.Kernel.Data;
 

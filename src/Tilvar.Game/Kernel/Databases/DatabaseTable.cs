@@ -6,6 +6,7 @@ public static class DatabaseTable
     public static IReadOnlyList<AssetSource> All =>
         [
             AssetSource.Json<Social.Avatars.AvatarDatabase>(),
+            AssetSource.Json<ColorDatabase>(),
             AssetSource.Json<Progression.Tutorial.FTUEDatabase>(),
             AssetSource.Json<Social.Teams.GuildDatabase>(),
             AssetSource.Json<Patterns.Catalogue.PatternDatabase>(),

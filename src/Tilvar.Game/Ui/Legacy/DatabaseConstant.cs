@@ -1,0 +1,60 @@
+namespace Tilvar.Game.Ui.Legacy;
+
+/// <summary>The keys of an older format of world and user records.</summary>
+public static class DatabaseConstant
+{
+    public const string TAG_WORLDS = "worlds";
+    public const string TAG_WORLD_ID = "world_id";
+    public const string TAG_WORLD_NAME = "world_name";
+    public const string TAG_WORLD_WIDTH = "world_width";
+    public const string TAG_WORLD_HEIGHT = "world_height";
+    public const string TAG_TILE_WIDTH = "tile_width";
+    public const string TAG_TILE_HEIGHT = "tile_height";
+    public const string TAG_NUM_TILE = "num_tile";
+    public const string TAG_TEXTURE = "texture";
+    public const string TAG_PATTERNS = "patterns";
+    public const string TAG_TILES = "tiles";
+    public const string TAG_UPDATED_TIME = "updated_time";
+    public const string TAG_CREATED_TIME = "created_time";
+    public const string TAG_INFO = "infos";
+    public const string TAG_PIXELS = "pixels";
+    public const string TAG_PATTERN_ID = "pattern_id";
+    public const string TAG_USER_ID = "user_id";
+    public const string TAG_POSITION_X = "x";
+    public const string TAG_POSITION_Y = "y";
+    public const string TAG_WIDTH = "width";
+    public const string TAG_HEIGHT = "height";
+    public const string TAG_PATTERN_PIXELS = "pixels";
+    public const string TAG_PATTERN_OWNER = "owner_id";
+    public const string TAG_USERS = "users";
+    public const string TAG_USER_TYPE = "user_type";
+    public const string TAG_USER_INFO = "user_infos";
+    public const string TAG_USER_TYPE_ANONYMOUS = "anonymous";
+    public const string TAG_USER_TYPE_FACEBOOK = "facebook";
+    public const string TAG_USER_PROFILE_NAME = "profile_name";
+    public const string TAG_USER_PROFILE_URL = "profile_url";
+    public const string TAG_INDEX = "index";
+    public const string TAG_COLOR = "color";
+    public const string TAG_PIXEL_COLOR = "c";
+    public const string TAG_PIXEL_INDEX = "i";
+    public const string TAG_PIXEL_CREATED_TIME = "t";
+    public const string TAG_UPDATED_TIME_S = "t";
+    public const string TAG_VALUE_S = "v";
+    public const string TAG_WORLD_LEVEL_VALUE = "lvl";
+    public const string TAG_WORLD_POINT = "point";
+    public const string TAG_WORLD_LEVEL = "world_level";
+    public const string TAG_CURRENT_UPDATE_TILE = "current_update_tile";
+    public const string TAG_UPDATE_INFO = "update_infos";
+    public const string TAG_POSITION = "position";
+    public const string TAG_EXTEND = "extend";
+    public const string TAG_PREVIEW_INFO = "preview_info";
+    public const string TAG_PREVIEW_TEXTURE = "preview_texture";
+    public const string TAG_WORLD_UPDATING = "world_updating";
+    public const string TAG_WORLD_PATTERNS = "world_patterns";
+    public const string TAG_PURCHASE_TYPE = "purchase_type";
+    public const string TAG_PURCHASE_COIN = "purchase_coin";
+    public const string TAG_ACTIONS = "actions";
+    public const string TAG_TAGS = "tags";
+    public const string TAG_NAME = "name";
+    public const long INVALID_TIME = -1;
+}
