@@ -1,4 +1,3 @@
-
 namespace Tilvar.Game.Kernel.Boot;
 
 /// <summary>

@@ -1,4 +1,3 @@
-
 namespace Tilvar.Game.Kernel.Boot;
 
 /// <summary>Named stopwatches that time the boot steps. One that was started and not stopped reads 0.</summary>

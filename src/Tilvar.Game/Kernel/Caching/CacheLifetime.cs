@@ -1,4 +1,3 @@
-
 namespace Tilvar.Game.Kernel.Caching;
 
 internal static class CacheLifetime

@@ -1,4 +1,3 @@
-
 namespace Tilvar.Game.Kernel.Utilities;
 
 public static class ListExtensions

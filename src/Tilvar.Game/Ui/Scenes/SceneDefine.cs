@@ -4,7 +4,5 @@ namespace Tilvar.Game.Ui.Scenes;
 public sealed class SceneDefine
 {
     // One line to a scene: ["MyWorld"] = () => new Lobby.Menu.MainScene(),
-    public Dictionary<string, Func<SceneController>> SceneDefines { get; } = new()
-    {
-    };
+    public Dictionary<string, Func<SceneController>> SceneDefines { get; } = new() { };
 }

@@ -39,7 +39,8 @@ public sealed class SceneStack
         return top;
     }
 
-    public SceneController? FindSceneFromTopStack(string sceneName) => TopStack.Find(scene => scene.SceneName == sceneName);
+    public SceneController? FindSceneFromTopStack(string sceneName) =>
+        TopStack.Find(scene => scene.SceneName == sceneName);
 
     public SceneController? FindSceneFromBackground(string sceneName) =>
         _background.Find(scene => scene.SceneName == sceneName);

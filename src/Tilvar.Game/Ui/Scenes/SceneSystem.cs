@@ -111,7 +111,9 @@ public sealed class SceneSystem : ISystemModule
     private SceneController? Build(string sceneName)
     {
         // A background scene outlives a reboot, until the next boot loads it again.
-        var twins = _rootUI.Stage.OfType<SceneController>().Where(each => each.IsBackground && each.SceneName == sceneName);
+        var twins = _rootUI
+            .Stage.OfType<SceneController>()
+            .Where(each => each.IsBackground && each.SceneName == sceneName);
         foreach (var twin in twins.ToList())
         {
             _stack.RemoveBackgroundScene(twin);
