@@ -1,5 +1,6 @@
 global using Serilog;
 global using Tilvar.Game.Kernel.Boot;
+global using Tilvar.Game.Kernel.Caching;
 global using Tilvar.Game.Kernel.Configuration;
 global using Tilvar.Game.Kernel.Data;
 global using Tilvar.Game.Kernel.Databases;
@@ -7,6 +8,7 @@ global using Tilvar.Game.Kernel.Events;
 global using Tilvar.Game.Kernel.Facade;
 global using Tilvar.Game.Kernel.Jobs;
 global using Tilvar.Game.Kernel.Modules;
+global using Tilvar.Game.Kernel.Routines;
 global using Tilvar.Game.Kernel.Utilities;
 global using Tilvar.Game.Ui.Clock;
 global using Tilvar.Game.Ui.Pixels;
