@@ -1,5 +1,3 @@
-using Tilvar.Game.Ui.Time;
-
 namespace Tilvar.Game.Kernel.Caching;
 
 /// <summary>
