@@ -1,0 +1,6 @@
+namespace Tilvar.Game.World.Hud;
+
+public interface IWorldMenuDelegate
+{
+    void WorldMenuOnPatternClick();
+}

@@ -1,0 +1,101 @@
+using System.Numerics;
+
+namespace Tilvar.Game.World.Hud;
+
+/// <summary>
+/// Everything that stands over a world. Each feature adds its widget to a slot, and layout keeps them apart:
+/// <code>
+/// exit PositionSlot       menu buttons | PanelSlot
+/// LevelSlot                      boost |
+/// EventSlot                 ButtonSlot |
+///                                      |
+/// QuickChatSlot                        |
+///          status banner               |
+///          PromptSlot                  |
+///          PaletteSlot                 |
+/// </code>
+/// </summary>
+public sealed class WorldHud : Node
+{
+    public const float Spacing = 10;
+    public const float PanelWidth = 400;
+
+    private const float RoomForPlay = 450;
+    private const float RoomForMenuRow = 640;
+
+    private static readonly Insets Above = new(0, Spacing + Theme.Lip, 0, 0);
+
+    private readonly Column _play = new(0) { Padding = Theme.Gap };
+
+    public WorldHud()
+    {
+        ProcessState.Set(this);
+        var left = new Column(0)
+        {
+            new Row(Spacing) { Menu.ExitButton, PositionSlot },
+            LevelSlot,
+            EventSlot,
+        };
+        var right = new Column(0) { Menu, ButtonSlot };
+        left.Grow = 1;
+        _play.Add(new Row(Spacing) { left, right }).AlignItems = Align.Start;
+        _play.Add(new Spacer());
+        _play.Add(QuickChatSlot);
+        _play.Add(new HudSlot(Align.Center, Above) { Status });
+        _play.Add(PromptSlot);
+        _play.Add(PaletteSlot);
+        Add(_play);
+        Add(PanelSlot);
+    }
+
+    public static WorldHud? Instance => ProcessState.Find<WorldHud>();
+
+    public WorldMenu Menu { get; } = new();
+
+    public WorldStatusUI Status { get; } = new();
+
+    /// <summary>Beside the exit button: the position read-out.</summary>
+    public Node PositionSlot { get; } = new();
+
+    /// <summary>Under the exit button: the level bar.</summary>
+    public HudSlot LevelSlot { get; } = new(Align.Start, Above);
+
+    /// <summary>Under the level bar: an event's pixel pool and clock.</summary>
+    public HudSlot EventSlot { get; } = new(Align.Start, Above);
+
+    /// <summary>Under the menu: further square buttons, such as an event's leaderboard.</summary>
+    public HudSlot ButtonSlot { get; } = new(Align.End, Above);
+
+    /// <summary>Bottom left: the latest chat lines.</summary>
+    public HudSlot QuickChatSlot { get; } = new(Align.Start, Above);
+
+    /// <summary>Over the palette: what the player is asked to do, such as joining or placing a pattern.</summary>
+    public HudSlot PromptSlot { get; } = new(Align.Center, Above);
+
+    /// <summary>The bottom edge: the palette bar.</summary>
+    public HudSlot PaletteSlot { get; } = new(Align.Center, Above);
+
+    /// <summary>The control panel. While it is active the rest makes room for it, or in a small window lies under it.</summary>
+    public Node PanelSlot { get; } = new();
+
+    /// <summary>Whether the window is wide enough for the panel to stand beside the world.</summary>
+    public bool PanelDocks => Size.X >= PanelWidth + RoomForPlay;
+
+    protected override Vector2 MeasureContent(Vector2 available) => default;
+
+    protected override void ArrangeContent(Rect area)
+    {
+        var panel = PanelDocks ? area with { X = area.XMax - PanelWidth, Width = PanelWidth } : area;
+        var beside = PanelDocks && PanelSlot.Children.Any(child => child.Active);
+        var play = beside ? area with { Width = area.Width - PanelWidth } : area;
+        Menu.Buttons.Axis = play.Width < RoomForMenuRow ? Axis.Vertical : Axis.Horizontal;
+        _play.Arrange(play);
+        PanelSlot.Arrange(panel);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+            ProcessState.Set<WorldHud>(null);
+    }
+}

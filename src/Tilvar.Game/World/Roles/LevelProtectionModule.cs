@@ -1,0 +1,3 @@
+namespace Tilvar.Game.World.Roles;
+
+public sealed class LevelProtectionModule() : BaseModule(RoleModule.MODULE_LEVEL_PROTECTION);

@@ -1,0 +1,3 @@
+namespace Tilvar.Game.World.Roles;
+
+public sealed class PatternModule() : BaseModule(RoleModule.MODULE_PATTERN);

@@ -1,0 +1,3 @@
+namespace Tilvar.Game.World.Roles;
+
+public sealed class WorldSettingModule() : BaseModule(RoleModule.MODULE_WORLDSETTINGS);
