@@ -1,6 +1,7 @@
 using Tilvar.Server.Accounts;
 using Tilvar.Server.Push;
 using Tilvar.Server.Rooms;
+using Tilvar.Server.Teams;
 using Tilvar.Server.Web;
 
 namespace Tilvar.Server;
@@ -20,6 +21,9 @@ internal sealed class ServerFeatures(WebRoutes routes, IAsyncDisposable[] runnin
         new ProfileHandlers(accounts).AddTo(service.Handlers);
         new EmailHandlers(server, new EmailStore(server.Database)).AddTo(service.Handlers);
         new CloudSaveHandlers(new CloudSaveStore(server.Database)).AddTo(service.Handlers);
+
+        new TeamQueries(server, accounts).AddTo(service.Handlers);
+        new TeamChanges(server).AddTo(service.Handlers);
 
         var push = new PushRoom(server);
 

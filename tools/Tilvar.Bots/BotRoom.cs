@@ -94,9 +94,12 @@ public sealed class BotRoom : IAsyncDisposable
 
     private async Task Leave()
     {
-        await _socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, null, default).ConfigureAwait(false);
+        await SayGoodbye().ConfigureAwait(false);
         await Closed.ConfigureAwait(false);
     }
+
+    private async Task SayGoodbye() =>
+        await _socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, null, default).ConfigureAwait(false);
 
     private async Task<WebSocketCloseStatus?> Read()
     {
@@ -113,6 +116,7 @@ public sealed class BotRoom : IAsyncDisposable
                 else if (_pending.TryRemove(message.sourceId, out var reply))
                     reply.SetResult(message);
             }
+            await SayGoodbye().ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
             return _socket.CloseStatus;
         }
         catch (Exception error) when (IsLostConnection(error))

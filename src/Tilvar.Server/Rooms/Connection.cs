@@ -34,7 +34,8 @@ internal sealed class Connection(WebSocket socket, Peer peer, Room room, Dispatc
         await Briefly(FinishRequests());
         peer.Outbox.Close();
         await Briefly(Close(writing, status));
-        socket.Abort();
+        if (socket.State != WebSocketState.Closed)
+            socket.Abort();
         await ending.CancelAsync();
         await Briefly(reading);
     }
@@ -95,7 +96,7 @@ internal sealed class Connection(WebSocket socket, Peer peer, Room room, Dispatc
     private async Task Close(Task writing, WebSocketCloseStatus status)
     {
         await writing;
-        await socket.CloseOutputAsync(status, null, default);
+        await socket.CloseAsync(status, null, default);
     }
 
     private static async Task Briefly(Task step) =>

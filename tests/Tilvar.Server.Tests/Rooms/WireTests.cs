@@ -1,0 +1,165 @@
+using System.Net.WebSockets;
+using Tilvar.Bots;
+using Tilvar.Protocol;
+using Tilvar.Protocol.Players;
+using Tilvar.Protocol.Social;
+using Tilvar.Server.Tests.Teams;
+using static Tilvar.Protocol.MessageConstant;
+
+namespace Tilvar.Server.Tests.Rooms;
+
+public class WireTests
+{
+    [Fact]
+    public async Task A_join_needs_a_device_key_and_a_room_that_exists()
+    {
+        await using var test = await TestServer.Start();
+        static async Task<int> Refusal(Task join) => (await Assert.ThrowsAsync<BotException>(() => join)).Code;
+
+        Assert.Equal(401, await Refusal(test.Device("").JoinService()));
+        Assert.Equal(401, await Refusal(test.Device(new string('z', 64)).JoinService()));
+        Assert.Equal(403, await Refusal(test.Device().JoinPush()));
+        Assert.Equal(404, await Refusal(test.Device().Join("attic")));
+    }
+
+    [Fact]
+    public async Task A_resent_request_gets_the_first_answer_and_takes_effect_once_also_on_a_new_connection()
+    {
+        await using var test = await TestServer.Start();
+        var ann = await test.Player();
+        var request = ann.Request(CREATE_GUILD, ann.NewTeam("Owls"));
+
+        var rejoined = await ann.JoinService();
+        var racing = await Task.WhenAll(ann.Service.Send(request), rejoined.Send(request));
+        await ann.LeaveTeam(racing[0].DataAs<Guild>()!);
+        test.Clock.Advance(TimeSpan.FromSeconds(40));
+        var late = await rejoined.Send(request);
+
+        Assert.Equal((request.sourceId, CREATE_GUILD, 200), (late.sourceId, late.commandId, late.code));
+        Assert.All(racing, reply => Assert.Equal(late.data!.ToString(), reply.data!.ToString()));
+        Assert.Null((await rejoined.Send(GET_USER_GUILD, GetUserGuildRequest.Create(ann.UserId))).data);
+    }
+
+    [Fact]
+    public async Task Writes_over_the_rate_are_refused_and_reads_only_delayed()
+    {
+        await using var test = await TestServer.Start(
+            new() { WritesPerDevice = new(3, 1), ReadsPerConnection = new(5, 1000) }
+        );
+        var ann = await test.Player();
+        var level = UpdateUserLevelRequest.Create(ann.UserId, new() { level = 2 });
+        async Task<IEnumerable<int>> Codes(int count, string api, object data) =>
+            (await Task.WhenAll(Enumerable.Range(0, count).Select(_ => ann.Service.Send(api, data)))).Select(r =>
+                r.code
+            );
+
+        Assert.Equal([200, 200, 429], await Codes(3, UPDATE_USER_LEVEL, level));
+        Assert.Equal([200], (await Codes(200, GET_USER_PROFILE, ann.UserId)).Distinct());
+        test.Clock.Advance(TimeSpan.FromSeconds(1));
+        Assert.Equal([200, 429], await Codes(2, UPDATE_USER_LEVEL, level));
+    }
+
+    [Fact]
+    public async Task A_payload_of_the_wrong_shape_is_a_400_without_data()
+    {
+        await using var test = await TestServer.Start();
+        var ann = await test.Player();
+        object Level(object? level) => new { user_id = ann.UserId, user_level = new { level, exp = 0 } };
+        object?[] payloads =
+        [
+            null,
+            "text",
+            new[] { 1 },
+            new { user_id = ann.UserId },
+            new { user_id = ann.UserId, user_level = new { level = 2 } },
+            .. new object?[] { null, "2", 2.5, double.NaN, true, -1, 1L << 40 }.Select(Level),
+        ];
+
+        foreach (var payload in payloads)
+            Assert.True(await ann.Service.Send(UPDATE_USER_LEVEL, payload) is { code: 400, data: null }, $"{payload}");
+        Assert.Equal(400, (await ann.Service.Send("MAKE_TEA")).code);
+        Assert.Equal(200, (await ann.Service.Send(UPDATE_USER_LEVEL, Level(2))).code);
+    }
+
+    [Fact]
+    public async Task Bytes_that_are_no_envelope_close_that_connection_only()
+    {
+        await using var test = await TestServer.Start();
+        var (ann, vandal) = (await test.Player(), await test.Player());
+        var whole = JsonMessageResolver.Encode(vandal.Request(GET_USER_PROFILE, vandal.UserId))!;
+        var noise = new byte[4096];
+        new Random(7).NextBytes(noise);
+
+        foreach (var bytes in new[] { [], whole[..^9], noise, Nested(100_000), [.. whole, 0] })
+        {
+            var room = await vandal.JoinService();
+            await room.SendBytes(bytes);
+            Assert.Equal(WebSocketCloseStatus.InvalidPayloadData, await room.Closed);
+        }
+        Assert.Equal(200, (await ann.Service.Send(GET_USER_PROFILE, ann.UserId)).code);
+        Assert.Equal(200, (await vandal.Service.Send(GET_USER_PROFILE, vandal.UserId)).code);
+    }
+
+    [Fact]
+    public async Task A_damaged_envelope_is_answered_or_ends_its_connection_and_is_never_our_fault()
+    {
+        await using var test = await TestServer.Start();
+        var vandal = await test.Player();
+        var random = new Random(11);
+        var room = vandal.Service;
+
+        for (var round = 0; round < 150; round++)
+        {
+            var bytes = JsonMessageResolver.Encode(vandal.Request(CREATE_GUILD, vandal.NewTeam("Owls")))!;
+            bytes[random.Next(bytes.Length)] = (byte)random.Next(256);
+            await room.SendBytes(bytes);
+            if (await Record.ExceptionAsync(() => room.Send(GET_USER_PROFILE, vandal.UserId)) is { } error)
+            {
+                Assert.IsType<BotException>(error);
+                room = await vandal.JoinService();
+            }
+        }
+        Assert.Equal(200, (await room.Send(GET_USER_PROFILE, vandal.UserId)).code);
+        Assert.Empty(test.Errors);
+    }
+
+    [Theory]
+    [InlineData(false, "game-service", 64 << 10)]
+    [InlineData(true, "push", 1 << 20)]
+    [InlineData(true, "game-service", 32 << 20)]
+    public async Task A_message_over_the_limit_ends_its_connection(bool hasAccount, string roomName, int limit)
+    {
+        await using var test = await TestServer.Start();
+        var bot = hasAccount ? await test.Player() : test.Device();
+        var room = await bot.Join(roomName, ("user_id", bot.UserId));
+
+        Assert.Equal(400, (await room.Send("PADDING", new byte[limit - 1024])).code);
+        await Assert.ThrowsAsync<BotException>(() => room.Send("PADDING", new byte[limit]));
+    }
+
+    [Fact]
+    public async Task Leaving_is_a_normal_close_and_stopping_closes_every_room()
+    {
+        await using var test = await TestServer.Start();
+        var ann = await test.Player();
+        var push = await ann.JoinPush();
+
+        await push.DisposeAsync();
+        await test.Server.DisposeAsync();
+
+        Assert.Equal(WebSocketCloseStatus.NormalClosure, await push.Closed);
+        Assert.Equal(WebSocketCloseStatus.EndpointUnavailable, await ann.Service.Closed);
+    }
+
+    private static byte[] Nested(int depth)
+    {
+        var bytes = new byte[5 + 8 * depth];
+        for (var level = 0; level <= depth; level++)
+        {
+            BitConverter.TryWriteBytes(bytes.AsSpan(7 * level), bytes.Length - 8 * level);
+            if (level < depth)
+                (bytes[7 * level + 4], bytes[7 * level + 5]) = (3, (byte)'a');
+        }
+        return bytes;
+    }
+}
