@@ -22,7 +22,7 @@ public class DialogCard : Panel
         _title = Header.Add(new Label(title, Theme.Title) { Grow = 1 });
         Header.Active = title != "" || onClose is not null;
         if (onClose is not null)
-            Header.Add(Button.Close(onClose));
+            CloseButton = Header.Add(Button.Close(onClose));
 
         Body = new BodyColumn(this) { Padding = new Insets(Inset, Header.Active ? 12 : Inset, Inset, Inset + 2) };
         _frame.Add(new ScrollView(content: Body) { Grow = 1, Margin = new Insets(0, Theme.Border) });
@@ -31,6 +31,7 @@ public class DialogCard : Panel
     /// <summary>The title's row. Insert at 1 to put something before the close control.</summary>
     public Row Header { get; }
     public Column Body { get; }
+    public Button? CloseButton { get; }
 
     public string Title
     {

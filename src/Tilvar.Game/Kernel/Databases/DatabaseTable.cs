@@ -7,6 +7,7 @@ public static class DatabaseTable
         [
             AssetSource.Json<Social.Avatars.AvatarDatabase>(),
             AssetSource.Json<ColorDatabase>(),
+            AssetSource.Code<DialogDatabase>(),
             AssetSource.Json<Progression.Tutorial.FTUEDatabase>(),
             AssetSource.Json<Social.Teams.GuildDatabase>(),
             AssetSource.Json<Patterns.Catalogue.PatternDatabase>(),

@@ -1,7 +1,10 @@
 namespace Tilvar.Game.Kernel.Events;
 
 /// <summary>Any button was pressed; the cue of the click sound.</summary>
-public sealed record BtnTap : IGameEvent;
+public sealed record BtnTap : IGameEvent
+{
+    public static void Publish() => GameEventBroker.Instance.Publish(new BtnTap());
+}
 
 public sealed record BtnTermPlayEvent : IGameEvent;
 

@@ -10,6 +10,7 @@ public sealed class RootUI : Node
     public RootUI()
     {
         ProcessState.Set(this);
+        Markup.Sprites = Art.Inline;
         MainCamera = Add(new SceneSpace());
         Stage = Add(new Node { Name = nameof(Stage) });
         _layers = Enum.GetValues<CanvasType>().ToDictionary(type => type, type => Add(new Node { Name = $"{type}" }));

@@ -1,0 +1,103 @@
+namespace Tilvar.Game.Ui.Dialogs;
+
+/// <summary>
+/// The base of every dialog: the scrim, the motion, and the hooks that the queue calls. A dialog builds its views in its
+/// constructor, fills them in <see cref="OnAssetLoaded"/>, stores its results and closes itself.
+/// </summary>
+public abstract class BaseDialog : Node
+{
+    private Tween? _playing;
+
+    protected BaseDialog()
+    {
+        CatchesPointer = true;
+        Scrim = Add(new Scrim(OnBackgroundClick));
+    }
+
+    /// <summary>Null shows and hides the dialog at once.</summary>
+    public DialogMotion? Motion { get; set; } = DialogMotion.Pop;
+    public bool ActiveTop { get; private set; }
+
+    /// <summary>The dialog stays invisible until this is true.</summary>
+    public bool Ready { get; protected set; }
+
+    /// <summary>The request that opened the dialog; there from <see cref="OnAssetLoaded"/> on.</summary>
+    protected internal DialogHandler Handler { get; internal set; } = null!;
+    protected Scrim Scrim { get; }
+
+    private IEnumerable<Node> Views => Children.Where(child => child != Scrim);
+
+    public virtual void OnActive() => ActiveTop = true;
+
+    public virtual void OnDeactive() => ActiveTop = false;
+
+    public virtual void OnAssetLoaded(DialogHandler handler) => Handler = handler;
+
+    public virtual void OnShow(DialogHandler handler) => Ready = true;
+
+    public virtual void OnHide(DialogHandler handler) { }
+
+    public void Close()
+    {
+        if (IsDestroyed)
+            return;
+        IgnoreInput();
+        DialogSystem.Instance.Hide(Handler);
+    }
+
+    /// <summary>What a close control usually does.</summary>
+    public virtual void OnCloseClick()
+    {
+        BtnTap.Publish();
+        Close();
+    }
+
+    public void PlayShowAnimation(Action<BaseDialog>? callback) => Play(showing: true, callback);
+
+    public void PlayHideAnimation(Action<BaseDialog>? callback)
+    {
+        IgnoreInput();
+        Play(showing: false, callback);
+    }
+
+    /// <summary>A click on the scrim.</summary>
+    protected virtual void OnBackgroundClick() { }
+
+    protected T? GetParams<T>(int index, T? defaultValue = default) =>
+        Handler.ShowAgruments is { } arguments && index >= 0 && index < arguments.Length
+            ? (T?)arguments[index]
+            : defaultValue;
+
+    protected void SetHideParams<T>(string key, T value) => Handler.SetHideParams(key, value);
+
+    // A second click on a dialog that is closing must not act again.
+    private void IgnoreInput()
+    {
+        foreach (var child in Children)
+            child.Interactable = false;
+    }
+
+    private void Play(bool showing, Action<BaseDialog>? callback)
+    {
+        _playing?.Kill();
+        if (Motion is not { } motion || !ActiveInTree)
+        {
+            callback?.Invoke(this);
+            return;
+        }
+        var from = showing ? 0 : Scrim.Alpha;
+        Pose(from);
+        _playing = Animate(
+                showing ? motion.ShowSeconds : motion.HideSeconds,
+                t => Pose(float.Lerp(from, showing ? 1 : 0, t))
+            )
+            .Then(() => callback?.Invoke(this));
+
+        void Pose(float shown)
+        {
+            Scrim.Alpha = shown;
+            foreach (var view in Views)
+                motion.Pose(view, shown);
+        }
+    }
+}

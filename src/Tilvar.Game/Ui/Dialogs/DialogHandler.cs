@@ -1,0 +1,79 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Tilvar.Game.Ui.Dialogs;
+
+public interface IDialogEvent
+{
+    DialogHandler OnWillShow(Action<DialogHandler> callback);
+    DialogHandler OnDidShow(Action<DialogHandler> callback);
+    DialogHandler OnWillHide(Action<DialogHandler> callback);
+    DialogHandler OnDidHide(Action<DialogHandler> callback);
+}
+
+/// <summary>One request for a dialog: its arguments, its callbacks and, once it has closed, its results.</summary>
+public sealed class DialogHandler : IDialogEvent
+{
+    private readonly TaskCompletionSource<DialogHandler> _closed = new();
+
+    private DialogHandler(string dialogName, object?[]? arguments) =>
+        (DialogName, ShowAgruments) = (dialogName, arguments);
+
+    public string DialogName { get; }
+    public string DialogId { get; } = GUIDUtil.UID();
+    public object?[]? ShowAgruments { get; }
+    public Dictionary<string, object> HideAgruments { get; } = [];
+    public Action<DialogHandler>? OnWillShowAct { get; private set; }
+    public Action<DialogHandler>? OnDidShowAct { get; private set; }
+    public Action<DialogHandler>? OnWillHideAct { get; private set; }
+    public Action<DialogHandler>? OnDidHideAct { get; private set; }
+    public DialogAssetLoader? DialogLoader { get; private set; }
+
+    /// <summary>The dialog, once the queue has made it.</summary>
+    public BaseDialog? Dialog => DialogLoader?.BaseDialog;
+
+    /// <summary>Ends after the did-hide callback. It is cancelled when the request is dropped, as at a reboot.</summary>
+    public Task<DialogHandler> Closed => _closed.Task;
+
+    /// <summary>Null means the popup canvas.</summary>
+    public Node? RootCanvas { get; set; }
+
+    public CanvasType RootCanvasType
+    {
+        set => RootCanvas = RootUI.Instance.GetCanvas(value);
+    }
+
+    /// <summary>A background dialog stays open when all others are hidden.</summary>
+    public bool BackgroundDialog { get; set; }
+
+    public static DialogHandler Create<T>(params object?[]? args)
+        where T : BaseDialog
+    {
+        var handler = new DialogHandler(typeof(T).Name, args);
+        handler.DialogLoader = DialogAssetManager.Instance.GetDialogLoader<T>(handler);
+        return handler;
+    }
+
+    public DialogHandler OnWillShow(Action<DialogHandler> callback) => Keep(OnWillShowAct = callback);
+
+    public DialogHandler OnDidShow(Action<DialogHandler> callback) => Keep(OnDidShowAct = callback);
+
+    public DialogHandler OnWillHide(Action<DialogHandler> callback) => Keep(OnWillHideAct = callback);
+
+    public DialogHandler OnDidHide(Action<DialogHandler> callback) => Keep(OnDidHideAct = callback);
+
+    public void SetHideParams<T>(string key, T value)
+    {
+        if (value is not null)
+            HideAgruments[key] = value;
+    }
+
+    [return: NotNullIfNotNull(nameof(defaultValue))]
+    public T? GetHideParams<T>(string key, T? defaultValue = default) =>
+        HideAgruments.TryGetValue(key, out var value) ? (T)value : defaultValue;
+
+    internal void Finish() => _closed.TrySetResult(this);
+
+    internal void Drop() => _closed.TrySetCanceled();
+
+    private DialogHandler Keep(Action<DialogHandler> _) => this;
+}

@@ -1,0 +1,65 @@
+namespace Tilvar.Game.Ui.Dialogs;
+
+public sealed class DialogSystemFactory : SystemFactory<DialogSystem>;
+
+/// <summary>Opens dialogs by their class.</summary>
+public sealed class DialogSystem : ISystemModule
+{
+    private readonly PresentationDialogQueue _dialogQueue = new();
+    private DialogHandler? _loadingHandler;
+    private Routine? _routine;
+
+    public static DialogSystem Instance => SystemModule.Get<DialogSystem>();
+
+    public int NumberActivePopup => _dialogQueue.NumberActivePopup;
+
+    public void OnInitialize()
+    {
+        _dialogQueue.Initialize(RootUI.Instance.GetCanvas(CanvasType.Popup));
+        _routine = RootUI.Instance.Run(_dialogQueue.Run);
+    }
+
+    public void OnDeInitialize()
+    {
+        _routine?.Stop();
+        _dialogQueue.DestroyAll();
+    }
+
+    /// <summary>Queues a dialog, which opens in a later frame.</summary>
+    public DialogHandler Show<T>(params object?[]? agrs)
+        where T : BaseDialog
+    {
+        var handler = DialogHandler.Create<T>(agrs);
+        _dialogQueue.PushDialog(handler, 0);
+        return handler;
+    }
+
+    public void Hide(DialogHandler? dialog)
+    {
+        if (dialog is not null)
+            _dialogQueue.PopDialog(dialog);
+    }
+
+    /// <summary>Closes the top dialog at once, and drops the newest waiting request.</summary>
+    public void Hide() => _dialogQueue.PopDialog();
+
+    public void Hide<T>()
+        where T : BaseDialog => Hide(GetDialog<T>());
+
+    public DialogHandler? GetDialog<T>()
+        where T : BaseDialog => _dialogQueue.GetDialog<T>();
+
+    public void HideAllDialog() => _dialogQueue.HideAllDialog();
+
+    public void ShowLoading()
+    {
+        Hide(_loadingHandler);
+        _loadingHandler = Show<ProcessingDialog>(ProcessingDialogType.Loading);
+    }
+
+    public void HideLoading()
+    {
+        Hide(_loadingHandler);
+        _loadingHandler = null;
+    }
+}

@@ -1,0 +1,29 @@
+namespace Tilvar.Game.Ui.Dialogs;
+
+/// <summary>A message and one button. Arguments: the message, the button's text.</summary>
+public class MessageBoxDialog : BaseDialog
+{
+    private readonly Label _lblMessage = Label.Paragraph("", Theme.Heading, Align.Center);
+
+    public MessageBoxDialog()
+    {
+        First = Buttons.Add(Button.Primary("", () => ButtonClick(0)));
+        _lblMessage.Margin = new Insets(0, Theme.GapSmall);
+        Add(new DialogCard { _lblMessage, Buttons }).Width = 400;
+    }
+
+    protected Grid Buttons { get; } = new(12);
+    protected Button First { get; }
+
+    public static DialogHandler Show(string message, string button = "Ok") =>
+        DialogSystem.Instance.Show<MessageBoxDialog>(message, button);
+
+    public override void OnAssetLoaded(DialogHandler handler)
+    {
+        base.OnAssetLoaded(handler);
+        _lblMessage.Text = GetParams<string>(0);
+        First.Text = GetParams<string>(1) ?? "";
+    }
+
+    public virtual void ButtonClick(int index) => OnCloseClick();
+}
