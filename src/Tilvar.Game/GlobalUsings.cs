@@ -9,6 +9,7 @@ global using Tilvar.Game.Kernel.Facade;
 global using Tilvar.Game.Kernel.Jobs;
 global using Tilvar.Game.Kernel.Modules;
 global using Tilvar.Game.Kernel.Routines;
+global using Tilvar.Game.Kernel.Startup;
 global using Tilvar.Game.Kernel.Utilities;
 global using Tilvar.Game.Ui.Clock;
 global using Tilvar.Game.Ui.Dialogs;

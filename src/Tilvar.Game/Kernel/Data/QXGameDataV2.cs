@@ -121,7 +121,7 @@ public sealed class QXGameDataV2(string dataFolder)
     public void ClearDataFile()
     {
         IOUtils.DeleteFolder(GetGameDataFolderPath());
-        IOUtils.DeleteFile(Path.Combine(dataFolder, "manifest.json"));
+        IOUtils.DeleteFile(Path.Combine(dataFolder, Manifest.MANIFEST_LOCAL_PATH));
     }
 
     private bool Write(Type type)

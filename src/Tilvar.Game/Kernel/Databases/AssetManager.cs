@@ -1,5 +1,7 @@
 namespace Tilvar.Game.Kernel.Databases;
 
+public sealed class AssetSystemFactory : SystemFactory<AssetManager>;
+
 /// <summary>Loads assets by address.</summary>
 public sealed class AssetManager : ISystemModule
 {

@@ -1,5 +1,7 @@
 namespace Tilvar.Game.Kernel.Databases;
 
+public sealed class GameDatabaseSytemFactory : SystemFactory<GameDatabaseSystem>;
+
 /// <summary>Keeps the content databases, one for each class.</summary>
 public sealed class GameDatabaseSystem : ISystemModule
 {

@@ -1,15 +1,19 @@
 namespace Tilvar.Game.Kernel.Facade;
 
 /// <summary>Runs the one command registered for a notification. It outlives reboots.</summary>
-public sealed class TilvarFacade
+public sealed partial class TilvarFacade
 {
     private readonly Dictionary<string, Func<IFacadeCommand>> _commands = [];
     private readonly Dictionary<string, Mediator> _mediators = [];
+
+    public TilvarFacade() => InitializeController();
 
     public static TilvarFacade GetInstance() => ProcessState.Get<TilvarFacade>();
 
     /// <summary>Short for <c>GetInstance().SendNotification(name, body)</c>.</summary>
     public static void Send(string name, object? body = null) => GetInstance().SendNotification(name, body);
+
+    public void Startup(GameStart gameStart) => SendNotification(CommandName.STARTUP, gameStart);
 
     public void RegisterCommand<T>(string name)
         where T : IFacadeCommand, new() => _commands[name] = () => new T();

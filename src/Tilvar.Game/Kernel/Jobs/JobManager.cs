@@ -1,5 +1,7 @@
 namespace Tilvar.Game.Kernel.Jobs;
 
+public sealed class JobSystemFactory : SystemFactory<JobManager>;
+
 /// <summary>Named, independent job queues. Found through its <see cref="Locator{T}"/> slot.</summary>
 public sealed class JobManager : IJobManager, ISystemModule
 {

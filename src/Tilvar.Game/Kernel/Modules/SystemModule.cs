@@ -39,7 +39,7 @@ public sealed class SystemModule
 
     public void ClearAllModule()
     {
-        ForEach(module => module.OnDeInitialize());
+        ForEach(module => Guard.Run(module.OnDeInitialize));
         _systems.Clear();
         _systemMap.Clear();
         _initialized = false;

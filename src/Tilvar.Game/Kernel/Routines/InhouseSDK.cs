@@ -1,5 +1,10 @@
 namespace Tilvar.Game.Kernel.Routines;
 
+public sealed class InhouseSDKFactory(ManifestConfig manifestConfig) : SystemFactory
+{
+    public override ISystemModule CreateSystem() => new InhouseSDK(manifestConfig);
+}
+
 /// <summary>The root module: it pumps the boot graph and the saves, and hosts routines that stop at a reboot.</summary>
 public sealed class InhouseSDK(ManifestConfig? manifestConfig) : ISystemModule
 {

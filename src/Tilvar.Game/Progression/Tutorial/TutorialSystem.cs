@@ -1,5 +1,7 @@
 namespace Tilvar.Game.Progression.Tutorial;
 
+public sealed class TutorialSystemFactory : SystemFactory<TutorialSystem>;
+
 public sealed class TutorialSystem : ISystemModule
 {
     public static TutorialSystem Instance => SystemModule.Get<TutorialSystem>();

@@ -1,5 +1,7 @@
 namespace Tilvar.Game.Services.Analytics;
 
+public sealed class AnalyticFactory : SystemFactory<AnalyticSystem>;
+
 public sealed class AnalyticSystem : ISystemModule
 {
     public static AnalyticSystem Instance => SystemModule.Get<AnalyticSystem>();

@@ -1,5 +1,7 @@
 namespace Tilvar.Game.Services.Economy;
 
+public sealed class ExchangeSystemFactory : SystemFactory<ExchangeSystem>;
+
 public sealed class ExchangeSystem : ISystemModule
 {
     public static ExchangeSystem Instance => SystemModule.Get<ExchangeSystem>();

@@ -1,0 +1,126 @@
+using Tilvar.Game.Services.Analytics;
+
+namespace Tilvar.Game.Kernel.Loading;
+
+/// <summary>The start scene: it runs the boot graph, asks for consent on the way, and opens the main menu.</summary>
+public sealed class LoadingScene : SceneController, INodeManagerDelegate
+{
+    public const string Timer = "loading_scene";
+
+    private readonly LoadingView _view;
+    private readonly GDPRNode _gdprNode = new();
+    private string _loadingMessage = "Initializing";
+    private int _completedNodeCount;
+
+    public LoadingScene()
+    {
+        _view = Add(new LoadingView(new ConsentPanel(OnPlayClick, OnTOSClick, OnPolicyClick)));
+        _view.Status = _loadingMessage;
+        Add(new LoadingSceneDelegate(this));
+        WhenDestroyed(() => Graph.RemoveDelegate(this));
+    }
+
+    private static NodeManager Graph => NodeManager.GetInstance();
+
+    public static bool DidOptInGDPR() => GameData.Get<GeneralData>().DidOptInGDPR;
+
+    public static void OptInGDPR()
+    {
+        var general = GameData.Get<GeneralData>();
+        general.DidOptInGDPR = true;
+        general.Save();
+        GameEventSystem.Instance.Dispatch(GameEvent.GAME_ACCEPT_GDPR);
+    }
+
+    public void InitializeSystem()
+    {
+        TimeTracker.Start(Timer);
+        Device.Haptics.Initialize();
+        GameData.Open();
+
+        if (Graph.IsRunning)
+            Graph.DeInitialzie();
+        Graph.AddDelegate(this);
+        Graph.Initialize(BootGraph.Create(_gdprNode));
+        GameEventSystem.Instance.Dispatch(GameEvent.GAME_ENTER_BOOSTRAP);
+        Device.Analytics.LogEvent("en_bootstrap");
+        Run(KeepStatusCurrent);
+    }
+
+    public void NodeManagerOnNodeStart(BaseNode node)
+    {
+        _loadingMessage = node.GetStatus();
+        if (node == _gdprNode && !DidOptInGDPR())
+            Run(AskForConsent);
+    }
+
+    public void NodeManagerOnNodeComplete(BaseNode node) => _view.SetLoadingValue((float)++_completedNodeCount / Graph.TotalNodeCount);
+
+    public void NodeManagerOnFailed(BaseNode node) => RebootPrompt.Show("No network or Server error?", "Retry");
+
+    public void NodeManagerOnFinish()
+    {
+        Graph.RemoveDelegate(this);
+        var user = GameData.Get<UserData>();
+        AnalyticSystem.Instance.SendEvent("loading_status", TimeTracker.GetData());
+        AnalyticSystem.Instance.SetUserProperty("user_id", user.UserId);
+        AnalyticSystem.Instance.SetUserProperty("location", user.Location);
+        AnalyticSystem.Instance.SetUserProperty("system_language", user.Language);
+        TimeTracker.ClearAll();
+        InhouseSDK.Instance.Execute(GoToMenu, LoadingView.LOADING_TIME);
+    }
+
+    private static void GoToMenu()
+    {
+        TilvarFacade.Send(CommandName.OPEN_MYWORLD);
+        GameEventSystem.Instance.Dispatch(GameEvent.BOOTSTRAP_COMPLETED, new() { ["run_tutorial"] = false });
+        MemCache.Instance.Set(GameEvent.BOOTSTRAP_COMPLETED, true);
+        SceneSystem.Instance.LoadScene(SceneNames.Effect).BackgroundScene = true;
+    }
+
+    private static void OnTOSClick()
+    {
+        GameEventBroker.Instance.Publish(new BtnTermServiceEvent());
+        OpenPage(Manifest.Data.Gdpr?.TermOfServicesUrl);
+    }
+
+    private static void OnPolicyClick()
+    {
+        GameEventBroker.Instance.Publish(new BtnTermPolicyEvent());
+        OpenPage(Manifest.Data.Gdpr?.PolicyUrl);
+    }
+
+    private static void OpenPage(string? url) => WebPage.Open(string.IsNullOrEmpty(url) ? GameSettings.Current.WebsiteUrl : url);
+
+    private void OnPlayClick()
+    {
+        GameEventBroker.Instance.Publish(new BtnTermPlayEvent());
+        if (DidOptInGDPR())
+            return;
+        OptInGDPR();
+        _gdprNode.Finish();
+        _view.AsksForConsent = false;
+    }
+
+    private async Task AskForConsent()
+    {
+        await Delay(0.3);
+        _view.AsksForConsent = true;
+        GameEventSystem.Instance.Dispatch(GameEvent.GAME_ENTER_GDPR);
+    }
+
+    // Steps come and go within a frame; following each would make the text flicker.
+    private async Task KeepStatusCurrent()
+    {
+        while (true)
+        {
+            await Delay(0.5);
+            _view.Status = _loadingMessage;
+        }
+    }
+
+    private sealed class LoadingSceneDelegate(LoadingScene loadingScene) : SceneEventBehavior
+    {
+        public override void OnSceneDidShow() => loadingScene.InitializeSystem();
+    }
+}

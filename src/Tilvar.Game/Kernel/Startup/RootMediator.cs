@@ -1,0 +1,9 @@
+namespace Tilvar.Game.Kernel.Startup;
+
+/// <summary>How a reboot finds the registry and the start scene.</summary>
+public sealed class RootMediator(GameStart gameStart) : Mediator(NAME)
+{
+    public const string NAME = "ROOT_MEDIATOR";
+
+    public GameStart GameStart => gameStart;
+}
