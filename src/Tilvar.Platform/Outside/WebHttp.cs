@@ -29,8 +29,8 @@ public sealed class WebHttp(HttpMessageHandler handler) : IHttp, IDisposable
             request.Headers.CacheControl = new() { NoCache = true };
             foreach (var (name, value) in headers ?? new Dictionary<string, string>())
             {
-                if (body is not null && name.StartsWith("Content-", StringComparison.OrdinalIgnoreCase))
-                    body.Headers.Add(name, value);
+                if (name.StartsWith("Content-", StringComparison.OrdinalIgnoreCase))
+                    (request.Content ??= new ByteArrayContent([])).Headers.Add(name, value);
                 else
                     request.Headers.Add(name, value);
             }

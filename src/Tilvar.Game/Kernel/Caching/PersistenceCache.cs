@@ -10,7 +10,9 @@ public sealed class PersistenceCache
     private readonly Dictionary<string, object> _data = [];
     private bool _isDirty;
 
-    public PersistenceCache() => _metadata = BSON.Deserialize<Dictionary<string, PersistenceMetadata>>(IOUtils.ReadFile(PathOf(IndexFile))) ?? [];
+    public PersistenceCache() =>
+        _metadata =
+            BSON.Deserialize<Dictionary<string, PersistenceMetadata>>(IOUtils.ReadFile(PathOf(IndexFile))) ?? [];
 
     public static PersistenceCache Instance => ProcessState.Get<PersistenceCache>();
 
@@ -68,7 +70,9 @@ public sealed class PersistenceCache
     }
 
     private PersistenceMetadata? Fresh(string key) =>
-        _metadata.GetValueOrDefault(key) is { } entry && CacheLifetime.IsFresh(entry.StoreTime, entry.ExpiredTime) ? entry : null;
+        _metadata.GetValueOrDefault(key) is { } entry && CacheLifetime.IsFresh(entry.StoreTime, entry.ExpiredTime)
+            ? entry
+            : null;
 
     private object? Read<T>(PersistenceMetadata entry) =>
         BSON.Deserialize<Record<T>>(IOUtils.ReadFile(PathOf(entry.FileName))) is { } record ? record.Data : null;
@@ -76,5 +80,7 @@ public sealed class PersistenceCache
     // Names come from the index on disk, and must not lead out of the folder.
     private string PathOf(string? fileName) => Path.Combine(_folder, Path.GetFileName(fileName ?? ""));
 
-    private sealed record Record<T>([property: Newtonsoft.Json.JsonProperty("data", Required = Newtonsoft.Json.Required.Always)] T Data);
+    private sealed record Record<T>(
+        [property: Newtonsoft.Json.JsonProperty("data", Required = Newtonsoft.Json.Required.Always)] T Data
+    );
 }

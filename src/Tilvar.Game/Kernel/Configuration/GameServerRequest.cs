@@ -20,7 +20,10 @@ public interface IV1ServerRequest
 /// <summary>A plain web request to the game's server.</summary>
 public class GameServerRequest : IV1ServerRequest
 {
-    private static readonly JsonSerializerSettings Ascii = new() { StringEscapeHandling = StringEscapeHandling.EscapeNonAscii };
+    private static readonly JsonSerializerSettings Ascii = new()
+    {
+        StringEscapeHandling = StringEscapeHandling.EscapeNonAscii,
+    };
 
     public virtual Dictionary<string, string> GenarateHeader() => new() { ["Content-Type"] = "application/json" };
 
@@ -35,7 +38,11 @@ public class GameServerRequest : IV1ServerRequest
     {
         var headers = GenarateHeader();
         headers["time"] = InhouseSDK.TimeNow().ToString(CultureInfo.InvariantCulture);
-        var answer = await (GetMethod() == HttpMethod.Get ? Device.Http.Get(GetUrl(), headers) : Device.Http.Post(GetUrl(), Body(), headers));
+        var answer = await (
+            GetMethod() == HttpMethod.Get
+                ? Device.Http.Get(GetUrl(), headers)
+                : Device.Http.Post(GetUrl(), Body(), headers)
+        );
         return answer.Status switch
         {
             200 => answer.Text,
@@ -44,5 +51,6 @@ public class GameServerRequest : IV1ServerRequest
         };
     }
 
-    private byte[] Body() => GenarateBody() is { Count: > 0 } body ? Encoding.ASCII.GetBytes(JsonConvert.SerializeObject(body, Ascii)) : [];
+    private byte[] Body() =>
+        GenarateBody() is { Count: > 0 } body ? Encoding.ASCII.GetBytes(JsonConvert.SerializeObject(body, Ascii)) : [];
 }

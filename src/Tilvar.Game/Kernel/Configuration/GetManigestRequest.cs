@@ -5,7 +5,12 @@ public sealed class GetManigestRequest(string url, string token, string version,
     public override string GetUrl() => url;
 
     public override Dictionary<string, string> GenarateHeader() =>
-        new Dictionary<string, string>(base.GenarateHeader()) { ["token"] = token, ["hash"] = hash, ["version"] = version }
+        new Dictionary<string, string>(base.GenarateHeader())
+        {
+            ["token"] = token,
+            ["hash"] = hash,
+            ["version"] = version,
+        }
             .Where(header => header.Value != "")
             .ToDictionary();
 }

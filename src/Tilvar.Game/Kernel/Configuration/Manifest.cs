@@ -62,7 +62,8 @@ public sealed class Manifest
         SaveManifestToLocal();
         announce?.Invoke();
 
-        string Field(string key) => reply[key] is { Type: not JTokenType.Null } value ? value.ToString() : throw Unreadable();
+        string Field(string key) =>
+            reply[key] is { Type: not JTokenType.Null } value ? value.ToString() : throw Unreadable();
         Exception Unreadable() => new InvalidDataException("can not parse manifest -> " + text);
     }
 

@@ -5,7 +5,8 @@ public static class GameData
     /// <summary>A section of the current boot's store. The cloud save may replace it, so ask again each time.</summary>
     public static T Get<T>()
         where T : BaseGameData =>
-        Locator<QXGameDataV2>.Required.GetData<T>() ?? throw new InvalidOperationException($"{typeof(T).Name} is not loaded");
+        Locator<QXGameDataV2>.Required.GetData<T>()
+        ?? throw new InvalidOperationException($"{typeof(T).Name} is not loaded");
 
     /// <summary>Reads the sections from disk into a new store, in place of the last boot's.</summary>
     public static void Open()

@@ -9,6 +9,8 @@ public sealed partial class TilvarFacade
         // Start-up
         RegisterCommand<StartUpCommand>(STARTUP);
         RegisterCommand<RebootCommand>(REBOOT);
+        RegisterCommand<ShowErrorRebootCommand>(SHOW_NETWORK_ERROR_REBOOT);
+        RegisterCommand<OpenRebootErrorDialog>(OPEN_ERROR_AND_REBOOT);
 
         // Worlds
 

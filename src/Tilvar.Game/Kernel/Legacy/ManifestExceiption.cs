@@ -1,6 +1,7 @@
 namespace Tilvar.Game.Kernel.Legacy;
 
-public sealed class ManifestExceiption(ManifestExceiption.ERROR_CODE code, object? contextData = null) : Exception($"{code}")
+public sealed class ManifestExceiption(ManifestExceiption.ERROR_CODE code, object? contextData = null)
+    : Exception($"{code}")
 {
     public enum ERROR_CODE
     {

@@ -20,7 +20,8 @@ public static class BootGraph
         var messaging = new GameMessagingNode().After(manifest);
         var assets = new AssetNode().After(manifest);
         new TextureCacheNode().After(manifest);
-        consent.After(assets, messaging);
+        var updateGate = new ForeUpdateNode().After(manifest);
+        consent.After(assets, messaging, updateGate);
         new TutorialNode().After(consent);
         var gameData = new GameDataNode().After(consent);
         new AdsNode().After(consent);

@@ -4,7 +4,13 @@ public sealed class ConsentPanel : Column
 {
     public ConsentPanel(Action onPlay, Action onTerms, Action onPolicy)
     {
-        Add(Label.Paragraph("By pressing Play you agree to the Terms of Service and the Privacy Policy.", Theme.Body, Align.Center));
+        Add(
+            Label.Paragraph(
+                "By pressing Play you agree to the Terms of Service and the Privacy Policy.",
+                Theme.Body,
+                Align.Center
+            )
+        );
         Add(Button.Primary("Play", onPlay, IconKind.Play));
         var links = Add(new Row { Justify = Align.Center });
         links.Add(Button.Quiet("Terms of Service", onTerms, IconKind.OpenInNew));

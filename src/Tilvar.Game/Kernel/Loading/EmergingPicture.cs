@@ -1,3 +1,5 @@
+using Tilvar.Content;
+
 namespace Tilvar.Game.Kernel.Loading;
 
 /// <summary>Pixel art whose colours come in from left to right, over a dim sketch of itself.</summary>
@@ -5,27 +7,38 @@ internal sealed class EmergingPicture : Image
 {
     private const float Fringe = 0.15f;
 
-    private readonly Color[] _colors;
+    private static readonly Color[] Paints = [.. PaintColors.Rgb.Select(Color.Hex), Color.Clear];
+    private static readonly Color[] PaintsThenSketch =
+    [
+        .. Paints,
+        .. Paints.Select(paint => Color.Lerp(Theme.PanelLip, Theme.Line, paint.Luminance)),
+    ];
+
+    private readonly PixelGrid _grid;
     private readonly float[] _turns;
+    private readonly byte[] _shown;
 
     public EmergingPicture(string art)
-        : base(PixelArt.Load(art))
     {
-        (Fit, Height, Radius) = (ImageFit.Cover, 232, Theme.ControlRadius);
-        var (width, random) = (Texture!.Width, new Random(1));
-        _colors = [.. Enumerable.Range(0, width * Texture.Height).Select(i => Texture.GetPixel(i % width, i / width))];
-        _turns = [.. _colors.Select((_, i) => float.Lerp((float)(i % width) / width, random.NextSingle(), Fringe))];
-        Progress = 0;
+        _grid = PixelGrid.Load(art);
+        var random = new Random(1);
+        _turns =
+        [
+            .. _grid.Pixels.Select(
+                (_, i) => float.Lerp((float)(i % _grid.Width) / _grid.Width, random.NextSingle(), Fringe)
+            ),
+        ];
+        _shown = new byte[_turns.Length];
+        Texture = new Texture(_grid.Width, _grid.Height);
+        (Fit, Height, Radius) = (ImageFit.Cover, _grid.Height * 2, Theme.ControlRadius);
+        PaintUpTo(0);
     }
 
-    public float Progress
+    public void PaintUpTo(float progress)
     {
-        set
-        {
-            Texture!.SetPixels([.. _colors.Select((color, i) => _turns[i] < value ? color : Sketch(color))]);
-            Texture.Apply();
-        }
+        for (var i = 0; i < _shown.Length; i++)
+            _shown[i] = (byte)(_grid.Pixels[i] + (_turns[i] < progress ? 0 : Paints.Length));
+        Texture!.SetIndices(_shown, PaintsThenSketch);
+        Texture.Apply();
     }
-
-    private static Color Sketch(Color color) => Color.Lerp(Theme.PanelLip, Theme.Line, color.Luminance);
 }

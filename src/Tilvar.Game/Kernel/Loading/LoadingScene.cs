@@ -54,7 +54,8 @@ public sealed class LoadingScene : SceneController, INodeManagerDelegate
             Run(AskForConsent);
     }
 
-    public void NodeManagerOnNodeComplete(BaseNode node) => _view.SetLoadingValue((float)++_completedNodeCount / Graph.TotalNodeCount);
+    public void NodeManagerOnNodeComplete(BaseNode node) =>
+        _view.SetLoadingValue((float)++_completedNodeCount / Graph.TotalNodeCount);
 
     public void NodeManagerOnFailed(BaseNode node) => RebootPrompt.Show("No network or Server error?", "Retry");
 
@@ -90,7 +91,8 @@ public sealed class LoadingScene : SceneController, INodeManagerDelegate
         OpenPage(Manifest.Data.Gdpr?.PolicyUrl);
     }
 
-    private static void OpenPage(string? url) => WebPage.Open(string.IsNullOrEmpty(url) ? GameSettings.Current.WebsiteUrl : url);
+    private static void OpenPage(string? url) =>
+        WebPage.Open(string.IsNullOrEmpty(url) ? GameSettings.Current.WebsiteUrl : url);
 
     private void OnPlayClick()
     {

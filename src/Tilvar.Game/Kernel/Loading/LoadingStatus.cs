@@ -13,7 +13,7 @@ public sealed class LoadingStatus : SceneController
     public LoadingStatus()
     {
         var content = new Column(Theme.GapLarge) { AlignY = Align.Center, AlignItems = Align.Center };
-        content.Add(new Image(PixelArt.Load("ui/logo")) { Zoom = 8 });
+        content.Add(new Image(Art.Get("ui/logo")) { Zoom = 8 });
         content.Add(new Row { new Spinner(20), _lblStatus });
         Add(_canvas).Add(new Backdrop { content });
     }

@@ -16,23 +16,40 @@ public sealed class LoadingView : SceneUICanvas
     public LoadingView(ConsentPanel consentPanel)
     {
         _gdpr = consentPanel;
-        _loading = new Column { _processBar, new Row { _lblLoading, _lblPercent } };
+        _loading = new Column
+        {
+            _processBar,
+            new Row { _lblLoading, _lblPercent },
+        };
         AsksForConsent = false;
 
         // Both panels get the same room, so that nothing above them moves when they change places.
         var below = new Node { _loading, _gdpr };
         below.MinHeight = 150;
-        var page = new Column(Theme.GapLarge) { Width = 480, AlignY = Align.Center, Margin = Theme.Gap };
-        page.Add(new Image(PixelArt.Load("ui/logo")) { Zoom = 12, AlignX = Align.Center });
+        var page = new Column(Theme.GapLarge)
+        {
+            Width = 528,
+            AlignY = Align.Center,
+            Margin = Theme.Gap,
+        };
+        page.Add(new Image(Art.Get("ui/logo")) { Zoom = 12, AlignX = Align.Center });
         page.Add(new Label("Paint worlds together, one pixel at a time", Theme.BodyMuted) { TextAlign = Align.Center });
         page.Add(new Card { Padding = Theme.GapSmall }).Add(_picture);
         page.Add(below);
         Add(new Backdrop { page });
     }
 
-    public string Status { get => _lblLoading.Text; set => _lblLoading.Text = value; }
+    public string Status
+    {
+        get => _lblLoading.Text;
+        set => _lblLoading.Text = value;
+    }
 
-    public bool AsksForConsent { get => _gdpr.Active; set => (_gdpr.Active, _loading.Active) = (value, !value); }
+    public bool AsksForConsent
+    {
+        get => _gdpr.Active;
+        set => (_gdpr.Active, _loading.Active) = (value, !value);
+    }
 
     public void SetLoadingValue(float value)
     {
@@ -45,6 +62,6 @@ public sealed class LoadingView : SceneUICanvas
     {
         _processBar.Value = value;
         _lblPercent.Text = $"{(int)(value * 100)}%";
-        _picture.Progress = value;
+        _picture.PaintUpTo(value);
     }
 }

@@ -6,8 +6,12 @@ public static class ModuleTable
     public static IEnumerable<SystemFactory> Create(GameSettings settings) =>
         [
             new SceneSystemFactory(),
+            new DialogAssetFactory(),
+            new DialogSystemFactory(),
             new ApplicationSystemFactory(),
-            new InhouseSDKFactory(new ManifestConfig { ManifestUrl = settings.ManifestUrl, ProductToken = settings.ManifestToken }),
+            new InhouseSDKFactory(
+                new ManifestConfig { ManifestUrl = settings.ManifestUrl, ProductToken = settings.ManifestToken }
+            ),
             new JobSystemFactory(),
             new GameDatabaseSytemFactory(),
             new AssetSystemFactory(),

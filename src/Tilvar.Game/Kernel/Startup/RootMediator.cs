@@ -6,4 +6,8 @@ public sealed class RootMediator(GameStart gameStart) : Mediator(NAME)
     public const string NAME = "ROOT_MEDIATOR";
 
     public GameStart GameStart => gameStart;
+
+    public override void OnRegister() => TilvarFacade.GetInstance().RegisterMediator(new CommonDialogMediator());
+
+    public override void OnRemove() => TilvarFacade.GetInstance().RemoveMediator(CommonDialogMediator.NAME);
 }

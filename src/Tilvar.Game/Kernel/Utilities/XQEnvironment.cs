@@ -27,7 +27,9 @@ public static class XQEnvironment
     public static void OpenEmail()
     {
         var body = string.Join('\n', "", GetAppInfo(), GetDeviceInfo(), GetCPUInfo(), GetGPUInfo());
-        Device.Opener.Open($"mailto:{GameSettings.Current.SupportAddress}?subject={MyEscapeURL("Tilvar Feedback")}&body={MyEscapeURL(body)}");
+        Device.Opener.Open(
+            $"mailto:{GameSettings.Current.SupportAddress}?subject={MyEscapeURL("Tilvar Feedback")}&body={MyEscapeURL(body)}"
+        );
     }
 
     public static string MyEscapeURL(string text) => Uri.EscapeDataString(text);
@@ -50,7 +52,8 @@ public static class XQEnvironment
             $"System language: {Facts.Language}"
         );
 
-    public static string GetCPUInfo() => Block("CPU", $"CPU type: {Facts.Processor}", $"System memory size: {Facts.MemoryMegabytes}");
+    public static string GetCPUInfo() =>
+        Block("CPU", $"CPU type: {Facts.Processor}", $"System memory size: {Facts.MemoryMegabytes}");
 
     public static string GetGPUInfo() =>
         Block(
@@ -61,7 +64,8 @@ public static class XQEnvironment
             $"Screen dpi: {Facts.Dpi}"
         );
 
-    private static string Block(string title, params string[] lines) => $"\n--- {title} Info ---\n{string.Join('\n', lines)}";
+    private static string Block(string title, params string[] lines) =>
+        $"\n--- {title} Info ---\n{string.Join('\n', lines)}";
 
     private sealed class DeviceWrap
     {
