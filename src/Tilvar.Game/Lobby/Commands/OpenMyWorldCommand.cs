@@ -6,6 +6,6 @@ public sealed class OpenMyWorldCommand : IFacadeCommand
         InhouseSDK.Instance.ExecuteEnumerator(async stop =>
         {
             await new WaitForSceneLoaded(SceneSystem.Instance.ReplaceScene(SceneNames.LoadingStatus), stop);
-            SceneSystem.Instance.LoadScene(SceneNames.MyWorld);
+            await SceneSystem.Instance.LoadScene(SceneNames.MyWorld);
         });
 }

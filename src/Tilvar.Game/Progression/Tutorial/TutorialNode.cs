@@ -5,5 +5,6 @@ public sealed class TutorialNode() : InstantNode("tutorial_node")
     protected override void Run()
     {
         TutorialSystem.Instance.Initialize();
+        ToastNotification.Initialize();
     }
 }
