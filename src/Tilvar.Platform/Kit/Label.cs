@@ -76,7 +76,7 @@ public class Label : Node
     {
         var area = Bounds.Deflate(Padding);
         var height = Layout.Fit(area.Width).Y;
-        Layout.Draw(painter, area.Position + new Vector2(0, MathF.Round((area.Height - height) / 2)));
+        Layout.Draw(painter, area.Position + new Vector2(0, MathF.Ceiling((area.Height - height) / 2 - 0.1f)));
     }
 
     private void Show(string source, bool isMarkup)

@@ -45,7 +45,7 @@ public partial class TextInput : Control, ITextReceiver
     {
         get
         {
-            _shown ??= new TextLayout(Spans(), null, Align.Start);
+            _shown ??= new TextLayout(Spans(), null, Align.Start, leading: 1);
             _shown.Fit(Lines > 1 ? Math.Max(1, TextArea.Width) : float.PositiveInfinity);
             return _shown;
         }

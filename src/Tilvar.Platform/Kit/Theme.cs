@@ -32,6 +32,7 @@ public static class Theme
     public static readonly TextStyle ChipText = new(12, FontWeight.Bold, Muted);
     public static readonly TextStyle ButtonText = new(16, FontWeight.Black, Text);
 
+    public const float ParagraphLeading = 1.12f;
     public const float GapTiny = 4;
     public const float GapSmall = 8;
     public const float Gap = 16;

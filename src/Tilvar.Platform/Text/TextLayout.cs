@@ -12,14 +12,16 @@ public sealed class TextLayout
     private static readonly TextPaintOptions Options = new()
     {
         Edging = SKFontEdging.Antialias,
-        SubpixelPositioning = true,
+        SubpixelPositioning = true, Hinting = SKFontHinting.Slight,
     };
 
     private readonly List<(int Index, Texture Picture, float Size)> _pictures = [];
+    private readonly float _leading;
     private float _lineHeight;
 
-    internal TextLayout(IEnumerable<TextSpan> spans, int? maxLines, Align align)
+    internal TextLayout(IEnumerable<TextSpan> spans, int? maxLines, Align align, float? leading = null)
     {
+        _leading = leading ?? (maxLines == 1 ? 1 : Theme.ParagraphLeading);
         Block = new TextBlock
         {
             FontMapper = Fonts.Instance,
@@ -83,7 +85,7 @@ public sealed class TextLayout
     private void Append(TextSpan span)
     {
         var (text, style, picture) = span;
-        _lineHeight = Math.Max(_lineHeight, style.Size * 1.17f);
+        _lineHeight = Math.Max(_lineHeight, style.Size * 1.17f * _leading);
         if (picture is not null)
             _pictures.Add((Block.Length, picture, style.Size * 1.1f));
         else if (text.Length == 0)
@@ -94,6 +96,7 @@ public sealed class TextLayout
             new Style
             {
                 FontSize = style.Size,
+ LineHeight = _leading,
                 FontWeight = (int)style.Weight,
                 TextColor = picture is null ? style.Color.ToSkia() : SKColors.Transparent,
                 LetterSpacing = picture is null ? 0 : style.Size * 0.35f,

@@ -22,7 +22,7 @@ public sealed class Art
     public static Texture? Inline(string marker) =>
         marker switch
         {
-            "0" => Get("ui/star"),
+            "0" => Get("ui/pencil"),
             "leaderboard_1" => Get("ui/medal_gold"),
             "leaderboard_2" => Get("ui/medal_silver"),
             "leaderboard_3" => Get("ui/medal_bronze"),

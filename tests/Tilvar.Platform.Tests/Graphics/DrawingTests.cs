@@ -1,0 +1,47 @@
+using SkiaSharp;
+
+namespace Tilvar.Platform.Tests.Graphics;
+
+public sealed class DrawingTests : EngineTest
+{
+    private static readonly Color Red = new(1, 0, 0), Blue = new(0, 0, 1);
+
+    [Fact]
+    public void World_content_runs_upwards_and_shows_later_writes()
+    {
+        var texture = Texture.FromIndices(1, 2, [0, 1], [Red, Blue]);
+        Root.Add(new SceneSpace { new Quad { Texture = texture, Area = new Rect(0, 0, 1, 1) } });
+
+        using var before = Draw();
+        texture.SetPixel(0, 0, Color.White);
+        using var after = Draw();
+
+        Assert.Equal((SKColors.Red, SKColors.Blue), (before.GetPixel(700, 390), before.GetPixel(700, 210)));
+        Assert.Equal(SKColors.White, after.GetPixel(700, 390));
+    }
+
+    [Fact]
+    public void A_subtree_renders_clipped_into_a_texture_that_survives_png()
+    {
+        var window = Root.Add(new Node { Width = 20, Height = 20, Clips = true });
+        window.Add(new Panel(Red, 0) { Position = new(10, 0) });
+        Pass();
+
+        var texture = Texture.Decode(window.RenderToTexture(window.ScreenBounds.Inflate(10)).EncodePng())!;
+
+        Assert.Equal([Color.Clear, Red, Color.Clear], new[] { 15, 25, 35 }.Select(x => texture.GetPixel(x, 20)));
+        Assert.Null(Texture.Decode("not a picture"u8));
+    }
+
+    [Theory]
+    [InlineData("<b>bold</b> <color=#FF0000>red</color> <size=50%>small</size>", "bold red small")]
+    [InlineData("</b>1 < 2 <unknown> <color=nonsense>x", "1 < 2 <unknown> x")]
+    [InlineData("<sprite name=missing>", "")]
+    public void Markup_is_read_in_rich_text_and_nowhere_else(string source, string shown)
+    {
+        Assert.Equal(shown, Root.Add(new Label { RichText = source }).Text);
+        Assert.Equal(source, Root.Add(new Label(source)).Text);
+        Assert.Equal(source + "&lt;", Root.Add(new Label { RichText = Markup.Escape(source + "&lt;") }).Text);
+        Draw().Dispose();
+    }
+}
