@@ -12,7 +12,8 @@ public sealed class TextLayout
     private static readonly TextPaintOptions Options = new()
     {
         Edging = SKFontEdging.Antialias,
-        SubpixelPositioning = true, Hinting = SKFontHinting.Slight,
+        SubpixelPositioning = true,
+        Hinting = SKFontHinting.Slight,
     };
 
     private readonly List<(int Index, Texture Picture, float Size)> _pictures = [];
@@ -96,7 +97,7 @@ public sealed class TextLayout
             new Style
             {
                 FontSize = style.Size,
- LineHeight = _leading,
+                LineHeight = _leading,
                 FontWeight = (int)style.Weight,
                 TextColor = picture is null ? style.Color.ToSkia() : SKColors.Transparent,
                 LetterSpacing = picture is null ? 0 : style.Size * 0.35f,

@@ -4,13 +4,19 @@ namespace Tilvar.Platform.Tests.Graphics;
 
 public sealed class DrawingTests : EngineTest
 {
-    private static readonly Color Red = new(1, 0, 0), Blue = new(0, 0, 1);
+    private static readonly Color Red = new(1, 0, 0),
+        Blue = new(0, 0, 1);
 
     [Fact]
     public void World_content_runs_upwards_and_shows_later_writes()
     {
         var texture = Texture.FromIndices(1, 2, [0, 1], [Red, Blue]);
-        Root.Add(new SceneSpace { new Quad { Texture = texture, Area = new Rect(0, 0, 1, 1) } });
+        Root.Add(
+            new SceneSpace
+            {
+                new Quad { Texture = texture, Area = new Rect(0, 0, 1, 1) },
+            }
+        );
 
         using var before = Draw();
         texture.SetPixel(0, 0, Color.White);
@@ -23,7 +29,14 @@ public sealed class DrawingTests : EngineTest
     [Fact]
     public void A_subtree_renders_clipped_into_a_texture_that_survives_png()
     {
-        var window = Root.Add(new Node { Width = 20, Height = 20, Clips = true });
+        var window = Root.Add(
+            new Node
+            {
+                Width = 20,
+                Height = 20,
+                Clips = true,
+            }
+        );
         window.Add(new Panel(Red, 0) { Position = new(10, 0) });
         Pass();
 

@@ -10,8 +10,20 @@ public sealed class InputTests : EngineTest
     public void Only_the_frontmost_uncovered_controls_take_clicks_and_keys()
     {
         var under = Button.Primary("Under", () => _log.Add("under"));
-        Root.Add(new DialogCard("Below", () => _log.Add("close below")) { under, new Node { Height = 300 } });
-        var top = Root.Add(new Node { new Scrim(), new DialogCard("Above") { Button.Primary("Over", () => _log.Add("over")) } });
+        Root.Add(
+            new DialogCard("Below", () => _log.Add("close below"))
+            {
+                under,
+                new Node { Height = 300 },
+            }
+        );
+        var top = Root.Add(
+            new Node
+            {
+                new Scrim(),
+                new DialogCard("Above") { Button.Primary("Over", () => _log.Add("over")) },
+            }
+        );
 
         Click(under);
         Press(Key.Escape);
@@ -53,8 +65,17 @@ public sealed class InputTests : EngineTest
     [Fact]
     public void A_drag_scrolls_the_list_of_its_direction_and_is_no_click()
     {
-        var strip = new ScrollView(Axis.Horizontal) { new Pressable(() => _log.Add("click")) { Width = 3000, Height = 400 } };
-        var page = Root.Add(new ScrollView { strip, new Node { Height = 3000 } });
+        var strip = new ScrollView(Axis.Horizontal)
+        {
+            new Pressable(() => _log.Add("click")) { Width = 3000, Height = 400 },
+        };
+        var page = Root.Add(
+            new ScrollView
+            {
+                strip,
+                new Node { Height = 3000 },
+            }
+        );
         (strip.DecelerationRate, page.DecelerationRate) = (0, 0);
 
         Drag(new(500, 300), new(400, 290));
@@ -77,7 +98,13 @@ public sealed class InputTests : EngineTest
         surface.FingerDown += down.Add;
         surface.FingerUp += finger => down.Remove(finger);
         surface.FingerMoved += _ =>
-            moves.Add((down.Count, (down[0].Position - down[^1].Position).Length(), Finger.ToScreen((down[0].Position + down[^1].Position) / 2)));
+            moves.Add(
+                (
+                    down.Count,
+                    (down[0].Position - down[^1].Position).Length(),
+                    Finger.ToScreen((down[0].Position + down[^1].Position) / 2)
+                )
+            );
 
         Drag(new(100, 100), new(112, 100));
         Assert.Equal([104, 108, 112], moves.Select(move => move.Middle.X));

@@ -66,7 +66,14 @@ public sealed class TextInputTests : EngineTest
     {
         string[] pieces = ["a", "word ", "\n", "🎨", "e\u0301", "مرحبا", "你好", "👨‍👩‍👧", " "];
         var random = new Random(7);
-        var input = Focused(new TextInput { Lines = 3, Width = 120, MaxLength = 40 });
+        var input = Focused(
+            new TextInput
+            {
+                Lines = 3,
+                Width = 120,
+                MaxLength = 40,
+            }
+        );
         for (var step = 0; step < 600; step++)
         {
             if (random.Next(3) == 0)

@@ -5,7 +5,9 @@ public sealed class LayoutTests : EngineTest
     [Fact]
     public void A_row_shares_out_what_is_left_and_follows_changes()
     {
-        Node first = new() { Width = 100, Height = 20 }, one = new() { Grow = 1 }, two = new() { Grow = 2, AlignY = Align.Stretch };
+        Node first = new() { Width = 100, Height = 20 },
+            one = new() { Grow = 1 },
+            two = new() { Grow = 2, AlignY = Align.Stretch };
         var row = Root.Add(new Row(10) { first, one, two });
         (row.MaxWidth, row.Height, row.Padding) = (440, 60, 10);
         Pass();
@@ -24,7 +26,13 @@ public sealed class LayoutTests : EngineTest
     {
         var words = string.Join(' ', Enumerable.Repeat("meadow", 40));
         var (line, paragraph, button) = (new Label(words), Label.Paragraph(words), Button.Close(() => { }));
-        var column = Root.Add(new Column { new Row { line, button }, paragraph });
+        var column = Root.Add(
+            new Column
+            {
+                new Row { line, button },
+                paragraph,
+            }
+        );
         column.Width = 300;
         Pass();
 
