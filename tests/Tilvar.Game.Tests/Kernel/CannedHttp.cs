@@ -18,5 +18,6 @@ internal sealed class CannedHttp(int status, string text) : IHttp
 
     public Task<HttpAnswer> Head(string url, IReadOnlyDictionary<string, string>? headers = null) => Get(url, headers);
 
-    public Task<HttpAnswer> Post(string url, byte[] body, IReadOnlyDictionary<string, string>? headers = null) => Get(url, headers);
+    public Task<HttpAnswer> Post(string url, byte[] body, IReadOnlyDictionary<string, string>? headers = null) =>
+        Get(url, headers);
 }
