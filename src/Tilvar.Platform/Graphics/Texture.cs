@@ -52,12 +52,9 @@ public sealed class Texture
         return codec.GetPixels(texture.Info, texture.Address) == SKCodecResult.Success ? texture : null;
     }
 
-    public byte[] EncodePng()
-    {
-        using var png = Image.Encode(SKEncodedImageFormat.Png, 100);
-        GC.KeepAlive(this);
-        return png.ToArray();
-    }
+    public byte[] EncodePng() => Encode(SKEncodedImageFormat.Png, 100);
+
+    public byte[] EncodeJpeg(int quality) => Encode(SKEncodedImageFormat.Jpeg, quality);
 
     public Color GetPixel(int x, int y)
     {
@@ -94,6 +91,13 @@ public sealed class Texture
 
     /// <summary>Says that pixels were written, so that the next frame is drawn.</summary>
     public void Apply() => Engine.RequestDraw();
+
+    private byte[] Encode(SKEncodedImageFormat format, int quality)
+    {
+        using var file = Image.Encode(format, quality);
+        GC.KeepAlive(this);
+        return file.ToArray();
+    }
 
     private Span<uint> Row(int y) => _topDown.AsSpan((Height - 1 - y) * Width, Width);
 

@@ -5,6 +5,10 @@ namespace Tilvar.Game.Kernel.Utilities;
 /// <summary>File access that reports failure by its result: reads give null, writes and deletes give false.</summary>
 public static class IOUtils
 {
+    /// <summary>True for one plain path segment, which cannot lead out of the folder that it is joined to.</summary>
+    public static bool IsPlainName(string name) =>
+        name.Trim('.', ' ') != "" && !name.Any(c => char.IsControl(c) || c is '/' or '\\' or ':');
+
     public static bool FileExist(string path) => File.Exists(path);
 
     public static byte[]? ReadFile(string path) => Attempt(() => File.ReadAllBytes(path));

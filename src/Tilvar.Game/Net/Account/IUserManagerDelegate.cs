@@ -1,0 +1,8 @@
+namespace Tilvar.Game.Net.Account;
+
+public interface IUserManagerDelegate
+{
+    void UserManagerInitialized();
+
+    void UserManagerInitialzationFailed();
+}

@@ -1,0 +1,102 @@
+using Newtonsoft.Json.Linq;
+using Tilvar.Protocol.Players;
+
+namespace Tilvar.Game.Net.Account;
+
+/// <summary>
+/// The cloud save. Each section goes up with its version; the server answers with the next version, or says that it
+/// holds a newer copy, which then replaces ours.
+/// </summary>
+public sealed class UserDataSynchronizer : ISystemModule
+{
+    private readonly IGameDataReader _dataReader = new GameDataReader();
+    private List<Type> _dataTypes = [];
+
+    public static UserDataSynchronizer Instance => SystemModule.Get<UserDataSynchronizer>();
+
+    private static IEnumerable<Type> EntityTypes =>
+        QXGameDataV2.GetAllDataType().Where(type => type.IsAssignableTo(typeof(IEntity)));
+
+    /// <summary>
+    /// Makes every section older than any saved copy. Versions count one account's saves and mean nothing to the next,
+    /// whose own copy must win. An account without a copy takes over what is here.
+    /// </summary>
+    public static void YieldToServer()
+    {
+        var reader = new GameDataReader();
+        foreach (var section in EntityTypes.Select(reader.GetGameData).OfType<IEntity>())
+        {
+            section.Version = 0;
+            reader.SetGameData(section.GetType(), section);
+        }
+    }
+
+    public void Initialize() => _dataTypes = [.. EntityTypes];
+
+    public Task SyncGameDataToServer() => Task.WhenAll(_dataTypes.Select(type => SyncData(type)));
+
+    public async Task SyncData(Type type, Action<bool>? complete = null)
+    {
+        if (_dataReader.GetGameData(type) is not { } section)
+            return;
+        var answer = await Ask<SyncUserDataResponse>(
+            MessageConstant.SYNC_USER_DATA,
+            SyncUserDataRequest.Create(UserManager.UserId, section)
+        );
+        if (answer is { success: false, error_code: SyncUserDataResponse.Conflict })
+        {
+            await FetchData(type, complete);
+            return;
+        }
+
+        if (answer is not { success: true })
+        {
+            Log.Warning("{Section} was not saved to the server", section.Identify);
+        }
+        else if (section == _dataReader.GetGameData(type))
+        {
+            section.Version = answer.version;
+            _dataReader.SetGameData(type, section);
+        }
+        complete?.Invoke(answer is { success: true });
+    }
+
+    public async Task FetchData(Type type, Action<bool>? complete = null)
+    {
+        if (_dataReader.GetGameData(type) is null)
+            return;
+        var answer = await Ask<FetchUserDataResponse>(
+            MessageConstant.FETCH_USER_DATA,
+            new FetchUserDataRequest { user_id = UserManager.UserId, identify = type.Name }
+        );
+        var succeeded = answer is not null && TakeIfNewer(type, answer);
+        complete?.Invoke(succeeded);
+    }
+
+    /// <summary>An answer that comes after a change of player is about someone else's data, and counts as none.</summary>
+    private static async Task<T?> Ask<T>(string apiName, object payload)
+    {
+        var (user, id) = (UserManager.GetInstance(), UserManager.UserId);
+        var answer = await TilvarNetwork.Service.Ask<T>(apiName, payload);
+        return user == UserManager.GetInstance() && id == UserManager.UserId ? answer : default;
+    }
+
+    private bool TakeIfNewer(Type type, FetchUserDataResponse copy)
+    {
+        if (copy.data is not JObject document || _dataReader.GetGameData(type)?.Version >= copy.version)
+            return true;
+        if (GameJson.TryRead(document.ToString(Newtonsoft.Json.Formatting.None), type) is not IEntity section)
+        {
+            Log.Warning("The server's copy of {Section} cannot be read", type.Name);
+            return false;
+        }
+
+        section.Version = copy.version;
+        if (section is UserData user)
+            user.UserId = UserManager.UserId;
+        _dataReader.SetGameData(type, section);
+        return true;
+    }
+}
+
+public sealed class UserDataSynchronizerFactory : SystemFactory<UserDataSynchronizer>;

@@ -1,0 +1,128 @@
+using Tilvar.Protocol.Players;
+
+namespace Tilvar.Game.Net.Account;
+
+/// <summary>Logs the player in, and says who they are.</summary>
+public sealed class UserManager
+{
+    public const string TAG = "InhouseSDKV3.UserManager";
+
+    /// <summary>The stored preference that holds the user id when the game data has none.</summary>
+    public const string TAG_USER_TOKEN = nameof(TAG_USER_TOKEN);
+
+    private const int MaxRetry = 3;
+    private const double RetryDelaySeconds = 3;
+
+    private readonly List<IUserManagerDelegate> _delegates = [];
+    private readonly CancellationTokenSource _lifetime = new();
+    private string _userId = "";
+    private bool _initialized;
+
+    /// <summary>The player's id; empty until the login has begun.</summary>
+    public static string UserId => GetInstance()._userId;
+
+    /// <summary>Null when no login has succeeded: the game may then run on with the saved id alone.</summary>
+    public UserProfile? UserProfile { get; private set; }
+
+    public static UserManager GetInstance() => ProcessState.Get<UserManager>();
+
+    public void Initialize()
+    {
+        if (_initialized)
+            return;
+        LoadSaveUserData();
+        InitializeWithUserId(_userId);
+    }
+
+    public void InitializeWithUserId(string userId) => LogIn(userId, _lifetime.Token).Forget();
+
+    public void DeInitialize()
+    {
+        _lifetime.Cancel();
+        ProcessState.Set<UserManager>(null);
+    }
+
+    public string GetUserId() => _userId;
+
+    public void SetUserId(string id) => SetSavedUserId(_userId = id);
+
+    public void LoadSaveUserData() => _userId = GetSavedUserId();
+
+    public string GetSavedUserId() =>
+        GameData.Get<UserData>().UserId is { Length: > 0 } id ? id : Device.Preferences.GetString(TAG_USER_TOKEN, "");
+
+    public void SetSavedUserId(string id)
+    {
+        var user = GameData.Get<UserData>();
+        if (id != "" && id != user.UserId)
+        {
+            UserDataSynchronizer.YieldToServer();
+            user.Email = "";
+        }
+        user.UserId = id;
+        user.Save();
+    }
+
+    public void AddDelegate(IUserManagerDelegate listener)
+    {
+        if (!_delegates.Contains(listener))
+            _delegates.Add(listener);
+    }
+
+    public void RemoveDelegate(IUserManagerDelegate listener) => _delegates.Remove(listener);
+
+    private async Task LogIn(string userId, CancellationToken stop)
+    {
+        for (var retries = 0; retries <= MaxRetry; retries++)
+        {
+            var response = await TilvarNetwork.Service.Send(MessageConstant.USER_LOGIN, userId);
+            stop.ThrowIfCancellationRequested();
+            if (Accept(response))
+            {
+                if (!_initialized)
+                {
+                    _initialized = true;
+                    Tell(listener => listener.UserManagerInitialized());
+                }
+                return;
+            }
+            await Wait.Seconds(RetryDelaySeconds, stop);
+            userId = GetSavedUserId();
+        }
+
+        if (_userId != "" || UserProfile is not null)
+            Tell(listener => listener.UserManagerInitialized());
+        else
+            Tell(listener => listener.UserManagerInitialzationFailed());
+    }
+
+    private bool Accept(IResponse response)
+    {
+        if (!response.Ok || response.DataAs<UserLoginResponse>() is not { server_time: > 0 } login)
+        {
+            Log.Error("Login failed with the code {Code}: {Reason}", response.Code, Reason(response));
+            return false;
+        }
+
+        TimeUtils.SetupWithServerTime(login.server_time);
+        switch (login.user_profile)
+        {
+            case null:
+                Log.Warning("The server has no such player for this device");
+                UserProfile = null;
+                SetSavedUserId("");
+                return false;
+            case { general_info.user_id: { Length: > 0 } id }:
+                UserProfile = login.user_profile;
+                SetUserId(id);
+                return true;
+            default:
+                Log.Error("Login failed: the profile names no player");
+                return false;
+        }
+    }
+
+    private static string Reason(IResponse response) => (response.Data as Exception)?.Message ?? "Invalid response";
+
+    private void Tell(Action<IUserManagerDelegate> news) => _delegates.ToList().ForEach(news);
+}

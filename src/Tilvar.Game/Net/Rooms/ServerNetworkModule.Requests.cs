@@ -1,0 +1,81 @@
+using Tilvar.Platform.Realtime;
+
+namespace Tilvar.Game.Net.Rooms;
+
+public abstract partial class ServerNetworkModule
+{
+    private const int MaxSends = 3;
+    private const double ResendSeconds = 3;
+
+    private readonly HashSet<SocketMessage> _awaitedFromRoom = [];
+    private MessageHolder _sentMessages = new();
+
+    /// <summary>Counts the disconnects, so that a request for one world is never sent again to the next.</summary>
+    private int _stay;
+
+    public virtual async Task<IResponse> Send(IRequest request)
+    {
+        var reply = await SendMessageWithRetry(MessageFactory.CreateGeneralMessage(request.ApiName, request.Data));
+        return new NetworkResponse(reply.code, reply.data);
+    }
+
+    public void OnFrameUpdate() => _sentMessages.Update();
+
+    /// <summary>Disconnects, and forgets the requests that wait.</summary>
+    internal void Abandon()
+    {
+        Disconnect();
+        _sentMessages = new();
+    }
+
+    protected virtual void OnPush(SocketMessage message) { }
+
+    private async Task<SocketMessage> SendMessageWithRetry(SocketMessage message)
+    {
+        var stay = _stay;
+        var reply = await SendOnce(_room ?? throw NetworkError.NotConnected(), message);
+        for (var sends = 1; reply.code == MessageCode.TIMEOUT && sends < MaxSends; sends++)
+        {
+            await Wait.Seconds(ResendSeconds);
+            reply =
+                _room is not null && stay == _stay
+                    ? await SendOnce(_room, message)
+                    : MessageFactory.CreateUnknowErrorMessage(message, NetworkError.NotConnected());
+        }
+        return reply;
+    }
+
+    private async Task<SocketMessage> SendOnce(IRealtimeRoom room, SocketMessage message)
+    {
+        message.sentTime = TimeUtils.UnixTimestampMilis;
+        var operation = _sentMessages.PushMessage(message);
+        _awaitedFromRoom.Add(message);
+        // Not awaited, so that the request times out even if the server has stopped reading.
+        HandOver(room, message).Forget();
+        var reply = await operation;
+        _awaitedFromRoom.Remove(message);
+        return reply;
+    }
+
+    private async Task HandOver(IRealtimeRoom room, SocketMessage message)
+    {
+        try
+        {
+            var bytes = ServerWrapper.Instance.Resolver.ComposeMessage(message);
+            await room.Send(bytes ?? throw new ArgumentException($"Cannot encode {message.commandId}"));
+        }
+        catch (Exception error)
+        {
+            _sentMessages.OnReceiveMessage(MessageFactory.CreateUnknowErrorMessage(message, error));
+        }
+    }
+
+    private void OnReceiveMessage(byte[] body, IRealtimeRoom room)
+    {
+        if (ServerWrapper.Instance.Resolver.ResolveMessage(body) is not { } message)
+            return;
+        _sentMessages.OnReceiveMessage(message);
+        if (room == _room)
+            OnPush(message);
+    }
+}

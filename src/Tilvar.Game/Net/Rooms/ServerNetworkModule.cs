@@ -1,0 +1,111 @@
+using Tilvar.Platform.Realtime;
+
+namespace Tilvar.Game.Net.Rooms;
+
+/// <summary>A room on the server. It is joined again whenever it is lost, until it is disconnected.</summary>
+public abstract partial class ServerNetworkModule(string roomName) : INetworkModule
+{
+    private const double RejoinSeconds = 3;
+    private static readonly TimeSpan JoinTimeout = TimeSpan.FromSeconds(15);
+
+    private IRealtimeRoom? _room;
+    private object? _connectParam;
+
+    /// <summary>Ends the join that runs, or the wait for the next one.</summary>
+    private CancellationTokenSource _attempt = new();
+
+    /// <summary>Raised when the room has been joined again by itself. What was pushed meanwhile is lost.</summary>
+    public event Action? Rejoined;
+
+    public NetworkStatus Status { get; private set; }
+    public bool Connected => Status == NetworkStatus.Connected;
+
+    internal bool Busy => Status == NetworkStatus.Connecting || (Connected && _awaitedFromRoom.Count > 0);
+    internal bool Idle => Status == NetworkStatus.Terminated && _sentMessages.IsEmpty;
+
+    protected virtual Dictionary<string, string> JoinOptions => [];
+
+    private static OpenRooms Rooms => ProcessState.Get<OpenRooms>();
+
+    /// <summary>True when joined. A join that is overtaken by a disconnect or another join ends as cancelled.</summary>
+    public virtual Task<bool> Connect(object? param = null)
+    {
+        if (Status != NetworkStatus.Initialized)
+            return Task.FromResult(false);
+        _connectParam = param;
+        return ConnectWithRetry();
+    }
+
+    public virtual Task<bool> Reconnect() => Connect(_connectParam);
+
+    public virtual void Disconnect()
+    {
+        _connectParam = null;
+        _stay++;
+        LeaveRoom(NetworkStatus.Terminated);
+    }
+
+    protected async Task<bool> ConnectWithRetry()
+    {
+        LeaveRoom(NetworkStatus.Connecting);
+        Rooms.Add(this);
+        var stop = _attempt.Token;
+        var room = await ConnectServerWithTimeout(stop);
+        if (stop.IsCancellationRequested && room is not null)
+            Rooms.Leave(room);
+        stop.ThrowIfCancellationRequested();
+
+        if (room is null)
+        {
+            HandleReconnect().Forget();
+            return false;
+        }
+        (_room, Status) = (room, NetworkStatus.Connected);
+        room.Listen(body => OnReceiveMessage(body, room), _ => OnRoomEnded(room));
+        return true;
+    }
+
+    private async Task<IRealtimeRoom?> ConnectServerWithTimeout(CancellationToken stop)
+    {
+        using var timeout = new CancellationTokenSource(JoinTimeout, Time.Clock);
+        using var either = CancellationTokenSource.CreateLinkedTokenSource(stop, timeout.Token);
+        try
+        {
+            var server = ServerWrapper.Instance;
+            return await server.Client.JoinOrCreate(server.Endpoint, roomName, JoinOptions, either.Token);
+        }
+        catch (Exception error)
+        {
+            if (!stop.IsCancellationRequested)
+                Log.Warning("Could not join the room {Room}: {Reason}", roomName, error.GetBaseException().Message);
+            return null;
+        }
+    }
+
+    private void OnRoomEnded(IRealtimeRoom room)
+    {
+        if (room != _room)
+            return;
+        Log.Warning("Lost the room {Room}", roomName);
+        _room = null;
+        HandleReconnect().Forget();
+    }
+
+    private async Task HandleReconnect()
+    {
+        LeaveRoom(NetworkStatus.Initialized);
+        await Wait.Seconds(RejoinSeconds, _attempt.Token);
+        if (await Reconnect())
+            Rejoined?.Invoke();
+    }
+
+    private void LeaveRoom(NetworkStatus status)
+    {
+        var (room, attempt) = (_room, _attempt);
+        (_room, _attempt, Status) = (null, new(), status);
+        _awaitedFromRoom.Clear();
+        attempt.Cancel();
+        if (room is not null)
+            Rooms.Leave(room);
+    }
+}

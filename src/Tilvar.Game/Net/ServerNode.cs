@@ -1,0 +1,28 @@
+namespace Tilvar.Game.Net;
+
+/// <summary>The boot step that starts the network. It never fails: without a connection, the boot goes on later.</summary>
+public sealed class ServerNode : BaseNode
+{
+    public const float TIMEOUT = 10;
+    private const string Timer = "server_node";
+
+    public override void ProcessNode()
+    {
+        base.ProcessNode();
+        TimeTracker.Start(Timer);
+        TilvarNetwork.Instance.Initialize();
+        InhouseSDK.Instance.ExecuteEnumerator(AwaitConnection);
+    }
+
+    public override string GetStatus() => "Connecting server";
+
+    private async Task AwaitConnection(CancellationToken stop)
+    {
+        var (network, end) = (TilvarNetwork.Instance, Time.Now + TIMEOUT);
+        await Wait.Until(() => network.Connected || Time.Now >= end, stop);
+        TimeTracker.Stop(Timer);
+        if (network.Connected)
+            network.SetupReconnectHandler();
+        Finish();
+    }
+}
