@@ -21,9 +21,12 @@ public static class BootGraph
         var assets = new AssetNode().After(manifest);
         new TextureCacheNode().After(manifest);
         var updateGate = new ForeUpdateNode().After(manifest);
-        consent.After(assets, messaging, updateGate);
+        var server = new ServerNode().After(manifest);
+        var user = new UserNode().After(server, messaging);
+        consent.After(assets, user, updateGate);
         new TutorialNode().After(consent);
-        var gameData = new GameDataNode().After(consent);
+        var cloudSave = new UserDataSynchronizerNode().After(consent);
+        var gameData = new GameDataNode().After(cloudSave);
         new AdsNode().After(consent);
         new AnalyticNode().After(consent);
         new SetupFeatureUnlockSystemNode().After(gameData);

@@ -1,3 +1,4 @@
+using Tilvar.Game.Net.LocalWorlds;
 using Tilvar.Game.Services.Analytics;
 
 namespace Tilvar.Game.Kernel.Loading;
@@ -37,6 +38,8 @@ public sealed class LoadingScene : SceneController, INodeManagerDelegate
         TimeTracker.Start(Timer);
         Device.Haptics.Initialize();
         GameData.Open();
+        LocalWorldSystem.Instance.Initialize();
+        UserDataSynchronizer.Instance.Initialize();
 
         if (Graph.IsRunning)
             Graph.DeInitialzie();

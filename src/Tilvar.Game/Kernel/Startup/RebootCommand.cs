@@ -14,6 +14,7 @@ public sealed class RebootCommand : IFacadeCommand
         SceneSystem.Instance.RemoveAllScene();
         start.ModuleSystem.ClearAllModule();
         GameData.Flush();
+        UserManager.GetInstance().DeInitialize();
         start.ModuleSystem.InitializeModule();
         SceneSystem.Instance.ReplaceScene(start.StartScene);
     }

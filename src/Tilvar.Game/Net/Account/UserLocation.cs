@@ -12,7 +12,10 @@ internal static class UserLocation
         var answer = await Device.Http.Get(url).WaitAsync(stop);
         if (answer.Status != MessageCode.OK)
             return;
-        if (GameJson.TryRead<Dictionary<string, string>>(answer.Text)?.GetValueOrDefault("country") is not { Length: > 0 } country)
+        if (
+            GameJson.TryRead<Dictionary<string, string>>(answer.Text)?.GetValueOrDefault("country")
+            is not { Length: > 0 } country
+        )
             return;
 
         var user = GameData.Get<UserData>();

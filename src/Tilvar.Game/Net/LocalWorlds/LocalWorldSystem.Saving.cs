@@ -1,4 +1,3 @@
-
 namespace Tilvar.Game.Net.LocalWorlds;
 
 public sealed partial class LocalWorldSystem
@@ -97,6 +96,6 @@ public sealed partial class LocalWorldSystem
     private void SaveNow()
     {
         CheckDirtyWorld();
-        Locator<QXGameDataV2>.Instance?.Flush();
+        GameData.Flush();
     }
 }

@@ -19,7 +19,15 @@ public sealed partial class LocalWorldSystem : ISystemModule
     public LocalWorld CreateWorld(string worldName, int worldWidth, int worldHeight, int tileWidth, int tileHeight)
     {
         var palette = ColorDatabase.Instance.CreatePalette();
-        return CreateWorld($"offw_{GUIDUtil.UID()}", worldName, worldWidth, worldHeight, tileWidth, tileHeight, palette);
+        return CreateWorld(
+            $"offw_{GUIDUtil.UID()}",
+            worldName,
+            worldWidth,
+            worldHeight,
+            tileWidth,
+            tileHeight,
+            palette
+        );
     }
 
     /// <summary>Replaces any world that has this id.</summary>
@@ -34,7 +42,16 @@ public sealed partial class LocalWorldSystem : ISystemModule
     )
     {
         var owner = UserManager.UserId;
-        var info = WorldInfo.Create(worldId, worldName, worldWidth, worldHeight, tileWidth, tileHeight, owner, colorPalette);
+        var info = WorldInfo.Create(
+            worldId,
+            worldName,
+            worldWidth,
+            worldHeight,
+            tileWidth,
+            tileHeight,
+            owner,
+            colorPalette
+        );
         info.member_total = 1;
         var world = LocalWorldUtils.SetupWorldWithInfo(new LocalWorld(), info);
         Section.Worlds[worldId] = new LocalWorldMeta { WorldId = worldId };
@@ -93,7 +110,10 @@ public sealed partial class LocalWorldSystem : ISystemModule
         if (LoadAndGetWorld(worldId) is not { WorldInfo.preview_info: var window } world)
             return;
         Vector2 extend = window.extend;
-        var corner = Vector2.Round(world.ConvertCenterPixelToCanvasPixel(window.pos - extend), MidpointRounding.ToPositiveInfinity);
+        var corner = Vector2.Round(
+            world.ConvertCenterPixelToCanvasPixel(window.pos - extend),
+            MidpointRounding.ToPositiveInfinity
+        );
         world.PreviewTexture.raw = world.Crop((int)corner.X, (int)corner.Y, (int)(2 * extend.X), (int)(2 * extend.Y));
         SetDirtyForWorld(worldId);
     }

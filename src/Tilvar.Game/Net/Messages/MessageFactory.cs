@@ -1,4 +1,3 @@
-
 namespace Tilvar.Game.Net.Messages;
 
 public static class MessageFactory

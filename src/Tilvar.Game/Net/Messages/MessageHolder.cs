@@ -1,4 +1,3 @@
-
 namespace Tilvar.Game.Net.Messages;
 
 /// <summary>The requests of one room that have no reply yet.</summary>

@@ -28,5 +28,6 @@ public sealed class ServerWrapper
     public string GetServerEndpoint() =>
         Overridden ? Device.Preferences.GetString(KEY_SERVER_URL, Config.ServerUrl ?? "") : Config.ServerUrl ?? "";
 
-    public int GetServerPort() => Overridden ? Device.Preferences.GetInt(KEY_SERVER_PORT, Config.ServerPort) : Config.ServerPort;
+    public int GetServerPort() =>
+        Overridden ? Device.Preferences.GetInt(KEY_SERVER_PORT, Config.ServerPort) : Config.ServerPort;
 }

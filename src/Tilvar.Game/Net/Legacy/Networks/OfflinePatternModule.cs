@@ -29,7 +29,8 @@ public sealed class OfflinePatternModule(ICoreNetwork? network) : IPatternServic
 
     public Task<List<SuggestTag>> GetSuggestPattern() => None<SuggestTag>();
 
-    public Task<List<PatternStatiticModel>> GetPatternStatistic(List<string> patternIds) => None<PatternStatiticModel>();
+    public Task<List<PatternStatiticModel>> GetPatternStatistic(List<string> patternIds) =>
+        None<PatternStatiticModel>();
 
     public Task<bool> TrackPatternStatistic(List<PatternStatistic> actions) => Task.FromResult(true);
 

@@ -30,7 +30,11 @@ public sealed class OfflineTextureModule(ICoreNetwork? network) : IWorldModule
     public Task<SocketMessage> GetTileTexture(string worldId, string tileId, long updatedTime) =>
         Task.FromResult(
             Tile(worldId, tileId) is { } tile
-                ? new SocketMessage { code = MessageCode.OK, data = new GetTileTextureResponse { texture = tile.Texture } }
+                ? new SocketMessage
+                {
+                    code = MessageCode.OK,
+                    data = new GetTileTextureResponse { texture = tile.Texture },
+                }
                 : new SocketMessage { code = MessageCode.BAD_REQUEST }
         );
 
