@@ -68,6 +68,16 @@ public sealed partial class Painter : IDisposable
         Canvas.SetMatrix(in matrix);
     }
 
+    /// <summary>Fills a rectangle, except where a mask stretched over it is opaque.</summary>
+    public void FillAround(Texture mask, Rect rect, Color color)
+    {
+        using var scope = Save();
+        using var eraser = new SKPaint { BlendMode = SKBlendMode.DstOut };
+        Canvas.SaveLayer(ToSkia(rect), null);
+        Fill(rect, color);
+        Canvas.DrawImage(mask.Image, ToSkia(rect), default(SKSamplingOptions), eraser);
+    }
+
     /// <summary>Draws only inside a rectangle, or with <paramref name="outside"/> around it, until disposed.</summary>
     public Scope Clip(Rect rect, float radius = 0, bool outside = false)
     {

@@ -102,15 +102,22 @@ public partial class Node
     {
         Engine.Current.LayOut();
         var area = screenArea ?? ScreenBounds;
-        var scale = pixelsPerPoint ?? Screen.Scale;
-        var size = Vector2.Max(Vector2.One, Vector2.Round(area.Size * scale));
+        var size = Vector2.Max(Vector2.One, Vector2.Round(area.Size * (pixelsPerPoint ?? Screen.Scale)));
         var texture = new Texture((int)size.X, (int)size.Y);
+        RenderInto(texture, area);
+        return texture;
+    }
+
+    /// <summary>Draws the node and all below it over a texture, which stands for an area of the screen.</summary>
+    public void RenderInto(Texture texture, Rect screenArea)
+    {
         using var surface = SkiaSharp.SKSurface.Create(texture.Info, texture.Address);
         using var painter = new Painter(surface.Canvas);
         var above = Parent is null ? Matrix3x2.Identity : Parent.ChildTransform * Parent.ScreenTransform;
-        using (painter.Transform(above * Matrix3x2.CreateTranslation(-area.Position) * Matrix3x2.CreateScale(scale)))
+        var fit =
+            Matrix3x2.CreateTranslation(-screenArea.Position) * Matrix3x2.CreateScale(texture.Size / screenArea.Size);
+        using (painter.Transform(above * fit))
             DrawTree(painter);
-        return texture;
     }
 
     /// <summary>Draws the node behind its children.</summary>

@@ -5,10 +5,26 @@ namespace Tilvar.Game.Ui.Legacy;
 /// <summary>Places its children between two anchors: fractions of its own area, y up, each moved by an offset.</summary>
 public sealed class AnchoredRect : Node
 {
-    public Vector2 AnchorMin { get; set => SetLayout(ref field, value); }
-    public Vector2 AnchorMax { get; set => SetLayout(ref field, value); } = Vector2.One;
-    public Vector2 OffsetMin { get; set => SetLayout(ref field, value); }
-    public Vector2 OffsetMax { get; set => SetLayout(ref field, value); }
+    public Vector2 AnchorMin
+    {
+        get;
+        set => SetLayout(ref field, value);
+    }
+    public Vector2 AnchorMax
+    {
+        get;
+        set => SetLayout(ref field, value);
+    } = Vector2.One;
+    public Vector2 OffsetMin
+    {
+        get;
+        set => SetLayout(ref field, value);
+    }
+    public Vector2 OffsetMax
+    {
+        get;
+        set => SetLayout(ref field, value);
+    }
 
     protected override void ArrangeContent(Rect area)
     {
@@ -24,12 +40,19 @@ public static class RecTransformExtension
     extension(AnchoredRect rect)
     {
         public void SetLeft(float value) => rect.OffsetMin = rect.OffsetMin with { X = value };
+
         public void SetBot(float value) => rect.OffsetMin = rect.OffsetMin with { Y = value };
+
         public void SetRight(float value) => rect.OffsetMax = rect.OffsetMax with { X = value };
+
         public void SetTop(float value) => rect.OffsetMax = rect.OffsetMax with { Y = value };
+
         public void SetAnchorXMin(float value) => rect.SetAnchorX(value, rect.AnchorMax.X);
+
         public void SetAnchorXMax(float value) => rect.SetAnchorX(rect.AnchorMin.X, value);
+
         public void SetAnchorYMin(float value) => rect.SetAnchorY(value, rect.AnchorMax.Y);
+
         public void SetAnchorYMax(float value) => rect.SetAnchorY(rect.AnchorMin.Y, value);
 
         public void SetAnchorX(float min, float max) =>

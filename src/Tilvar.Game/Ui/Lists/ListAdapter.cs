@@ -10,16 +10,39 @@ public sealed class ListAdapter<T>(RecyclingList list) : IScrollViewAdapter
     public IReadOnlyList<T> Items => _items;
 
     /// <summary>Adds a kind of cell, which may be any node. An item gets the first kind whose <c>when</c> takes it.</summary>
-    public ListAdapter<T> Cell<TCell>(float length, Func<TCell> create, Action<TCell, T> fill, Func<T, bool>? when = null, bool fullWidth = false)
+    public ListAdapter<T> Cell<TCell>(
+        float length,
+        Func<TCell> create,
+        Action<TCell, T> fill,
+        Func<T, bool>? when = null,
+        bool fullWidth = false
+    )
         where TCell : Node => Cell(_ => length, create, fill, when, fullWidth);
 
     /// <summary>The same for cells whose length depends on the item, or on the list's width.</summary>
-    public ListAdapter<T> Cell<TCell>(Func<T, float> length, Func<TCell> create, Action<TCell, T> fill, Func<T, bool>? when = null, bool fullWidth = false)
+    public ListAdapter<T> Cell<TCell>(
+        Func<T, float> length,
+        Func<TCell> create,
+        Action<TCell, T> fill,
+        Func<T, bool>? when = null,
+        bool fullWidth = false
+    )
         where TCell : Node
     {
         var identify = $"{typeof(TCell).Name} {_kinds.Count}";
-        list.RegisterCellOfIdentify(identify, () => create() is var view && view is ScrollViewCell cell ? cell : new ScrollViewCell { view });
-        _kinds.Add(new Kind(identify, when, length, fullWidth, (cell, item) => fill(cell as TCell ?? (TCell)cell.Children[0], item)));
+        list.RegisterCellOfIdentify(
+            identify,
+            () => create() is var view && view is ScrollViewCell cell ? cell : new ScrollViewCell { view }
+        );
+        _kinds.Add(
+            new Kind(
+                identify,
+                when,
+                length,
+                fullWidth,
+                (cell, item) => fill(cell as TCell ?? (TCell)cell.Children[0], item)
+            )
+        );
         return this;
     }
 
@@ -78,5 +101,11 @@ public sealed class ListAdapter<T>(RecyclingList list) : IScrollViewAdapter
             show(items);
     }
 
-    private sealed record Kind(string Identify, Func<T, bool>? When, Func<T, float> Length, bool FullWidth, Action<Node, T> Fill);
+    private sealed record Kind(
+        string Identify,
+        Func<T, bool>? When,
+        Func<T, float> Length,
+        bool FullWidth,
+        Action<Node, T> Fill
+    );
 }

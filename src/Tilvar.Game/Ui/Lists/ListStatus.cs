@@ -14,8 +14,16 @@ internal sealed class ListStatus : Node
     private Node? _empty;
     private Node? _look;
 
-    public ListState State { get; set => Change(ref field, value); }
-    public bool HasRows { get; set => Change(ref field, value); }
+    public ListState State
+    {
+        get;
+        set => Change(ref field, value);
+    }
+    public bool HasRows
+    {
+        get;
+        set => Change(ref field, value);
+    }
     public Action? Retry { get; set; }
 
     public Node Empty
@@ -45,7 +53,12 @@ internal sealed class ListStatus : Node
         {
             (ListState.Loading, false) => new Spinner(),
             (ListState.Loading, true) => AtFoot(new Panel(Theme.Raised) { new Spinner(21) { Margin = 10 } }),
-            (ListState.Failed, false) => new EmptyState(IconKind.CloudOffOutline, "Could not load", "Check your connection.", RetryButton()),
+            (ListState.Failed, false) => new EmptyState(
+                IconKind.CloudOffOutline,
+                "Could not load",
+                "Check your connection.",
+                RetryButton()
+            ),
             (ListState.Failed, true) => AtFoot(RetryButton()),
             _ => null,
         };

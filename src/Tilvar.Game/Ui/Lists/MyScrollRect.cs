@@ -73,7 +73,10 @@ public class MyScrollRect(Axis axis = Axis.Vertical, Node? content = null) : Scr
     protected override void OnLateFrame()
     {
         if (!_held && MovementType == MovementType.Elastic)
-            SetLook(ref _overshoot, Math.Abs(_overshoot) < 1 ? 0 : _overshoot * MathF.Exp(-2 * Time.Delta / Elasticity));
+            SetLook(
+                ref _overshoot,
+                Math.Abs(_overshoot) < 1 ? 0 : _overshoot * MathF.Exp(-2 * Time.Delta / Elasticity)
+            );
         var now = (Offset, Content.Size, Size);
         if (now == _reported)
             return;

@@ -54,7 +54,8 @@ public abstract partial class RecyclingList
         OnDequeueItem?.Invoke(cell);
     }
 
-    private Stack<IScrollViewCell> Pool(string identify) => _pools.GetValueOrDefault(identify) ?? (_pools[identify] = []);
+    private Stack<IScrollViewCell> Pool(string identify) =>
+        _pools.GetValueOrDefault(identify) ?? (_pools[identify] = []);
 
     private void FillWindow(IScrollViewAdapter adapter)
     {

@@ -35,14 +35,30 @@ public abstract partial class RecyclingList : Node, IScrollViewCellReusable
     /// <summary>Raised with the window after it has moved.</summary>
     public event Action<Rect>? OnScrollViewChanged;
 
-    public IScrollViewAdapter? Adapter { get; set => SetShape(ref field, value); }
-    public float Spacing { get; set => SetShape(ref field, value); } = 12;
+    public IScrollViewAdapter? Adapter
+    {
+        get;
+        set => SetShape(ref field, value);
+    }
+    public float Spacing
+    {
+        get;
+        set => SetShape(ref field, value);
+    } = 12;
 
     /// <summary>The number of columns, or with <see cref="MinCellWidth"/> the most.</summary>
-    public int? Columns { get; set => SetShape(ref field, value); }
+    public int? Columns
+    {
+        get;
+        set => SetShape(ref field, value);
+    }
 
     /// <summary>Gives the list as many columns as fit at this width.</summary>
-    public float MinCellWidth { get; set => SetShape(ref field, value); }
+    public float MinCellWidth
+    {
+        get;
+        set => SetShape(ref field, value);
+    }
 
     public MyScrollRect ScrollRect { get; }
     public Node Content => ScrollRect.Content;
@@ -68,8 +84,16 @@ public abstract partial class RecyclingList : Node, IScrollViewCellReusable
         set => JumpTo(Oriented(Math.Clamp(value, 0, 1)) * MaxDistance);
     }
 
-    protected float LeadMargin { get; set => SetShape(ref field, value); }
-    protected float TailMargin { get; set => SetShape(ref field, value); }
+    protected float LeadMargin
+    {
+        get;
+        set => SetShape(ref field, value);
+    }
+    protected float TailMargin
+    {
+        get;
+        set => SetShape(ref field, value);
+    }
 
     private int Along => (int)_axis;
     private int Across => 1 - Along;
@@ -171,5 +195,6 @@ public abstract partial class RecyclingList : Node, IScrollViewCellReusable
 
     private float Oriented(float fraction) => _axis == Axis.Vertical && !_fromEnd ? 1 - fraction : fraction;
 
-    private Vector2 Vector(float along, float across) => _axis == Axis.Horizontal ? new(along, across) : new(across, along);
+    private Vector2 Vector(float along, float across) =>
+        _axis == Axis.Horizontal ? new(along, across) : new(across, along);
 }

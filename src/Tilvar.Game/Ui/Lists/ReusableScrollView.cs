@@ -6,6 +6,14 @@ public class ReusableScrollView : RecyclingList
     public ReusableScrollView()
         : base(Axis.Vertical, fromEnd: false) => (Grow, Bottom) = (1, Theme.Gap);
 
-    public float Top { get => LeadMargin; set => LeadMargin = value; }
-    public float Bottom { get => TailMargin; set => TailMargin = value; }
+    public float Top
+    {
+        get => LeadMargin;
+        set => LeadMargin = value;
+    }
+    public float Bottom
+    {
+        get => TailMargin;
+        set => TailMargin = value;
+    }
 }

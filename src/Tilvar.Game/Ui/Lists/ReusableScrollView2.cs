@@ -6,6 +6,14 @@ public class ReusableScrollView2 : RecyclingList
     public ReusableScrollView2()
         : base(Axis.Vertical, fromEnd: true) => (Grow, Bottom) = (1, Theme.GapSmall);
 
-    public float Bottom { get => LeadMargin; set => LeadMargin = value; }
-    public float Top { get => TailMargin; set => TailMargin = value; }
+    public float Bottom
+    {
+        get => LeadMargin;
+        set => LeadMargin = value;
+    }
+    public float Top
+    {
+        get => TailMargin;
+        set => TailMargin = value;
+    }
 }

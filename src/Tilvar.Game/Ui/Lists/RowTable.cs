@@ -39,9 +39,11 @@ internal sealed class RowTable
     public float RowLength(int row) => (float)(_positions[row + 1] - _positions[row]) - _spacing;
 
     /// <summary>The row at a distance from the start. A row reaches to the end of the spacing after it.</summary>
-    public int RowAt(double distance) => _positions.BinarySearch(distance) is var found ? Clamp((found < 0 ? ~found : found) - 1) : 0;
+    public int RowAt(double distance) =>
+        _positions.BinarySearch(distance) is var found ? Clamp((found < 0 ? ~found : found) - 1) : 0;
 
-    public int RowOf(int cell) => _firstCells.BinarySearch(cell) is var found ? Clamp(found < 0 ? ~found - 1 : found) : 0;
+    public int RowOf(int cell) =>
+        _firstCells.BinarySearch(cell) is var found ? Clamp(found < 0 ? ~found - 1 : found) : 0;
 
     private int Clamp(int row) => Math.Max(0, Math.Min(row, RowCount - 1));
 

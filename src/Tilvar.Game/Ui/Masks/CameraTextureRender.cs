@@ -8,7 +8,11 @@ public class CameraTextureRender : Node
     /// <summary>Null until <see cref="Initialize"/>. It stays the same texture, stretched, when the window is resized.</summary>
     public Texture? RenderTexture { get; private set; }
 
-    protected Node? Subject { get; set => SetLook(ref field, value); }
+    protected Node? Subject
+    {
+        get;
+        set => SetLook(ref field, value);
+    }
 
     public void Initialize()
     {

@@ -3,10 +3,18 @@ namespace Tilvar.Game.Ui.Masks;
 /// <summary>A dark sheet, cut out wherever its mask has something drawn.</summary>
 public class MaskImage : Node
 {
-    public Color Color { get; set => SetLook(ref field, value); } = Theme.Scrim;
+    public Color Color
+    {
+        get;
+        set => SetLook(ref field, value);
+    } = Theme.Scrim;
 
     /// <summary>Stretched over the node. Null leaves the sheet whole.</summary>
-    public Texture? MaskTexture { get; set => SetLook(ref field, value); }
+    public Texture? MaskTexture
+    {
+        get;
+        set => SetLook(ref field, value);
+    }
 
     protected override void OnDraw(Painter painter)
     {

@@ -44,7 +44,10 @@ public abstract class ContentSizeFitter : Node
     private float Fit(Axis axis, FitMode mode, float wanted) =>
         mode switch
         {
-            FitMode.MinSize => Placed.Select(child => axis == Axis.Horizontal ? child.MinWidth : child.MinHeight).Append(0).Max(),
+            FitMode.MinSize => Placed
+                .Select(child => axis == Axis.Horizontal ? child.MinWidth : child.MinHeight)
+                .Append(0)
+                .Max(),
             FitMode.PreferredSize => Preferred(axis, wanted),
             _ => wanted,
         };

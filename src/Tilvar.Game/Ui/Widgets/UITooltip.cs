@@ -51,8 +51,11 @@ public class UITooltip : Node
         Pivot = new((_tip.X - left) / Size.X, _above ? 1 : 0);
     }
 
-    public bool CheckIfInScreen() => ScreenBounds is var area && Tooltip.GetWorldSpaceBounds() is var host
-        && host.Contains(area.Position) && host.Contains(area.Max);
+    public bool CheckIfInScreen() =>
+        ScreenBounds is var area
+        && Tooltip.GetWorldSpaceBounds() is var host
+        && host.Contains(area.Position)
+        && host.Contains(area.Max);
 
     protected override void OnResize() => AdjustContainer();
 
@@ -60,7 +63,9 @@ public class UITooltip : Node
     {
         // Half of a turned square, reaching over the border so that bubble and tail are one shape.
         var root = new Vector2(Pivot.X * Size.X, _above ? Size.Y - Tail - Theme.Border : Tail + Theme.Border);
-        using var half = painter.Clip(new Rect(root.X - 2 * Tail, _above ? root.Y : root.Y - 2 * Tail, 4 * Tail, 2 * Tail));
+        using var half = painter.Clip(
+            new Rect(root.X - 2 * Tail, _above ? root.Y : root.Y - 2 * Tail, 4 * Tail, 2 * Tail)
+        );
         using var turned = painter.Transform(Matrix3x2.CreateRotation(MathF.PI / 4, root));
         var square = Rect.Around(root, new(Tail * 1.8f));
         painter.Fill(square, _container.Color, 3);
