@@ -10,7 +10,6 @@ public sealed class TilvarNetwork : ISystemModule
     private ServerCoreNetwork? _onlineCoreNetwork;
     private OfflineCoreNetwork? _offlineCoreNetwork;
     private ReconnectHandler? _reconnectHandler;
-    private IDisposable? _closing;
 
     public static TilvarNetwork Instance => SystemModule.Get<TilvarNetwork>();
 
@@ -18,8 +17,6 @@ public sealed class TilvarNetwork : ISystemModule
     public static INetworkModule? Service => SystemModule.Instance.GetSystem<TilvarNetwork>()?.GetServiceModule();
 
     public bool Connected => _onlineCoreNetwork?.Connected ?? false;
-
-    private static OpenRooms Rooms => ProcessState.Get<OpenRooms>();
 
     /// <summary>Makes both cores and starts to join the game service.</summary>
     public void Initialize()
@@ -41,13 +38,14 @@ public sealed class TilvarNetwork : ISystemModule
     public void SetupReconnectHandler() =>
         _reconnectHandler = _onlineCoreNetwork is null ? null : new ReconnectHandler(_onlineCoreNetwork);
 
-    public void OnInitialize() => _closing = Engine.Current.OnClosing(LeaveRooms);
-
-    public void OnDeInitialize()
+    /// <summary>Ends when everything that was sent has gone out, and the rooms are left.</summary>
+    public Task LeaveRooms()
     {
-        _closing?.Dispose();
-        LeaveRooms().Forget();
+        _reconnectHandler = null;
+        return ProcessState.Get<OpenRooms>().LeaveAll();
     }
+
+    public void OnDeInitialize() => LeaveRooms().Forget();
 
     public void OnFrameUpdate()
     {
@@ -59,12 +57,6 @@ public sealed class TilvarNetwork : ISystemModule
     public void OnDidEnterBackground() => ForEachCore(static core => core.OnDidEnterBackground());
 
     public void OnDidEnterForeground() => ForEachCore(static core => core.OnDidEnterForeground());
-
-    private Task LeaveRooms()
-    {
-        _reconnectHandler = null;
-        return Rooms.LeaveAll();
-    }
 
     private void ForEachCore(Action<ICoreNetwork> call)
     {

@@ -30,7 +30,7 @@ public sealed class GameStart : Node
     private Task SaveBeforeClosing()
     {
         Suspend();
-        return Task.CompletedTask;
+        return ModuleSystem.GetSystem<TilvarNetwork>()?.LeaveRooms() ?? Task.CompletedTask;
     }
 
     private void Suspend()

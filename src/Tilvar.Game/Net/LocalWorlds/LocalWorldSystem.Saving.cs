@@ -6,7 +6,6 @@ public sealed partial class LocalWorldSystem
 
     private readonly HashSet<string> _dirtyWorld = [];
     private float _currentTime;
-    private IDisposable? _closing;
 
     private static QXGameDataV2 Store => Locator<QXGameDataV2>.Required;
 
@@ -69,18 +68,7 @@ public sealed partial class LocalWorldSystem
             tile.Fold(TimeUtils.UnixTimestamp);
     }
 
-    public void OnInitialize() =>
-        _closing = Engine.Current.OnClosing(() =>
-        {
-            SaveNow();
-            return Task.CompletedTask;
-        });
-
-    public void OnDeInitialize()
-    {
-        _closing?.Dispose();
-        SaveNow();
-    }
+    public void OnDeInitialize() => SaveNow();
 
     public void OnDidEnterBackground() => SaveNow();
 
