@@ -110,7 +110,10 @@ public sealed class AccountTests : BareNetwork
         Server.Answer = request =>
             request.commandId == MessageConstant.SYNC_USER_DATA
                 ? (MessageCode.OK, new SyncUserDataResponse { error_code = SyncUserDataResponse.Conflict })
-                : (MessageCode.OK, new FetchUserDataResponse { version = version, data = Newtonsoft.Json.Linq.JToken.Parse(json) });
+                : (
+                    MessageCode.OK,
+                    new FetchUserDataResponse { version = version, data = Newtonsoft.Json.Linq.JToken.Parse(json) }
+                );
         bool? outcome = null;
 
         Start(() => UserDataSynchronizer.Instance.SyncData(typeof(PatternGameData), ok => outcome = ok));
@@ -122,7 +125,11 @@ public sealed class AccountTests : BareNetwork
     }
 
     private static UserLoginResponse Login(string? id) =>
-        new() { server_time = ServerTime, user_profile = id is null ? null : new() { general_info = { user_id = id } } };
+        new()
+        {
+            server_time = ServerTime,
+            user_profile = id is null ? null : new() { general_info = { user_id = id } },
+        };
 
     private BaseNode Run(BaseNode node, double seconds)
     {

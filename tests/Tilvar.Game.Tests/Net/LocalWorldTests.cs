@@ -31,7 +31,9 @@ public sealed class LocalWorldTests : BareNetwork
     public async Task A_pixel_is_echoed_at_once_counted_once_and_folded_within_five_seconds()
     {
         List<int> heard = [];
-        await Finish(() => _module.Send(REGISTER_TILE_PIXEL_CHANGED, new AddTilePixelChangedRequest("1", 0, p => heard.Add(p.c))));
+        await Finish(() =>
+            _module.Send(REGISTER_TILE_PIXEL_CHANGED, new AddTilePixelChangedRequest("1", 0, p => heard.Add(p.c)))
+        );
 
         await Draw("1", "5", 2);
         await Draw("1", "5", 7);
@@ -39,7 +41,7 @@ public sealed class LocalWorldTests : BareNetwork
 
         var tile = World.Tiles["1"];
         Assert.Equal([2, 7], heard.Take(2));
-        Assert.Equal((16, 7, 1), (tile.Texture.raw![5], tile.Pixels["5"].c, World.GetDrawedPixel()));
+        Assert.Equal((16, 7, 1L), ((int)tile.Texture.raw![5], tile.Pixels["5"].c, World.GetDrawedPixel()));
         Pass(5);
         Assert.Equal(7, tile.Texture.raw[5]);
         Assert.Empty(tile.Pixels);
@@ -58,7 +60,15 @@ public sealed class LocalWorldTests : BareNetwork
         var file = JObject.Parse(File.ReadAllText(Path.Combine(Folder, "default", "LocalWorldData.dat")));
         var tile = (JObject)file["WorldData"]!["w"]!["tiles"]!["0"]!;
         Assert.Equal(
-            ["texture", "texture_extra", "pixels", "updated_time", "patterns", "upgraded_version", "drawed_pixel_count"],
+            [
+                "texture",
+                "texture_extra",
+                "pixels",
+                "updated_time",
+                "patterns",
+                "upgraded_version",
+                "drawed_pixel_count",
+            ],
             tile.Properties().Select(key => key.Name)
         );
         Assert.Equal(7, ((byte[])tile["texture"]!["raw"]!)![5]);
@@ -85,13 +95,28 @@ public sealed class LocalWorldTests : BareNetwork
         await _module.Send(REGISTER_PATTERN_REMOVED, new PatternRemoveListenerRequest("0", heard.Add));
         var (doomed, kept) = (await Place(), await Place());
 
-        Assert.True(await _module.Ask<bool>(DELETE_WORLD_PATTERN, DeleteWorldPatternRequest.Create("w", "0", doomed.pattern_id)));
-        Assert.Equal([kept], await Finish(() => _module.Ask<List<WorldPatternModel>>(GET_WORLD_PATTERNS, GetWorldPatternsRequest.Create("w", "0"))));
-        Assert.True(await _module.Ask<bool>(DRAW_AND_COMPLETE_PATTERN, DrawAndCompleteWorldPatternRequest.Create("w", "0", kept.pattern_id)));
+        Assert.True(
+            await _module.Ask<bool>(DELETE_WORLD_PATTERN, DeleteWorldPatternRequest.Create("w", "0", doomed.pattern_id))
+        );
+        Assert.Equal(
+            [kept],
+            await Finish(() =>
+                _module.Ask<List<WorldPatternModel>>(GET_WORLD_PATTERNS, GetWorldPatternsRequest.Create("w", "0"))
+            )
+        );
+        Assert.True(
+            await _module.Ask<bool>(
+                DRAW_AND_COMPLETE_PATTERN,
+                DrawAndCompleteWorldPatternRequest.Create("w", "0", kept.pattern_id)
+            )
+        );
 
         Assert.Equal(["added", "added", doomed.pattern_id], heard);
         Assert.Empty(World.WorldPatterns);
-        Assert.Equal((5, 7), (World.Tiles["1"].Texture.raw![64 * 128], World.Tiles["0"].Texture.raw![65 * 128 + 127]));
+        Assert.Equal(
+            (5, 7),
+            ((int)World.Tiles["1"].Texture.raw![64 * 128], (int)World.Tiles["0"].Texture.raw![65 * 128 + 127])
+        );
         Store.UpdatePreviewTexture("w");
         Assert.Equal(
             [(60 * 120 + 60, 5), (61 * 120 + 59, 7)],
@@ -103,7 +128,10 @@ public sealed class LocalWorldTests : BareNetwork
     [InlineData("old", true)]
     [InlineData("../outside", false)]
     [InlineData("..", false)]
-    public async Task A_world_in_a_file_of_its_own_is_taken_in_unless_its_id_leads_out_of_the_folder(string id, bool found)
+    public async Task A_world_in_a_file_of_its_own_is_taken_in_unless_its_id_leads_out_of_the_folder(
+        string id,
+        bool found
+    )
     {
         await Draw("1", "5", 7);
         var before = GameJson.Write(World);
@@ -124,7 +152,9 @@ public sealed class LocalWorldTests : BareNetwork
 
         _module.Disconnect();
 
-        Assert.Null(await _module.Ask<GetTileTextureResponse>(GET_TILE_TEXTURE, GetTileTextureRequest.Create("w", "0", 0)));
+        Assert.Null(
+            await _module.Ask<GetTileTextureResponse>(GET_TILE_TEXTURE, GetTileTextureRequest.Create("w", "0", 0))
+        );
         Assert.False(await _module.Reconnect());
     }
 
@@ -161,7 +191,19 @@ public sealed class LocalWorldTests : BareNetwork
     /// <summary>Two pixels on a diagonal, either side of the border between the tiles.</summary>
     private async Task<WorldPatternModel> Place()
     {
-        var pattern = new WorldPatternModel { world_id = "w", tile_id = "0", x = -1, width = 2, height = 2, pixel = new() { raw = [16, 5, 7, 16] } };
-        return (await Finish(() => _module.Ask<WorldPatternModel>(CREATE_WORLD_PATTERN, AddWorldPatternRequest.Create(pattern))))!;
+        var pattern = new WorldPatternModel
+        {
+            world_id = "w",
+            tile_id = "0",
+            x = -1,
+            width = 2,
+            height = 2,
+            pixel = new() { raw = [16, 5, 7, 16] },
+        };
+        return (
+            await Finish(() =>
+                _module.Ask<WorldPatternModel>(CREATE_WORLD_PATTERN, AddWorldPatternRequest.Create(pattern))
+            )
+        )!;
     }
 }

@@ -10,7 +10,8 @@ namespace Tilvar.Game.Tests.Net;
 
 public sealed class RoomTests : BareNetwork
 {
-    private static ServerWorldModule World => (ServerWorldModule)TilvarNetwork.Instance.GetModule(NetworkService.World)!;
+    private static ServerWorldModule World =>
+        (ServerWorldModule)TilvarNetwork.Instance.GetModule(NetworkService.World)!;
 
     [Theory]
     [InlineData(new[] { 408, 200 }, 200)]
@@ -26,7 +27,10 @@ public sealed class RoomTests : BareNetwork
         Assert.Equal(expected, response.Code);
         Assert.Equal(replies.Length, requests.Count);
         Assert.Single(requests.DistinctBy(request => request.sourceId));
-        Assert.All(requests.Zip(requests.Skip(1)), pair => Assert.InRange(pair.Second.sentTime - pair.First.sentTime, 3000, 3200));
+        Assert.All(
+            requests.Zip(requests.Skip(1)),
+            pair => Assert.InRange(pair.Second.sentTime - pair.First.sentTime, 3000, 3200)
+        );
     }
 
     [Fact]
@@ -131,7 +135,9 @@ public sealed class RoomTests : BareNetwork
             var request = new AddTilePixelChangedRequest(tile, 0, pixel => heard.Add(pixel.i));
             Assert.Equal(tile == "12", await Finish(() => World.Ask<bool>(REGISTER_TILE_PIXEL_CHANGED, request)));
         }
-        await Finish(() => World.Send(REGISTER_PATTERN_ADDED, new PatternAddListenterRequest("12", p => heard.Add(p.Name))));
+        await Finish(() =>
+            World.Send(REGISTER_PATTERN_ADDED, new PatternAddListenterRequest("12", p => heard.Add(p.Name)))
+        );
         await Finish(() => World.Send(REGISTER_PATTERN_REMOVED, new PatternRemoveListenerRequest("12", heard.Add)));
         await Finish(() => World.Send(ADD_WORLD_EVENT_LISTENER, new WorldEventRequest((name, _) => heard.Add(name))));
 
@@ -146,7 +152,12 @@ public sealed class RoomTests : BareNetwork
         static void PushEverything(ScriptedServer.Room room)
         {
             var pixels = new[] { "9", "2" }.ToDictionary(i => i, i => TilePixel.Create(i, 1, 0));
-            var pattern = new WorldPatternModel { tile_id = "12", pattern_id = "p1", Name = "cat" };
+            var pattern = new WorldPatternModel
+            {
+                tile_id = "12",
+                pattern_id = "p1",
+                Name = "cat",
+            };
             room.Push(TILE_PIXEL_CHANGED, new { tile = 12 });
             foreach (var tile in new[] { 12, 13, 14 })
                 room.Push(TILE_PIXEL_CHANGED, new { tile, pixels });

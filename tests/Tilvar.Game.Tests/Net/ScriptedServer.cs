@@ -51,7 +51,15 @@ public sealed class ScriptedServer : IRealtimeClient
         public void Push(string name, object? data) => Deliver(new() { commandId = name, data = data });
 
         public void Reply(SocketMessage request, int code, object? data) =>
-            Deliver(new() { sourceId = request.sourceId, commandId = request.commandId, code = code, data = data });
+            Deliver(
+                new()
+                {
+                    sourceId = request.sourceId,
+                    commandId = request.commandId,
+                    code = code,
+                    data = data,
+                }
+            );
 
         public void Listen(Action<byte[]> received, Action<int> left) => (_received, _left) = (received, left);
 

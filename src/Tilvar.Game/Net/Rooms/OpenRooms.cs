@@ -3,27 +3,24 @@ using Tilvar.Platform.Realtime;
 namespace Tilvar.Game.Net.Rooms;
 
 /// <summary>Every room module in use, whoever made it: each needs its frames, and must be left at the end.</summary>
-public sealed class OpenRooms
+internal sealed class OpenRooms
 {
     private readonly List<ServerNetworkModule> _modules = [];
     private readonly List<Task> _leaving = [];
 
-    /// <summary>True while a join or a reply is on its way. A host that steps the clock by hand should wait for it.</summary>
-    public static bool Busy => ProcessState.Get<OpenRooms>()._modules.Any(module => module.Busy);
-
-    internal void Add(ServerNetworkModule module)
+    public void Add(ServerNetworkModule module)
     {
         if (!_modules.Contains(module))
             _modules.Add(module);
     }
 
-    internal void Leave(IRealtimeRoom room)
+    public void Leave(IRealtimeRoom room)
     {
         _leaving.RemoveAll(task => task.IsCompleted);
         _leaving.Add(room.Leave());
     }
 
-    internal void Update()
+    public void Update()
     {
         // By position, because a sender that is answered here may open another room.
         for (var i = 0; i < _modules.Count; i++)
@@ -32,7 +29,7 @@ public sealed class OpenRooms
     }
 
     /// <summary>Leaves every room. Requests that wait in them are never answered: their senders belong to the past.</summary>
-    internal Task LeaveAll()
+    public Task LeaveAll()
     {
         foreach (var module in _modules)
             module.Abandon();

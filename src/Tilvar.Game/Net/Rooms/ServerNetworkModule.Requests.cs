@@ -7,7 +7,6 @@ public abstract partial class ServerNetworkModule
     private const int MaxSends = 3;
     private const double ResendSeconds = 3;
 
-    private readonly HashSet<SocketMessage> _awaitedFromRoom = [];
     private MessageHolder _sentMessages = new();
 
     /// <summary>Counts the disconnects, so that a request for one world is never sent again to the next.</summary>
@@ -45,16 +44,13 @@ public abstract partial class ServerNetworkModule
         return reply;
     }
 
-    private async Task<SocketMessage> SendOnce(IRealtimeRoom room, SocketMessage message)
+    private MessageAsyncOperation SendOnce(IRealtimeRoom room, SocketMessage message)
     {
         message.sentTime = TimeUtils.UnixTimestampMilis;
         var operation = _sentMessages.PushMessage(message);
-        _awaitedFromRoom.Add(message);
         // Not awaited, so that the request times out even if the server has stopped reading.
         HandOver(room, message).Forget();
-        var reply = await operation;
-        _awaitedFromRoom.Remove(message);
-        return reply;
+        return operation;
     }
 
     private async Task HandOver(IRealtimeRoom room, SocketMessage message)

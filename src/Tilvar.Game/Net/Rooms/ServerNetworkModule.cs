@@ -20,7 +20,6 @@ public abstract partial class ServerNetworkModule(string roomName) : INetworkMod
     public NetworkStatus Status { get; private set; }
     public bool Connected => Status == NetworkStatus.Connected;
 
-    internal bool Busy => Status == NetworkStatus.Connecting || (Connected && _awaitedFromRoom.Count > 0);
     internal bool Idle => Status == NetworkStatus.Terminated && _sentMessages.IsEmpty;
 
     protected virtual Dictionary<string, string> JoinOptions => [];
@@ -103,7 +102,6 @@ public abstract partial class ServerNetworkModule(string roomName) : INetworkMod
     {
         var (room, attempt) = (_room, _attempt);
         (_room, _attempt, Status) = (null, new(), status);
-        _awaitedFromRoom.Clear();
         attempt.Cancel();
         if (room is not null)
             Rooms.Leave(room);
