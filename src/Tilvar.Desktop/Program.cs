@@ -1,1 +1,1 @@
-return 0;
+return await Tilvar.Desktop.Commands.CommandLine.Run(args);

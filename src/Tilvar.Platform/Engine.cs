@@ -52,6 +52,13 @@ public sealed class Engine : IDisposable
         Input.Refresh();
     }
 
+    /// <summary>Runs only the posted work, for a host that holds the clock while it waits for other threads.</summary>
+    public void RunPostedWork()
+    {
+        using var main = Enter();
+        _mainThread.Drain();
+    }
+
     /// <summary>Draws the tree on a surface of the window's size in device pixels.</summary>
     public void Draw(SKCanvas canvas)
     {

@@ -1,0 +1,36 @@
+using System.CommandLine;
+using Serilog;
+using Tilvar.Server;
+
+namespace Tilvar.Desktop.Commands;
+
+public static class CommandLine
+{
+    public static async Task<int> Run(string[] args)
+    {
+        var play = new PlayCommand();
+        play.Subcommands.Add(new ServeCommand());
+        var parsed = play.Parse(args);
+        if (parsed.Errors is [var first, ..])
+            return Refuse($"{first.Message} See 'tilvar --help'.", exitCode: 2);
+
+        try
+        {
+            return await parsed.InvokeAsync(new() { EnableDefaultExceptionHandler = false, ProcessTerminationTimeout = null });
+        }
+        catch (Exception error) when (error is StartException or ServerStartException)
+        {
+            return Refuse(error.Message, exitCode: 1);
+        }
+        finally
+        {
+            await Log.CloseAndFlushAsync();
+        }
+    }
+
+    private static int Refuse(string reason, int exitCode)
+    {
+        Console.Error.WriteLine($"tilvar: {reason.ReplaceLineEndings(" ")}");
+        return exitCode;
+    }
+}

@@ -1,0 +1,54 @@
+using Tilvar.Content;
+using Tilvar.Desktop.Outside;
+using Tilvar.Platform.Realtime;
+using Tilvar.Platform.Storage;
+
+namespace Tilvar.Desktop.Hosting;
+
+/// <summary>An engine, the desktop's services and the game on them. A window or a playtest steps it and draws it.</summary>
+public sealed class GameHost(HostOptions options) : IDisposable
+{
+    private ServerAddress? _server;
+
+    public Engine Engine { get; } = new(options.Clock);
+
+    /// <summary>Fills in the <see cref="Device"/> for playing on a server.</summary>
+    public void Connect(ServerAddress server)
+    {
+        _server = server;
+        Device.DataFolder = Directory.CreateDirectory(options.Player.Files).FullName;
+        Device.Preferences = new Preferences(options.Player.Preferences);
+        foreach (var clip in ContentFiles.List("audio"))
+            Device.Audio.Register(Path.GetFileNameWithoutExtension(clip), () => ContentFiles.Open(clip));
+
+        var trust = new ServerTrust(server.Url, server.Fingerprint);
+        Device.Http = Engine.Root.Own(new WebHttp(trust.CreateHandler()));
+        Device.Realtime = Engine.Root.Own(new WebSocketClient(trust, options.Player.Files));
+
+        Device.Opener = new Opener(options.Desktop);
+        Device.Gallery = new Gallery(options.Desktop.PicturesFolder);
+        Device.ShareSheet = new ShareSheet();
+        Device.Links = new Links(options.Link);
+        Device.Haptics = new NoHaptics();
+        Device.Cloud = new CloudCheck();
+        Device.Ads = new NoAds();
+        var analytics = new NoAnalytics();
+        (Device.Analytics, Device.CrashReports, Device.ProductAnalytics) = (analytics, analytics, analytics);
+        Device.Notifications = new NoNotifications();
+        Device.Push = new NoPush();
+    }
+
+    public void StartGame()
+    {
+        using var main = Engine.Enter();
+        _ = _server;
+        Engine.Root.Add(new KitPage());
+    }
+
+    public void Dispose()
+    {
+        var preferences = Device.Preferences;
+        Engine.Dispose();
+        preferences.Save();
+    }
+}

@@ -1,0 +1,70 @@
+using System.Net;
+using Tilvar.Platform.Storage;
+using Tilvar.Server;
+
+namespace Tilvar.Desktop.Hosting;
+
+/// <summary>The one server of a data folder. Whoever runs it leaves its address there, for a window to find.</summary>
+public sealed class LocalServer(DataFolder data) : IAsyncDisposable
+{
+    private readonly string _addressFile = Path.Combine(data.Root, "server.address");
+    private IDisposable? _claim;
+
+    /// <summary>The server, while this process runs it.</summary>
+    public TilvarServer? Running { get; private set; }
+
+    public async Task<TilvarServer> Start(ServerOptions options)
+    {
+        if (!TryClaim())
+            throw new StartException($"A server already runs on {data.Root}.");
+        File.Delete(_addressFile);
+        Running = await TilvarServer.StartAsync(options);
+        AtomicFile.Write(_addressFile, AddressOf(Running).ToString());
+        return Running;
+    }
+
+    /// <summary>Finds the server that already runs on the folder, or starts one, on its last port if that is free.</summary>
+    public async Task<ServerAddress> JoinOrStart(ServerOptions options)
+    {
+        // Without an address, the other process is still starting its server.
+        while (!TryClaim())
+        {
+            if (LastAddress() is { } running)
+                return running;
+            await Task.Delay(100);
+        }
+
+        var lastPort = LastAddress()?.Url.Port ?? 0;
+        try
+        {
+            return AddressOf(await Start(options with { Listen = new(IPAddress.Loopback, lastPort) }));
+        }
+        catch (ServerStartException) when (lastPort != 0)
+        {
+            return AddressOf(await Start(options with { Listen = new(IPAddress.Loopback, 0) }));
+        }
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        if (Running is not null)
+            await Running.DisposeAsync();
+        _claim?.Dispose();
+        (Running, _claim) = (null, null);
+    }
+
+    private static ServerAddress AddressOf(TilvarServer server)
+    {
+        var host = server.Url.Host switch
+        {
+            "0.0.0.0" => "127.0.0.1",
+            "[::]" => "[::1]",
+            var other => other,
+        };
+        return new(new UriBuilder(server.Url) { Host = host }.Uri, server.Fingerprint);
+    }
+
+    private bool TryClaim() => (_claim ??= DataFolder.TryLock(Path.Combine(data.Root, "server.lock"))) is not null;
+
+    private ServerAddress? LastAddress() => File.Exists(_addressFile) ? ServerAddress.Parse(File.ReadAllText(_addressFile)) : null;
+}

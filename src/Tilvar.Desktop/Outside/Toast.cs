@@ -1,0 +1,29 @@
+namespace Tilvar.Desktop.Outside;
+
+/// <summary>A line at the foot of the window, in front of the whole game, that fades by itself.</summary>
+public sealed class Toast : Panel
+{
+    private Toast(string text)
+        : base(Theme.Text, Theme.ControlRadius)
+    {
+        (AlignX, AlignY, Alpha, Interactable) = (Align.Center, Align.End, 0, false);
+        (Margin, Padding) = (new Insets(Theme.Gap, 96), new Insets(Theme.Gap, 12));
+        Add(new Label(text, Theme.Strong) { Color = Theme.Backdrop });
+    }
+
+    public static void Show(string text)
+    {
+        var root = Engine.Current.Root;
+        root.Children.OfType<Toast>().FirstOrDefault()?.Destroy();
+        root.Add(new Toast(text));
+    }
+
+    protected override void OnStart() =>
+        Run(async () =>
+        {
+            await FadeTo(1, 0.15f);
+            await Delay(2.5);
+            await FadeTo(0, 0.3f);
+            Destroy();
+        });
+}

@@ -1,0 +1,18 @@
+using Tilvar.Desktop.Outside;
+
+namespace Tilvar.Playtest.Driving;
+
+/// <summary>A desktop on which nothing opens.</summary>
+public sealed class RecordingDesktop(string picturesFolder) : IDesktop
+{
+    public string PicturesFolder => picturesFolder;
+
+    /// <summary>The addresses that would have opened in a browser or a mail program.</summary>
+    public List<Uri> Opened { get; } = [];
+
+    /// <summary>The files that were saved to the gallery.</summary>
+    public string[] Pictures =>
+        Directory.Exists(picturesFolder) ? Directory.GetFiles(picturesFolder, "*", SearchOption.AllDirectories) : [];
+
+    public void Launch(Uri address) => Opened.Add(address);
+}

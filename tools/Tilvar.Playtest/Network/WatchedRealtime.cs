@@ -1,0 +1,61 @@
+using Tilvar.Platform.Realtime;
+using Tilvar.Protocol;
+
+namespace Tilvar.Playtest.Network;
+
+internal sealed class WatchedRealtime(IRealtimeClient real, Traffic traffic) : IRealtimeClient
+{
+    public async Task<IRealtimeRoom> JoinOrCreate(Uri endpoint, string roomName, IReadOnlyDictionary<string, string> options, CancellationToken cancel)
+    {
+        var room = await traffic.Watch($"the join of {roomName}", () => real.JoinOrCreate(endpoint, roomName, options, cancel));
+        traffic.AtEnd(() => _ = room.Leave());
+        return new Room(room, traffic);
+    }
+
+    private sealed class Room(IRealtimeRoom real, Traffic traffic) : IRealtimeRoom
+    {
+        private readonly Dictionary<string, IDisposable> _unanswered = [];
+        private bool _ended;
+
+        public void Listen(Action<byte[]> received, Action<int> left) =>
+            real.Listen(
+                message =>
+                {
+                    if (JsonMessageResolver.Decode(message)?.sourceId is { } id && _unanswered.Remove(id, out var exchange))
+                        exchange.Dispose();
+                    traffic.Deliver(() => received(message));
+                },
+                code =>
+                {
+                    End();
+                    traffic.Deliver(() => left(code));
+                }
+            );
+
+        public Task Send(byte[] message)
+        {
+            if (JsonMessageResolver.Decode(message) is { sourceId: { Length: > 0 } id, commandId: { } api })
+            {
+                traffic.Sent.Add(api);
+                if (!_ended && !_unanswered.ContainsKey(id))
+                    _unanswered[id] = traffic.Begin(api);
+            }
+            return real.Send(message);
+        }
+
+        public async Task Leave()
+        {
+            End();
+            using var exchange = traffic.Begin("a leave");
+            await real.Leave().ConfigureAwait(false);
+        }
+
+        private void End()
+        {
+            _ended = true;
+            foreach (var exchange in _unanswered.Values)
+                exchange.Dispose();
+            _unanswered.Clear();
+        }
+    }
+}
