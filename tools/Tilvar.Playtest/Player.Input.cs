@@ -11,14 +11,18 @@ public sealed partial class Player
     /// scrolled into view first.
     /// </summary>
     public void Tap(string textOrName, Node? within = null) =>
-        TapOneOf(() => Sight.Shown(within ?? Engine.Root).Where(node => Sight.IsCalled(node, textOrName)), $"\"{textOrName}\"");
+        TapOneOf(
+            () => Sight.Shown(within ?? Engine.Root).Where(node => Sight.IsCalled(node, textOrName)),
+            $"\"{textOrName}\""
+        );
 
     public void Tap(Node node) => TapOneOf(() => [node], node.Name);
 
     public void Tap<T>(Func<T, bool>? where = null)
         where T : Node => TapOneOf(() => All(where), typeof(T).Name);
 
-    public void Click(Vector2 point, PointerButton button = PointerButton.Left) => Hold(point, FrameTime.TotalSeconds, button);
+    public void Click(Vector2 point, PointerButton button = PointerButton.Left) =>
+        Hold(point, FrameTime.TotalSeconds, button);
 
     public void Hold(Vector2 point, double seconds, PointerButton button = PointerButton.Left)
     {
@@ -37,11 +41,13 @@ public sealed partial class Player
         Release(to, button);
     }
 
-    public void Press(Vector2 point, PointerButton button = PointerButton.Left) => Engine.Input.MouseDown(point * Screen.Scale, button);
+    public void Press(Vector2 point, PointerButton button = PointerButton.Left) =>
+        Engine.Input.MouseDown(point * Screen.Scale, button);
 
     public void MoveMouse(Vector2 point) => Do(() => Engine.Input.MouseMove(point * Screen.Scale));
 
-    public void Release(Vector2 point, PointerButton button = PointerButton.Left) => Do(() => Engine.Input.MouseUp(point * Screen.Scale, button));
+    public void Release(Vector2 point, PointerButton button = PointerButton.Left) =>
+        Do(() => Engine.Input.MouseUp(point * Screen.Scale, button));
 
     /// <summary>Positive notches scroll up, or zoom in.</summary>
     public void Wheel(Vector2 point, float notches)
@@ -67,7 +73,8 @@ public sealed partial class Player
         Type(text);
     }
 
-    public void Key(Key key, bool shift = false, bool control = false) => Do(() => Engine.Input.KeyDown(new KeyPress(key, shift, control)));
+    public void Key(Key key, bool shift = false, bool control = false) =>
+        Do(() => Engine.Input.KeyDown(new KeyPress(key, shift, control)));
 
     private void TapOneOf(Func<IEnumerable<Node>> candidates, string what)
     {

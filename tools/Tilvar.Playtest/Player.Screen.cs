@@ -13,7 +13,8 @@ public sealed partial class Player
         where T : Node => All<T>().Count > 0;
 
     /// <summary>Whether a shown text contains this, or a shown node has this name.</summary>
-    public bool Sees(string text) => Sight.Shown(Engine.Root).Any(node => node.Name == text || Sight.TextOf(node).Contains(text));
+    public bool Sees(string text) =>
+        Sight.Shown(Engine.Root).Any(node => node.Name == text || Sight.TextOf(node).Contains(text));
 
     /// <summary>Waits for a node of a type, and gives the frontmost.</summary>
     public T Wait<T>(Func<T, bool>? where = null)
@@ -31,7 +32,8 @@ public sealed partial class Player
     public void Gone(string text) => WaitUntil(() => !Sees(text), what: $"\"{text}\" to go");
 
     /// <summary>The shown texts, of the whole screen or of one node.</summary>
-    public List<string> Texts(Node? within = null) => [.. Sight.Shown(within ?? Engine.Root).Select(Sight.TextOf).Where(text => text != "")];
+    public List<string> Texts(Node? within = null) =>
+        [.. Sight.Shown(within ?? Engine.Root).Select(Sight.TextOf).Where(text => text != "")];
 
     public void Resize(int width, int height)
     {

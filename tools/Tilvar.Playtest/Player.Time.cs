@@ -36,7 +36,11 @@ public sealed partial class Player
     }
 
     /// <summary>Runs frames until a condition holds, or fails after <paramref name="seconds"/> of game time.</summary>
-    public void WaitUntil(Func<bool> condition, double seconds = 30, [CallerArgumentExpression(nameof(condition))] string what = "")
+    public void WaitUntil(
+        Func<bool> condition,
+        double seconds = 30,
+        [CallerArgumentExpression(nameof(condition))] string what = ""
+    )
     {
         var real = Stopwatch.StartNew();
         for (var frame = 0; !Read(condition); frame++)
@@ -85,7 +89,14 @@ public sealed partial class Player
 
     /// <inheritdoc cref="Await{T}"/>
     public void Await(Func<Task> start, [CallerArgumentExpression(nameof(start))] string what = "") =>
-        Await(async () => { await start(); return true; }, what);
+        Await(
+            async () =>
+            {
+                await start();
+                return true;
+            },
+            what
+        );
 
     /// <summary>An exception that tells what is on screen and what was last logged.</summary>
     public PlaytestException Failure(string reason)

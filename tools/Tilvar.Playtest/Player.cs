@@ -44,7 +44,13 @@ public sealed partial class Player : IDisposable
 
     /// <summary>An engine that shows one node, without a server or a game: for testing a view by itself.</summary>
     public static Player Showing(Func<Node> view, PlayerOptions? options = null) =>
-        Begin((options ?? new()) with { StartsGame = false }, player => player.Do(() => player.Engine.Root.Add(view())));
+        Begin(
+            (options ?? new()) with
+            {
+                StartsGame = false,
+            },
+            player => player.Do(() => player.Engine.Root.Add(view()))
+        );
 
     /// <summary>Goes through the loading scene, giving consent if it is asked for.</summary>
     public void BootToMenu() => Boot.ToMenu(this);
@@ -114,7 +120,15 @@ public sealed partial class Player : IDisposable
 
     private void Open()
     {
-        _host = new GameHost(new HostOptions(Data, _folder) { Clock = _clock, Desktop = Desktop, Debug = _options.Debug, Link = _options.Link });
+        _host = new GameHost(
+            new HostOptions(Data, _folder)
+            {
+                Clock = _clock,
+                Desktop = Desktop,
+                Debug = _options.Debug,
+                Link = _options.Link,
+            }
+        );
         Engine.Resize(_options.Size.Width, _options.Size.Height);
         _host.Connect(Server.Address);
         Traffic = new Traffic();
@@ -123,7 +137,7 @@ public sealed partial class Player : IDisposable
         Device.Audio.Started += Sounds.Add;
         _options.BeforeStart?.Invoke();
         if (_options.StartsGame)
-            _host.StartGame();
+            _host.StartGame(Server.Address);
         Frame();
     }
 

@@ -12,7 +12,13 @@ var size = new Option<(int, int)>("--size")
     DefaultValueFactory = _ => new PlayerOptions().Size,
     CustomParser = result =>
     {
-        if (result.Tokens[0].Value.Split('x') is [var w, var h] && int.TryParse(w, out var width) && int.TryParse(h, out var height) && width > 0 && height > 0)
+        if (
+            result.Tokens[0].Value.Split('x') is [var w, var h]
+            && int.TryParse(w, out var width)
+            && int.TryParse(h, out var height)
+            && width > 0
+            && height > 0
+        )
             return (width, height);
         result.AddError("A size looks like 1280x800.");
         return default;
@@ -30,19 +36,32 @@ var debug = new Option<bool>("--debug") { Description = "Start the game with --d
 var run = new Command("run", "Play a script") { script, shots, server, debug };
 run.SetAction(parsed =>
 {
-    using var player = Player.Start(new() { Size = parsed.GetValue(size), Server = parsed.GetValue(server), Debug = parsed.GetValue(debug) });
+    using var player = Player.Start(
+        new()
+        {
+            Size = parsed.GetValue(size),
+            Server = parsed.GetValue(server),
+            Debug = parsed.GetValue(debug),
+        }
+    );
     var lines = File.ReadLines(parsed.GetRequiredValue(script).FullName);
     return new Script(player, parsed.GetRequiredValue(shots), Console.Out).Play(lines) ? 0 : 1;
 });
 
 var folder = new Argument<string>("DIR") { Description = "The folder for the pictures" };
-var only = new Option<string[]>("--only") { Description = "Walk only these areas", AllowMultipleArgumentsPerToken = true };
+var only = new Option<string[]>("--only")
+{
+    Description = "Walk only these areas",
+    AllowMultipleArgumentsPerToken = true,
+};
 only.AcceptOnlyFromAmong([.. Tour.All.Select(area => area.Name)]);
 var tour = new Command("tour", "Picture every scene, page and dialog") { folder, only };
 tour.SetAction(parsed =>
 {
     var exitCode = 0;
-    foreach (var area in Tour.All.Where(area => parsed.GetValue(only) is not [_, ..] names || names.Contains(area.Name)))
+    foreach (
+        var area in Tour.All.Where(area => parsed.GetValue(only) is not [_, ..] names || names.Contains(area.Name))
+    )
     {
         try
         {
@@ -58,4 +77,6 @@ tour.SetAction(parsed =>
     return exitCode;
 });
 
-return new RootCommand("Drives the whole game with no window") { run, tour, size }.Parse(args).Invoke();
+return new RootCommand("Drives the whole game with no window") { run, tour, size }
+    .Parse(args)
+    .Invoke();

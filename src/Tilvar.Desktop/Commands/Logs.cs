@@ -10,9 +10,19 @@ internal static class Logs
     public static void Start(DataFolder data, string name, bool verbose)
     {
         Log.Logger = new LoggerConfiguration()
-            .WriteTo.File(Path.Combine(data.Logs, $"{name}.log"), fileSizeLimitBytes: 4 << 20, rollOnFileSizeLimit: true, retainedFileCountLimit: 4, shared: true)
-            .WriteTo.Console(verbose ? LogEventLevel.Information : LogEventLevel.Error, standardErrorFromLevel: LogEventLevel.Verbose)
+            .WriteTo.File(
+                Path.Combine(data.Logs, $"{name}.log"),
+                fileSizeLimitBytes: 4 << 20,
+                rollOnFileSizeLimit: true,
+                retainedFileCountLimit: 4,
+                shared: true
+            )
+            .WriteTo.Console(
+                verbose ? LogEventLevel.Information : LogEventLevel.Error,
+                standardErrorFromLevel: LogEventLevel.Verbose
+            )
             .CreateLogger();
-        AppDomain.CurrentDomain.UnhandledException += (_, crash) => Log.Fatal(crash.ExceptionObject as Exception, "Crashed");
+        AppDomain.CurrentDomain.UnhandledException += (_, crash) =>
+            Log.Fatal(crash.ExceptionObject as Exception, "Crashed");
     }
 }

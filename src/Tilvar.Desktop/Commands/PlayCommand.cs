@@ -43,7 +43,16 @@ internal sealed class PlayCommand : RootCommand
 
         await using var local = new LocalServer(data);
         var server = remote is null
-            ? Task.Run(() => local.JoinOrStart(new ServerOptions { DataFolder = data.Server, InsideGame = true, LocalPlayersAreAdmins = debug }))
+            ? Task.Run(() =>
+                local.JoinOrStart(
+                    new ServerOptions
+                    {
+                        DataFolder = data.Server,
+                        InsideGame = true,
+                        LocalPlayersAreAdmins = debug,
+                    }
+                )
+            )
             : Task.FromResult(remote);
         var options = new HostOptions(data, player) { Debug = debug, Link = parsed.GetValue(_link) };
         try

@@ -22,9 +22,17 @@ internal sealed class ServeCommand : Command
         HelpName = "URL",
         CustomParser = Parsing.Parser(Parsing.Https, "an https address"),
     };
-    private readonly Option<string?> _certificate = new("--cert") { Description = "A PEM certificate. Without one the server makes its own", HelpName = "FILE" };
+    private readonly Option<string?> _certificate = new("--cert")
+    {
+        Description = "A PEM certificate. Without one the server makes its own",
+        HelpName = "FILE",
+    };
     private readonly Option<string?> _key = new("--key") { Description = "The certificate's key", HelpName = "FILE" };
-    private readonly Option<string[]> _admins = new("--admin") { Description = "A player who may moderate. May be given more than once", HelpName = "USER_ID" };
+    private readonly Option<string[]> _admins = new("--admin")
+    {
+        Description = "A player who may moderate. May be given more than once",
+        HelpName = "USER_ID",
+    };
     private readonly Option<string> _data = Parsing.DataOption();
 
     public ServeCommand()
@@ -71,7 +79,9 @@ internal sealed class ServeCommand : Command
         var host = text[..colon];
         try
         {
-            var address = IPAddress.TryParse(host, out var literal) ? literal : Dns.GetHostAddresses(host).MinBy(found => found.AddressFamily);
+            var address = IPAddress.TryParse(host, out var literal)
+                ? literal
+                : Dns.GetHostAddresses(host).MinBy(found => found.AddressFamily);
             return address is null ? null : new IPEndPoint(address, port);
         }
         catch (Exception error) when (error is SocketException or ArgumentException)

@@ -12,7 +12,10 @@ public sealed class DataFolder
             if (OperatingSystem.IsWindows())
                 Directory.CreateDirectory(Root);
             else
-                Directory.CreateDirectory(Root, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+                Directory.CreateDirectory(
+                    Root,
+                    UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute
+                );
             Directory.CreateDirectory(Logs);
             File.Create(Path.Combine(Root, Path.GetRandomFileName()), 1, FileOptions.DeleteOnClose).Dispose();
         }
@@ -23,7 +26,13 @@ public sealed class DataFolder
     }
 
     public static string DefaultPath =>
-        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "tilvar");
+        Path.Combine(
+            Environment.GetFolderPath(
+                Environment.SpecialFolder.LocalApplicationData,
+                Environment.SpecialFolderOption.DoNotVerify
+            ),
+            "tilvar"
+        );
 
     public string Root { get; }
     public string Server => Path.Combine(Root, "server");
@@ -35,7 +44,13 @@ public sealed class DataFolder
         var name = remote is null ? "local" : $"{remote.Url.IdnHost.Replace(':', '-')}_{remote.Url.Port}";
         var path = Path.Combine(Root, "players", name);
         var claim = TryLock(Path.Combine(path, "window.lock"));
-        return new PlayerFolder(path, claim ?? throw new StartException($"The game is already open on {path}. For a second player, give another --data folder."));
+        return new PlayerFolder(
+            path,
+            claim
+                ?? throw new StartException(
+                    $"The game is already open on {path}. For a second player, give another --data folder."
+                )
+        );
     }
 
     /// <summary>Null when another process holds the lock. It ends with its holder, however that ends.</summary>
@@ -56,5 +71,6 @@ public sealed class DataFolder
         }
     }
 
-    private static StartException Unwritable(string path, Exception cause) => new($"Cannot write to the data folder {path}: {cause.Message}", cause);
+    private static StartException Unwritable(string path, Exception cause) =>
+        new($"Cannot write to the data folder {path}: {cause.Message}", cause);
 }

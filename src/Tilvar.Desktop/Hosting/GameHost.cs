@@ -1,5 +1,6 @@
 using Tilvar.Content;
 using Tilvar.Desktop.Outside;
+using Tilvar.Game;
 using Tilvar.Platform.Realtime;
 using Tilvar.Platform.Storage;
 
@@ -8,14 +9,11 @@ namespace Tilvar.Desktop.Hosting;
 /// <summary>An engine, the desktop's services and the game on them. A window or a playtest steps it and draws it.</summary>
 public sealed class GameHost(HostOptions options) : IDisposable
 {
-    private ServerAddress? _server;
-
     public Engine Engine { get; } = new(options.Clock);
 
     /// <summary>Fills in the <see cref="Device"/> for playing on a server.</summary>
     public void Connect(ServerAddress server)
     {
-        _server = server;
         Device.DataFolder = Directory.CreateDirectory(options.Player.Files).FullName;
         Device.Preferences = new Preferences(options.Player.Preferences);
         foreach (var clip in ContentFiles.List("audio"))
@@ -38,12 +36,17 @@ public sealed class GameHost(HostOptions options) : IDisposable
         Device.Push = new NoPush();
     }
 
-    public void StartGame()
-    {
-        using var main = Engine.Enter();
-        _ = _server;
-        Engine.Root.Add(new KitPage());
-    }
+    /// <summary>Call <see cref="Connect"/> first.</summary>
+    public void StartGame(ServerAddress server) =>
+        TilvarGame.Start(
+            new GameSettings
+            {
+                ManifestUrl = $"{server.Url}manifest",
+                TimelapseBaseUrl = $"{server.Url}timelapse/",
+                WebsiteUrl = $"{server.Url}",
+                Debug = options.Debug,
+            }
+        );
 
     public void Dispose()
     {

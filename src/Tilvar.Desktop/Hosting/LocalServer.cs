@@ -66,5 +66,6 @@ public sealed class LocalServer(DataFolder data) : IAsyncDisposable
 
     private bool TryClaim() => (_claim ??= DataFolder.TryLock(Path.Combine(data.Root, "server.lock"))) is not null;
 
-    private ServerAddress? LastAddress() => File.Exists(_addressFile) ? ServerAddress.Parse(File.ReadAllText(_addressFile)) : null;
+    private ServerAddress? LastAddress() =>
+        File.Exists(_addressFile) ? ServerAddress.Parse(File.ReadAllText(_addressFile)) : null;
 }

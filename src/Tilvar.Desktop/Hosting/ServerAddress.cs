@@ -7,7 +7,10 @@ public sealed record ServerAddress(Uri Url, string? Fingerprint)
     public static ServerAddress? Parse(string text)
     {
         var full = text.Contains("://") ? text : $"https://{text}";
-        if (!Uri.TryCreate(full, UriKind.Absolute, out var url) || url is not { Scheme: "https", UserInfo: "", PathAndQuery: "/" })
+        if (
+            !Uri.TryCreate(full, UriKind.Absolute, out var url)
+            || url is not { Scheme: "https", UserInfo: "", PathAndQuery: "/" }
+        )
             return null;
         var fingerprint = url.Fragment.TrimStart('#').ToLowerInvariant();
         if (fingerprint.Length is not (0 or 64) || !fingerprint.All(char.IsAsciiHexDigit))
@@ -15,5 +18,6 @@ public sealed record ServerAddress(Uri Url, string? Fingerprint)
         return new(new Uri(url.GetLeftPart(UriPartial.Authority)), fingerprint == "" ? null : fingerprint);
     }
 
-    public override string ToString() => $"https://{Url.Host}:{Url.Port}{(Fingerprint is null ? "" : "#")}{Fingerprint}";
+    public override string ToString() =>
+        $"https://{Url.Host}:{Url.Port}{(Fingerprint is null ? "" : "#")}{Fingerprint}";
 }

@@ -33,7 +33,10 @@ public sealed class Gallery(string picturesFolder) : IGallery
     {
         var path = Path.Combine(folder, fileName);
         for (var copy = 2; Path.Exists(path); copy++)
-            path = Path.Combine(folder, $"{Path.GetFileNameWithoutExtension(fileName)} ({copy}){Path.GetExtension(fileName)}");
+            path = Path.Combine(
+                folder,
+                $"{Path.GetFileNameWithoutExtension(fileName)} ({copy}){Path.GetExtension(fileName)}"
+            );
         return path;
     }
 

@@ -2,7 +2,11 @@ namespace Tilvar.Desktop.Outside;
 
 public sealed class NoAds : IRewardedAds
 {
-    public event Action<AdEvent> Reported { add { } remove { } }
+    public event Action<AdEvent> Reported
+    {
+        add { }
+        remove { }
+    }
 
     public bool VerboseLogging { get; set; }
     public string UserId { get; set; } = "";

@@ -17,7 +17,11 @@ public sealed class ShareSheet : IShareSheet
     {
         if (text != "")
             Engine.Current.Input.TextHost.Clipboard = text;
-        var saved = await Device.Gallery.Save(png, Album, FormattableString.Invariant($"Tilvar {Time.Clock.GetLocalNow():yyyy-MM-dd HH.mm.ss}.png"));
+        var saved = await Device.Gallery.Save(
+            png,
+            Album,
+            FormattableString.Invariant($"Tilvar {Time.Clock.GetLocalNow():yyyy-MM-dd HH.mm.ss}.png")
+        );
         Toast.Show(saved ? $"Picture saved in Pictures/{Album}" : "The picture could not be saved");
     }
 }

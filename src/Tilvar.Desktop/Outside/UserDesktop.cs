@@ -6,7 +6,8 @@ namespace Tilvar.Desktop.Outside;
 
 public sealed class UserDesktop : IDesktop
 {
-    public string PicturesFolder => Environment.GetFolderPath(Environment.SpecialFolder.MyPictures, Environment.SpecialFolderOption.DoNotVerify);
+    public string PicturesFolder =>
+        Environment.GetFolderPath(Environment.SpecialFolder.MyPictures, Environment.SpecialFolderOption.DoNotVerify);
 
     public void Launch(Uri address)
     {

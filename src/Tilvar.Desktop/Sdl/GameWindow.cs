@@ -1,7 +1,7 @@
 using System.Numerics;
+using SDL;
 using SkiaSharp;
 using Tilvar.Content;
-using SDL;
 using static SDL.SDL3;
 
 namespace Tilvar.Desktop.Sdl;
@@ -26,7 +26,10 @@ public sealed unsafe class GameWindow : IDisposable
         var size = Vector2.Min(OpeningSize * scale, room);
         var smallest = Vector2.Min(SmallestSize * scale, size);
 
-        var flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY | SDL_WindowFlags.SDL_WINDOW_HIDDEN;
+        var flags =
+            SDL_WindowFlags.SDL_WINDOW_RESIZABLE
+            | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY
+            | SDL_WindowFlags.SDL_WINDOW_HIDDEN;
         Handle = SDL_CreateWindow("Tilvar", (int)size.X, (int)size.Y, flags);
         if (Handle is null)
             throw new StartException($"Cannot open a window: {SDL_GetError()}");
@@ -45,7 +48,8 @@ public sealed unsafe class GameWindow : IDisposable
     {
         get
         {
-            int width, height;
+            int width,
+                height;
             SDL_GetWindowSizeInPixels(Handle, &width, &height);
             return (width, height);
         }
@@ -78,12 +82,14 @@ public sealed unsafe class GameWindow : IDisposable
             return;
         _cursor = cursor;
         if (!_cursors.ContainsKey(cursor))
-            _cursors[cursor] = (nint)SDL_CreateSystemCursor(cursor switch
-            {
-                Cursor.Hand => SDL_SystemCursor.SDL_SYSTEM_CURSOR_POINTER,
-                Cursor.Text => SDL_SystemCursor.SDL_SYSTEM_CURSOR_TEXT,
-                _ => SDL_SystemCursor.SDL_SYSTEM_CURSOR_DEFAULT,
-            });
+            _cursors[cursor] = (nint)SDL_CreateSystemCursor(
+                cursor switch
+                {
+                    Cursor.Hand => SDL_SystemCursor.SDL_SYSTEM_CURSOR_POINTER,
+                    Cursor.Text => SDL_SystemCursor.SDL_SYSTEM_CURSOR_TEXT,
+                    _ => SDL_SystemCursor.SDL_SYSTEM_CURSOR_DEFAULT,
+                }
+            );
         SDL_SetCursor((SDL_Cursor*)_cursors[cursor]);
     }
 
@@ -97,7 +103,10 @@ public sealed unsafe class GameWindow : IDisposable
     {
         // The environment overrides these hints. Left alone, a missing display would give a window that nobody sees.
         if (OperatingSystem.IsLinux())
-            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is null or "" ? "x11" : "x11,wayland");
+            SDL_SetHint(
+                SDL_HINT_VIDEO_DRIVER,
+                Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is null or "" ? "x11" : "x11,wayland"
+            );
         SDL_SetHint(SDL_HINT_APP_NAME, "Tilvar");
         SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
         SDL_SetHint(SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1");
@@ -105,7 +114,9 @@ public sealed unsafe class GameWindow : IDisposable
         SDL_SetHint(SDL_HINT_PEN_TOUCH_EVENTS, "0");
         SDL_SetHint(SDL_HINT_IME_IMPLEMENTED_UI, "composition");
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
-            throw new StartException($"There is no display to open a window on ({SDL_GetError()}). 'tilvar serve' needs none.");
+            throw new StartException(
+                $"There is no display to open a window on ({SDL_GetError()}). 'tilvar serve' needs none."
+            );
         // Going through a texture takes X11 more than twice as long.
         if (SDL_GetCurrentVideoDriver() == "x11")
             SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
@@ -121,10 +132,20 @@ public sealed unsafe class GameWindow : IDisposable
     private void SetIcon(PixelGrid icon)
     {
         var zoom = Math.Max(1, 128 / icon.Width);
-        var surface = SDL_CreateSurface(icon.Width * zoom, icon.Height * zoom, SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888);
+        var surface = SDL_CreateSurface(
+            icon.Width * zoom,
+            icon.Height * zoom,
+            SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888
+        );
         for (var i = 0; i < icon.Pixels.Length; i++)
         {
-            var cell = new SDL_Rect { x = i % icon.Width * zoom, y = (icon.Height - 1 - i / icon.Width) * zoom, w = zoom, h = zoom };
+            var cell = new SDL_Rect
+            {
+                x = i % icon.Width * zoom,
+                y = (icon.Height - 1 - i / icon.Width) * zoom,
+                w = zoom,
+                h = zoom,
+            };
             if (icon.Pixels[i] != PaintColors.Transparent)
                 SDL_FillSurfaceRect(surface, &cell, 0xFF000000 | PaintColors.Rgb[icon.Pixels[i]]);
         }

@@ -1,8 +1,8 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using SDL;
 using Serilog;
 using Tilvar.Platform.Audio;
-using SDL;
 using static SDL.SDL3;
 
 namespace Tilvar.Desktop.Sdl;
@@ -17,9 +17,19 @@ internal sealed unsafe class Speaker : IDisposable
     public Speaker(Mixer mixer)
     {
         (_mixer, _handle) = (mixer, GCHandle.Alloc(mixer));
-        var format = new SDL_AudioSpec { format = SDL_AUDIO_S16, channels = 1, freq = Mixer.SampleRate };
+        var format = new SDL_AudioSpec
+        {
+            format = SDL_AUDIO_S16,
+            channels = 1,
+            freq = Mixer.SampleRate,
+        };
         if (SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
-            _stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &format, &Feed, GCHandle.ToIntPtr(_handle));
+            _stream = SDL_OpenAudioDeviceStream(
+                SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK,
+                &format,
+                &Feed,
+                GCHandle.ToIntPtr(_handle)
+            );
         if (_stream is null)
             Log.Information("Playing without sound: {Reason}", SDL_GetError());
     }

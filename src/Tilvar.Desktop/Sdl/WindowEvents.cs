@@ -1,6 +1,6 @@
 using System.Numerics;
-using static SDL.SDL_EventType;
 using SDL;
+using static SDL.SDL_EventType;
 using static SDL.SDL3;
 
 namespace Tilvar.Desktop.Sdl;

@@ -30,11 +30,13 @@ internal sealed class WindowLoop(GameWindow window, Engine engine, Speaker speak
 
     private static async Task StartWhenReady(GameHost host, Task<ServerAddress> server)
     {
-        await ((Task)server).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing | ConfigureAwaitOptions.ContinueOnCapturedContext);
+        await ((Task)server).ConfigureAwait(
+            ConfigureAwaitOptions.SuppressThrowing | ConfigureAwaitOptions.ContinueOnCapturedContext
+        );
         if (!server.IsCompletedSuccessfully)
             return;
         host.Connect(await server);
-        host.StartGame();
+        host.StartGame(await server);
     }
 
     private void Play(Func<bool> until)

@@ -20,7 +20,13 @@ internal sealed unsafe class WindowTextHost(GameWindow window) : ITextHost
             return;
         }
         var (corner, size) = (typing.Position / window.Density, typing.Size / window.Density);
-        var rect = new SDL_Rect { x = (int)corner.X, y = (int)corner.Y, w = (int)size.X, h = (int)size.Y };
+        var rect = new SDL_Rect
+        {
+            x = (int)corner.X,
+            y = (int)corner.Y,
+            w = (int)size.X,
+            h = (int)size.Y,
+        };
         SDL_SetTextInputArea(window.Handle, &rect, 0);
         if (!SDL_TextInputActive(window.Handle))
             SDL_StartTextInput(window.Handle);

@@ -16,7 +16,8 @@ public sealed class RecordingLog : ILogEventSink, IDisposable
     private readonly ConcurrentQueue<string> _errors = [];
     private readonly List<string> _expected = [];
 
-    public RecordingLog() => Log.Logger = new LoggerConfiguration().MinimumLevel.Debug().WriteTo.Sink(this).CreateLogger();
+    public RecordingLog() =>
+        Log.Logger = new LoggerConfiguration().MinimumLevel.Debug().WriteTo.Sink(this).CreateLogger();
 
     public IReadOnlyCollection<string> Lines => _lines;
 

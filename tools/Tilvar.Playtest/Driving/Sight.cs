@@ -6,7 +6,8 @@ namespace Tilvar.Playtest.Driving;
 internal static class Sight
 {
     public static IEnumerable<Node> Shown(Node root) =>
-        root.Descendants().Where(node => node.ActiveInTree && node.Ancestors().All(above => above.Alpha > 0 && above.Scale != 0));
+        root.Descendants()
+            .Where(node => node.ActiveInTree && node.Ancestors().All(above => above.Alpha > 0 && above.Scale != 0));
 
     public static string TextOf(Node node) =>
         node switch
@@ -35,10 +36,17 @@ internal static class Sight
     private static bool IsUncovered(Engine engine, Node node)
     {
         var center = node.ScreenBounds.Center;
-        if (node.Ancestors().Any(above => !above.Interactable && above != node || above.Clips && !above.ScreenBounds.Contains(center)))
+        if (
+            node.Ancestors()
+                .Any(above =>
+                    !above.Interactable && above != node || above.Clips && !above.ScreenBounds.Contains(center)
+                )
+        )
             return false;
         // A label catches nothing itself: the click goes to the nearest node around it that does.
-        return engine.Input.CanReach(node) || engine.Input.NodeAt(center) is { } hit && hit == node.Ancestors().FirstOrDefault(above => above.CatchesPointer);
+        return engine.Input.CanReach(node)
+            || engine.Input.NodeAt(center) is { } hit
+                && hit == node.Ancestors().FirstOrDefault(above => above.CatchesPointer);
     }
 
     private static void ScrollIntoView(Engine engine, Node node)

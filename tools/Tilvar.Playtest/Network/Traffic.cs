@@ -78,7 +78,8 @@ public sealed class Traffic : IDisposable
             var open = _open.Keys;
             if (open.Any(exchange => exchange.Age.Elapsed > Patience))
                 return false;
-            var mayMoveOn = open.All(exchange => Time.Now - exchange.StartedAt < LongestGameSeconds)
+            var mayMoveOn =
+                open.All(exchange => Time.Now - exchange.StartedAt < LongestGameSeconds)
                 && (open.All(exchange => exchange.Age.Elapsed > Grace) || waiting.Elapsed > Grace);
             if (mayMoveOn && waiting.ElapsedMilliseconds > 16)
                 break;

@@ -5,9 +5,17 @@ namespace Tilvar.Playtest.Network;
 
 internal sealed class WatchedRealtime(IRealtimeClient real, Traffic traffic) : IRealtimeClient
 {
-    public async Task<IRealtimeRoom> JoinOrCreate(Uri endpoint, string roomName, IReadOnlyDictionary<string, string> options, CancellationToken cancel)
+    public async Task<IRealtimeRoom> JoinOrCreate(
+        Uri endpoint,
+        string roomName,
+        IReadOnlyDictionary<string, string> options,
+        CancellationToken cancel
+    )
     {
-        var room = await traffic.Watch($"the join of {roomName}", () => real.JoinOrCreate(endpoint, roomName, options, cancel));
+        var room = await traffic.Watch(
+            $"the join of {roomName}",
+            () => real.JoinOrCreate(endpoint, roomName, options, cancel)
+        );
         traffic.AtEnd(() => _ = room.Leave());
         return new Room(room, traffic);
     }
@@ -21,7 +29,10 @@ internal sealed class WatchedRealtime(IRealtimeClient real, Traffic traffic) : I
             real.Listen(
                 message =>
                 {
-                    if (JsonMessageResolver.Decode(message)?.sourceId is { } id && _unanswered.Remove(id, out var exchange))
+                    if (
+                        JsonMessageResolver.Decode(message)?.sourceId is { } id
+                        && _unanswered.Remove(id, out var exchange)
+                    )
                         exchange.Dispose();
                     traffic.Deliver(() => received(message));
                 },

@@ -60,5 +60,7 @@ public sealed class Script(Player player, string shotFolder, TextWriter output)
     private Vector2 Point(string x, string y) => new Vector2(Number(x), Number(y)) / Screen.Scale;
 
     private float Number(string text) =>
-        float.TryParse(text, CultureInfo.InvariantCulture, out var number) ? number : throw player.Failure($"'{text}' is not a number.");
+        float.TryParse(text, CultureInfo.InvariantCulture, out var number)
+            ? number
+            : throw player.Failure($"'{text}' is not a number.");
 }

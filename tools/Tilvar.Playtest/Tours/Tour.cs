@@ -9,7 +9,8 @@ public abstract class Tour
     private string _folder = "";
 
     public static IEnumerable<Tour> All =>
-        typeof(Tour).Assembly.GetTypes()
+        typeof(Tour)
+            .Assembly.GetTypes()
             .Where(type => type.IsSubclassOf(typeof(Tour)) && !type.IsAbstract)
             .Select(type => (Tour)Activator.CreateInstance(type)!)
             .OrderBy(tour => tour.Name);
