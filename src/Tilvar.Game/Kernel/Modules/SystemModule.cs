@@ -15,6 +15,8 @@ public sealed class SystemModule
     /// <summary>Their order is the order of every lifecycle call.</summary>
     public List<SystemFactory> Factories { get; } = [];
 
+    public IReadOnlyList<ISystemModule> Systems => _systems;
+
     public static T Get<T>()
         where T : class, ISystemModule =>
         Instance.GetSystem<T>() ?? throw new InvalidOperationException($"The module {typeof(T).Name} is not running");

@@ -1,0 +1,96 @@
+using Newtonsoft.Json.Linq;
+using Tilvar.Game.Kernel.Boot;
+using Tilvar.Game.Kernel.Configuration;
+using Tilvar.Game.Kernel.Databases;
+using Tilvar.Game.Kernel.Loading;
+using Tilvar.Game.Kernel.Modules;
+using Tilvar.Game.Kernel.Startup;
+using Tilvar.Game.Ui.Scenes;
+using Tilvar.Playtest;
+
+namespace Tilvar.Game.Tests.Kernel;
+
+public sealed class BootTests
+{
+    private const string FailureMessage = "No network or Server error?";
+
+    [Fact]
+    public void TheBootFillsItsBarAndAsksForConsentOnlyOnce()
+    {
+        using var player = Player.Start();
+        player.Wait<ConsentPanel>();
+        Assert.Equal(17, NodeManager.GetInstance().TotalNodeCount);
+        player.Pass(3);
+        player.Tap("Play");
+        player.Wait("100%");
+        player.BootToMenu();
+
+        player.Restart();
+        player.WaitUntil(() => player.Sees<ConsentPanel>() || SceneSystem.Instance.HasScene(SceneNames.MyWorld));
+        Assert.False(player.Sees<ConsentPanel>());
+    }
+
+    [Fact]
+    public void TheConsentPanelOpensOnlyWebAddresses()
+    {
+        using var player = Player.Start();
+        player.Wait<ConsentPanel>();
+        var terms = Manifest.Data.Gdpr!.TermOfServicesUrl!;
+        Manifest.Data.Gdpr.PolicyUrl = "mailto:someone@example.com";
+        player.Tap("Privacy Policy");
+        player.Tap("Terms of Service");
+        Manifest.Data.Gdpr = null;
+        player.Tap("Terms of Service");
+
+        Assert.Equal([terms, GameSettings.Current.WebsiteUrl], player.Desktop.Opened.Select(url => $"{url}"));
+    }
+
+    [Fact]
+    public void AFailedStepOffersARetryThatWorks()
+    {
+        IHttp? network = null;
+        using var player = Player.Start(new() { BeforeStart = () => (network, Device.Http) = (Device.Http, new CannedHttp(0, "")) });
+        player.Wait(FailureMessage);
+        player.Tap("Retry");
+        player.Gone(FailureMessage);
+        player.Wait(FailureMessage);
+
+        Device.Http = network!;
+        player.Tap("Retry");
+        player.BootToMenu();
+    }
+
+    [Fact]
+    public void AContentDatabaseThatCannotBeLoadedFailsTheBootAndIsNamed()
+    {
+        using var player = Player.Start();
+        player.Log.ExpectError("AvatarDatabase");
+        player.Log.ExpectError(nameof(GameDatabaseNode));
+        SystemModule.Get<AssetManager>().Register(new AssetSource("AvatarDatabase", () => null));
+
+        player.Wait(FailureMessage);
+        Assert.True(player.Log.Has("AvatarDatabase"));
+    }
+
+    [Theory]
+    [InlineData("""{ "forceUpdateGame": true, "enabledMaintenance": true, "storeUrl": "https://localhost/get" }""", "Go to update Tilvar?", "Update Now", 1)]
+    [InlineData("""{ "enabledMaintenance": true, "maintenanceMessage": "Back in {0} minutes", "maintenanceTime": SOON }""", "Back in 10 minutes", "Reboot", 0)]
+    [InlineData("""{ "enabledMaintenance": true, "maintenanceMessage": "stray {" }""", "SERVER MAINTENANCE!!!", "Reboot", 0)]
+    public void AnUpdateOrMaintenanceHoldsTheBootUntilItIsOver(string application, string message, string button, int pagesOpened)
+    {
+        using var player = Player.Start();
+        var network = Device.Http;
+        var manifest = JObject.Parse(player.Await(() => network.Get(GameSettings.Current.ManifestUrl)).Text)!["manifest"]!;
+        manifest["application"] = JObject.Parse(application.Replace("SOON", $"{Time.Clock.GetUtcNow().ToUnixTimeSeconds() + 600}"));
+        player.Restart(options => options with { BeforeStart = () => (network, Device.Http) = (Device.Http, CannedHttp.Serving($"{manifest}")) });
+
+        player.Wait<Label>(label => label.Text.Contains(message));
+        player.Pass(2);
+        Assert.False(player.Sees<ConsentPanel>());
+
+        Device.Http = network;
+        player.Tap(button);
+        player.BootToMenu();
+        Assert.Equal(pagesOpened, player.Desktop.Opened.Count);
+    }
+}
