@@ -49,7 +49,9 @@ public sealed class BootTests
     public void AFailedStepOffersARetryThatWorks()
     {
         IHttp? network = null;
-        using var player = Player.Start(new() { BeforeStart = () => (network, Device.Http) = (Device.Http, new CannedHttp(0, "")) });
+        using var player = Player.Start(
+            new() { BeforeStart = () => (network, Device.Http) = (Device.Http, new CannedHttp(0, "")) }
+        );
         player.Wait(FailureMessage);
         player.Tap("Retry");
         player.Gone(FailureMessage);
@@ -73,16 +75,45 @@ public sealed class BootTests
     }
 
     [Theory]
-    [InlineData("""{ "forceUpdateGame": true, "enabledMaintenance": true, "storeUrl": "https://localhost/get" }""", "Go to update Tilvar?", "Update Now", 1)]
-    [InlineData("""{ "enabledMaintenance": true, "maintenanceMessage": "Back in {0} minutes", "maintenanceTime": SOON }""", "Back in 10 minutes", "Reboot", 0)]
-    [InlineData("""{ "enabledMaintenance": true, "maintenanceMessage": "stray {" }""", "SERVER MAINTENANCE!!!", "Reboot", 0)]
-    public void AnUpdateOrMaintenanceHoldsTheBootUntilItIsOver(string application, string message, string button, int pagesOpened)
+    [InlineData(
+        """{ "forceUpdateGame": true, "enabledMaintenance": true, "storeUrl": "https://localhost/get" }""",
+        "Go to update Tilvar?",
+        "Update Now",
+        1
+    )]
+    [InlineData(
+        """{ "enabledMaintenance": true, "maintenanceMessage": "Back in {0} minutes", "maintenanceTime": SOON }""",
+        "Back in 10 minutes",
+        "Reboot",
+        0
+    )]
+    [InlineData(
+        """{ "enabledMaintenance": true, "maintenanceMessage": "stray {" }""",
+        "SERVER MAINTENANCE!!!",
+        "Reboot",
+        0
+    )]
+    public void AnUpdateOrMaintenanceHoldsTheBootUntilItIsOver(
+        string application,
+        string message,
+        string button,
+        int pagesOpened
+    )
     {
         using var player = Player.Start();
         var network = Device.Http;
-        var manifest = JObject.Parse(player.Await(() => network.Get(GameSettings.Current.ManifestUrl)).Text)!["manifest"]!;
-        manifest["application"] = JObject.Parse(application.Replace("SOON", $"{Time.Clock.GetUtcNow().ToUnixTimeSeconds() + 600}"));
-        player.Restart(options => options with { BeforeStart = () => (network, Device.Http) = (Device.Http, CannedHttp.Serving($"{manifest}")) });
+        var manifest = JObject.Parse(player.Await(() => network.Get(GameSettings.Current.ManifestUrl)).Text)![
+            "manifest"
+        ]!;
+        manifest["application"] = JObject.Parse(
+            application.Replace("SOON", $"{Time.Clock.GetUtcNow().ToUnixTimeSeconds() + 600}")
+        );
+        player.Restart(options =>
+            options with
+            {
+                BeforeStart = () => (network, Device.Http) = (Device.Http, CannedHttp.Serving($"{manifest}")),
+            }
+        );
 
         player.Wait<Label>(label => label.Text.Contains(message));
         player.Pass(2);

@@ -102,5 +102,6 @@ public sealed class RebootTests
     private static (int Nodes, int Handlers) Census(Player player) =>
         (player.Engine.Root.Descendants(includeInactive: true).Count, GameEventSystem.Instance.HandlerCount);
 
-    private static WeakReference[] Modules() => [.. SystemModule.Instance.Systems.Select(module => new WeakReference(module))];
+    private static WeakReference[] Modules() =>
+        [.. SystemModule.Instance.Systems.Select(module => new WeakReference(module))];
 }

@@ -11,5 +11,7 @@ public sealed class LoadingTour : Tour
         Stop<ConsentPanel>();
         Player.Tap("Play");
         Stop(nameof(LoadingScene), settleSeconds: 0.2);
+        Player.Wait("Loading");
+        Stop(nameof(LoadingStatus), settleSeconds: 0.35);
     }
 }
