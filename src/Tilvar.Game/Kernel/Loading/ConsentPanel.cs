@@ -11,7 +11,7 @@ public sealed class ConsentPanel : Column
                 Align.Center
             )
         );
-        Add(Button.Primary("Play", onPlay, IconKind.Play));
+        Add(Button.Primary("Play", onPlay, IconKind.Play)).Margin = new Insets(0, Theme.GapSmall, 0, 0);
         var links = Add(new Row { Justify = Align.Center });
         links.Add(Button.Quiet("Terms of Service", onTerms, IconKind.OpenInNew));
         links.Add(Button.Quiet("Privacy Policy", onPolicy, IconKind.OpenInNew));
