@@ -100,7 +100,10 @@ public sealed class RecyclingListTests : EngineTest
     public void ALoadShowsItsSpinnerThenARetryOrTheEmptyLookAndDropsALateAnswer()
     {
         Show(new ReusableScrollView(), 0);
-        var (late, answer) = (new TaskCompletionSource<IEnumerable<int>?>(), new TaskCompletionSource<IEnumerable<int>?>());
+        var (late, answer) = (
+            new TaskCompletionSource<IEnumerable<int>?>(),
+            new TaskCompletionSource<IEnumerable<int>?>()
+        );
         using var main = Engine.Enter();
         _items.Load(() => late.Task).Forget();
         _items.Load(() => answer.Task).Forget();
@@ -122,7 +125,14 @@ public sealed class RecyclingListTests : EngineTest
     {
         var strip = new HorizontalReusableScrollView { Rows = 2, Height = 210 };
         var arrows = new ScrollArrows(strip);
-        var page = Root.Add(new ScrollView { strip, arrows, new Node { Height = 2000 } });
+        var page = Root.Add(
+            new ScrollView
+            {
+                strip,
+                arrows,
+                new Node { Height = 2000 },
+            }
+        );
         Show(strip, 100);
         Assert.Equal(new Rect(110, 110, 100, 100), Place(3));
 

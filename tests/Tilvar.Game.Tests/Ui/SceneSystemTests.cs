@@ -16,7 +16,9 @@ public sealed class SceneSystemTests : EngineTest
     }
 
     private static string OnScreen =>
-        string.Concat(RootUI.Instance.GetCanvas(CanvasType.Common).Descendants().OfType<Recorder>().Select(each => each.Name));
+        string.Concat(
+            RootUI.Instance.GetCanvas(CanvasType.Common).Descendants().OfType<Recorder>().Select(each => each.Name)
+        );
 
     [Fact]
     public void AReplaceShowsTheNewSceneOnlyAfterTheOldLevelHasHiddenAndSparesTheBackground()

@@ -56,7 +56,10 @@ public sealed class TextAndPixelTests : EngineTest
     [InlineData(499, -1, 9)]
     [InlineData(0, 0, 15)]
     public void APositionFromTheCentreFindsItsTile(int x, int y, int tile) =>
-        Assert.Equal(tile, WorldUtils.ConvertCenterToTile(x, y, WorldInfo.Create("", "", 1000, 200, 100, 100, "", null)));
+        Assert.Equal(
+            tile,
+            WorldUtils.ConvertCenterToTile(x, y, WorldInfo.Create("", "", 1000, 200, 100, 100, "", null))
+        );
 
     [Fact]
     public void TheDefaultPalettePaintsTheColoursOfTheArtBottomRowFirst()
@@ -64,7 +67,13 @@ public sealed class TextAndPixelTests : EngineTest
         var palette = ((ColorDatabase)AssetSource.Json<ColorDatabase>().Create()!).CreatePalette();
         var texture = PixelHelper.BytePixelsToTexture([5, 16, 200, 3], 2, 2, palette);
 
-        Assert.Equal(PaintColors.Rgb.Select(rgb => $"#{rgb:X6}"), palette.color_palette!.Select(index => palette.GetColor(index).ToHex()));
-        Assert.Equal(("#E8384F", Color.Clear, "#9B4DE0"), (texture.GetPixel(0, 0).ToHex(), texture.GetPixel(1, 0), texture.GetPixel(0, 1).ToHex()));
+        Assert.Equal(
+            PaintColors.Rgb.Select(rgb => $"#{rgb:X6}"),
+            palette.color_palette!.Select(index => palette.GetColor(index).ToHex())
+        );
+        Assert.Equal(
+            ("#E8384F", Color.Clear, "#9B4DE0"),
+            (texture.GetPixel(0, 0).ToHex(), texture.GetPixel(1, 0), texture.GetPixel(0, 1).ToHex())
+        );
     }
 }

@@ -27,7 +27,10 @@ public sealed class WidgetTests : EngineTest
         foreach (var title in new[] { "One", "One", "Two", "One" })
             Click(Find(title));
 
-        Assert.Equal(["One shown", "One started", "One hidden", "Two shown", "Two started", "Two hidden", "One shown"], _heard);
+        Assert.Equal(
+            ["One shown", "One started", "One hidden", "Two shown", "Two started", "Two hidden", "One shown"],
+            _heard
+        );
         Assert.Equal([true, false], tabs.Items.Select(tab => tab.Selected));
         Assert.Equal([true, false], pages.PageTemplates.Select(Input.CanReach));
         tabs.SelectItem(7);
@@ -75,7 +78,12 @@ public sealed class WidgetTests : EngineTest
     [InlineData(90, 500, 8, true)]
     [InlineData(10, 500, -20, true)]
     [InlineData(1200, 500, 1072, true)]
-    public void ATooltipPicksItsSideAndIsPushedIntoTheWindowAsFarAsItsTailAllows(float x, float y, float left, bool above)
+    public void ATooltipPicksItsSideAndIsPushedIntoTheWindowAsFarAsItsTailAllows(
+        float x,
+        float y,
+        float left,
+        bool above
+    )
     {
         var content = new Node { Width = 172, Height = 30 };
         Tooltip.Instance.ShowUI(content, new Vector2(x, y));
@@ -105,7 +113,12 @@ public sealed class WidgetTests : EngineTest
     [InlineData(400, 290)]
     public void AFitterKeepsSizePlusMarginWithinItsLimitsAndAFollowerCopiesIt(float wanted, float width)
     {
-        var fitter = new MyContentSizeFilter { HorizontalFit = FitMode.PreferredSize, FitMargin = new(10, 0), MaxSize = new(300) };
+        var fitter = new MyContentSizeFilter
+        {
+            HorizontalFit = FitMode.PreferredSize,
+            FitMargin = new(10, 0),
+            MaxSize = new(300),
+        };
         _screen.Add(fitter).Add(new Node { Width = wanted });
         var follower = _screen.Add(new RelativeSizeTo(fitter, width: true, height: false));
         Pass();
@@ -128,7 +141,8 @@ public sealed class WidgetTests : EngineTest
         Assert.Equal((true, false), (picture.GetPixel(600, 750).A > 0, picture.GetPixel(600, 550).A > 0));
     }
 
-    private Node Find(string text) => Root.Descendants().Single(node => node.Name == text || (node as Label)?.Text == text);
+    private Node Find(string text) =>
+        Root.Descendants().Single(node => node.Name == text || (node as Label)?.Text == text);
 
     private sealed class Diary : Page
     {

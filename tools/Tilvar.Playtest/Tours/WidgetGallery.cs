@@ -7,7 +7,14 @@ namespace Tilvar.Playtest.Tours;
 /// <summary>A screen with each of the game's shared widgets.</summary>
 public sealed class WidgetGallery : Backdrop
 {
-    private static readonly string[] Worlds = ["Meadow Town", "Deep Blue", "Cactus Canyon", "Night Owls", "Lantern Harbour"];
+    private static readonly string[] Worlds =
+    [
+        "Meadow Town",
+        "Deep Blue",
+        "Cactus Canyon",
+        "Night Owls",
+        "Lantern Harbour",
+    ];
 
     public WidgetGallery()
     {
@@ -34,7 +41,10 @@ public sealed class WidgetGallery : Backdrop
         var tip = new Button("Tooltip", ButtonLook.Secondary);
         menu.Clicked = () => popup.Show(menu, new("View Profile", null), new("Make Admin", null), new("Kick", null));
         tip.Clicked = () =>
-            Tooltip.Instance.ShowUI(new Column { new Label("Level 7", Theme.Heading), new Label("120 / 400 EXP", Theme.Caption) }, tip);
+            Tooltip.Instance.ShowUI(
+                new Column { new Label("Level 7", Theme.Heading), new Label("120 / 400 EXP", Theme.Caption) },
+                tip
+            );
         var tabs = Tabs("My Worlds", "Featured", "Top");
         tabs.AlignX = Align.Center;
         var card = new Card
@@ -54,7 +64,12 @@ public sealed class WidgetGallery : Backdrop
 
     private static Column Lists()
     {
-        var strip = new HorizontalReusableScrollView { Rows = 2, Height = 176, Spacing = Theme.Gap };
+        var strip = new HorizontalReusableScrollView
+        {
+            Rows = 2,
+            Height = 176,
+            Spacing = Theme.Gap,
+        };
         var heading = new Row { new Label("Recent", Theme.Heading), new Spacer(), new ScrollArrows(strip) };
         Fill(strip, 146);
         return new Column(Theme.Gap) { heading, strip, List(list => Fill(list, 96)) };
@@ -69,7 +84,11 @@ public sealed class WidgetGallery : Backdrop
 
     private static void Fill(RecyclingList list, float length) =>
         list.Bind<string>()
-            .Cell(length, () => new Card { new Label("", Theme.Strong) }, (card, name) => card.OfType<Label>().Single().Text = name)
+            .Cell(
+                length,
+                () => new Card { new Label("", Theme.Strong) },
+                (card, name) => card.OfType<Label>().Single().Text = name
+            )
             .Set(Enumerable.Range(0, 40).Select(index => Worlds[index % Worlds.Length]));
 
     private static TabBar Tabs(params string[] titles)

@@ -12,7 +12,8 @@ public sealed class BasicPopup : Node
     public bool IsShowing => _overlay is { IsDestroyed: false };
 
     /// <summary>Opens under a node.</summary>
-    public void Show(Node anchor, params IEnumerable<PopupItemModel> items) => Show(anchor.ScreenBounds.Center with { Y = anchor.ScreenBounds.YMax + Theme.GapSmall }, items);
+    public void Show(Node anchor, params IEnumerable<PopupItemModel> items) =>
+        Show(anchor.ScreenBounds.Center with { Y = anchor.ScreenBounds.YMax + Theme.GapSmall }, items);
 
     /// <summary>Opens under a point of the screen, or as near to it as the window allows. No items, no menu.</summary>
     public void Show(Vector2 position, params IEnumerable<PopupItemModel> items)
