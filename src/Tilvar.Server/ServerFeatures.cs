@@ -3,6 +3,7 @@ using Tilvar.Server.Push;
 using Tilvar.Server.Rooms;
 using Tilvar.Server.Teams;
 using Tilvar.Server.Web;
+using Tilvar.Server.Worlds;
 
 namespace Tilvar.Server;
 
@@ -27,14 +28,15 @@ internal sealed class ServerFeatures(WebRoutes routes, IAsyncDisposable[] runnin
 
         var push = new PushRoom(server);
 
+        var worlds = await WorldFeatures.StartAsync(server, service.Handlers, accounts, push);
+
         new ManifestPage(server.Options.DataFolder, addresses).AddTo(routes);
         new InfoPages(server.Settings, addresses).AddTo(routes);
 
-        var gate = new RoomGate(server, new DeviceKeys(server.Database), [service, push]);
+        var gate = new RoomGate(server, new DeviceKeys(server.Database), [service, push, worlds.Room]);
         gate.AddTo(routes);
 
-        await Task.CompletedTask;
-        return new ServerFeatures(routes, [gate]);
+        return new ServerFeatures(routes, [gate, worlds]);
     }
 
     /// <summary>Stops what is running, in order. The gate goes first, so that no request meets a stopped feature.</summary>

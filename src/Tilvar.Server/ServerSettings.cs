@@ -23,6 +23,7 @@ public sealed record ServerSettings
     // Rates. Reads over the rate wait; the rest are refused. Loopback is exempt from those that go by address.
     public Rate ReadsPerConnection { get; init; } = new(2000, 1000);
     public Rate WritesPerDevice { get; init; } = new(2000, 500);
+    public Rate PixelsPerPlayer { get; init; } = new(40_000, 4000);
     public Rate ChatPerPlayer { get; init; } = new(10, 1);
     public Rate ReportsPerPlayer { get; init; } = new(20, 1.0 / 60);
     public Rate JoinsPerAddress { get; init; } = new(200, 2);
@@ -37,6 +38,8 @@ public sealed record ServerSettings
 
     // Worlds
     public int WorldsPerOwner { get; init; } = 20;
+    public int WorldSize { get; init; } = 2048;
+    public int PatternsPerWorld { get; init; } = 500;
     public int WorldMembers { get; init; } = 50;
     public int ForcedWorldMembers { get; init; } = 100;
     public TimeSpan PatternCompletionWait { get; init; } = TimeSpan.FromSeconds(3);
@@ -46,6 +49,9 @@ public sealed record ServerSettings
     public TimeSpan EventInterval { get; init; } = TimeSpan.FromDays(7);
     public TimeSpan EventDuration { get; init; } = TimeSpan.FromDays(5);
     public int EventStartPixels { get; init; } = 100;
+
+    /// <summary>Twice what the game refills, because a claim can be doubled.</summary>
+    public double EventPixelsPerSecond { get; init; } = 2 / 30.0;
     public int EventPixelsInHand { get; init; } = 200;
 
     // Chat and teams

@@ -13,12 +13,12 @@ public sealed class RateLimit(Rate rate, TimeProvider clock)
         () => new TokenBucket(rate, clock)
     );
 
-    public bool Allows(string key) => _buckets[key].TryTake();
+    public bool Allows(string key, int count = 1) => _buckets[key].TryTake(count);
 
     /// <summary>Refuses the request with 429 when <paramref name="key"/> is over the rate.</summary>
-    public void Take(string key)
+    public void Take(string key, int count = 1)
     {
-        if (!Allows(key))
+        if (!Allows(key, count))
             throw Refusal.TooFast();
     }
 

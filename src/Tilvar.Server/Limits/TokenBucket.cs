@@ -6,13 +6,13 @@ public sealed class TokenBucket(Rate rate, TimeProvider clock)
     private double _tokens = rate.Burst;
     private long _filled = clock.GetTimestamp();
 
-    public bool TryTake()
+    public bool TryTake(int count = 1)
     {
         lock (_gate)
         {
-            if (Refill() < 1)
+            if (Refill() < count)
                 return false;
-            _tokens--;
+            _tokens -= count;
             return true;
         }
     }

@@ -46,6 +46,8 @@ public sealed class World
 
     public bool Offers(int color) => color is >= 0 and <= byte.MaxValue && Palette.color_palette!.Contains((byte)color);
 
+    public World Copy() => (World)MemberwiseClone();
+
     public WorldInfo ToInfo()
     {
         var info = WorldInfo.Create(Id, Name, Width, Height, Tile.Size, Tile.Size, Owner, Palette);

@@ -8,6 +8,8 @@ public sealed class WorldAccess(ServerContext server, WorldStore worlds, MemberS
 {
     public Access Of(World world, string userId) => Access.Of(world, userId, members.Find(world, userId), server);
 
+    public Access Of(World world, Member member) => Access.Of(world, member.UserId, member, server);
+
     /// <summary>The world, or 404, or 403 when the player lacks the rights.</summary>
     public World Demand(string? worldId, string userId, Rights rights)
     {

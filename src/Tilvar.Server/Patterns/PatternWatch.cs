@@ -1,0 +1,55 @@
+using System.Globalization;
+using Tilvar.Protocol;
+using Tilvar.Protocol.Patterns;
+using Tilvar.Server.Rooms;
+using Tilvar.Server.Worlds.Live;
+
+namespace Tilvar.Server.Patterns;
+
+/// <summary>Which patterns one visitor knows to be on one tile, and which changes it has registered for.</summary>
+public sealed class PatternWatch(IEnumerable<WorldPatternModel> known)
+{
+    private HashSet<string> _known = IdsOf(known);
+
+    public bool Additions { get; set; }
+
+    public bool Removals { get; set; }
+
+    public void NoteFetch(IEnumerable<WorldPatternModel> patterns) => _known = IdsOf(patterns);
+
+    /// <summary>Pushes the difference between what the visitor knows and what is there.</summary>
+    internal void CatchUp(PatternNews news, Peer peer)
+    {
+        if (Removals)
+            foreach (var id in _known.Except(IdsOf(news.Patterns)).ToList())
+            {
+                _known.Remove(id);
+                peer.Push(news.Removal(id));
+            }
+        if (Additions)
+            foreach (var pattern in news.Patterns.Where(pattern => _known.Add(pattern.pattern_id)))
+                peer.Push(news.Addition(pattern));
+    }
+
+    private static HashSet<string> IdsOf(IEnumerable<WorldPatternModel> patterns) => [.. patterns.Select(pattern => pattern.pattern_id)];
+}
+
+/// <summary>The patterns on a tile at one moment, and the pushes that tell of them, each encoded once.</summary>
+internal sealed class PatternNews(LiveWorld live, int tile, long now)
+{
+    private readonly Dictionary<string, byte[]> _pushes = [];
+    private readonly string _tileId = tile.ToString(CultureInfo.InvariantCulture);
+
+    public List<WorldPatternModel> Patterns { get; } = live.Patterns.OnTile(tile);
+
+    public byte[] Addition(WorldPatternModel pattern) => Push(MessageConstant.TILE_PATTERN_ADDED, pattern);
+
+    public byte[] Removal(string id) => Push(MessageConstant.TILE_PATTERN_REMOVED, new() { pattern_id = id, world_id = live.World.Id });
+
+    private byte[] Push(string command, WorldPatternModel pattern)
+    {
+        if (!_pushes.TryGetValue(pattern.pattern_id, out var push))
+            _pushes[pattern.pattern_id] = push = Envelopes.Push(command, pattern.OnTile(_tileId), now);
+        return push;
+    }
+}

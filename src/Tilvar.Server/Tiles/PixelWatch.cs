@@ -1,0 +1,42 @@
+using System.Globalization;
+using Tilvar.Protocol;
+using Tilvar.Protocol.Tiles;
+using Tilvar.Server.Rooms;
+
+namespace Tilvar.Server.Tiles;
+
+/// <summary>The tiles whose pixels one visitor is pushed, and how fresh the textures were that it last fetched.</summary>
+public sealed class PixelWatch
+{
+    private readonly HashSet<int> _watched = [];
+    private readonly Dictionary<int, long> _fetched = [];
+
+    public bool Watches(Tile tile) => _watched.Contains(tile.Index);
+
+    public void NoteFetch(Tile tile, long stamp) => _fetched[tile.Index] = stamp;
+
+    /// <summary>Starts watching, and first pushes whatever has changed since the fetch.</summary>
+    public void Register(Tile tile, Peer peer, long now)
+    {
+        _watched.Add(tile.Index);
+        if (_fetched.Remove(tile.Index, out var stamp) && stamp < tile.Stamp)
+            peer.Push(Push(tile, tile.ChangedSince(stamp), now));
+    }
+
+    public void Unregister(int tile) => _watched.Remove(tile);
+
+    /// <summary>These pixels as they now stand, in the order in which they got their colours.</summary>
+    public static byte[] Push(Tile tile, IEnumerable<int> pixels, long now)
+    {
+        var changes = pixels
+            .Distinct()
+            .OrderBy(tile.StampAt)
+            .Select(pixel => TilePixel.Create(pixel.ToString(CultureInfo.InvariantCulture), tile.Colors[pixel], now));
+        var data = new TilePixelsChanged
+        {
+            tile = tile.Index.ToString(CultureInfo.InvariantCulture),
+            pixels = changes.ToDictionary(pixel => pixel.i!),
+        };
+        return Envelopes.Push(MessageConstant.TILE_PIXEL_CHANGED, data, now);
+    }
+}

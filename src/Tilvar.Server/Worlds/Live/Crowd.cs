@@ -1,0 +1,82 @@
+using System.Collections.Immutable;
+using Tilvar.Protocol;
+using Tilvar.Protocol.Worlds;
+using Tilvar.Server.Rooms;
+using Tilvar.Server.Tiles;
+
+namespace Tilvar.Server.Worlds.Live;
+
+/// <summary>The visitors of one world.</summary>
+public sealed class Crowd(ServerContext server)
+{
+    private ImmutableArray<Visitor> _visitors = [];
+
+    public IEnumerable<Visitor> Admitted => _visitors.Where(visitor => !visitor.IsShutOut);
+
+    public int PlayerCount => Admitted.DistinctBy(visitor => visitor.UserId).Count();
+
+    /// <summary>Makes the visitor's game open the world afresh, and so learn its new role.</summary>
+    public void Reopen(Visitor visitor) =>
+        visitor.Peer.Push(Envelopes.WorldAction(WorldEventName.OWNER_ACCEPT_WORLD_REQUEST, visitor.UserId, server.Now));
+
+    internal void Add(LiveWorld live, Visitor visitor)
+    {
+        ImmutableInterlocked.Update(ref _visitors, visitors => visitors.Add(visitor));
+        Review(live, visitor, tell: true);
+    }
+
+    internal void Remove(Visitor visitor) =>
+        ImmutableInterlocked.Update(ref _visitors, visitors => visitors.Remove(visitor));
+
+    internal void Review(LiveWorld live, string actor)
+    {
+        foreach (var visitor in _visitors)
+            Review(live, visitor, tell: visitor.UserId != actor);
+    }
+
+    /// <summary>Pushes each tile's unsaved placements, encoded once, and counts the visitors who got any.</summary>
+    internal int PushPixels(IReadOnlyCollection<Tile> changed)
+    {
+        if (changed.Count == 0)
+            return 0;
+        var tiles = changed.Where(tile => tile.Unsaved.Count > 0).ToArray();
+        var pushes = new byte[]?[tiles.Length];
+        var reached = 0;
+        foreach (var visitor in _visitors)
+        {
+            var watches = false;
+            foreach (var (i, tile) in tiles.Index())
+            {
+                if (!visitor.Pixels.Watches(tile))
+                    continue;
+                visitor.Peer.Push(pushes[i] ??= PixelWatch.Push(tile, tile.Unsaved.Select(placed => (int)placed.Index), server.Now));
+                watches = true;
+            }
+            reached += watches ? 1 : 0;
+        }
+        return reached;
+    }
+
+    internal static void TellShutOut(Visitor visitor, long now)
+    {
+        var notice = new MemberRoleResponse
+        {
+            user_id = visitor.UserId,
+            world_id = visitor.WorldId,
+            role_id = RoleIds.ROLE_GUEST,
+            last_online = now,
+        };
+        visitor.Peer.Push(Envelopes.WorldAction(WorldEventName.MEMBER_KICKED, notice, now));
+    }
+
+    private void Review(LiveWorld live, Visitor visitor, bool tell)
+    {
+        var wasShutOut = visitor.IsShutOut;
+        visitor.IsShutOut = !live.AccessOf(visitor).Has(Rights.Enter);
+        if (!visitor.IsShutOut)
+            return;
+        visitor.StopWatching();
+        if (tell && !wasShutOut)
+            TellShutOut(visitor, server.Now);
+    }
+}

@@ -1,0 +1,53 @@
+namespace Tilvar.Server.Worlds.Live;
+
+/// <summary>The writers of the worlds that somebody is in or is changing. A world leaves memory with its last user.</summary>
+public sealed class LiveWorlds(ServerContext server, WorldStores stores)
+{
+    private readonly Lock _gate = new();
+    private readonly Dictionary<long, (WorldWriter Writer, int Users)> _writers = [];
+
+    /// <summary>Runs a job on the world of this id (404 if there is none), and ends when its changes are on disk.</summary>
+    public Task<T> Run<T>(string? worldId, Func<LiveWorld, T> work) => Run(stores.Worlds.Get(worldId).Key, work);
+
+    public async Task<T> Run<T>(long key, Func<LiveWorld, T> work)
+    {
+        try
+        {
+            return await Acquire(key).Run(work);
+        }
+        finally
+        {
+            Release(key);
+        }
+    }
+
+    /// <summary>Who is in a world, if it is in memory.</summary>
+    public Crowd? CrowdOf(World world)
+    {
+        lock (_gate)
+            return _writers.GetValueOrDefault(world.Key).Writer?.Crowd;
+    }
+
+    internal WorldWriter Acquire(long key)
+    {
+        lock (_gate)
+        {
+            var (writer, users) = _writers.GetValueOrDefault(key);
+            writer ??= new WorldWriter(key, server, stores);
+            _writers[key] = (writer, users + 1);
+            return writer;
+        }
+    }
+
+    internal void Release(long key)
+    {
+        lock (_gate)
+        {
+            var (writer, users) = _writers[key];
+            if (users == 1)
+                _writers.Remove(key);
+            else
+                _writers[key] = (writer, users - 1);
+        }
+    }
+}
