@@ -25,7 +25,10 @@ public sealed class PatternBoard(LiveWorld live, PatternStore store, ServerConte
 
     /// <summary>Each pixel that a pattern covers, with the colour that it asks for there.</summary>
     public IEnumerable<(Spot Spot, byte Color)> Targets(WorldPatternModel pattern) =>
-        live.Canvas.Within(AreaOf(pattern)).Zip(pattern.RawPixels).Where(target => target.Second != ColorPalette.TransparentIndex);
+        live
+            .Canvas.Within(AreaOf(pattern))
+            .Zip(pattern.RawPixels)
+            .Where(target => target.Second != ColorPalette.TransparentIndex);
 
     public void Add(WorldPatternModel pattern)
     {
@@ -64,7 +67,11 @@ public sealed class PatternBoard(LiveWorld live, PatternStore store, ServerConte
         {
             if (completion.Until < server.Now)
                 _completions.Remove(id);
-            else if (!completion.IsDone && Find(id) is { } pattern && Targets(pattern).All(target => target.Spot.Color == target.Color))
+            else if (
+                !completion.IsDone
+                && Find(id) is { } pattern
+                && Targets(pattern).All(target => target.Spot.Color == target.Color)
+            )
                 Complete(pattern, completion);
         }
     }
@@ -80,7 +87,9 @@ public sealed class PatternBoard(LiveWorld live, PatternStore store, ServerConte
     private void Announce(WorldPatternModel pattern) =>
         live.AfterCommit(() =>
         {
-            var tiles = Enumerable.Range(0, live.World.TileCount).Where(tile => Canvas.AreaOf(live.World, tile).Overlaps(AreaOf(pattern)));
+            var tiles = Enumerable
+                .Range(0, live.World.TileCount)
+                .Where(tile => Canvas.AreaOf(live.World, tile).Overlaps(AreaOf(pattern)));
             foreach (var tile in tiles)
             {
                 var news = new PatternNews(live, tile, server.Now);

@@ -25,33 +25,46 @@ internal sealed class PatternHandlers(ServerContext server)
         call.RequireActor(pattern.owner_id);
         Require.Text(pattern.pattern_source, 0, Ids.MaxLength);
         Require.Text(pattern.pattern_name, 0, Ids.MaxLength);
-        Require.Valid(pattern is { width: > 0, height: > 0 } && (long)pattern.width * pattern.height == pattern.RawPixels.Length);
+        Require.Valid(
+            pattern is { width: > 0, height: > 0 } && (long)pattern.width * pattern.height == pattern.RawPixels.Length
+        );
         var colors = pattern.RawPixels.Distinct().Where(color => color != ColorPalette.TransparentIndex).ToList();
-        return call.Visitor.Run(Rights.Patterns, live =>
-        {
-            var area = live.Patterns.AreaOf(pattern);
-            Require.Valid(live.World.Bounds.Contains(area) && colors.TrueForAll(color => live.World.Offers(color)));
-            Require.Allowed(live.Patterns.Overlapping(area).Count == 0 && live.Patterns.Count < server.Settings.PatternsPerWorld);
+        return call.Visitor.Run(
+            Rights.Patterns,
+            live =>
+            {
+                var area = live.Patterns.AreaOf(pattern);
+                Require.Valid(live.World.Bounds.Contains(area) && colors.TrueForAll(color => live.World.Offers(color)));
+                Require.Allowed(
+                    live.Patterns.Overlapping(area).Count == 0 && live.Patterns.Count < server.Settings.PatternsPerWorld
+                );
 
-            pattern.pattern_id = Ids.New();
-            pattern.world_id = live.World.Id;
-            pattern.tile_id = live.Canvas[area.X, area.Y].Tile.Index.ToString(CultureInfo.InvariantCulture);
-            pattern.created_time = pattern.updated_time = server.Now;
-            live.Patterns.Add(pattern);
-            return pattern;
-        });
+                pattern.pattern_id = Ids.New();
+                pattern.world_id = live.World.Id;
+                pattern.tile_id = live.Canvas[area.X, area.Y].Tile.Index.ToString(CultureInfo.InvariantCulture);
+                pattern.created_time = pattern.updated_time = server.Now;
+                live.Patterns.Add(pattern);
+                return pattern;
+            }
+        );
     }
 
     private static Task<bool> Delete(Call call)
     {
         var id = Require.Id(call.Payload<DeleteWorldPatternRequest>().pattern_id);
-        return call.Visitor.Try(Rights.Patterns, live =>
-        {
-            if (live.Patterns.Find(id) is not { } pattern || (pattern.owner_id != call.Actor && !live.Allows(call.Actor, Rights.Manage)))
-                return false;
-            live.Patterns.Remove(pattern);
-            return true;
-        });
+        return call.Visitor.Try(
+            Rights.Patterns,
+            live =>
+            {
+                if (
+                    live.Patterns.Find(id) is not { } pattern
+                    || (pattern.owner_id != call.Actor && !live.Allows(call.Actor, Rights.Manage))
+                )
+                    return false;
+                live.Patterns.Remove(pattern);
+                return true;
+            }
+        );
     }
 
     private Task<bool> Complete(Call call) =>
@@ -61,15 +74,18 @@ internal sealed class PatternHandlers(ServerContext server)
     {
         var id = Require.Id(call.Payload<DrawAndCompleteWorldPatternRequest>().pattern_id);
         Task? completion = null;
-        await call.Visitor.Try(Rights.Moderate, live =>
-        {
-            if (live.Patterns.Find(id) is not { } pattern)
-                return false;
-            foreach (var (spot, color) in live.Patterns.Targets(pattern))
-                live.Canvas.Repaint(spot, color);
-            completion = live.Patterns.WhenComplete(id);
-            return true;
-        });
+        await call.Visitor.Try(
+            Rights.Moderate,
+            live =>
+            {
+                if (live.Patterns.Find(id) is not { } pattern)
+                    return false;
+                foreach (var (spot, color) in live.Patterns.Targets(pattern))
+                    live.Canvas.Repaint(spot, color);
+                completion = live.Patterns.WhenComplete(id);
+                return true;
+            }
+        );
         return completion is { IsCompleted: true };
     }
 
@@ -77,19 +93,25 @@ internal sealed class PatternHandlers(ServerContext server)
     private static Task<bool> Reset(Call call)
     {
         call.Payload<ResetWorldPatternRequest>();
-        return call.Visitor.Run(Rights.Moderate, live =>
-        {
-            foreach (var spot in live.Canvas.Within(live.World.Bounds))
-                live.Canvas.Repaint(spot, live.World.Palette.background_color);
-            return true;
-        });
+        return call.Visitor.Run(
+            Rights.Moderate,
+            live =>
+            {
+                foreach (var spot in live.Canvas.Within(live.World.Bounds))
+                    live.Canvas.Repaint(spot, live.World.Palette.background_color);
+                return true;
+            }
+        );
     }
 
     /// <summary>The game asks before it has sent the last stroke, so the answer gives that a moment to arrive.</summary>
     private async Task<bool> AwaitCompletion(Call call, string id)
     {
         using var patience = new CancellationTokenSource(server.Settings.PatternCompletionWait, server.Clock);
-        var completion = await call.Visitor.Run(Rights.Enter, live => live.Allows(call.Actor, Rights.Patterns) ? live.Patterns.WhenComplete(id) : null);
+        var completion = await call.Visitor.Run(
+            Rights.Enter,
+            live => live.Allows(call.Actor, Rights.Patterns) ? live.Patterns.WhenComplete(id) : null
+        );
         if (completion is null)
             return false;
         await completion.WaitAsync(patience.Token).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);

@@ -15,12 +15,18 @@ public sealed class PatternStore(Database database)
         database.Read(db =>
             db.Query<byte[]>("SELECT bson FROM placed_patterns WHERE world = @Key ORDER BY rowid", new { world.Key })
                 .Select(bson => BsonCodec.Deserialize<WorldPatternModel>(bson)!)
-                .ToList());
+                .ToList()
+        );
 
     public PatternStatiticModel Statistics(string pattern)
     {
         var counts = database.Read(db =>
-            db.Query<(string, long)>("SELECT action, count FROM pattern_counts WHERE pattern = @pattern", new { pattern }).ToDictionary());
+            db.Query<(string, long)>(
+                    "SELECT action, count FROM pattern_counts WHERE pattern = @pattern",
+                    new { pattern }
+                )
+                .ToDictionary()
+        );
         return new()
         {
             pattern_id = pattern,
@@ -33,7 +39,13 @@ public sealed class PatternStore(Database database)
     public static void Insert(Transaction change, World world, WorldPatternModel pattern) =>
         change.Db.Execute(
             "INSERT INTO placed_patterns VALUES (@PatternId, @Key, @bson)",
-            new { pattern.PatternId, world.Key, bson = BsonCodec.Serialize(pattern) });
+            new
+            {
+                pattern.PatternId,
+                world.Key,
+                bson = BsonCodec.Serialize(pattern),
+            }
+        );
 
     public static void Delete(Transaction change, WorldPatternModel pattern) =>
         change.Db.Execute("DELETE FROM placed_patterns WHERE id = @PatternId", new { pattern.PatternId });
@@ -41,5 +53,6 @@ public sealed class PatternStore(Database database)
     public static void Count(Transaction change, string pattern, string action) =>
         change.Db.Execute(
             "INSERT INTO pattern_counts VALUES (@pattern, @action, 1) ON CONFLICT DO UPDATE SET count = count + 1",
-            new { pattern, action });
+            new { pattern, action }
+        );
 }

@@ -31,7 +31,8 @@ public sealed class PatternWatch(IEnumerable<WorldPatternModel> known)
                 peer.Push(news.Addition(pattern));
     }
 
-    private static HashSet<string> IdsOf(IEnumerable<WorldPatternModel> patterns) => [.. patterns.Select(pattern => pattern.pattern_id)];
+    private static HashSet<string> IdsOf(IEnumerable<WorldPatternModel> patterns) =>
+        [.. patterns.Select(pattern => pattern.pattern_id)];
 }
 
 /// <summary>The patterns on a tile at one moment, and the pushes that tell of them, each encoded once.</summary>
@@ -44,7 +45,8 @@ internal sealed class PatternNews(LiveWorld live, int tile, long now)
 
     public byte[] Addition(WorldPatternModel pattern) => Push(MessageConstant.TILE_PATTERN_ADDED, pattern);
 
-    public byte[] Removal(string id) => Push(MessageConstant.TILE_PATTERN_REMOVED, new() { pattern_id = id, world_id = live.World.Id });
+    public byte[] Removal(string id) =>
+        Push(MessageConstant.TILE_PATTERN_REMOVED, new() { pattern_id = id, world_id = live.World.Id });
 
     private byte[] Push(string command, WorldPatternModel pattern)
     {

@@ -20,30 +20,36 @@ internal sealed class PatternWatchHandlers(ServerContext server)
     private static Task<List<WorldPatternModel>> Fetch(Call call)
     {
         var request = call.Payload<GetWorldPatternsRequest>();
-        return call.Visitor.Run(Rights.Enter, live =>
-        {
-            var tile = live.Canvas.TileIndex(request.tile);
-            var patterns = live.Patterns.OnTile(tile);
-            live.AfterCommit(() => WatchOf(call.Visitor, tile, patterns).NoteFetch(patterns));
-            return patterns;
-        });
+        return call.Visitor.Run(
+            Rights.Enter,
+            live =>
+            {
+                var tile = live.Canvas.TileIndex(request.tile);
+                var patterns = live.Patterns.OnTile(tile);
+                live.AfterCommit(() => WatchOf(call.Visitor, tile, patterns).NoteFetch(patterns));
+                return patterns;
+            }
+        );
     }
 
     private Task<bool> Register(Call call, Action<PatternWatch> change)
     {
         var tileId = call.Payload<string>();
-        return call.Visitor.Run(Rights.Enter, live =>
-        {
-            var tile = live.Canvas.TileIndex(tileId);
-            var patterns = live.Patterns.OnTile(tile);
-            live.AfterCommit(() =>
+        return call.Visitor.Run(
+            Rights.Enter,
+            live =>
             {
-                var watch = WatchOf(call.Visitor, tile, patterns);
-                change(watch);
-                watch.CatchUp(new PatternNews(live, tile, server.Now), call.Peer);
-            });
-            return true;
-        });
+                var tile = live.Canvas.TileIndex(tileId);
+                var patterns = live.Patterns.OnTile(tile);
+                live.AfterCommit(() =>
+                {
+                    var watch = WatchOf(call.Visitor, tile, patterns);
+                    change(watch);
+                    watch.CatchUp(new PatternNews(live, tile, server.Now), call.Peer);
+                });
+                return true;
+            }
+        );
     }
 
     private static PatternWatch WatchOf(Visitor visitor, int tile, List<WorldPatternModel> known) =>

@@ -25,7 +25,11 @@ internal sealed class StatisticHandlers(ServerContext server, PatternStore store
     {
         var items = call.Payload<List<PatternStatistic>>();
         Require.Valid(items.Count <= MaxItems);
-        Require.Valid(items.TrueForAll(item => item is { value: 1, action: ModelConstant.PATTERN_ACTION_DOWNLOAD or ModelConstant.PATTERN_ACTION_LOVE }));
+        Require.Valid(
+            items.TrueForAll(item =>
+                item is { value: 1, action: ModelConstant.PATTERN_ACTION_DOWNLOAD or ModelConstant.PATTERN_ACTION_LOVE }
+            )
+        );
         return server.Database.Write(change =>
         {
             items.ForEach(item => PatternStore.Count(change, Require.Id(item.pattern), item.action!));

@@ -85,7 +85,9 @@ public sealed class Canvas(World world, TileStore store, TimeProvider clock)
 
     private static int Index(string? text, int count)
     {
-        Require.Valid(int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var index) && index < count);
+        Require.Valid(
+            int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var index) && index < count
+        );
         return index;
     }
 }

@@ -27,12 +27,15 @@ internal sealed class ModerationHandlers(AccountStore accounts)
         var request = call.Payload<SetProtectionRequest>();
         var target = Require.Id(request.user_id);
         Require.InRange(request.level, 0, Member.MaxLevel);
-        return call.Visitor.Try(Rights.Moderate, live =>
-        {
-            Require.Found(accounts.Find(target));
-            live.Members.Edit(target).SetLevel(request.level);
-            return true;
-        });
+        return call.Visitor.Try(
+            Rights.Moderate,
+            live =>
+            {
+                Require.Found(accounts.Find(target));
+                live.Members.Edit(target).SetLevel(request.level);
+                return true;
+            }
+        );
     }
 
     private static Task<bool> SetArea(Call call)
@@ -52,53 +55,65 @@ internal sealed class ModerationHandlers(AccountStore accounts)
     {
         call.RequireActor(userId);
         Require.InRange(level, 0, Member.MaxLevel);
-        return call.Visitor.Try(Rights.Moderate, live =>
-        {
-            var area = Area.Picked(rect, live.World.Bounds);
-            Require.Valid(color is null or NoColor || live.World.Offers(color.Value));
-            var guard = level == 0 ? default : new Guard(live.Members.Edit(call.Actor).Number, (ushort)level);
-            foreach (var spot in live.Canvas.Within(area))
+        return call.Visitor.Try(
+            Rights.Moderate,
+            live =>
             {
-                if (color is { } fill)
-                    live.Canvas.Repaint(spot, fill == NoColor ? live.World.Palette.background_color : (byte)fill);
-                live.Canvas.Protect(spot, guard);
+                var area = Area.Picked(rect, live.World.Bounds);
+                Require.Valid(color is null or NoColor || live.World.Offers(color.Value));
+                var guard = level == 0 ? default : new Guard(live.Members.Edit(call.Actor).Number, (ushort)level);
+                foreach (var spot in live.Canvas.Within(area))
+                {
+                    if (color is { } fill)
+                        live.Canvas.Repaint(spot, fill == NoColor ? live.World.Palette.background_color : (byte)fill);
+                    live.Canvas.Protect(spot, guard);
+                }
+                return true;
             }
-            return true;
-        });
+        );
     }
 
     /// <summary>A speck is a coloured pixel with nothing but white around it.</summary>
     private static Task<bool> RemoveSpecks(Call call)
     {
         var request = call.Payload<RemoveWhiteAroundPixelRequest>();
-        return call.Visitor.Try(Rights.Moderate, live =>
-        {
-            foreach (var (x, y) in live.World.Bounds.Points().Where(IsSpeck))
+        return call.Visitor.Try(
+            Rights.Moderate,
+            live =>
             {
-                if (request.clear_pixel)
-                    live.Canvas.Repaint(live.Canvas[x, y], ColorPalette.WhiteIndex);
-                if (request.clear_protection)
-                    live.Canvas.Protect(live.Canvas[x, y], default);
+                foreach (var (x, y) in live.World.Bounds.Points().Where(IsSpeck))
+                {
+                    if (request.clear_pixel)
+                        live.Canvas.Repaint(live.Canvas[x, y], ColorPalette.WhiteIndex);
+                    if (request.clear_protection)
+                        live.Canvas.Protect(live.Canvas[x, y], default);
+                }
+                return true;
+
+                bool IsSpeck((int X, int Y) at) =>
+                    !IsWhite(at)
+                    && new Area(at.X - 1, at.Y - 1, 3, 3).Points().All(near => near == at || IsWhite(near));
+
+                bool IsWhite((int X, int Y) at) =>
+                    !live.World.Bounds.Contains(new Area(at.X, at.Y, 1, 1))
+                    || live.Canvas[at.X, at.Y].Color == ColorPalette.WhiteIndex;
             }
-            return true;
-
-            bool IsSpeck((int X, int Y) at) =>
-                !IsWhite(at) && new Area(at.X - 1, at.Y - 1, 3, 3).Points().All(near => near == at || IsWhite(near));
-
-            bool IsWhite((int X, int Y) at) =>
-                !live.World.Bounds.Contains(new Area(at.X, at.Y, 1, 1)) || live.Canvas[at.X, at.Y].Color == ColorPalette.WhiteIndex;
-        });
+        );
     }
 
     private static Task<string> DescribeProtection(Call call) =>
-        call.Visitor.Run(Rights.Moderate, live =>
-        {
-            var lines = Enumerable.Range(0, live.World.TileCount)
-                .SelectMany(tile => live.Canvas[tile].Guards ?? [])
-                .Where(guard => guard.IsSet)
-                .CountBy(guard => guard.Level)
-                .OrderBy(level => level.Key)
-                .Select(level => $"Level {level.Key}: {level.Value} pixels");
-            return string.Join('\n', lines.DefaultIfEmpty("No pixel is protected"));
-        });
+        call.Visitor.Run(
+            Rights.Moderate,
+            live =>
+            {
+                var lines = Enumerable
+                    .Range(0, live.World.TileCount)
+                    .SelectMany(tile => live.Canvas[tile].Guards ?? [])
+                    .Where(guard => guard.IsSet)
+                    .CountBy(guard => guard.Level)
+                    .OrderBy(level => level.Key)
+                    .Select(level => $"Level {level.Key}: {level.Value} pixels");
+                return string.Join('\n', lines.DefaultIfEmpty("No pixel is protected"));
+            }
+        );
 }

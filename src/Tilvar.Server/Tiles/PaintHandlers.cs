@@ -35,19 +35,28 @@ internal sealed class PaintHandlers(ServerContext server, AccountStore accounts)
     {
         call.RequireActor(userId);
         _pixels.Take(call.Actor, pixels.Count);
-        return call.Visitor.Run(Rights.Enter, live =>
-        {
-            var spots = pixels.ConvertAll(drawn => live.Canvas.Find(drawn.tile, drawn.pixel?.i));
-            Require.Valid(pixels.TrueForAll(drawn => live.World.Offers(drawn.pixel!.c)));
-
-            var painter = new Painter(live, call.Actor, server);
-            var refused = pixels.Zip(spots).Where(pair => !painter.TryPaint(pair.Second, (byte)pair.First.pixel!.c)).ToList();
-            return new DrawPixelsResponse
+        return call.Visitor.Run(
+            Rights.Enter,
+            live =>
             {
-                profile = Protector(live, refused.Select(pair => pair.Second.Guard).FirstOrDefault(painter.IsBarredBy)),
-                failured_pixels = refused.ConvertAll(pair => WithRealColor(pair.First, pair.Second)),
-            };
-        });
+                var spots = pixels.ConvertAll(drawn => live.Canvas.Find(drawn.tile, drawn.pixel?.i));
+                Require.Valid(pixels.TrueForAll(drawn => live.World.Offers(drawn.pixel!.c)));
+
+                var painter = new Painter(live, call.Actor, server);
+                var refused = pixels
+                    .Zip(spots)
+                    .Where(pair => !painter.TryPaint(pair.Second, (byte)pair.First.pixel!.c))
+                    .ToList();
+                return new DrawPixelsResponse
+                {
+                    profile = Protector(
+                        live,
+                        refused.Select(pair => pair.Second.Guard).FirstOrDefault(painter.IsBarredBy)
+                    ),
+                    failured_pixels = refused.ConvertAll(pair => WithRealColor(pair.First, pair.Second)),
+                };
+            }
+        );
     }
 
     private DrawPixel WithRealColor(DrawPixel drawn, Spot spot) =>
@@ -55,6 +64,10 @@ internal sealed class PaintHandlers(ServerContext server, AccountStore accounts)
 
     private DrawUserLevelResponse? Protector(LiveWorld live, Guard guard) =>
         guard.IsSet
-            ? new() { profile_name = accounts.Find(live.Members[guard.Member].UserId)?.profile_name, level = guard.Level }
+            ? new()
+            {
+                profile_name = accounts.Find(live.Members[guard.Member].UserId)?.profile_name,
+                level = guard.Level,
+            }
             : null;
 }

@@ -22,66 +22,86 @@ internal sealed class ProtectionHandlers(ServerContext server, AccountStore acco
     {
         var request = call.Payload<GetProtectionTextureRequest>();
         call.RequireActor(request.user_id);
-        return call.Visitor.Run(Rights.Enter, live =>
-        {
-            var tile = live.Canvas[live.Canvas.TileIndex(request.tile)];
-            if (!live.World.IsMain && request.texture_time == tile.GuardStamp)
-                return new Reply(MessageCode.NOT_MODIFIED);
+        return call.Visitor.Run(
+            Rights.Enter,
+            live =>
+            {
+                var tile = live.Canvas[live.Canvas.TileIndex(request.tile)];
+                if (!live.World.IsMain && request.texture_time == tile.GuardStamp)
+                    return new Reply(MessageCode.NOT_MODIFIED);
 
-            var painter = new Painter(live, call.Actor, server);
-            var mask = new byte[Tile.PixelCount];
-            foreach (var (pixel, guard) in (tile.Guards ?? []).Index())
-                if (live.World.IsMain ? painter.IsBarredBy(guard) : guard.IsSet)
-                    mask[pixel] = 1;
-            return new Reply(MessageCode.OK, new TileTexture { raw = mask, updated_time = tile.GuardStamp });
-        });
+                var painter = new Painter(live, call.Actor, server);
+                var mask = new byte[Tile.PixelCount];
+                foreach (var (pixel, guard) in (tile.Guards ?? []).Index())
+                    if (live.World.IsMain ? painter.IsBarredBy(guard) : guard.IsSet)
+                        mask[pixel] = 1;
+                return new Reply(MessageCode.OK, new TileTexture { raw = mask, updated_time = tile.GuardStamp });
+            }
+        );
     }
 
     private Task<GetPixelInfoResponse> PixelInfo(Call call)
     {
         var request = call.Payload<GetPixelInfoRequest>();
         Require.InRange(request.pixel, 0, Tile.PixelCount - 1);
-        return call.Visitor.Run(Rights.Enter, live =>
-        {
-            var guard = live.Canvas[Require.InRange(request.tile, 0, live.World.TileCount - 1)].GuardAt(request.pixel);
-            var protector = guard.IsSet ? live.Members[guard.Member].UserId : null;
-            return new GetPixelInfoResponse
+        return call.Visitor.Run(
+            Rights.Enter,
+            live =>
             {
-                user_id = protector ?? "",
-                level = guard.Level,
-                protection_mode = live.World.IsMain ? PixelProtectionMode.LEVEL : PixelProtectionMode.OWNER,
-                user_profile = protector is null ? null : accounts.ShortProfile(protector),
-            };
-        });
+                var guard = live.Canvas[Require.InRange(request.tile, 0, live.World.TileCount - 1)]
+                    .GuardAt(request.pixel);
+                var protector = guard.IsSet ? live.Members[guard.Member].UserId : null;
+                return new GetPixelInfoResponse
+                {
+                    user_id = protector ?? "",
+                    level = guard.Level,
+                    protection_mode = live.World.IsMain ? PixelProtectionMode.LEVEL : PixelProtectionMode.OWNER,
+                    user_profile = protector is null ? null : accounts.ShortProfile(protector),
+                };
+            }
+        );
     }
 
     private static Task<bool> SetRect(Call call, bool protect)
     {
         var request = call.Payload<AddProtectionRequest>();
         call.RequireActor(request.user_id);
-        return Protect(call, live => live.Canvas.Within(Area.Picked(request.rect, live.World.Bounds)).Select(spot => (spot, protect)));
+        return Protect(
+            call,
+            live => live.Canvas.Within(Area.Picked(request.rect, live.World.Bounds)).Select(spot => (spot, protect))
+        );
     }
 
     private static Task<bool> SetPixels(Call call)
     {
         var tiles = Require.Present(call.Payload<DrawProtectionPixelsRequest>().pixels);
-        var pixels = tiles.SelectMany(entry => Require.Present(entry.pixels), (entry, pixel) => (entry.tile, pixel)).ToList();
-        return Protect(call, live =>
-        {
-            Require.Valid(pixels.TrueForAll(drawn => live.World.Offers(drawn.pixel.c)));
-            return pixels.ConvertAll(drawn => (live.Canvas.Find(drawn.tile, drawn.pixel.i), drawn.pixel.c != ColorPalette.WhiteIndex));
-        });
+        var pixels = tiles
+            .SelectMany(entry => Require.Present(entry.pixels), (entry, pixel) => (entry.tile, pixel))
+            .ToList();
+        return Protect(
+            call,
+            live =>
+            {
+                Require.Valid(pixels.TrueForAll(drawn => live.World.Offers(drawn.pixel.c)));
+                return pixels.ConvertAll(drawn =>
+                    (live.Canvas.Find(drawn.tile, drawn.pixel.i), drawn.pixel.c != ColorPalette.WhiteIndex)
+                );
+            }
+        );
     }
 
     private static Task<bool> Protect(Call call, Func<LiveWorld, IEnumerable<(Spot, bool)>> choose) =>
-        call.Visitor.Run(Rights.Manage, live =>
-        {
-            Require.Allowed(live.World.IsOwnerWorld);
-            var choices = choose(live);
-            var protector = live.Members.Edit(call.Actor);
-            var guard = new Guard(protector.Number, (ushort)Math.Max(1, protector.Level));
-            foreach (var (spot, protect) in choices)
-                live.Canvas.Protect(spot, protect ? guard : default);
-            return true;
-        });
+        call.Visitor.Run(
+            Rights.Manage,
+            live =>
+            {
+                Require.Allowed(live.World.IsOwnerWorld);
+                var choices = choose(live);
+                var protector = live.Members.Edit(call.Actor);
+                var guard = new Guard(protector.Number, (ushort)Math.Max(1, protector.Level));
+                foreach (var (spot, protect) in choices)
+                    live.Canvas.Protect(spot, protect ? guard : default);
+                return true;
+            }
+        );
 }

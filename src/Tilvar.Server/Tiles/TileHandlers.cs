@@ -20,43 +20,56 @@ internal sealed class TileHandlers(ServerContext server, WorldPicture pictures)
     private static Task<Reply> Texture(Call call)
     {
         var request = call.Payload<GetTileTextureRequest>();
-        return call.Visitor.Run(Rights.Enter, live =>
-        {
-            var tile = live.Canvas[live.Canvas.TileIndex(request.tile)];
-            var stamp = tile.Stamp;
-            live.AfterCommit(() => call.Visitor.Pixels.NoteFetch(tile, stamp));
-            if (request.updated_time == stamp)
-                return new Reply(MessageCode.NOT_MODIFIED);
-            var texture = new TileTexture { raw = [.. tile.Colors], updated_time = stamp };
-            return new Reply(MessageCode.OK, new GetTileTextureResponse { texture = texture, updated_time = stamp });
-        });
+        return call.Visitor.Run(
+            Rights.Enter,
+            live =>
+            {
+                var tile = live.Canvas[live.Canvas.TileIndex(request.tile)];
+                var stamp = tile.Stamp;
+                live.AfterCommit(() => call.Visitor.Pixels.NoteFetch(tile, stamp));
+                if (request.updated_time == stamp)
+                    return new Reply(MessageCode.NOT_MODIFIED);
+                var texture = new TileTexture { raw = [.. tile.Colors], updated_time = stamp };
+                return new Reply(
+                    MessageCode.OK,
+                    new GetTileTextureResponse { texture = texture, updated_time = stamp }
+                );
+            }
+        );
     }
 
     /// <summary>There are none, because a texture is always current.</summary>
     private static Task<Dictionary<string, TilePixel>> RecentPixels(Call call)
     {
         var request = call.Payload<GetTilePixelsRequest>();
-        return call.Visitor.Run(Rights.Enter, live =>
-        {
-            live.Canvas.TileIndex(request.tile);
-            return new Dictionary<string, TilePixel>();
-        });
+        return call.Visitor.Run(
+            Rights.Enter,
+            live =>
+            {
+                live.Canvas.TileIndex(request.tile);
+                return new Dictionary<string, TilePixel>();
+            }
+        );
     }
 
     private Task<bool> Register(Call call) =>
         ChangeWatch(call, tile => call.Visitor.Pixels.Register(tile, call.Peer, server.Now));
 
-    private static Task<bool> Unregister(Call call) => ChangeWatch(call, tile => call.Visitor.Pixels.Unregister(tile.Index));
+    private static Task<bool> Unregister(Call call) =>
+        ChangeWatch(call, tile => call.Visitor.Pixels.Unregister(tile.Index));
 
     private static Task<bool> ChangeWatch(Call call, Action<Tile> change)
     {
         var tileId = call.Payload<string>();
-        return call.Visitor.Run(Rights.Enter, live =>
-        {
-            var tile = live.Canvas[live.Canvas.TileIndex(tileId)];
-            live.AfterCommit(() => change(tile));
-            return true;
-        });
+        return call.Visitor.Run(
+            Rights.Enter,
+            live =>
+            {
+                var tile = live.Canvas[live.Canvas.TileIndex(tileId)];
+                live.AfterCommit(() => change(tile));
+                return true;
+            }
+        );
     }
 
     private async Task<byte[]> Picture(Call call) => await pictures.Of(await call.Visitor.Demand(Rights.Picture));

@@ -17,7 +17,8 @@ public sealed class TileStore(Database database)
         {
             var snapshot = db.QuerySingleOrDefault<Snapshot>(
                 "SELECT stamp, guard_stamp, colors, guards FROM tile_snapshots WHERE world = @Key AND tile = @index",
-                new { world.Key, index });
+                new { world.Key, index }
+            );
             var tile = snapshot is null
                 ? Blank(world, index)
                 : new Tile(
@@ -25,10 +26,17 @@ public sealed class TileStore(Database database)
                     Unpack<byte>(snapshot.Colors),
                     snapshot.Guards is null ? null : Unpack<Guard>(snapshot.Guards),
                     snapshot.Stamp,
-                    snapshot.GuardStamp);
+                    snapshot.GuardStamp
+                );
             var rows = db.Query<(long Stamp, byte[] Entries)>(
                 "SELECT stamp, entries FROM placements WHERE world = @Key AND tile = @index AND stamp > @Stamp ORDER BY stamp",
-                new { world.Key, index, tile.Stamp });
+                new
+                {
+                    world.Key,
+                    index,
+                    tile.Stamp,
+                }
+            );
             foreach (var row in rows)
                 tile.Replay(MemoryMarshal.Cast<byte, Placement>(row.Entries), row.Stamp);
             return tile;
@@ -40,7 +48,9 @@ public sealed class TileStore(Database database)
             .SelectMany(row =>
             {
                 var area = Canvas.AreaOf(world, row.Tile);
-                return MemoryMarshal.Cast<byte, Placement>(row.Entries).ToArray()
+                return MemoryMarshal
+                    .Cast<byte, Placement>(row.Entries)
+                    .ToArray()
                     .Select(entry => (area.X + entry.Index % Tile.Size, area.Y + entry.Index / Tile.Size, entry.Color));
             })
             .TakeWhile((_, count) => count < world.Revision);
@@ -52,14 +62,34 @@ public sealed class TileStore(Database database)
             var entries = MemoryMarshal.AsBytes(CollectionsMarshal.AsSpan(tile.Unsaved)).ToArray();
             change.Db.Execute(
                 "INSERT INTO placements VALUES (NULL, @Key, @Index, @Stamp, @entries)",
-                new { world.Key, tile.Index, tile.Stamp, entries });
+                new
+                {
+                    world.Key,
+                    tile.Index,
+                    tile.Stamp,
+                    entries,
+                }
+            );
         }
-        if (!tile.NeedsSnapshot && ++tile.RowsSinceSnapshot < RowsPerSnapshot && tile.Unsaved.Count < Tile.PixelCount / 4)
+        if (
+            !tile.NeedsSnapshot
+            && ++tile.RowsSinceSnapshot < RowsPerSnapshot
+            && tile.Unsaved.Count < Tile.PixelCount / 4
+        )
             return;
 
         change.Db.Execute(
             "INSERT OR REPLACE INTO tile_snapshots VALUES (@Key, @Index, @Stamp, @GuardStamp, @colors, @guards)",
-            new { world.Key, tile.Index, tile.Stamp, tile.GuardStamp, colors = Pack(tile.Colors), guards = tile.Guards is null ? null : Pack(tile.Guards) });
+            new
+            {
+                world.Key,
+                tile.Index,
+                tile.Stamp,
+                tile.GuardStamp,
+                colors = Pack(tile.Colors),
+                guards = tile.Guards is null ? null : Pack(tile.Guards),
+            }
+        );
         (tile.NeedsSnapshot, tile.RowsSinceSnapshot) = (false, 0);
     }
 
@@ -69,8 +99,16 @@ public sealed class TileStore(Database database)
         {
             var page = database.Read(db =>
                 db.Query<(long Id, int, byte[])>(
-                    "SELECT id, tile, entries FROM placements WHERE world = @key AND id > @after ORDER BY id LIMIT @HistoryPageRows",
-                    new { key, after, HistoryPageRows }).AsList());
+                        "SELECT id, tile, entries FROM placements WHERE world = @key AND id > @after ORDER BY id LIMIT @HistoryPageRows",
+                        new
+                        {
+                            key,
+                            after,
+                            HistoryPageRows,
+                        }
+                    )
+                    .AsList()
+            );
             if (page.Count == 0)
                 yield break;
             foreach (var row in page)
@@ -80,9 +118,16 @@ public sealed class TileStore(Database database)
     }
 
     private static Tile Blank(World world, int index) =>
-        new(index, [.. Enumerable.Repeat(world.Palette.background_color, Tile.PixelCount)], null, world.CreatedTime, world.CreatedTime);
+        new(
+            index,
+            [.. Enumerable.Repeat(world.Palette.background_color, Tile.PixelCount)],
+            null,
+            world.CreatedTime,
+            world.CreatedTime
+        );
 
-    private static byte[] Pack<T>(T[] values) where T : struct
+    private static byte[] Pack<T>(T[] values)
+        where T : struct
     {
         var bytes = MemoryMarshal.AsBytes(values.AsSpan());
         var packed = new byte[BrotliEncoder.GetMaxCompressedLength(bytes.Length)];
@@ -91,7 +136,8 @@ public sealed class TileStore(Database database)
             : throw new InvalidOperationException("A tile could not be compressed.");
     }
 
-    private static T[] Unpack<T>(byte[] packed) where T : struct
+    private static T[] Unpack<T>(byte[] packed)
+        where T : struct
     {
         var values = new T[Tile.PixelCount];
         return BrotliDecoder.TryDecompress(packed, MemoryMarshal.AsBytes(values.AsSpan()), out _)

@@ -44,5 +44,7 @@ public sealed class WorldPicture(TileStore tiles, TimeProvider clock)
     }
 
     private static SKColor ToSkia(SerializedColor color, int index) =>
-        index == ColorPalette.TransparentIndex ? SKColors.Empty : (SKColor)new SKColorF(color.r, color.g, color.b, color.a);
+        index == ColorPalette.TransparentIndex
+            ? SKColors.Empty
+            : (SKColor)new SKColorF(color.r, color.g, color.b, color.a);
 }

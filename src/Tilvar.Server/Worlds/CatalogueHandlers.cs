@@ -16,11 +16,17 @@ internal sealed class CatalogueHandlers(ServerContext server, WorldStores stores
         service.Read(MessageConstant.GET_NEW_WORLD, call => Page(call, Catalogue.New));
         service.Read(MessageConstant.GET_FEATURED_WORLD, call => Page(call, Catalogue.Featured));
         service.Read(MessageConstant.GET_WORLD_INFOS, OwnList);
-        service.Read(MessageConstant.GET_WORLD_INFO, call => access.Visible(call.Payload<string>(), call.Actor).ToInfo());
+        service.Read(
+            MessageConstant.GET_WORLD_INFO,
+            call => access.Visible(call.Payload<string>(), call.Actor).ToInfo()
+        );
         service.Read(MessageConstant.GET_WORLD_PREVIEW, Preview);
         service.Read(MessageConstant.GET_WORLD_MEMBER_COUNT, call => (long)Counted(call).MemberCount);
         service.Read(MessageConstant.GET_WORLD_STAR_COUNT, call => Counted(call).Points);
-        service.Read(MessageConstant.GET_WORLD_ONLINE_MEMBER_COUNT, call => worlds.CrowdOf(Counted(call))?.PlayerCount ?? 0L);
+        service.Read(
+            MessageConstant.GET_WORLD_ONLINE_MEMBER_COUNT,
+            call => worlds.CrowdOf(Counted(call))?.PlayerCount ?? 0L
+        );
     }
 
     private WorldSegmentResponse Page(Call call, Catalogue catalogue)
@@ -51,7 +57,11 @@ internal sealed class CatalogueHandlers(ServerContext server, WorldStores stores
         var half = new PreviewInfo().extend;
         var (x, y) = ((int)half.x, (int)half.y);
         var window = new Area(world.Width / 2 - x, world.Height / 2 - y, 2 * x, 2 * y);
-        return new() { raw = new Canvas(world, stores.Tiles, server.Clock).Read(window), updated_time = world.ActiveTime };
+        return new()
+        {
+            raw = new Canvas(world, stores.Tiles, server.Clock).Read(window),
+            updated_time = world.ActiveTime,
+        };
     }
 
     private World Counted(Call call) => access.Visible(call.Payload<GetWorldMemberCountRequest>().world_id, call.Actor);

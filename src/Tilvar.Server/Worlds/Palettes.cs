@@ -23,11 +23,19 @@ internal static class Palettes
         var offered = Require.Present(palette.color_palette);
         Require.InRange(colors.Count, 1, 256);
         Require.InRange(offered.Count, 1, 256);
-        Require.Valid(colors.All(color => color is { r: >= 0 and <= 1, g: >= 0 and <= 1, b: >= 0 and <= 1, a: >= 0 and <= 1 }));
+        Require.Valid(
+            colors.All(color => color is { r: >= 0 and <= 1, g: >= 0 and <= 1, b: >= 0 and <= 1, a: >= 0 and <= 1 })
+        );
         Require.Valid(offered.Append(palette.background_color).All(index => index < colors.Count));
         return BsonCodec.Serialize(palette)!;
     }
 
     private static SerializedColor ToColor(uint rgb) =>
-        new() { r = (byte)(rgb >> 16) / 255f, g = (byte)(rgb >> 8) / 255f, b = (byte)rgb / 255f, a = 1 };
+        new()
+        {
+            r = (byte)(rgb >> 16) / 255f,
+            g = (byte)(rgb >> 8) / 255f,
+            b = (byte)rgb / 255f,
+            a = 1,
+        };
 }

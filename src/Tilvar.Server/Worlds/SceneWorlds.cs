@@ -61,7 +61,12 @@ internal sealed class SceneWorlds(ServerContext server, TileStore tiles)
         WorldStore.Insert(change, world);
 
         var canvas = new Canvas(world, tiles, server.Clock);
-        var centre = new Area((world.Width - scene.Width) / 2, (world.Height - scene.Height) / 2, scene.Width, scene.Height);
+        var centre = new Area(
+            (world.Width - scene.Width) / 2,
+            (world.Height - scene.Height) / 2,
+            scene.Width,
+            scene.Height
+        );
         foreach (var (spot, color) in canvas.Within(centre).Zip(scene.Pixels))
             canvas.Repaint(spot, color);
         canvas.Save(change);

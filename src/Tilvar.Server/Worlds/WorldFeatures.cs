@@ -30,7 +30,12 @@ internal sealed class WorldFeatures : IAsyncDisposable
     public WorldPicture Pictures { get; }
     public WorldRoom Room { get; }
 
-    public static async Task<WorldFeatures> StartAsync(ServerContext server, Handlers service, AccountStore accounts, PushRoom push)
+    public static async Task<WorldFeatures> StartAsync(
+        ServerContext server,
+        Handlers service,
+        AccountStore accounts,
+        PushRoom push
+    )
     {
         var stores = new WorldStores(server.Database);
         var scenes = new SceneWorlds(server, stores.Tiles);

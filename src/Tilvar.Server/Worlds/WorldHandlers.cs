@@ -60,11 +60,16 @@ internal sealed class WorldHandlers(ServerContext server, WorldStore store, Live
         var request = call.Payload<SetWorldVisibilityRequest>();
         call.RequireActor(request.user_id);
         var visibility = CheckedVisibility(request.visibility);
-        return Change(call, request.world_id, live => live.World.IsOwnerWorld, live =>
-        {
-            live.Edit(world => world.Visibility = visibility);
-            live.ReviewVisitors(call.Actor);
-        });
+        return Change(
+            call,
+            request.world_id,
+            live => live.World.IsOwnerWorld,
+            live =>
+            {
+                live.Edit(world => world.Visibility = visibility);
+                live.ReviewVisitors(call.Actor);
+            }
+        );
     }
 
     private Task<bool> SetId(Call call)
@@ -73,21 +78,29 @@ internal sealed class WorldHandlers(ServerContext server, WorldStore store, Live
         // The game names its cache folders after the id.
         var id = Require.Id(request.new_world_id);
         Require.Valid(id.All(letter => char.IsAsciiLetterOrDigit(letter) || letter is '-' or '_'));
-        return Change(call, request.world_id, MayTakeId, live =>
-        {
-            var oldId = live.World.Id;
-            live.Edit(world => world.Id = id);
-            live.Write(change => WorldStore.Retire(change, oldId, call.Actor));
-            live.AfterCommit(() =>
+        return Change(
+            call,
+            request.world_id,
+            MayTakeId,
+            live =>
             {
-                foreach (var visitor in live.Crowd.Admitted.Where(visitor => visitor.UserId == call.Actor))
-                    visitor.WorldId = id;
-            });
-            live.ReviewVisitors(call.Actor);
-        });
+                var oldId = live.World.Id;
+                live.Edit(world => world.Id = id);
+                live.Write(change => WorldStore.Retire(change, oldId, call.Actor));
+                live.AfterCommit(() =>
+                {
+                    foreach (var visitor in live.Crowd.Admitted.Where(visitor => visitor.UserId == call.Actor))
+                        visitor.WorldId = id;
+                });
+                live.ReviewVisitors(call.Actor);
+            }
+        );
 
         bool MayTakeId(LiveWorld live) =>
-            live.Allows(call.Actor, Rights.Moderate) && live.World.Id != id && store.Find(id) is null && store.RetiredBy(id) is null;
+            live.Allows(call.Actor, Rights.Moderate)
+            && live.World.Id != id
+            && store.Find(id) is null
+            && store.RetiredBy(id) is null;
     }
 
     private Task<bool> Delete(Call call)
@@ -99,13 +112,16 @@ internal sealed class WorldHandlers(ServerContext server, WorldStore store, Live
 
     /// <summary>False unless the acting player manages the world and the change is possible there.</summary>
     private Task<bool> Change(Call call, string? worldId, Func<LiveWorld, bool> isPossible, Action<LiveWorld> change) =>
-        worlds.Run(worldId, live =>
-        {
-            if (!live.Allows(call.Actor, Rights.Manage) || !isPossible(live))
-                return false;
-            change(live);
-            return true;
-        });
+        worlds.Run(
+            worldId,
+            live =>
+            {
+                if (!live.Allows(call.Actor, Rights.Manage) || !isPossible(live))
+                    return false;
+                change(live);
+                return true;
+            }
+        );
 
     private static string CheckedName(string? name)
     {
@@ -121,5 +137,7 @@ internal sealed class WorldHandlers(ServerContext server, WorldStore store, Live
     }
 
     private static string CheckedVisibility(string? visibility) =>
-        visibility is WorldVisibility.PUBLIC or WorldVisibility.REQUEST or WorldVisibility.PRIVATE ? visibility : throw Refusal.Malformed();
+        visibility is WorldVisibility.PUBLIC or WorldVisibility.REQUEST or WorldVisibility.PRIVATE
+            ? visibility
+            : throw Refusal.Malformed();
 }

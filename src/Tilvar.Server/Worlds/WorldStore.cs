@@ -7,7 +7,12 @@ using Tilvar.Server.Worlds.Members;
 
 namespace Tilvar.Server.Worlds;
 
-public enum Catalogue { Top, New, Featured }
+public enum Catalogue
+{
+    Top,
+    New,
+    Featured,
+}
 
 public sealed class WorldStore(Database database)
 {
@@ -24,7 +29,9 @@ public sealed class WorldStore(Database database)
 
     /// <summary>Who deleted the world of this id or gave it another, if there ever was one.</summary>
     public string? RetiredBy(string id) =>
-        database.Read(db => db.ExecuteScalar<string>("SELECT retired_by FROM retired_world_ids WHERE id = @id", new { id }));
+        database.Read(db =>
+            db.ExecuteScalar<string>("SELECT retired_by FROM retired_world_ids WHERE id = @id", new { id })
+        );
 
     public List<World> JoinedBy(string userId) =>
         Select(
@@ -33,13 +40,20 @@ public sealed class WorldStore(Database database)
               AND key IN (SELECT world FROM world_members WHERE user_id = @userId AND standing = @standing)
             ORDER BY key
             """,
-            new { userId, mode = WorldMode.OwnerWorld, standing = Standing.Member });
+            new
+            {
+                userId,
+                mode = WorldMode.OwnerWorld,
+                standing = Standing.Member,
+            }
+        );
 
     /// <summary>Newest first. A negative limit gives all.</summary>
     public List<World> Events(int limit = -1) =>
         Select(
             "WHERE owner = '' AND mode = @mode ORDER BY key DESC LIMIT @limit",
-            new { limit, mode = WorldMode.EventAWorld });
+            new { limit, mode = WorldMode.EventAWorld }
+        );
 
     public List<World> Page(Catalogue catalogue, int skip, int limit)
     {
@@ -51,7 +65,14 @@ public sealed class WorldStore(Database database)
         };
         return Select(
             $"WHERE visibility <> @hidden AND mode <> @timed ORDER BY {order} LIMIT @limit OFFSET @skip",
-            new { skip, limit, hidden = WorldVisibility.PRIVATE, timed = WorldMode.EventAWorld });
+            new
+            {
+                skip,
+                limit,
+                hidden = WorldVisibility.PRIVATE,
+                timed = WorldMode.EventAWorld,
+            }
+        );
     }
 
     public static int CountOwnedBy(Transaction change, string owner) =>
@@ -60,8 +81,8 @@ public sealed class WorldStore(Database database)
     /// <summary>Gives the world its key and its invite code.</summary>
     public static void Insert(Transaction change, World world)
     {
-        do
-            world.InviteCode = RandomNumberGenerator.GetString("123456789", 1) + RandomNumberGenerator.GetString("0123456789", 9);
+        do world.InviteCode =
+            RandomNumberGenerator.GetString("123456789", 1) + RandomNumberGenerator.GetString("0123456789", 9);
         while (change.Db.ExecuteScalar<bool>("SELECT 1 FROM worlds WHERE invite_code = @InviteCode", world));
 
         world.Key = change.Db.ExecuteScalar<long>(
@@ -71,7 +92,8 @@ public sealed class WorldStore(Database database)
                 @MemberCount, @Points, @Revision, @CreatedTime, @ActiveTime, @EventEnd, @NextEvent)
             RETURNING key
             """,
-            world);
+            world
+        );
     }
 
     public static void Update(Transaction change, World world) =>
@@ -81,7 +103,8 @@ public sealed class WorldStore(Database database)
                 revision = @Revision, active_time = @ActiveTime
             WHERE key = @Key
             """,
-            world);
+            world
+        );
 
     /// <summary>Apart from <see cref="Update"/>, which runs at every commit, because these two are indexed.</summary>
     public static void UpdateIdAndOwner(Transaction change, World world) =>

@@ -14,13 +14,14 @@ internal sealed class EventCalendar : IAsyncDisposable
     private readonly SceneWorlds _maker;
     private readonly SemaphoreSlim _turn = new(1);
     private readonly ITimer _timer;
-    private bool _hasEnded;
+    private long _announcedUntil;
     private bool _isStopped;
 
     public EventCalendar(ServerContext server, WorldStore store, LiveWorlds worlds, SceneWorlds maker)
     {
         (_server, _store, _worlds, _maker) = (server, store, worlds, maker);
-        _timer = server.Clock.CreateTimer(_ => _ = Task.Run(Tick), null, LongestWait, LongestWait);
+        _announcedUntil = server.Now;
+        _timer = server.Clock.CreateTimer(_ => _ = Task.Run(Tick), null, LongestWait, Timeout.InfiniteTimeSpan);
     }
 
     /// <summary>Brings the calendar up to date, and gives the newest event as it now stands.</summary>
@@ -33,10 +34,11 @@ internal sealed class EventCalendar : IAsyncDisposable
             var latest = _store.Events(limit: 1).Single();
             AnnounceEnd(latest);
             if (_server.Now >= latest.NextEvent)
-                (latest, _hasEnded) = (await OpenAfter(latest), false);
+                latest = await OpenAfter(latest);
 
-            var due = TimeSpan.FromMilliseconds(Math.Max(0, (_hasEnded ? latest.NextEvent : latest.EventEnd) - _server.Now));
-            _timer.Change(due < LongestWait ? due : LongestWait, LongestWait);
+            var next = latest.EventEnd > _announcedUntil ? latest.EventEnd : latest.NextEvent;
+            var due = TimeSpan.FromMilliseconds(Math.Max(0, next - _server.Now));
+            _timer.Change(due < LongestWait ? due : LongestWait, Timeout.InfiniteTimeSpan);
             return latest;
         }
         finally
@@ -62,14 +64,15 @@ internal sealed class EventCalendar : IAsyncDisposable
         catch (Exception error) when (error is not ObjectDisposedException)
         {
             _server.Log.Error(error, "The event calendar could not be brought up to date");
+            _timer.Change(LongestWait, Timeout.InfiniteTimeSpan);
         }
     }
 
     private void AnnounceEnd(World world)
     {
-        if (_hasEnded || _server.Now < world.EventEnd)
+        if (world.EventEnd <= _announcedUntil || _server.Now < world.EventEnd)
             return;
-        _hasEnded = true;
+        _announcedUntil = world.EventEnd;
         if (_worlds.CrowdOf(world) is { } crowd)
             foreach (var visitor in crowd.Admitted)
                 crowd.Reopen(visitor);

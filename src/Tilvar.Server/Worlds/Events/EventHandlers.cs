@@ -27,12 +27,15 @@ internal sealed class EventHandlers(WorldStore store, EventCalendar calendar)
         var request = call.Payload<UpdateEventAMemberRequest>();
         var userId = call.RequireActor(request.user_id);
         call.RequireActor(Require.Present(request.data).user_id);
-        return call.Visitor.Run(Rights.Paint, live =>
-        {
-            Require.Allowed(live.World.IsEvent);
-            live.Members.Edit(userId).EventData = BsonCodec.Serialize(request.data);
-            return true;
-        });
+        return call.Visitor.Run(
+            Rights.Paint,
+            live =>
+            {
+                Require.Allowed(live.World.IsEvent);
+                live.Members.Edit(userId).EventData = BsonCodec.Serialize(request.data);
+                return true;
+            }
+        );
     }
 
     private static EventWorldInfo InfoOf(World world) =>

@@ -9,7 +9,10 @@ internal static class EventPool
     {
         var (settings, now) = (server.Settings, server.Now);
         var earned = Math.Max(0, now - member.PoolTime) / 1000.0 * settings.EventPixelsPerSecond;
-        member.Pool = member.PoolTime == 0 ? settings.EventStartPixels : Math.Min(settings.EventPixelsInHand, member.Pool + earned);
+        member.Pool =
+            member.PoolTime == 0
+                ? settings.EventStartPixels
+                : Math.Min(settings.EventPixelsInHand, member.Pool + earned);
         member.PoolTime = now;
     }
 

@@ -49,7 +49,9 @@ public sealed class Crowd(ServerContext server)
             {
                 if (!visitor.Pixels.Watches(tile))
                     continue;
-                visitor.Peer.Push(pushes[i] ??= PixelWatch.Push(tile, tile.Unsaved.Select(placed => (int)placed.Index), server.Now));
+                visitor.Peer.Push(
+                    pushes[i] ??= PixelWatch.Push(tile, tile.Unsaved.Select(placed => (int)placed.Index), server.Now)
+                );
                 watches = true;
             }
             reached += watches ? 1 : 0;

@@ -25,11 +25,14 @@ public sealed class Visitor(Peer peer, string worldId, long key, LiveWorlds worl
 
     /// <summary>Runs a job on the world's writer; 403 unless the visitor has the rights at that moment.</summary>
     public Task<T> Run<T>(Rights rights, Func<LiveWorld, T> work) =>
-        worlds.Run(key, live =>
-        {
-            Require.Allowed(live.AccessOf(this).Has(rights | Rights.Enter));
-            return work(live);
-        });
+        worlds.Run(
+            key,
+            live =>
+            {
+                Require.Allowed(live.AccessOf(this).Has(rights | Rights.Enter));
+                return work(live);
+            }
+        );
 
     /// <summary>For a request that is answered true when it is done, and false when the visitor lacks the rights.</summary>
     public Task<bool> Try(Rights rights, Func<LiveWorld, bool> work) =>
@@ -56,10 +59,12 @@ public sealed class Visitor(Peer peer, string worldId, long key, LiveWorlds worl
     }
 
     internal Task Enter() =>
-        worlds.Run(key, live =>
-        {
-            live.AfterCommit(() => live.Crowd.Add(live, this));
-            return true;
-        });
-
+        worlds.Run(
+            key,
+            live =>
+            {
+                live.AfterCommit(() => live.Crowd.Add(live, this));
+                return true;
+            }
+        );
 }

@@ -35,7 +35,12 @@ internal sealed class Admissions(ServerSettings settings, AccountStore accounts,
         if (live.World.Visibility != WorldVisibility.REQUEST || standing is Standing.Member or Standing.Banned)
             return false;
         if (standing != Standing.Applicant)
-            Tell(live, live.World.Owner, MessagingId.MEMBER_REQUEST, $"{NameOf(userId)} asks to join {live.World.Name}");
+            Tell(
+                live,
+                live.World.Owner,
+                MessagingId.MEMBER_REQUEST,
+                $"{NameOf(userId)} asks to join {live.World.Name}"
+            );
         live.Members.Set(userId, Standing.Applicant);
         return true;
     }
@@ -69,7 +74,11 @@ internal sealed class Admissions(ServerSettings settings, AccountStore accounts,
         };
         if (!isPossible || accounts.Find(userId) is null)
             return AuthCode.ERROR_UNKNOW;
-        if (role == RoleIds.ROLE_MEMBER && live.Members.StandingOf(userId) != Standing.Member && IsFull(live.World, force))
+        if (
+            role == RoleIds.ROLE_MEMBER
+            && live.Members.StandingOf(userId) != Standing.Member
+            && IsFull(live.World, force)
+        )
             return AuthCode.ERROR_MEMBER_FULL;
 
         live.Members.Set(userId, role == RoleIds.ROLE_GUEST ? Standing.Guest : Standing.Member);

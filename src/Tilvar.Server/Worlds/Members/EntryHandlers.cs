@@ -37,27 +37,38 @@ internal sealed class EntryHandlers(ServerContext server, WorldStore store, Live
 
         var access = live.AccessOf(userId);
         if (!access.Has(Rights.Enter))
-            return Refused(live.Members.StandingOf(userId) == Standing.Banned ? AuthCode.ERROR_BANNED_WORLD : AuthCode.ERROR_PRIVATE_WORLD);
+            return Refused(
+                live.Members.StandingOf(userId) == Standing.Banned
+                    ? AuthCode.ERROR_BANNED_WORLD
+                    : AuthCode.ERROR_PRIVATE_WORLD
+            );
 
         if (!live.World.IsOwnerWorld && access.Has(Rights.Paint))
             live.Members.Set(userId, Standing.Member);
         if (access.Role == RoleIds.ROLE_EVENT_A)
             EventPool.Refill(live.Members.Edit(userId), server);
-        return new() { world_info = live.World.ToInfo(), auth = new() { allow = true, role_id = access.Role } };
+        return new()
+        {
+            world_info = live.World.ToInfo(),
+            auth = new() { allow = true, role_id = access.Role },
+        };
     }
 
     private Task<WorldInfo> LookUp(Call call)
     {
         var code = call.Payload<string>();
         _lookups.Take(call.Peer.Address);
-        return worlds.Run(Require.Found(store.FindByCode(code)).Key, live =>
-        {
-            if (live.Members.StandingOf(call.Actor) != Standing.Banned)
-                live.Members.Edit(call.Actor).Invited = true;
-            else
-                Require.Allowed(!live.World.IsPrivate);
-            return live.World.ToInfo();
-        });
+        return worlds.Run(
+            Require.Found(store.FindByCode(code)).Key,
+            live =>
+            {
+                if (live.Members.StandingOf(call.Actor) != Standing.Banned)
+                    live.Members.Edit(call.Actor).Invited = true;
+                else
+                    Require.Allowed(!live.World.IsPrivate);
+                return live.World.ToInfo();
+            }
+        );
     }
 
     private static AuthenticationResponse Refused(int code) => new() { auth = new() { error_code = code } };

@@ -39,7 +39,9 @@ public sealed class Member
     public byte[]? EventData { get; set; }
 
     public double Level =>
-        Pixels + LevelOffset is > 0 and var pixels ? Math.Min(MaxLevel, 1 + Math.Sqrt(pixels / PixelsToSecondLevel)) : 0;
+        Pixels + LevelOffset is > 0 and var pixels
+            ? Math.Min(MaxLevel, 1 + Math.Sqrt(pixels / PixelsToSecondLevel))
+            : 0;
 
     public void SetLevel(int level) =>
         LevelOffset = (level <= 1 ? level : (long)(Math.Pow(level - 1, 2) * PixelsToSecondLevel)) - Pixels;

@@ -21,12 +21,14 @@ internal sealed class MemberHandlers(MemberStore store, WorldAccess access, Acco
     private List<WorldMemberResponse> Members(Call call)
     {
         var world = access.Demand(call.Payload<GetWorldMembersRequest>().world_id, call.Actor, Rights.SeeMembers);
-        return store.With(world, Standing.Member, Paging.MaxRows).ConvertAll(member => new WorldMemberResponse
-        {
-            user_profile = accounts.ShortProfile(member.UserId),
-            role_id = access.Of(world, member).Role,
-            contribution_point = member.Pixels,
-        });
+        return store
+            .With(world, Standing.Member, Paging.MaxRows)
+            .ConvertAll(member => new WorldMemberResponse
+            {
+                user_profile = accounts.ShortProfile(member.UserId),
+                role_id = access.Of(world, member).Role,
+                contribution_point = member.Pixels,
+            });
     }
 
     private WorldMember OwnRecord(Call call)
@@ -46,11 +48,13 @@ internal sealed class MemberHandlers(MemberStore store, WorldAccess access, Acco
     private List<MemberRequestResponse> Applicants(Call call)
     {
         var world = access.Demand(call.Payload<GetPendingMemberRequest>().world_id, call.Actor, Rights.Manage);
-        return store.With(world, Standing.Applicant, Paging.MaxRows).ConvertAll(member => new MemberRequestResponse
-        {
-            user_profile = accounts.ShortProfile(member.UserId),
-            role_id = RoleIds.ROLE_MEMBER,
-        });
+        return store
+            .With(world, Standing.Applicant, Paging.MaxRows)
+            .ConvertAll(member => new MemberRequestResponse
+            {
+                user_profile = accounts.ShortProfile(member.UserId),
+                role_id = RoleIds.ROLE_MEMBER,
+            });
     }
 
     private Task<bool> Kick(Call call)
@@ -69,14 +73,21 @@ internal sealed class MemberHandlers(MemberStore store, WorldAccess access, Acco
     {
         var actor = call.RequireActor(userId);
         var targets = Paging.CheckedIds(members);
-        return call.Visitor.Try(Rights.Manage, live =>
-        {
-            if (targets.Exists(target => target == actor || target == live.World.Owner || accounts.Find(target) is null))
-                return false;
-            foreach (var target in targets.Where(target => live.Members.StandingOf(target) != Standing.Banned))
-                live.Members.Set(target, standing);
-            live.ReviewVisitors(actor);
-            return true;
-        });
+        return call.Visitor.Try(
+            Rights.Manage,
+            live =>
+            {
+                if (
+                    targets.Exists(target =>
+                        target == actor || target == live.World.Owner || accounts.Find(target) is null
+                    )
+                )
+                    return false;
+                foreach (var target in targets.Where(target => live.Members.StandingOf(target) != Standing.Banned))
+                    live.Members.Set(target, standing);
+                live.ReviewVisitors(actor);
+                return true;
+            }
+        );
     }
 }

@@ -3,7 +3,11 @@ using Tilvar.Server.Store;
 
 namespace Tilvar.Server.Worlds.Members;
 
-public enum Ranking { ByPixels, ByLevel }
+public enum Ranking
+{
+    ByPixels,
+    ByLevel,
+}
 
 public sealed class MemberStore(Database database)
 {
@@ -13,13 +17,28 @@ public sealed class MemberStore(Database database)
     public List<Member> All(World world) => Select("ORDER BY number", new { world.Key });
 
     public List<Member> With(World world, Standing standing, int limit) =>
-        Select("AND standing = @standing ORDER BY pixels DESC, number LIMIT @limit", new { world.Key, standing, limit });
+        Select(
+            "AND standing = @standing ORDER BY pixels DESC, number LIMIT @limit",
+            new
+            {
+                world.Key,
+                standing,
+                limit,
+            }
+        );
 
     /// <summary>A page of those who have scored and are not banned, best first.</summary>
     public List<Member> Best(World world, Ranking ranking, int skip, int limit) =>
         Select(
             $"AND {Score(ranking)} > 0 AND standing <> @Banned ORDER BY {Score(ranking)} DESC, number LIMIT @limit OFFSET @skip",
-            new { world.Key, Standing.Banned, skip, limit });
+            new
+            {
+                world.Key,
+                Standing.Banned,
+                skip,
+                limit,
+            }
+        );
 
     /// <summary>The place in <see cref="Best"/>, from 1. Whoever has not scored comes straight after the last who has.</summary>
     public int RankOf(World world, Ranking ranking, Member member)
@@ -32,7 +51,15 @@ public sealed class MemberStore(Database database)
                 WHERE world = @Key AND standing <> @Banned AND {Score(ranking)} > 0
                   AND ({Score(ranking)}, -number) > (@score, -@Number)
                 """,
-                new { world.Key, Standing.Banned, score, member.Number }));
+                new
+                {
+                    world.Key,
+                    Standing.Banned,
+                    score,
+                    member.Number,
+                }
+            )
+        );
     }
 
     public static void Save(Transaction change, World world, Member member) =>
@@ -43,10 +70,25 @@ public sealed class MemberStore(Database database)
             ON CONFLICT DO UPDATE SET standing = @Standing, invited = @Invited, pixels = @Pixels,
                 level_offset = @LevelOffset, pool = @Pool, pool_time = @PoolTime, event_data = @EventData
             """,
-            new { world.Key, member.UserId, member.Number, member.Standing, member.Invited, member.Pixels, member.LevelOffset, member.Pool, member.PoolTime, member.EventData });
+            new
+            {
+                world.Key,
+                member.UserId,
+                member.Number,
+                member.Standing,
+                member.Invited,
+                member.Pixels,
+                member.LevelOffset,
+                member.Pool,
+                member.PoolTime,
+                member.EventData,
+            }
+        );
 
     private static string Score(Ranking ranking) => ranking == Ranking.ByLevel ? "pixels + level_offset" : "pixels";
 
     private List<Member> Select(string clauses, object values) =>
-        database.Read(db => db.Query<Member>($"SELECT * FROM world_members WHERE world = @Key {clauses}", values).AsList());
+        database.Read(db =>
+            db.Query<Member>($"SELECT * FROM world_members WHERE world = @Key {clauses}", values).AsList()
+        );
 }

@@ -45,7 +45,12 @@ internal sealed class RankingHandlers(MemberStore store, AccountStore accounts)
         var (own, rank) = Place(world, Ranking.ByPixels, userId);
         return new()
         {
-            leaderboard = [.. store.Best(world, Ranking.ByPixels, 0, LeaderboardRows).Select((member, row) => RowOf(member, row + 1))],
+            leaderboard =
+            [
+                .. store
+                    .Best(world, Ranking.ByPixels, 0, LeaderboardRows)
+                    .Select((member, row) => RowOf(member, row + 1)),
+            ],
             current_user = RowOf(own, rank),
         };
     }
@@ -70,5 +75,10 @@ internal sealed class RankingHandlers(MemberStore store, AccountStore accounts)
     }
 
     private LeaderBoardItemModel RowOf(Member member, int rank) =>
-        new() { Rank = rank, Profile = accounts.ShortProfile(member.UserId), Pixels = member.Pixels };
+        new()
+        {
+            Rank = rank,
+            Profile = accounts.ShortProfile(member.UserId),
+            Pixels = member.Pixels,
+        };
 }
