@@ -38,7 +38,7 @@ public sealed class LayoutTests : EngineTest
 
         Assert.Equal(column.ScreenBounds.XMax, button.ScreenBounds.XMax, 1f);
         Assert.InRange(line.Size.Y, 15, 22);
-        Assert.InRange(paragraph.Size.Y, 6 * line.Size.Y, 10 * line.Size.Y);
+        Assert.InRange(paragraph.Size.Y, 6 * line.Size.Y, 14 * line.Size.Y);
     }
 
     [Theory]

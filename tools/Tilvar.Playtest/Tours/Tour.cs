@@ -1,3 +1,5 @@
+using Tilvar.Game.Ui.Dialogs;
+
 namespace Tilvar.Playtest.Tours;
 
 /// <summary>
@@ -37,6 +39,15 @@ public abstract class Tour
         var view = Player.Wait<T>();
         Stop(variant is null ? typeof(T).Name : $"{typeof(T).Name}.{variant}");
         return view;
+    }
+
+    /// <summary>Opens a dialog with its arguments, pictures it and closes it again.</summary>
+    protected void StopAtDialog<T>(params object?[] arguments)
+        where T : BaseDialog
+    {
+        Player.Do(() => DialogSystem.Instance.Show<T>(arguments));
+        Player.Do(Stop<T>().Close);
+        Player.Gone<T>();
     }
 
     /// <summary>Pictures the screen once its motion has had time to end.</summary>

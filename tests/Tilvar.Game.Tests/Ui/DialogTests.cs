@@ -1,0 +1,117 @@
+using Tilvar.Game.Kernel.Facade;
+using Tilvar.Game.Ui.Dialogs;
+using Tilvar.Game.Ui.Toasts;
+using Tilvar.Playtest;
+
+namespace Tilvar.Game.Tests.Ui;
+
+public sealed class DialogTests : IDisposable
+{
+    private readonly Player _player = Player.AtMenu();
+
+    private static DialogSystem Dialogs => DialogSystem.Instance;
+
+    public void Dispose() => _player.Dispose();
+
+    [Fact]
+    public void AQuestionGivesItsAnswerOnceAndCountsAsNoWhenSweptAway()
+    {
+        (Action Answer, bool Yes)[] cases =
+        [
+            (() => _player.Tap("Yes"), true),
+            (() => _player.Tap("No"), false),
+            (() => _player.Do(Dialogs.HideAllDialog), false),
+            (PressEnterThenEscape, true),
+        ];
+        foreach (var (answer, yes) in cases)
+        {
+            var asked = _player.Read(() => MessageBoxDialog2.Ask("Leave?"));
+            _player.Wait("Leave?");
+            answer();
+            Assert.Equal(yes, _player.Await(() => asked));
+        }
+        Assert.NotNull(_player.Read(Dialogs.GetDialog<ToastNotificationDialog>));
+
+        void PressEnterThenEscape()
+        {
+            _player.Key(Key.Enter);
+            _player.Key(Key.Escape);
+        }
+    }
+
+    [Fact]
+    public void ADialogHiddenTwiceOrAtOnceEndsOnceAndABrokenOneStopsNoOther()
+    {
+        var calls = new List<string>();
+        _player.Log.ExpectError("Could not open");
+        _player.Do(() =>
+        {
+            Dialogs.Show<ProcessingDialog>("an argument of the wrong type");
+            Dialogs.Show<UnlistedDialog>();
+        });
+        var request = _player.Read(() =>
+            MessageBoxDialog
+                .Show("Brief")
+                .OnWillShow(_ => calls.Add("will show"))
+                .OnDidShow(_ => calls.Add("did show"))
+                .OnWillHide(_ => calls.Add("will hide"))
+                .OnDidHide(_ => calls.Add("did hide"))
+        );
+        _player.Do(() => Dialogs.Hide(request));
+        _player.WaitUntil(() => calls.Contains("will hide"));
+        _player.Do(() => Dialogs.Hide(request));
+        _player.Pass(1);
+
+        Assert.Equal(["will show", "will hide", "will hide", "did hide"], calls);
+        Assert.IsType<ToastNotificationDialog>(Assert.Single(_player.All<BaseDialog>()));
+    }
+
+    [Fact]
+    public void TheInputDialogTakesOnlyDigitsAndIsNotLeftEmptyHanded()
+    {
+        var param = new GenralInputDialogParam
+        {
+            ActionName = "Go",
+            CharacterLimitLength = 4,
+            TapBackgroundToClose = false,
+        };
+        var request = _player.Read(() => Dialogs.Show<GeneralInputDialog>(param));
+        _player.Tap("Go");
+        _player.Click(new(5, 5));
+        _player.Key(Key.Escape);
+        _player.Fill(Assert.Single(request.Dialog!.Descendants().OfType<TextInput>()), "00x4277");
+        _player.Key(Key.Enter);
+
+        Assert.Equal("0042", _player.Await(() => request.Closed).GetHideParams("result", ""));
+    }
+
+    [Fact]
+    public void ToastsTakeTurnsAndARepeatOfTheLastWaitingOneIsDropped()
+    {
+        var toast = _player.Wait<ToastNotificationDialog>();
+        var shown = new List<string>();
+        toast.OnNotificationHide = () => shown.Add(toast.Descendants().OfType<Label>().Single().Text);
+        foreach (var message in new[] { "A", "B", "B", "A" })
+            _player.Do(() => ToastNotification.ShowMessage(message, ToastType.Info));
+
+        _player.Pass(3.2);
+        Assert.Empty(shown);
+        _player.Pass(12);
+        Assert.Equal(["A", "B", "A"], shown);
+    }
+
+    [Fact]
+    public void ARebootDestroysOpenDialogsAndEndsWhoeverWaitsForThem()
+    {
+        var asked = _player.Read(() => MessageBoxDialog2.Ask("Still there?"));
+        var dialog = _player.Wait<MessageBoxDialog2>();
+
+        _player.Do(() => TilvarFacade.GetInstance().SendNotification(CommandName.REBOOT));
+        _player.BootToMenu();
+
+        Assert.True(dialog.IsDestroyed);
+        Assert.True(asked.IsCanceled);
+    }
+
+    private sealed class UnlistedDialog : BaseDialog;
+}
