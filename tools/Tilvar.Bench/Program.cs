@@ -1,1 +1,18 @@
-return 0;
+using Tilvar.Bench.Boot;
+using Tilvar.Bench.Frame;
+
+switch (args)
+{
+    case ["frame", .. var scenarios]:
+        FrameScenario.RunAll(scenarios);
+        return 0;
+    case ["boot"]:
+        await BootBenchmark.Run();
+        return 0;
+    case [BootFloor.Command, var certificate]:
+        await BootFloor.Run(certificate);
+        return 0;
+    default:
+        Console.Error.WriteLine("Usage: Tilvar.Bench frame [SCENARIO...] | boot | server");
+        return 2;
+}

@@ -39,7 +39,7 @@ internal sealed class PlayCommand : RootCommand
         var data = new DataFolder(parsed.GetRequiredValue(_data));
         using var player = data.ClaimPlayer(remote);
         using var stop = new StopSignals();
-        Logs.Start(data, "game", verbose: debug);
+        Logs.Start(data, "game", verbose: debug || Environment.GetEnvironmentVariable("TILVAR_VERBOSE") == "1");
 
         await using var local = new LocalServer(data);
         var server = remote is null

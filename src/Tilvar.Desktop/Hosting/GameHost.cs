@@ -1,6 +1,10 @@
 using Tilvar.Content;
 using Tilvar.Desktop.Outside;
+using Serilog;
 using Tilvar.Game;
+using Tilvar.Game.Kernel.Modules;
+using Tilvar.Game.Kernel.Startup;
+using Tilvar.Game.Ui.Scenes;
 using Tilvar.Platform.Realtime;
 using Tilvar.Platform.Storage;
 
@@ -9,6 +13,12 @@ namespace Tilvar.Desktop.Hosting;
 /// <summary>An engine, the desktop's services and the game on them. A window or a playtest steps it and draws it.</summary>
 public sealed class GameHost(HostOptions options) : IDisposable
 {
+    /// <summary>The line in the log that marks the end of the start.</summary>
+    public const string MenuReached = "Reached the main menu";
+
+    /// <summary>Whether the main menu is loaded, and the cover of a change of scene has gone.</summary>
+    public static bool ShowsMenu => SystemModule.Instance.GetSystem<SceneSystem>() is { } scenes && scenes.HasScene(SceneNames.MyWorld) && !scenes.HasScene(SceneNames.LoadingStatus);
+
     public Engine Engine { get; } = new(options.Clock);
 
     /// <summary>Fills in the <see cref="Device"/> for playing on a server.</summary>
@@ -37,7 +47,8 @@ public sealed class GameHost(HostOptions options) : IDisposable
     }
 
     /// <summary>Call <see cref="Connect"/> first.</summary>
-    public void StartGame(ServerAddress server) =>
+    public void StartGame(ServerAddress server)
+{
         TilvarGame.Start(
             new GameSettings
             {
@@ -47,11 +58,19 @@ public sealed class GameHost(HostOptions options) : IDisposable
                 Debug = options.Debug,
             }
         );
+        Engine.Root.Run(LogMenuReached);
+    }
 
     public void Dispose()
     {
         var preferences = Device.Preferences;
         Engine.Dispose();
         preferences.Save();
+    }
+
+    private async Task LogMenuReached()
+    {
+        await Engine.Root.Until(() => ShowsMenu);
+        Log.Information(MenuReached);
     }
 }

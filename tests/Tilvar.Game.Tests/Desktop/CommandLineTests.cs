@@ -1,0 +1,62 @@
+using Tilvar.Desktop.Commands;
+using Tilvar.Desktop.Hosting;
+using Tilvar.Server;
+
+namespace Tilvar.Game.Tests.Desktop;
+
+public sealed class CommandLineTests : IDisposable
+{
+    private readonly DataFolder _data = new(Directory.CreateTempSubdirectory("tilvar-").FullName);
+
+    public void Dispose() => Directory.Delete(_data.Root, recursive: true);
+
+    [Theory]
+    [InlineData("--bogus", 2, "--bogus")]
+    [InlineData("--server http://host", 2, "not a server's address")]
+    [InlineData("--server https://host:1#abc", 2, "not a server's address")]
+    [InlineData("serve --listen nowhere", 2, "HOST:PORT")]
+    [InlineData("serve --cert a.pem", 2, "go together")]
+    [InlineData("--data DATA/players/local/window.lock/below", 1, "Cannot write")]
+    [InlineData("--data DATA", 1, "already open")]
+    public async Task What_cannot_start_gets_one_line(string arguments, int exitCode, string reason)
+    {
+        using var firstWindow = _data.ClaimPlayer(remote: null);
+        var (console, said) = (Console.Error, new StringWriter());
+        Console.SetError(said);
+        try
+        {
+            Assert.Equal(exitCode, await CommandLine.Run([.. arguments.Split(' ').Select(word => word.Replace("DATA", _data.Root))]));
+        }
+        finally
+        {
+            Console.SetError(console);
+        }
+        Assert.Contains(reason, Assert.Single(said.ToString().TrimEnd().Split('\n')));
+    }
+
+    [Fact]
+    public void Each_server_has_its_own_player()
+    {
+        using var local = _data.ClaimPlayer(remote: null);
+        using var friend = _data.ClaimPlayer(ServerAddress.Parse("friend.example:7420"));
+        using var other = _data.ClaimPlayer(ServerAddress.Parse("https://friend.example:7421"));
+        Assert.Distinct([local.Files, friend.Files, other.Files]);
+    }
+
+    [Fact]
+    public async Task A_window_joins_the_running_server_and_otherwise_starts_one()
+    {
+        var options = new ServerOptions { DataFolder = _data.Server };
+        await using LocalServer serve = new(_data), window = new(_data);
+        var running = await serve.Start(options);
+        Assert.Equal(new(running.Url, running.Fingerprint), await window.JoinOrStart(options));
+        Assert.Null(window.Running);
+
+        await serve.DisposeAsync();
+        using var squatter = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, running.Url.Port);
+        squatter.Start();
+        var address = await window.JoinOrStart(options);
+        Assert.NotEqual(running.Url, address.Url);
+        Assert.Equal(address.Url, window.Running?.Url);
+    }
+}
