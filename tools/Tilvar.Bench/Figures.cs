@@ -2,10 +2,15 @@ namespace Tilvar.Bench;
 
 internal static class Figures
 {
-    public static void Print(string name, double value) => Console.WriteLine(FormattableString.Invariant($"{name} {value:0.###}"));
+    public static void Print(string name, double value) =>
+        Console.WriteLine(FormattableString.Invariant($"{name} {value:0.###}"));
 
     /// <summary>Prints the median of a time, that of its floor, and their ratio, which is what counts.</summary>
-    public static void PrintBesideFloor(string name, IEnumerable<double> milliseconds, IEnumerable<double> floorMilliseconds)
+    public static void PrintBesideFloor(
+        string name,
+        IEnumerable<double> milliseconds,
+        IEnumerable<double> floorMilliseconds
+    )
     {
         var (time, floor) = (Median(milliseconds), Median(floorMilliseconds));
         Print($"{name}_ms", time);

@@ -1,6 +1,6 @@
+using Serilog;
 using Tilvar.Content;
 using Tilvar.Desktop.Outside;
-using Serilog;
 using Tilvar.Game;
 using Tilvar.Game.Kernel.Modules;
 using Tilvar.Game.Kernel.Startup;
@@ -17,7 +17,10 @@ public sealed class GameHost(HostOptions options) : IDisposable
     public const string MenuReached = "Reached the main menu";
 
     /// <summary>Whether the main menu is loaded, and the cover of a change of scene has gone.</summary>
-    public static bool ShowsMenu => SystemModule.Instance.GetSystem<SceneSystem>() is { } scenes && scenes.HasScene(SceneNames.MyWorld) && !scenes.HasScene(SceneNames.LoadingStatus);
+    public static bool ShowsMenu =>
+        SystemModule.Instance.GetSystem<SceneSystem>() is { } scenes
+        && scenes.HasScene(SceneNames.MyWorld)
+        && !scenes.HasScene(SceneNames.LoadingStatus);
 
     public Engine Engine { get; } = new(options.Clock);
 
@@ -48,7 +51,7 @@ public sealed class GameHost(HostOptions options) : IDisposable
 
     /// <summary>Call <see cref="Connect"/> first.</summary>
     public void StartGame(ServerAddress server)
-{
+    {
         TilvarGame.Start(
             new GameSettings
             {

@@ -25,7 +25,10 @@ public sealed class CommandLineTests : IDisposable
         Console.SetError(said);
         try
         {
-            Assert.Equal(exitCode, await CommandLine.Run([.. arguments.Split(' ').Select(word => word.Replace("DATA", _data.Root))]));
+            Assert.Equal(
+                exitCode,
+                await CommandLine.Run([.. arguments.Split(' ').Select(word => word.Replace("DATA", _data.Root))])
+            );
         }
         finally
         {
@@ -47,7 +50,8 @@ public sealed class CommandLineTests : IDisposable
     public async Task A_window_joins_the_running_server_and_otherwise_starts_one()
     {
         var options = new ServerOptions { DataFolder = _data.Server };
-        await using LocalServer serve = new(_data), window = new(_data);
+        await using LocalServer serve = new(_data),
+            window = new(_data);
         var running = await serve.Start(options);
         Assert.Equal(new(running.Url, running.Fingerprint), await window.JoinOrStart(options));
         Assert.Null(window.Running);

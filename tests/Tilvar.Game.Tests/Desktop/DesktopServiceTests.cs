@@ -22,7 +22,8 @@ public sealed class DesktopServiceTests : IDisposable
     [Fact]
     public void The_gallery_keeps_earlier_files_and_stays_in_its_folder()
     {
-        bool Save(string album, string name, byte content) => _player.Await(() => Device.Gallery.Save([content], album, name));
+        bool Save(string album, string name, byte content) =>
+            _player.Await(() => Device.Gallery.Save([content], album, name));
 
         Assert.True(Save("Album", "world.png", 1) && Save("Album", "world.png", 2));
         Assert.False(Save("Album", "../../world.png", 3) || Save("..", "world.png", 4));

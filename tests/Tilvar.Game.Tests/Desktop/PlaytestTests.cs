@@ -58,9 +58,25 @@ public sealed class PlaytestTests
     {
         var cover = new Panel();
         bool? tappedUncovered = null;
-        var list = new Column { new Node { Height = 3000 }, Button.Primary("Far", () => tappedUncovered = cover.IsDestroyed) };
-        using var player = Player.Showing(() => new Node { new ScrollView { list }, cover });
-        player.Do(() => cover.Run(async () => { await cover.Delay(0.5); cover.Destroy(); }));
+        var list = new Column
+        {
+            new Node { Height = 3000 },
+            Button.Primary("Far", () => tappedUncovered = cover.IsDestroyed),
+        };
+        using var player = Player.Showing(() =>
+            new Node
+            {
+                new ScrollView { list },
+                cover,
+            }
+        );
+        player.Do(() =>
+            cover.Run(async () =>
+            {
+                await cover.Delay(0.5);
+                cover.Destroy();
+            })
+        );
         player.Tap("Far");
         Assert.True(tappedUncovered);
     }
@@ -71,7 +87,16 @@ public sealed class PlaytestTests
         static void Break() => throw new InvalidOperationException("Out of paint");
         using var player = Player.Showing(() => new Column { new TextInput(), Button.Primary("Break it", Break) });
         var output = new StringWriter();
-        string[] steps = ["# A comment", "tap TextInput", "type \"old\"", "key Ctrl+A", "type \"two words\"", "tap \"Break it\"", "texts"];
+        string[] steps =
+        [
+            "# A comment",
+            "tap TextInput",
+            "type \"old\"",
+            "key Ctrl+A",
+            "type \"two words\"",
+            "tap \"Break it\"",
+            "texts",
+        ];
 
         Assert.False(new Script(player, player.Data.Root, output).Play(steps));
         Assert.StartsWith("line 6", output.ToString());

@@ -43,5 +43,13 @@ public sealed class MixerTests
     }
 
     private void Register(string name, params short[] samples) =>
-        _mixer.Register(name, () => new MemoryStream([.. "RIFF\0\0\0\0WAVEdata"u8, .. BitConverter.GetBytes(samples.Length * 2), .. MemoryMarshal.AsBytes(samples.AsSpan())]));
+        _mixer.Register(
+            name,
+            () =>
+                new MemoryStream([
+                    .. "RIFF\0\0\0\0WAVEdata"u8,
+                    .. BitConverter.GetBytes(samples.Length * 2),
+                    .. MemoryMarshal.AsBytes(samples.AsSpan()),
+                ])
+        );
 }

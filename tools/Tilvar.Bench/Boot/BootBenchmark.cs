@@ -21,10 +21,20 @@ internal static class BootBenchmark
             var (game, floor) = (new List<Start>(), new List<Start>());
             for (var i = 0; i < Starts; i++)
             {
-                floor.Add(await Measure("Tilvar.Bench", [BootFloor.Command, Path.Combine(data, "server", "certificate.pfx")], BootFloor.Ready));
+                floor.Add(
+                    await Measure(
+                        "Tilvar.Bench",
+                        [BootFloor.Command, Path.Combine(data, "server", "certificate.pfx")],
+                        BootFloor.Ready
+                    )
+                );
                 game.Add(await Measure("tilvar", ["--data", data], GameHost.MenuReached));
             }
-            Figures.PrintBesideFloor("boot", game.Select(start => start.Milliseconds), floor.Select(start => start.Milliseconds));
+            Figures.PrintBesideFloor(
+                "boot",
+                game.Select(start => start.Milliseconds),
+                floor.Select(start => start.Milliseconds)
+            );
             Figures.Print("rss_mb", Figures.Median(game.Select(start => start.Megabytes)));
         }
         finally
@@ -35,7 +45,10 @@ internal static class BootBenchmark
 
     private static async Task<Start> Measure(string program, string[] arguments, string readyLine)
     {
-        var info = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, program), arguments) { RedirectStandardError = true };
+        var info = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, program), arguments)
+        {
+            RedirectStandardError = true,
+        };
         info.Environment["TILVAR_VERBOSE"] = "1";
         if (OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("DISPLAY") is null or "")
             info.Environment["SDL_VIDEO_DRIVER"] = "dummy";
@@ -61,7 +74,11 @@ internal static class BootBenchmark
 
     private static void Copy(string from, string to)
     {
-        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories).Where(file => !file.EndsWith(".lock")))
+        foreach (
+            var file in Directory
+                .GetFiles(from, "*", SearchOption.AllDirectories)
+                .Where(file => !file.EndsWith(".lock"))
+        )
         {
             var target = Path.Combine(to, Path.GetRelativePath(from, file));
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);

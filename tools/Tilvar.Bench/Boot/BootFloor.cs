@@ -21,14 +21,25 @@ internal static class BootFloor
         var certificate = X509CertificateLoader.LoadPkcs12FromFile(certificateFile, null);
         ListenOptions? listening = null;
         var builder = WebApplication.CreateEmptyBuilder(new());
-        builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel =>
-            kestrel.Listen(IPAddress.Loopback, 0, listen => (listening = listen).UseHttps(new HttpsConnectionAdapterOptions { ServerCertificate = certificate })));
+        builder
+            .WebHost.UseKestrelCore()
+            .ConfigureKestrel(kestrel =>
+                kestrel.Listen(
+                    IPAddress.Loopback,
+                    0,
+                    listen =>
+                        (listening = listen).UseHttps(
+                            new HttpsConnectionAdapterOptions { ServerCertificate = certificate }
+                        )
+                )
+            );
         var app = builder.Build();
-        app.UseWebSockets().Run(async http =>
-        {
-            using var accepted = await http.WebSockets.AcceptWebSocketAsync();
-            await accepted.ReceiveAsync(new byte[1], default);
-        });
+        app.UseWebSockets()
+            .Run(async http =>
+            {
+                using var accepted = await http.WebSockets.AcceptWebSocketAsync();
+                await accepted.ReceiveAsync(new byte[1], default);
+            });
         await app.StartAsync();
 
         using var socket = new ClientWebSocket();

@@ -12,14 +12,18 @@ internal abstract class FrameScenario
     private const int Frames = 600;
     private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(3);
 
-    private readonly SKSurface _window = SKSurface.Create(new SKImageInfo(Width, Height, SKColorType.Bgra8888, SKAlphaType.Premul));
+    private readonly SKSurface _window = SKSurface.Create(
+        new SKImageInfo(Width, Height, SKColorType.Bgra8888, SKAlphaType.Premul)
+    );
 
     protected SKCanvas Canvas => _window.Canvas;
 
     /// <summary>Runs the scenarios with these names ("kit" for <see cref="KitScenario"/>), or all.</summary>
     public static void RunAll(string[] names)
     {
-        var types = typeof(FrameScenario).Assembly.GetTypes().Where(type => type.IsSubclassOf(typeof(FrameScenario)) && !type.IsAbstract);
+        var types = typeof(FrameScenario)
+            .Assembly.GetTypes()
+            .Where(type => type.IsSubclassOf(typeof(FrameScenario)) && !type.IsAbstract);
         foreach (var type in types.OrderBy(type => type.Name))
         {
             if (names is [] || names.Contains(type.Name.Replace("Scenario", ""), StringComparer.OrdinalIgnoreCase))
@@ -34,7 +38,10 @@ internal abstract class FrameScenario
     {
         for (var warming = Stopwatch.StartNew(); warming.Elapsed < WarmUp; floor())
             frame();
-        var turns = Enumerable.Range(0, Frames).Select(_ => (Frame: Milliseconds(frame), Floor: Milliseconds(floor))).ToList();
+        var turns = Enumerable
+            .Range(0, Frames)
+            .Select(_ => (Frame: Milliseconds(frame), Floor: Milliseconds(floor)))
+            .ToList();
         Figures.PrintBesideFloor(name, turns.Select(turn => turn.Frame), turns.Select(turn => turn.Floor));
     }
 

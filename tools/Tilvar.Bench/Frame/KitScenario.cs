@@ -23,13 +23,33 @@ internal sealed class KitScenario : FrameScenario
             page.Add(Place(new Label(TextOf(index)), area));
 
         using var player = Player.Showing(() => page);
-        Compare("kit", () => { page.Invalidate(); RunFrame(player); }, Floor(textures));
+        Compare(
+            "kit",
+            () =>
+            {
+                page.Invalidate();
+                RunFrame(player);
+            },
+            Floor(textures)
+        );
     }
 
     private Action Floor(Texture[] textures)
     {
-        var images = Array.ConvertAll(textures, texture => SKImage.FromBitmap(SKBitmap.Decode(texture.EncodePng(), new SKImageInfo(32, 32, SKColorType.Bgra8888, SKAlphaType.Premul))));
-        var font = new SKFont(SKTypeface.FromStream(typeof(Engine).Assembly.GetManifestResourceStream("Roboto-Medium.ttf")), Theme.Body.Size);
+        var images = Array.ConvertAll(
+            textures,
+            texture =>
+                SKImage.FromBitmap(
+                    SKBitmap.Decode(
+                        texture.EncodePng(),
+                        new SKImageInfo(32, 32, SKColorType.Bgra8888, SKAlphaType.Premul)
+                    )
+                )
+        );
+        var font = new SKFont(
+            SKTypeface.FromStream(typeof(Engine).Assembly.GetManifestResourceStream("Roboto-Medium.ttf")),
+            Theme.Body.Size
+        );
         var texts = Labels.Select((_, index) => SKTextBlob.Create(TextOf(index), font)).ToArray();
         var panel = new SKPaint { Color = SKColor.Parse(Theme.Panel.ToHex()), IsAntialias = true };
         var ink = new SKPaint { Color = SKColor.Parse(Theme.Text.ToHex()), IsAntialias = true };
@@ -49,7 +69,13 @@ internal sealed class KitScenario : FrameScenario
 
     private static Node Place(Node node, Rect area)
     {
-        (node.AlignX, node.AlignY, node.Width, node.Height, node.Position) = (Align.Start, Align.Start, area.Width, area.Height, area.Position);
+        (node.AlignX, node.AlignY, node.Width, node.Height, node.Position) = (
+            Align.Start,
+            Align.Start,
+            area.Width,
+            area.Height,
+            area.Position
+        );
         return node;
     }
 

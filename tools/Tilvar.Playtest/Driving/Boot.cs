@@ -8,7 +8,10 @@ internal static class Boot
 {
     public static void ToMenu(Player player)
     {
-        player.WaitUntil(() => player.Sees<ConsentPanel>() || GameHost.ShowsMenu, what: "the consent panel or the main menu");
+        player.WaitUntil(
+            () => player.Sees<ConsentPanel>() || GameHost.ShowsMenu,
+            what: "the consent panel or the main menu"
+        );
         if (player.Sees<ConsentPanel>())
             player.Tap("Play");
         player.WaitUntil(() => GameHost.ShowsMenu, what: "the main menu");
