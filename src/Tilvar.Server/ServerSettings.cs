@@ -58,6 +58,9 @@ public sealed record ServerSettings
     public int ChatMessageLength { get; init; } = 500;
     public int TeamMembers { get; init; } = 50;
 
+    /// <summary>The program that makes H.264 copies of timelapses, if it is installed. "" does without.</summary>
+    public string Ffmpeg { get; init; } = "ffmpeg";
+
     public static ServerSettings Load(string folder)
     {
         var path = Path.Combine(folder, FileName);

@@ -1,0 +1,43 @@
+using Dapper;
+using Tilvar.Bots;
+using Tilvar.Protocol.Players;
+using Tilvar.Server.Tests.Chat;
+using static Tilvar.Protocol.MessageConstant;
+
+namespace Tilvar.Server.Tests.Store;
+
+public class FullDiskTests
+{
+    [Fact]
+    public async Task A_full_disk_gives_errors_and_no_false_success_and_the_server_recovers()
+    {
+        await using var test = await TestServer.Start(new() { ChatPerPlayer = new(1000, 1) });
+        var ann = await test.Player();
+        var world = await ann.CreateWorld();
+        var (room, chat) = (await ann.JoinWorld(world.world_id!), await ann.JoinChat(world.world_id!));
+        await room.Send(REGISTER_TILE_PIXEL_CHANGED, "0");
+        var save = new SyncUserDataRequest { user_id = ann.UserId, identify = "UserData", data = new { raw = new byte[500_000] } };
+
+        // SQLite takes a limit below the file's size as its size, and then fails just as on a full disk.
+        await LimitPages(test, 1);
+        Assert.Equal(500, (await ann.Service.Send(SYNC_USER_DATA, save)).code);
+        var said = await Task.WhenAll(Enumerable.Range(0, 20).Select(n => chat.Say(ann, $"{n}".PadRight(500))));
+        Assert.Contains(said, reply => reply.code == 500);
+        Assert.Equal(500, (await room.Send(DRAW_PIXELS, ann.Stroke(0, 5, Enumerable.Range(0, 3000)))).code);
+
+        Assert.Equal(404, (await ann.Service.Send(FETCH_USER_DATA, save)).code);
+        Assert.Equal(said.Count(reply => reply.code == 200), (await chat.History()).Count);
+        Assert.DoesNotContain((byte)5, await room.TileColors(world, 0));
+        Assert.False(room.Pushes.TryRead(out _));
+
+        await LimitPages(test, 1_000_000);
+        Assert.Equal(200, (await room.Send(DRAW_PIXELS, ann.Stroke(0, 7, 42))).code);
+        await test.Restart();
+        var colors = await (await (await test.Again(ann)).JoinWorld(world.world_id!)).TileColors(world, 0);
+        Assert.Equal([7], colors.Where(color => color != 3).Select(color => (int)color));
+        test.Errors.Clear();
+    }
+
+    private static Task LimitPages(TestServer test, int pages) =>
+        test.Server.Context.Database.Write(change => change.Db.Execute($"PRAGMA max_page_count = {pages}"));
+}

@@ -1,0 +1,89 @@
+using System.Diagnostics;
+using System.Net;
+using SkiaSharp;
+using Tilvar.Bots;
+using Tilvar.Content;
+using Tilvar.Protocol.Video;
+using Tilvar.Protocol.Worlds;
+using static Tilvar.Protocol.MessageConstant;
+
+namespace Tilvar.Server.Tests.Timelapses;
+
+public class TimelapseTests
+{
+    [Fact]
+    public async Task The_video_is_a_real_mp4_that_ends_on_the_world_as_it_stands()
+    {
+        await using var test = await TestServer.Start();
+        var ann = await test.Player();
+        var world = await ann.CreateWorld(width: 256);
+        var room = await ann.JoinWorld(world.world_id!);
+        await room.Send(DRAW_PIXELS, ann.Stroke(0, 5, Enumerable.Range(0, 700)));
+        await room.Send(DRAW_PIXELS, ann.Stroke(1, 13, Enumerable.Range(9000, 333)));
+        await room.Send(DRAW_PIXELS, ann.Stroke(0, 7, 1, 2, 3));
+
+        Assert.Equal(407, await Await(room, world));
+        var file = Path.Combine(test.Folder, "played.mp4");
+        File.WriteAllBytes(file, await ann.Http.GetByteArrayAsync(Address(world)));
+
+        var movie = PngMovie.Read(File.ReadAllBytes(file));
+        byte[][] tiles = [await room.TileColors(world, 0), await room.TileColors(world, 1)];
+        using var last = SKBitmap.Decode(movie.Frames[^1].Span);
+        for (var y = 0; y < 128; y++)
+        for (var x = 0; x < 256; x++)
+            Assert.Equal(PaintColors.Rgb[tiles[x / 128][x % 128 + y * 128]], (uint)last.GetPixel(x, 127 - y) & 0xFFFFFF);
+        Assert.Equal((256, 128, 151), (movie.Width, movie.Height, movie.Frames.Count));
+        Assert.Equal("png,256,128,151", await Probe(file));
+        Assert.Throws<InvalidDataException>(() => PngMovie.Read(File.ReadAllBytes(file).AsMemory(..^20)));
+
+        File.WriteAllBytes(file, await ann.Http.GetByteArrayAsync($"/dtwv/{world.world_id}"));
+        Assert.StartsWith("h264,1024,512,", await Probe(file));
+    }
+
+    [Fact]
+    public async Task A_world_that_keeps_changing_still_gives_a_video_to_whoever_waited()
+    {
+        await using var test = await TestServer.Start(new() { Ffmpeg = "no-such-program" });
+        var (ann, guest) = (await test.Player(), await test.Player());
+        var world = await ann.CreateWorld();
+        var room = await ann.JoinWorld(world.world_id!);
+        async Task<HttpStatusCode> Head() => (await ann.Http.SendAsync(new(HttpMethod.Head, Address(world)))).StatusCode;
+
+        Assert.Equal(405, await Await(await guest.JoinWorld(world.world_id!), world));
+        Assert.Equal(HttpStatusCode.NotFound, await Head());
+        Assert.Equal(407, await Await(room, world));
+        Assert.Equal(HttpStatusCode.OK, await Head());
+
+        var color = 0;
+        Task Change() => room.Send(DRAW_PIXELS, ann.Stroke(0, color ^= 1, 0));
+        await Change();
+        Assert.Equal(HttpStatusCode.NotFound, await Head());
+        Assert.Equal(407, await Await(room, world, Change));
+        Assert.Equal(
+            await ann.Http.GetByteArrayAsync(Address(world)),
+            await ann.Http.GetByteArrayAsync($"/dtwv/{world.world_id}")
+        );
+    }
+
+    private static string Address(WorldInfo world) => $"/timelapse/{world.world_id}/timelapse.mp4";
+
+    private static async Task<int> Await(BotRoom room, WorldInfo world, Func<Task>? meanwhile = null)
+    {
+        using var patience = new CancellationTokenSource(TimeSpan.FromMinutes(1));
+        while (true)
+        {
+            var reply = await room.Send(GET_TIMELAPSE_VIDEO, GetTimelapseVideoRequest.Create(world.world_id));
+            if (reply.code != 406 || patience.IsCancellationRequested)
+                return reply.code;
+            await (meanwhile?.Invoke() ?? Task.CompletedTask);
+        }
+    }
+
+    private static async Task<string> Probe(string file)
+    {
+        const string wanted = "stream=codec_name,width,height,nb_read_frames";
+        string[] arguments = ["-v", "error", "-count_frames", "-show_entries", wanted, "-of", "csv=p=0", file];
+        using var ffprobe = Process.Start(new ProcessStartInfo("ffprobe", arguments) { RedirectStandardOutput = true })!;
+        return (await ffprobe.StandardOutput.ReadToEndAsync()).Trim();
+    }
+}

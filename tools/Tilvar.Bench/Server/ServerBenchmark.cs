@@ -1,0 +1,55 @@
+using Tilvar.Bots;
+
+namespace Tilvar.Bench.Server;
+
+/// <summary>How soon pixels reach a crowd, through <c>tilvar serve</c> in its own process.</summary>
+internal static class ServerBenchmark
+{
+    public const int WarmUpSeconds = 5;
+
+    private const int Watchers = 500;
+    private const int Painters = 50;
+    private const int PixelsPerSecond = 8_000;
+    private const int Seconds = 20;
+    private const double AcceptableP99 = 100;
+
+    private static readonly int[] Rates = [8_000, 12_000, 16_000, 25_000, 35_000, 50_000, 70_000, 100_000, 150_000];
+
+    public static async Task Run()
+    {
+        var floor = await FanOutFloor.MeasureP99(Watchers, Seconds);
+        var folder = Directory.CreateTempSubdirectory("tilvar-bench-");
+        try
+        {
+            await using var server = await ServerProcess.Serve(folder.FullName);
+            using var load = await PaintingLoad.Gather(server, Painters, Watchers);
+            await load.Run(PixelsPerSecond, WarmUpSeconds);
+
+            var (delivered, p99) = await load.Run(PixelsPerSecond, Seconds);
+            Print($"delivered {delivered:0.0#########}");
+            Print($"p99_ms {p99:0.0}");
+            Print($"floor_p99_ms {floor:0.0}");
+            Print($"p99_ratio {p99 / floor:0.00}");
+            Print($"server_rss_mb {server.PeakMemoryBytes >> 20}");
+            Print($"max_pixels_per_s {await HighestRate(load)}");
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    private static async Task<int> HighestRate(PaintingLoad load)
+    {
+        var highest = 0;
+        foreach (var rate in Rates)
+        {
+            if (await load.Run(rate, seconds: 5) is not (1, < AcceptableP99))
+                break;
+            highest = rate;
+        }
+        return highest;
+    }
+
+    private static void Print(FormattableString line) => Console.WriteLine(FormattableString.Invariant(line));
+}
