@@ -1,7 +1,10 @@
 using Tilvar.Server.Accounts;
+using Tilvar.Server.Chat;
 using Tilvar.Server.Push;
+using Tilvar.Server.Reports;
 using Tilvar.Server.Rooms;
 using Tilvar.Server.Teams;
+using Tilvar.Server.Timelapses;
 using Tilvar.Server.Web;
 using Tilvar.Server.Worlds;
 
@@ -29,14 +32,16 @@ internal sealed class ServerFeatures(WebRoutes routes, IAsyncDisposable[] runnin
         var push = new PushRoom(server);
 
         var worlds = await WorldFeatures.StartAsync(server, service.Handlers, accounts, push);
+        var chat = AddChatAndReports(server, service.Handlers, accounts, worlds);
+        var studio = AddVideosAndSharing(server, routes, addresses, worlds);
 
         new ManifestPage(server.Options.DataFolder, addresses).AddTo(routes);
         new InfoPages(server.Settings, addresses).AddTo(routes);
 
-        var gate = new RoomGate(server, new DeviceKeys(server.Database), [service, push, worlds.Room]);
+        var gate = new RoomGate(server, new DeviceKeys(server.Database), [service, push, worlds.Room, chat]);
         gate.AddTo(routes);
 
-        return new ServerFeatures(routes, [gate, worlds]);
+        return new ServerFeatures(routes, [gate, studio, worlds, chat]);
     }
 
     /// <summary>Stops what is running, in order. The gate goes first, so that no request meets a stopped feature.</summary>
@@ -44,5 +49,37 @@ internal sealed class ServerFeatures(WebRoutes routes, IAsyncDisposable[] runnin
     {
         foreach (var feature in running)
             await feature.DisposeAsync();
+    }
+
+    private static ChatRoom AddChatAndReports(
+        ServerContext server,
+        Handlers service,
+        AccountStore accounts,
+        WorldFeatures worlds
+    )
+    {
+        var store = new ChatStore(server.Database);
+        var access = new ChatAccess(server.Database, worlds.Stores.Worlds, worlds.Access);
+        var room = new ChatRoom(server, access);
+        new ChatHandlers(server, store, access, room, accounts).AddTo(room.Handlers, worlds.Room.Handlers);
+        new TranslationHandlers(server.Settings, store).AddTo(service);
+        new ReportHandlers(server, new ReportStore(server.Database), worlds.Access, store).AddTo(service);
+        return room;
+    }
+
+    private static TimelapseStudio AddVideosAndSharing(
+        ServerContext server,
+        WebRoutes routes,
+        Addresses addresses,
+        WorldFeatures worlds
+    )
+    {
+        var store = worlds.Stores.Worlds;
+        var shelf = new VideoShelf(server.Options.DataFolder);
+        var studio = new TimelapseStudio(server, store, worlds.Stores.Tiles, shelf);
+        new TimelapseHandlers(server, worlds.Access, shelf, studio).AddTo(worlds.Room.Handlers);
+        new VideoPages(store, shelf, new H264Converter(server)).AddTo(routes);
+        new SharePages(server, addresses, store, worlds.Pictures, shelf).AddTo(routes);
+        return studio;
     }
 }

@@ -1,5 +1,6 @@
 using Tilvar.Bench.Boot;
 using Tilvar.Bench.Frame;
+using Tilvar.Bench.Server;
 
 switch (args)
 {
@@ -11,6 +12,12 @@ switch (args)
         return 0;
     case [BootFloor.Command, var certificate]:
         await BootFloor.Run(certificate);
+        return 0;
+    case ["server"]:
+        await ServerBenchmark.Run();
+        return 0;
+    case [FanOutFloor.Command]:
+        await FanOutFloor.Serve();
         return 0;
     default:
         Console.Error.WriteLine("Usage: Tilvar.Bench frame [SCENARIO...] | boot | server");

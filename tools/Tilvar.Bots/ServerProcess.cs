@@ -49,7 +49,8 @@ public sealed class ServerProcess : IAsyncDisposable
             throw new BotException($"{assembly} ended before it listened.");
     }
 
-    public Task<Bot> LogIn(string? deviceKey = null, string userId = "") => Bot.LogIn(Url, Fingerprint, deviceKey, userId);
+    public Task<Bot> LogIn(string? deviceKey = null, string userId = "") =>
+        Bot.LogIn(Url, Fingerprint, deviceKey, userId);
 
     public async ValueTask DisposeAsync()
     {

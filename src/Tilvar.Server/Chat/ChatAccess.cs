@@ -31,6 +31,9 @@ internal sealed class ChatAccess(Database database, WorldStore worlds, WorldAcce
 
     private static Voice? InWorld(World world, Access held, Rights rights) =>
         held.Has(rights)
-            ? new(ChannelOf(world), held.Role is RoleIds.ROLE_OWNER or RoleIds.ROLE_ADMIN ? held.Role : RoleIds.ROLE_MEMBER)
+            ? new(
+                ChannelOf(world),
+                held.Role is RoleIds.ROLE_OWNER or RoleIds.ROLE_ADMIN ? held.Role : RoleIds.ROLE_MEMBER
+            )
             : null;
 }

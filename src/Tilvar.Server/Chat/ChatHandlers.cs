@@ -4,10 +4,17 @@ using Tilvar.Server.Accounts;
 using Tilvar.Server.Limits;
 using Tilvar.Server.Rooms;
 using Tilvar.Server.Worlds;
+using Tilvar.Server.Worlds.Live;
 
 namespace Tilvar.Server.Chat;
 
-internal sealed class ChatHandlers(ServerContext server, ChatStore store, ChatAccess access, ChatRoom room, AccountStore accounts)
+internal sealed class ChatHandlers(
+    ServerContext server,
+    ChatStore store,
+    ChatAccess access,
+    ChatRoom room,
+    AccountStore accounts
+)
 {
     private const int PageLimit = 100;
     private const int Languages = 4;
@@ -15,11 +22,11 @@ internal sealed class ChatHandlers(ServerContext server, ChatStore store, ChatAc
     private readonly RateLimit _rate = new(server.Settings.ChatPerPlayer, server.Clock);
 
     /// <summary>A world's channel can also be reached through its own room.</summary>
-    public void AddTo(Handlers world, Func<Call, string> worldIdOf)
+    public void AddTo(Handlers chat, Handlers world)
     {
-        AddConversation(room.Handlers, ChatRoom.ChannelIdOf);
-        AddConversation(world, worldIdOf);
-        world.Write(MessageConstant.SEND_SYSTEM_MESSAGE, call => SendAsSystem(call, worldIdOf(call)));
+        AddConversation(chat, ChatRoom.ChannelIdOf);
+        AddConversation(world, call => call.Visitor.WorldId);
+        world.Write(MessageConstant.SEND_SYSTEM_MESSAGE, call => SendAsSystem(call, call.Visitor.WorldId));
     }
 
     private void AddConversation(Handlers handlers, Func<Call, string> channelIdOf)
@@ -51,13 +58,25 @@ internal sealed class ChatHandlers(ServerContext server, ChatStore store, ChatAc
         Require.Allowed(Require.Present(request.message_type) == ChatMessageType.CHAT);
         var voice = access.Demand(channelId, userId);
         _rate.Take(userId);
-        return Post(channelId, new() { Channel = voice.Channel, SenderId = userId, Role = voice.Role, Text = text });
+        return Post(
+            channelId,
+            new()
+            {
+                Channel = voice.Channel,
+                SenderId = userId,
+                Role = voice.Role,
+                Text = text,
+            }
+        );
     }
 
     private Task<ChatMessage> SendAsSystem(Call call, string worldId)
     {
         var text = Text(call.Payload<SendSystemMessageRequest>().message);
-        return Post(worldId, new() { Channel = access.Demand(worldId, call.Actor, Rights.Moderate).Channel, Text = text });
+        return Post(
+            worldId,
+            new() { Channel = access.Demand(worldId, call.Actor, Rights.Moderate).Channel, Text = text }
+        );
     }
 
     private Task<ChatMessage> Post(string channelId, StoredMessage draft)

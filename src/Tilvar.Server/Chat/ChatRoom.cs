@@ -19,7 +19,9 @@ internal sealed class ChatRoom(ServerContext server, ChatAccess access) : Room("
     public override ValueTask<IDisposable?> Join(Peer peer, IQueryCollection options)
     {
         var channelId = options["chanel_id"].ToString();
-        return new(_listeners.Add(channelId.Length is > 0 and <= Ids.MaxLength ? channelId : throw Refusal.NotFound(), peer));
+        return new(
+            _listeners.Add(channelId.Length is > 0 and <= Ids.MaxLength ? channelId : throw Refusal.NotFound(), peer)
+        );
     }
 
     /// <summary>Call it after the commit. Messages go out in the order of the calls, without holding up the caller.</summary>

@@ -72,6 +72,10 @@ internal sealed class ReportHandlers(ServerContext server, ReportStore reports, 
     {
         var request = call.Payload<ResolveReportRequest>();
         Require.Allowed(server.IsAdmin(call.Actor));
-        return reports.Resolve(Require.Id(request.report_id), call.Actor, Require.Text(request.note ?? "", 0, NoteLength));
+        return reports.Resolve(
+            Require.Id(request.report_id),
+            call.Actor,
+            Require.Text(request.note ?? "", 0, NoteLength)
+        );
     }
 }

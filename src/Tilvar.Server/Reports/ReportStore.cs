@@ -44,7 +44,12 @@ internal sealed class ReportStore(Database database)
         database.Write(change =>
             change.Db.Execute(
                 "UPDATE reports SET resolved_by = @adminId, note = @note WHERE id = @id",
-                new { id, adminId, note }
+                new
+                {
+                    id,
+                    adminId,
+                    note,
+                }
             ) == 1
         );
 }

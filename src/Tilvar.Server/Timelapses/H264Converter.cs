@@ -46,7 +46,11 @@ internal sealed class H264Converter(ServerContext server)
             "-c:v", "libx264", "-preset", "veryfast", "-crf", "18", "-pix_fmt", "yuv420p",
             "-movflags", "+faststart", "-f", "mp4", Path.GetFullPath(draft),
         ];
-        var start = new ProcessStartInfo(server.Settings.Ffmpeg, arguments) { RedirectStandardError = true, CreateNoWindow = true };
+        var start = new ProcessStartInfo(server.Settings.Ffmpeg, arguments)
+        {
+            RedirectStandardError = true,
+            CreateNoWindow = true,
+        };
         using var ffmpeg = Process.Start(start)!;
         using var patience = CancellationTokenSource.CreateLinkedTokenSource(cancel);
         patience.CancelAfter(Patience);

@@ -7,7 +7,12 @@ using Tilvar.Server.Worlds;
 namespace Tilvar.Server.Timelapses;
 
 /// <summary>The game asks every two seconds until the video is ready, and at once again after any code but the three.</summary>
-internal sealed class TimelapseHandlers(ServerContext server, WorldAccess access, VideoShelf shelf, TimelapseStudio studio)
+internal sealed class TimelapseHandlers(
+    ServerContext server,
+    WorldAccess access,
+    VideoShelf shelf,
+    TimelapseStudio studio
+)
 {
     private const int WidestWorld = 1024;
     private const long GivenUpAfterMs = 30_000;

@@ -57,7 +57,8 @@ internal sealed class TimelapseStudio(ServerContext server, WorldStore worlds, T
             shelf.Tidy(key => worlds.Find(key) is not null);
             shelf.Put(
                 world,
-                file => PngMovieWriter.Write(file, world.Width, world.Height, FramesPerSecond, Frames(world, production))
+                file =>
+                    PngMovieWriter.Write(file, world.Width, world.Height, FramesPerSecond, Frames(world, production))
             );
             succeeded = true;
         }

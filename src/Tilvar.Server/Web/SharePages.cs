@@ -9,8 +9,16 @@ using static Tilvar.Server.Web.HtmlPage;
 namespace Tilvar.Server.Web;
 
 /// <summary>What a shared link shows. Each goes by an invite code, and so counts as a look-up of one.</summary>
-internal sealed class SharePages(Addresses addresses, WorldStore worlds, WorldPicture pictures, VideoShelf videos, RateLimit lookups)
+internal sealed class SharePages(
+    ServerContext server,
+    Addresses addresses,
+    WorldStore worlds,
+    WorldPicture pictures,
+    VideoShelf videos
+)
 {
+    private readonly RateLimit _lookups = new(server.Settings.InviteLookupsPerAddress, server.Clock);
+
     public void AddTo(WebRoutes routes)
     {
         routes.Add("share-world", (http, code) => Page(http, code, withVideo: false));
@@ -35,8 +43,12 @@ internal sealed class SharePages(Addresses addresses, WorldStore worlds, WorldPi
             $"""
             {view}
             <h2>Paint with us</h2>
-            <p>The invite code is <strong>{Escape(world.InviteCode)}</strong>. Enter it in the game, or start the game with:</p>
-            <pre>tilvar "{Escape($"{Addresses.Origin(game)}/openWorld/{world.InviteCode}")}" --server "{Escape(addresses.Join(game))}"</pre>
+            <p>The invite code is <strong>{Escape(
+                world.InviteCode
+            )}</strong>. Enter it in the game, or start the game with:</p>
+            <pre>tilvar "{Escape($"{Addresses.Origin(game)}/openWorld/{world.InviteCode}")}" --server "{Escape(
+                addresses.Join(game)
+            )}"</pre>
             """
         );
     }
@@ -49,7 +61,7 @@ internal sealed class SharePages(Addresses addresses, WorldStore worlds, WorldPi
 
     private World Find(HttpContext http, string code)
     {
-        lookups.Take(http.Connection.RemoteIpAddress!);
+        _lookups.Take(http.Connection.RemoteIpAddress!);
         return Require.Found(worlds.FindByCode(code));
     }
 }

@@ -34,7 +34,7 @@ public sealed class KilledServerTests : IDisposable
             await using (var server = await ServerProcess.Serve(_folder))
             {
                 owner = await server.LogIn(owner?.DeviceKey, owner?.UserId ?? "");
-                world ??= await owner.CreateWorld(width: 128 * Rounds);
+                world ??= await owner.MakeWorld();
                 var (room, chat) = (await owner.JoinWorld(world.world_id!), await owner.JoinChat(world.world_id!));
                 await CheckNothingIsLost(owner, world, room, chat);
                 if (round == Rounds)
@@ -80,12 +80,16 @@ public sealed class KilledServerTests : IDisposable
     }
 
     private async Task Say(Bot bot, BotRoom chat) =>
-        _messages.Add((await chat.Ask<ChatMessage>(SEND_CHAT_MESSAGE, ChatMessageRequest.Create(bot.UserId, "hi", "CHAT"))).message_id!);
+        _messages.Add(
+            (
+                await chat.Ask<ChatMessage>(SEND_CHAT_MESSAGE, ChatMessageRequest.Create(bot.UserId, "hi", "CHAT"))
+            ).message_id!
+        );
 
     private async Task Join(ServerProcess server, WorldInfo world)
     {
         await using var newcomer = await server.LogIn();
-        await newcomer.BecomeMember(world);
+        Assert.True((await newcomer.BecomeMember(world)).result);
         _members.Add(newcomer.UserId);
     }
 
@@ -93,7 +97,7 @@ public sealed class KilledServerTests : IDisposable
     {
         foreach (var tile in _pixels.GroupBy(pixel => pixel.Tile, pixel => pixel.Pixel))
         {
-            var colors = await room.TileColors(world, tile.Key);
+            var colors = (await room.FetchTile(tile.Key)).raw!;
             Assert.All(tile, pixel => Assert.Equal(Red, colors[pixel]));
         }
 

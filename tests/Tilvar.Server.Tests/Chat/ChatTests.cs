@@ -13,7 +13,7 @@ public class ChatTests
     {
         await using var test = await TestServer.Start(new() { ChatPerPlayer = new(30, 1) });
         var (ann, bob) = (await test.Player(), await test.Player());
-        var world = await ann.CreateWorld();
+        var world = await ann.MakeWorld();
         await bob.BecomeMember(world);
         var (annRoom, bobRoom) = (await ann.JoinChat(world.world_id!), await bob.JoinChat(world.world_id!));
         var texts = Enumerable.Range(0, 30).Select(n => $"line {n}").ToList();
@@ -38,7 +38,7 @@ public class ChatTests
     {
         await using var test = await TestServer.Start();
         var (ann, guest, admin) = (await test.Player(), await test.Player(), await test.Admin());
-        var id = (await ann.CreateWorld()).world_id!;
+        var id = (await ann.MakeWorld()).world_id!;
         var (annRoom, guestRoom) = (await ann.JoinChat(id), await guest.JoinChat(id));
         var notice = SendSystemMessageRequest.Create("Closing soon");
 
@@ -78,7 +78,7 @@ public class ChatTests
     {
         await using var test = await TestServer.Start();
         var (ann, bob) = (await test.Player(), await test.Player());
-        var world = await ann.CreateWorld();
+        var world = await ann.MakeWorld();
         await bob.BecomeMember(world);
         var (annRoom, bobRoom) = (await ann.JoinChat(world.world_id!), await bob.JoinChat(world.world_id!));
         var id = (await annRoom.Say(ann, "hello")).DataAs<ChatMessage>()!.message_id;

@@ -10,7 +10,7 @@ public class PushRoomTests
     {
         await using var test = await TestServer.Start();
         var (ann, bob) = (await test.Player(), await test.Player());
-        var (first, second) = (await ann.CreateWorld(), await ann.CreateWorld());
+        var (first, second) = (await ann.MakeWorld(), await ann.MakeWorld());
         static async Task<(string, string)> Next(BotRoom room)
         {
             var message = (await room.NextPush(PushMessages.Command)).DataAs<Dictionary<string, string>>()!;

@@ -13,7 +13,7 @@ public class ReportTests
     {
         await using var test = await TestServer.Start();
         var (ann, guest, admin) = (await test.Player(), await test.Player(), await test.Admin());
-        var (id, hidden) = ((await ann.CreateWorld()).world_id!, await ann.CreateWorld(WorldVisibility.PRIVATE));
+        var (id, hidden) = ((await ann.MakeWorld()).world_id!, await ann.MakeWorld(WorldVisibility.PRIVATE));
         var rude = (await (await ann.JoinChat(id)).Say(ann, "rude words")).DataAs<ChatMessage>()!.message_id;
         async Task<int> File(AddUserReportRequest report) => (await guest.Service.Send(ADD_USER_REPORT, report)).code;
 

@@ -17,9 +17,9 @@ public class UnrulyClientTests
     {
         await using var test = await TestServer.Start(new() { SilenceLimit = TimeSpan.FromHours(1) });
         var ann = await test.Player();
-        var id = (await ann.CreateWorld()).world_id!;
+        var id = (await ann.MakeWorld()).world_id!;
         var room = await ann.JoinWorld(id);
-        await room.Send(REGISTER_TILE_PIXEL_CHANGED, "0");
+        await room.WatchTile(0);
         var sleeper = await test.Player();
         using var stalled = await sleeper.Connect("world", ("world_id", id), ("user_id", sleeper.UserId));
         await Send(stalled, sleeper.Request(REGISTER_TILE_PIXEL_CHANGED, "0"));
@@ -28,8 +28,12 @@ public class UnrulyClientTests
         // Some 16 MB of pushes: more than the backlog and the sockets' own buffers hold together.
         for (var stroke = 0; stroke < Strokes; stroke++)
         {
-            await room.Send(DRAW_PIXELS, ann.Stroke(0, stroke % 2, Enumerable.Range(0, StrokeLength)));
-            Assert.Equal(StrokeLength, (await room.NextPush(TILE_PIXEL_CHANGED)).DataAs<TilePixelsChanged>()!.pixels!.Count);
+            test.Clock.Advance(TimeSpan.FromSeconds(10));
+            await room.Draw(ann.Stroke(0, stroke % 2, Enumerable.Range(0, StrokeLength)));
+            Assert.Equal(
+                StrokeLength,
+                (await room.NextPush(TILE_PIXEL_CHANGED)).DataAs<TilePixelsChanged>()!.pixels!.Count
+            );
         }
 
         await Assert.ThrowsAsync<WebSocketException>(async () =>
@@ -44,7 +48,7 @@ public class UnrulyClientTests
     {
         await using var test = await TestServer.Start(new() { SilenceLimit = TimeSpan.FromHours(1) });
         var (ann, flooder) = (await test.Player(), await test.Player());
-        var world = await ann.CreateWorld();
+        var world = await ann.MakeWorld();
         await flooder.BecomeMember(world);
         var room = await ann.JoinWorld(world.world_id!);
         using var socket = await flooder.Connect("world", ("world_id", world.world_id!), ("user_id", flooder.UserId));
@@ -54,18 +58,21 @@ public class UnrulyClientTests
         var flood = Task.Run(async () =>
         {
             for (var n = 0; n < reads; n++)
-                await Send(socket, flooder.Request(GET_TILE_TEXTURE, GetTileTextureRequest.Create(world.world_id, "0", 0)));
+                await Send(
+                    socket,
+                    flooder.Request(GET_TILE_TEXTURE, GetTileTextureRequest.Create(world.world_id, "0", 0))
+                );
             await Send(socket, flooder.Request(DRAW_PIXELS, flooder.Stroke(0, 5, 0)));
         });
         for (var pixel = 1; pixel < 200; pixel++)
             Assert.Equal(200, (await room.Send(DRAW_PIXELS, ann.Stroke(0, 7, pixel))).code);
-        Assert.Equal(3, (await room.TileColors(world, 0))[0]);
+        Assert.Equal(3, (await room.FetchTile(0)).raw![0]);
 
         var buffer = new ArrayBufferWriter<byte>();
         for (var answer = 0; answer <= reads; answer++)
             Assert.True(await socket.ReceiveMessage(buffer));
         await flood;
-        Assert.Equal(5, (await room.TileColors(world, 0))[0]);
+        Assert.Equal(5, (await room.FetchTile(0)).raw![0]);
     }
 
     private static Task Send(WebSocket socket, SocketMessage request) =>

@@ -13,10 +13,15 @@ public class FullDiskTests
     {
         await using var test = await TestServer.Start(new() { ChatPerPlayer = new(1000, 1) });
         var ann = await test.Player();
-        var world = await ann.CreateWorld();
+        var world = await ann.MakeWorld();
         var (room, chat) = (await ann.JoinWorld(world.world_id!), await ann.JoinChat(world.world_id!));
-        await room.Send(REGISTER_TILE_PIXEL_CHANGED, "0");
-        var save = new SyncUserDataRequest { user_id = ann.UserId, identify = "UserData", data = new { raw = new byte[500_000] } };
+        await room.WatchTile(0);
+        var save = new SyncUserDataRequest
+        {
+            user_id = ann.UserId,
+            identify = "UserData",
+            data = new { raw = new byte[500_000] },
+        };
 
         // SQLite takes a limit below the file's size as its size, and then fails just as on a full disk.
         await LimitPages(test, 1);
@@ -27,13 +32,14 @@ public class FullDiskTests
 
         Assert.Equal(404, (await ann.Service.Send(FETCH_USER_DATA, save)).code);
         Assert.Equal(said.Count(reply => reply.code == 200), (await chat.History()).Count);
-        Assert.DoesNotContain((byte)5, await room.TileColors(world, 0));
+        Assert.DoesNotContain((byte)5, (await room.FetchTile(0)).raw!);
         Assert.False(room.Pushes.TryRead(out _));
 
         await LimitPages(test, 1_000_000);
         Assert.Equal(200, (await room.Send(DRAW_PIXELS, ann.Stroke(0, 7, 42))).code);
         await test.Restart();
-        var colors = await (await (await test.Again(ann)).JoinWorld(world.world_id!)).TileColors(world, 0);
+        room = await (await test.Again(ann)).Enter(world);
+        var colors = (await room.FetchTile(0)).raw!;
         Assert.Equal([7], colors.Where(color => color != 3).Select(color => (int)color));
         test.Errors.Clear();
     }

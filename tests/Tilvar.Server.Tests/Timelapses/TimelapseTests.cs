@@ -16,7 +16,7 @@ public class TimelapseTests
     {
         await using var test = await TestServer.Start();
         var ann = await test.Player();
-        var world = await ann.CreateWorld(width: 256);
+        var world = await ann.MakeWorld();
         var room = await ann.JoinWorld(world.world_id!);
         await room.Send(DRAW_PIXELS, ann.Stroke(0, 5, Enumerable.Range(0, 700)));
         await room.Send(DRAW_PIXELS, ann.Stroke(1, 13, Enumerable.Range(9000, 333)));
@@ -27,17 +27,20 @@ public class TimelapseTests
         File.WriteAllBytes(file, await ann.Http.GetByteArrayAsync(Address(world)));
 
         var movie = PngMovie.Read(File.ReadAllBytes(file));
-        byte[][] tiles = [await room.TileColors(world, 0), await room.TileColors(world, 1)];
+        byte[][] tiles = [(await room.FetchTile(0)).raw!, (await room.FetchTile(1)).raw!];
         using var last = SKBitmap.Decode(movie.Frames[^1].Span);
         for (var y = 0; y < 128; y++)
         for (var x = 0; x < 256; x++)
-            Assert.Equal(PaintColors.Rgb[tiles[x / 128][x % 128 + y * 128]], (uint)last.GetPixel(x, 127 - y) & 0xFFFFFF);
-        Assert.Equal((256, 128, 151), (movie.Width, movie.Height, movie.Frames.Count));
-        Assert.Equal("png,256,128,151", await Probe(file));
+            Assert.Equal(
+                PaintColors.Rgb[tiles[x / 128][x % 128 + y * 128]],
+                (uint)last.GetPixel(x, 255 - y) & 0xFFFFFF
+            );
+        Assert.Equal((256, 256, 151), (movie.Width, movie.Height, movie.Frames.Count));
+        Assert.Equal("png,256,256,151", await Probe(file));
         Assert.Throws<InvalidDataException>(() => PngMovie.Read(File.ReadAllBytes(file).AsMemory(..^20)));
 
         File.WriteAllBytes(file, await ann.Http.GetByteArrayAsync($"/dtwv/{world.world_id}"));
-        Assert.StartsWith("h264,1024,512,", await Probe(file));
+        Assert.StartsWith("h264,1024,1024,", await Probe(file));
     }
 
     [Fact]
@@ -45,9 +48,10 @@ public class TimelapseTests
     {
         await using var test = await TestServer.Start(new() { Ffmpeg = "no-such-program" });
         var (ann, guest) = (await test.Player(), await test.Player());
-        var world = await ann.CreateWorld();
+        var world = await ann.MakeWorld();
         var room = await ann.JoinWorld(world.world_id!);
-        async Task<HttpStatusCode> Head() => (await ann.Http.SendAsync(new(HttpMethod.Head, Address(world)))).StatusCode;
+        async Task<HttpStatusCode> Head() =>
+            (await ann.Http.SendAsync(new(HttpMethod.Head, Address(world)))).StatusCode;
 
         Assert.Equal(405, await Await(await guest.JoinWorld(world.world_id!), world));
         Assert.Equal(HttpStatusCode.NotFound, await Head());
@@ -83,7 +87,9 @@ public class TimelapseTests
     {
         const string wanted = "stream=codec_name,width,height,nb_read_frames";
         string[] arguments = ["-v", "error", "-count_frames", "-show_entries", wanted, "-of", "csv=p=0", file];
-        using var ffprobe = Process.Start(new ProcessStartInfo("ffprobe", arguments) { RedirectStandardOutput = true })!;
+        using var ffprobe = Process.Start(
+            new ProcessStartInfo("ffprobe", arguments) { RedirectStandardOutput = true }
+        )!;
         return (await ffprobe.StandardOutput.ReadToEndAsync()).Trim();
     }
 }

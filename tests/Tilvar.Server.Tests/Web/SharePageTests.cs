@@ -11,7 +11,7 @@ public class SharePageTests
     {
         await using var test = await TestServer.Start();
         var ann = await test.Player();
-        var world = await ann.CreateWorld(name: "<script>x</script>");
+        var world = await ann.MakeWorld(name: "<script>x</script>");
 
         foreach (var address in new[] { "share-world", "share_timelapse", "openWorld" })
         {
@@ -23,7 +23,7 @@ public class SharePageTests
         }
 
         using var picture = SKBitmap.Decode(await ann.Http.GetByteArrayAsync($"/picture/{world.invite_code}"));
-        Assert.Equal(128, picture.Width);
+        Assert.Equal(256, picture.Width);
         foreach (var address in new[] { "/share-world/1", "/dtwv/..%2Ftilvar.db", "/timelapse/x/timelapse.mp4" })
             Assert.Equal(HttpStatusCode.NotFound, (await ann.Http.GetAsync(address)).StatusCode);
     }

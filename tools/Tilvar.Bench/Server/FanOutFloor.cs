@@ -23,7 +23,10 @@ internal static class FanOutFloor
         var sockets = new WebSocket[socketCount];
         await Parallel.ForAsync(0, socketCount, async (n, _) => sockets[n] = await bot.Connect("floor"));
 
-        using var watchers = new Watchers(sockets, (message, now, times) => times.Add(BitConverter.ToInt64(message), now));
+        using var watchers = new Watchers(
+            sockets,
+            (message, now, times) => times.Add(BitConverter.ToInt64(message), now)
+        );
         await Task.Delay(TimeSpan.FromSeconds(ServerBenchmark.WarmUpSeconds));
         watchers.Reset();
         await Task.Delay(TimeSpan.FromSeconds(seconds));

@@ -17,7 +17,7 @@ internal sealed class PaintingLoad(IReadOnlyList<(Bot Bot, BotRoom Room)> painte
     public static async Task<PaintingLoad> Gather(ServerProcess server, int painterCount, int watcherCount)
     {
         var owner = await server.LogIn();
-        var world = await owner.CreateWorld(WorldVisibility.PUBLIC, 256, 256);
+        var world = await owner.MakeWorld();
 
         List<(Bot, BotRoom)> painters = [(owner, await owner.JoinWorld(world.world_id!))];
         while (painters.Count < painterCount)

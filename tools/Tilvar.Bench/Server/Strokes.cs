@@ -27,7 +27,11 @@ internal sealed class Strokes
         var (first, now) = (Interlocked.Add(ref _count, length) - length, Stopwatch.GetTimestamp());
         for (var serial = first; serial < first + length; serial++)
         {
-            var (color, tile, index) = ((int)(serial / Lap % Colors), (int)(serial % Tiles), (int)(serial % Lap / Tiles));
+            var (color, tile, index) = (
+                (int)(serial / Lap % Colors),
+                (int)(serial % Tiles),
+                (int)(serial % Lap / Tiles)
+            );
             _sent[Slot(color, tile, index)] = now;
             request.AddPixel($"{tile}", TilePixel.Create($"{index}", color, -1));
         }
