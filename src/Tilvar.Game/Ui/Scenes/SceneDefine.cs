@@ -9,6 +9,7 @@ public sealed class SceneDefine
             [SceneNames.Loading] = () => new Kernel.Loading.LoadingScene(),
             [SceneNames.LoadingStatus] = () => new Kernel.Loading.LoadingStatus(),
             [SceneNames.MyWorld] = () => new Lobby.Menu.MyWorldScene(),
+            [SceneNames.World] = () => new WorldScene(),
             [SceneNames.Effect] = () => new Progression.Effects.EffectScene(),
         };
 }

@@ -81,6 +81,9 @@ public sealed class WorldHud : Node
     /// <summary>Whether the window is wide enough for the panel to stand beside the world.</summary>
     public bool PanelDocks => Size.X >= PanelWidth + RoomForPlay;
 
+    /// <summary>What the panel leaves to the world.</summary>
+    public Rect PlayArea => _play.Frame;
+
     protected override Vector2 MeasureContent(Vector2 available) => default;
 
     protected override void ArrangeContent(Rect area)

@@ -1,0 +1,20 @@
+using Tilvar.Game.World.Roles;
+
+namespace Tilvar.Game.World.Drawing;
+
+/// <summary>Pays for every painted pixel from the player's pool.</summary>
+public sealed class EventATileDrawer(TileManager tileManager) : BaseTileDrawer(tileManager)
+{
+    private EventAModule? Module => World.UserRole.GetModule(RoleModule.MODULE_EVENT_A) as EventAModule;
+
+    protected override bool DrawLocked(int x, int y)
+    {
+        if (Module is not { Controller: { } pool } module || pool.HasPixelInPool())
+            return false;
+        PlacementNews.Warn("You do not have enough pixels to place");
+        module.UIController?.PlayNotEnoughPixelAnimation();
+        return true;
+    }
+
+    protected override void OnPainted() => Module?.Controller?.SpendPixel();
+}

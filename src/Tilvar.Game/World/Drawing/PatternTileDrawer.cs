@@ -1,0 +1,9 @@
+namespace Tilvar.Game.World.Drawing;
+
+/// <summary>Paints only the cells that ask for the selected colour.</summary>
+public sealed class PatternTileDrawer(TileManager tileManager) : BaseTileDrawer(tileManager)
+{
+    protected override bool ProtectsStrokes => false;
+
+    protected override bool DrawLocked(int x, int y) => !PatternRules.AsksFor(x, y, SelectedColor);
+}

@@ -1,0 +1,54 @@
+using Tilvar.Game.World.Legacy;
+using Tilvar.Protocol.Worlds;
+
+namespace Tilvar.Game.World.Opening;
+
+/// <summary>The steps that every way into a world shares.</summary>
+public sealed class WorldOpening
+{
+    private Routine? _running;
+
+    /// <summary>Runs a way into a world, or out of one, unless one runs already: a double click must not open two.</summary>
+    public static void Start(Func<CancellationToken, Task> routine)
+    {
+        var opening = ProcessState.Get<WorldOpening>();
+        if (opening._running is not { IsRunning: true })
+            opening._running = InhouseSDK.Instance.ExecuteEnumerator(routine);
+    }
+
+    /// <summary>Hands a world to the loaded world scene.</summary>
+    public static void Enter(WorldInfo worldInfo, string? roleId)
+    {
+        TilvarFacade.GetInstance().RemoveMediator(WorldProxy.NAME);
+        TileManager.Required.Initialize(worldInfo).Forget();
+        TileManager.Required.InitializeRoleModule(roleId);
+    }
+
+    /// <summary>Loads the world scene while the server decides, and enters. Gives the message box of a refusal.</summary>
+    internal static async Task<DialogHandler?> EnterOnline(string worldId, Action? onReturn, CancellationToken stop)
+    {
+        var scene = SceneSystem.Instance.LoadScene(SceneNames.World, onReturn);
+        var request = new AuthWorldRequest { user_id = UserManager.UserId, world_id = worldId };
+        var answer = await TilvarNetwork.Service.Ask<AuthenticationResponse>(MessageConstant.AUTHENICATE_WORLD, request);
+        await scene;
+        await Wait.NextFrame(stop);
+        if (answer?.auth is not { allow: true } auth)
+            return DialogSystem.Instance.Show<MessageBoxDialog>(RefusalText(answer?.auth?.error_code), "Ok");
+        if (answer.world_info is { } worldInfo)
+            Enter(worldInfo, auth.role_id);
+        else
+            TilvarFacade.Send(CommandName.REBOOT);
+        return null;
+    }
+
+    internal static T BodyOf<T>(FacadeNotification notification) =>
+        notification.Body is T body ? body : throw new ArgumentException($"{notification.Name} needs a {typeof(T).Name}");
+
+    private static string RefusalText(int? errorCode) =>
+        errorCode switch
+        {
+            AuthCode.ERROR_PRIVATE_WORLD => "You are not allow to enter the private world",
+            AuthCode.ERROR_BANNED_WORLD => "You are banned from this world",
+            _ => "You are not allow to enter the world",
+        };
+}

@@ -1,0 +1,51 @@
+using Tilvar.Game.World.Gestures;
+using Tilvar.Game.World.Hud;
+using Tilvar.Game.World.Palette;
+using Tilvar.Game.World.Protection;
+
+namespace Tilvar.Game.World;
+
+/// <summary>
+/// The screen of an open world. The world root and the canvas exist before any feature is built, so a feature may
+/// reach them, and listen to the world, from its constructor. Which world it is, is known only later.
+/// </summary>
+public sealed class WorldScene : SceneController
+{
+    public WorldScene()
+    {
+        var world = Add(new TileManager());
+        var canvas = new WorldCanvas();
+        var input = new InputController(canvas);
+        var hud = new WorldHud();
+        input.AddListener(canvas);
+        canvas.AddDelegate(world);
+        Add(new SceneUICanvas()).Add(new WorldFrame(new Node { new WorldGround(canvas), canvas, input }, hud));
+
+        AddServices(world);
+        AddLayers(canvas.WorldContent);
+        AddWidgets(hud);
+    }
+
+    /// <summary>What has no look, but lives as long as the world.</summary>
+    private static void AddServices(TileManager world)
+    {
+        world.Add(new WorldEventForward());
+    }
+
+    /// <summary>What moves with the world, back to front, in content units.</summary>
+    private static void AddLayers(WorldContent content)
+    {
+        content.Add(new WorldBackground(content));
+        content.Add(new TextureLayer());
+        content.Add(new ProtectionLayer());
+        content.Add(new PixelGuides());
+    }
+
+    /// <summary>What stands over the world or beside it, each in its slot.</summary>
+    private static void AddWidgets(WorldHud hud)
+    {
+        hud.PositionSlot.Add(new PostionUI());
+        hud.PromptSlot.Add(new DrawingHint());
+        hud.PaletteSlot.Add(new ColorPicker());
+    }
+}
