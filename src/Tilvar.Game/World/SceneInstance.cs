@@ -16,5 +16,6 @@ public static class SceneInstance
 
     /// <summary>The instance, for code that only runs while its scene is loaded.</summary>
     public static T Required<T>()
-        where T : Node => ProcessState.Find<T>() ?? throw new InvalidOperationException($"No {typeof(T).Name} is loaded");
+        where T : Node =>
+        ProcessState.Find<T>() ?? throw new InvalidOperationException($"No {typeof(T).Name} is loaded");
 }

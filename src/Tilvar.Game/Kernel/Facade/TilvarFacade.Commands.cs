@@ -13,6 +13,11 @@ public sealed partial class TilvarFacade
         RegisterCommand<OpenRebootErrorDialog>(OPEN_ERROR_AND_REBOOT);
 
         // Worlds
+        RegisterCommand<World.Opening.OpenWorldCommand>(OPEN_WORLD);
+        RegisterCommand<World.Opening.OpenWorldWithReturn>(OPEN_WORLD_WITH_RETURN);
+        RegisterCommand<World.Opening.OpenLocalWorldCommand>(OPEN_LOCAL_WORLD);
+        RegisterCommand<World.Opening.ReloadWorld>(RELOAD_WORLD);
+        RegisterCommand<World.Opening.HideWorldWithReturnCommand>(HIDE_WORLD_WITH_RETURN);
 
         // Pattern worlds
 

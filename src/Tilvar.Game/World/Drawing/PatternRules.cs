@@ -1,3 +1,5 @@
+using Tilvar.Game.Patterns.Tracking;
+
 namespace Tilvar.Game.World.Drawing;
 
 /// <summary>Where a placed pattern lets a colour go. Positions are canvas pixels.</summary>

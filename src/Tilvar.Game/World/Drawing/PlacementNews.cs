@@ -9,7 +9,12 @@ internal static class PlacementNews
     {
         GameEventSystem.Instance.Dispatch(
             GameEvent.WORLD_PIXEL_DRAWED,
-            new() { ["tile"] = last.Tile, ["pixel"] = last.Index, ["color"] = color }
+            new()
+            {
+                ["tile"] = last.Tile,
+                ["pixel"] = last.Index,
+                ["color"] = color,
+            }
         );
         world.EventBroker.Publish(new PixelsDrewEvent(count));
     }

@@ -11,7 +11,8 @@ public sealed class SendPixelsCommand(IReadOnlyList<Vector2> pixels, int color) 
 
     private static TextureTrackerHelper Tiles => TextureTrackerHelper.Instance;
 
-    private IEnumerable<PixelAddress> Addresses => pixels.Select(each => PixelAddress.Of(_world, (int)each.X, (int)each.Y));
+    private IEnumerable<PixelAddress> Addresses =>
+        pixels.Select(each => PixelAddress.Of(_world, (int)each.X, (int)each.Y));
 
     public override async Task Execute()
     {
@@ -41,7 +42,10 @@ public sealed class SendPixelsCommand(IReadOnlyList<Vector2> pixels, int color) 
         var refused = new HashSet<PixelAddress>();
         foreach (var kept in answer.failured_pixels ?? [])
         {
-            var pixel = new PixelAddress(PixelAddress.ParseIndex(kept.tile), PixelAddress.ParseIndex(kept.pixel?.Index));
+            var pixel = new PixelAddress(
+                PixelAddress.ParseIndex(kept.tile),
+                PixelAddress.ParseIndex(kept.pixel?.Index)
+            );
             refused.Add(pixel);
             Tiles.GetTracker(pixel.Tile)?.Correct(pixel.Index, (byte)(kept.pixel?.Color ?? 0));
         }

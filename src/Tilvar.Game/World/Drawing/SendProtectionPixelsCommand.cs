@@ -12,7 +12,8 @@ public sealed class SendProtectionPixelsCommand(IReadOnlyList<Vector2> pixels, i
 
     private readonly TileManager _world = TileManager.Required;
 
-    private IEnumerable<PixelAddress> Addresses => pixels.Select(each => PixelAddress.Of(_world, (int)each.X, (int)each.Y));
+    private IEnumerable<PixelAddress> Addresses =>
+        pixels.Select(each => PixelAddress.Of(_world, (int)each.X, (int)each.Y));
 
     public override async Task Execute()
     {

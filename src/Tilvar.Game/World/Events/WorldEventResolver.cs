@@ -10,7 +10,8 @@ public sealed class WorldEventResolver(TileManager world)
     {
         switch (worldEvent)
         {
-            case WorldEventName.MEMBER_KICKED when eventData.DataAs<MemberRoleResponse>()?.user_id == UserManager.UserId:
+            case WorldEventName.MEMBER_KICKED
+                when eventData.DataAs<MemberRoleResponse>()?.user_id == UserManager.UserId:
                 DialogSystem
                     .Instance.Show<MessageBoxDialog>("You were kicked", "OK")
                     .OnDidHide(_ => TilvarFacade.Send(CommandName.OPEN_MYWORLD));

@@ -19,7 +19,7 @@ public sealed class OpenLocalWorldCommand : IFacadeCommand
     {
         await SceneSystem.Instance.ReplaceScene(SceneNames.LoadingStatus);
         await SceneSystem.Instance.LoadScene(SceneNames.World);
-        if (LocalWorldSystem.Instance.LoadAndGetWorld(worldId)?.worldInfo is not { } worldInfo)
+        if (LocalWorldSystem.Instance.LoadAndGetWorld(worldId)?.WorldInfo is not { } worldInfo)
         {
             TilvarFacade.Send(CommandName.REBOOT);
             return;

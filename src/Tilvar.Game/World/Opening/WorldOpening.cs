@@ -29,7 +29,10 @@ public sealed class WorldOpening
     {
         var scene = SceneSystem.Instance.LoadScene(SceneNames.World, onReturn);
         var request = new AuthWorldRequest { user_id = UserManager.UserId, world_id = worldId };
-        var answer = await TilvarNetwork.Service.Ask<AuthenticationResponse>(MessageConstant.AUTHENICATE_WORLD, request);
+        var answer = await TilvarNetwork.Service.Ask<AuthenticationResponse>(
+            MessageConstant.AUTHENICATE_WORLD,
+            request
+        );
         await scene;
         await Wait.NextFrame(stop);
         if (answer?.auth is not { allow: true } auth)
@@ -42,7 +45,9 @@ public sealed class WorldOpening
     }
 
     internal static T BodyOf<T>(FacadeNotification notification) =>
-        notification.Body is T body ? body : throw new ArgumentException($"{notification.Name} needs a {typeof(T).Name}");
+        notification.Body is T body
+            ? body
+            : throw new ArgumentException($"{notification.Name} needs a {typeof(T).Name}");
 
     private static string RefusalText(int? errorCode) =>
         errorCode switch

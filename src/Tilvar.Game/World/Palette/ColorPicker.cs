@@ -43,7 +43,10 @@ public sealed class ColorPicker : Card, ColorTileDelegate
         var offered = (palette.color_palette ?? []).Where(index => index != ColorDatabase.COLOR_TRANSPARENT);
         PickColors = [.. offered.Select((index, place) => new PickColor(index, place + 1))];
         _rows.DestroyChildren();
-        _colorTiles = [.. PickColors.Select(pick => _rows.Add(new ColorTile(pick, palette.GetColor(pick.ColorIndex), this)))];
+        _colorTiles =
+        [
+            .. PickColors.Select(pick => _rows.Add(new ColorTile(pick, palette.GetColor(pick.ColorIndex), this))),
+        ];
         SelectedColor = 0;
     }
 
@@ -81,7 +84,9 @@ public sealed class ColorPicker : Card, ColorTileDelegate
     private void Select(int index)
     {
         SelectedColor = index;
-        _colorTiles.ForEach(tile => tile.Status = tile.Index == index ? ColorTileStatus.Selected : ColorTileStatus.Normal);
+        _colorTiles.ForEach(tile =>
+            tile.Status = tile.Index == index ? ColorTileStatus.Selected : ColorTileStatus.Normal
+        );
     }
 
     private void Slide(bool show)

@@ -26,7 +26,13 @@ public sealed class ColorTile : Pressable
         (Index, _delegate, Face, Clicked) = (pick.ColorIndex, listener, color, OnClicked);
         (Name, Radius) = ($"Color {pick.ColorNumber}", 8);
         var number = pick.ColorNumber.ToString(CultureInfo.InvariantCulture);
-        Add(new Label(number, Theme.Strong with { Color = Theme.InkOn(color) }) { AlignX = Align.Center, AlignY = Align.Center });
+        Add(
+            new Label(number, Theme.Strong with { Color = Theme.InkOn(color) })
+            {
+                AlignX = Align.Center,
+                AlignY = Align.Center,
+            }
+        );
     }
 
     public int Index { get; }

@@ -12,7 +12,13 @@ public sealed class DrawingHint : Panel
         : base(Theme.Panel.WithAlpha(0.9f), Theme.ControlRadius)
     {
         (Active, Interactable, AlignX, Padding) = (false, false, Align.Center, new Insets(12, 6));
-        Add(new Row(Theme.GapSmall) { new Icon(IconKind.Mouse, Theme.Muted, 16) { AlignY = Align.Center }, _text });
+        Add(
+            new Row(Theme.GapSmall)
+            {
+                new Icon(IconKind.Mouse, Theme.Muted, 16) { AlignY = Align.Center },
+                _text,
+            }
+        );
         var world = TileManager.Required;
         world.OnWorldModuleInitialized += () => Active = world.WorldState.DrawEnabled;
         this.ListenToWorld<ZoomInEvent>(_ => _text.Text = ZoomedIn);

@@ -1,4 +1,3 @@
-
 namespace Tilvar.Game.World.Tiles;
 
 /// <summary>What the server said when it was asked for a tile's bytes.</summary>

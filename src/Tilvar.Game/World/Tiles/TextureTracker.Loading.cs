@@ -26,7 +26,10 @@ public sealed partial class TextureTracker
             return;
         // The room keeps requests in order, so this also undoes a registration whose answer is still on its way.
         _isRegistered = Ready = false;
-        _world.Network.Tell(UNREGISTER_TILE_PIXEL_CHANGED, RemoveTilePixelChangedRequest.Create(_ownerTile.Id, OnPixelChanged));
+        _world.Network.Tell(
+            UNREGISTER_TILE_PIXEL_CHANGED,
+            RemoveTilePixelChangedRequest.Create(_ownerTile.Id, OnPixelChanged)
+        );
     }
 
     private async Task LoadUntilDone(CancellationToken stop)
@@ -59,9 +62,6 @@ public sealed partial class TextureTracker
     {
         var fetching = TextureCache.Instance.Fetch(_world.WorldId, _ownerTile.Id, _shown.Length, GetTileTexture);
         var (recent, image) = (await GetCachePixel(), await fetching);
-        // An offline world answers at once, but the view lays all its tiles out before any of them counts as loaded.
-        if (_loading is not { IsRunning: true })
-            await Wait.NextFrame(stop);
         stop.ThrowIfCancellationRequested();
 
         image?.AsSpan(0, Math.Min(image.Length, _rawTexture.Length)).CopyTo(_rawTexture);

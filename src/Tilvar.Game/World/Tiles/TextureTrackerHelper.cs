@@ -37,7 +37,12 @@ public sealed class TextureTrackerHelper
     {
         if (TileManager.Instance is not { HasWorld: true, WorldModel: var model } world)
             return null;
-        if (x < 0 || y < 0 || x >= model.Width || GetTracker(world.GetTileIndexByCanvasPosition(x, y)) is not { } tracker)
+        if (
+            x < 0
+            || y < 0
+            || x >= model.Width
+            || GetTracker(world.GetTileIndexByCanvasPosition(x, y)) is not { } tracker
+        )
             return null;
         return (tracker, (int)x % model.TileWidth, (int)y % model.TileHeight);
     }

@@ -7,7 +7,9 @@ public sealed class TileCache(Node root)
 
     public TextureTile GetObject()
     {
-        var tile = _released.TryPop(out var released) ? released : root.Add(new TextureTile(TileManager.Required.WorldModel));
+        var tile = _released.TryPop(out var released)
+            ? released
+            : root.Add(new TextureTile(TileManager.Required.WorldModel));
         tile.Active = true;
         return tile;
     }

@@ -19,7 +19,9 @@ public sealed class PostionUI : Panel, WorldCanvasDelegate
     {
         // Rounded first, or a view centred on 40 would often read 39.
         var center = _worldCanvas.GetCurrentCenterPixel();
-        _lblPosition.Text = FormattableString.Invariant($"{(int)MathF.Round(center.X, 2)},{(int)MathF.Round(center.Y, 2)}");
+        _lblPosition.Text = FormattableString.Invariant(
+            $"{(int)MathF.Round(center.X, 2)},{(int)MathF.Round(center.Y, 2)}"
+        );
     }
 
     protected override void OnDestroy() => _worldCanvas.RemoveDelegate(this);

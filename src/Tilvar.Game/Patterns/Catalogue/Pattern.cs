@@ -1,0 +1,3 @@
+namespace Tilvar.Game.Patterns.Catalogue;
+
+public sealed class Pattern;

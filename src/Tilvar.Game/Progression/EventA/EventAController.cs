@@ -1,0 +1,8 @@
+namespace Tilvar.Game.Progression.EventA;
+
+public sealed class EventAController
+{
+    public bool HasPixelInPool() => true;
+
+    public void SpendPixel() { }
+}

@@ -1,0 +1,6 @@
+namespace Tilvar.Game.Progression.EventA;
+
+public sealed class EventAUIController : Node
+{
+    public void PlayNotEnoughPixelAnimation() { }
+}

@@ -1,0 +1,18 @@
+using Tilvar.Game.World.ActionBoard;
+using Tilvar.Game.World.Roles;
+
+namespace Tilvar.Game.World.Drawing;
+
+/// <summary>The board of a canvas pixel: its colour and position, and what the player's role may do about it.</summary>
+internal static class PixelInfoMenu
+{
+    public static void Show(TileManager world, int x, int y)
+    {
+        if (!world.UserRole.IsActiveModule(RoleModule.MODULE_USER_REPORT_CONTENT) || world.GetTileAt(x, y) is null)
+            return;
+        List<ActionItemModel> items =
+        [
+            new PixelInfoItemModel(TextureTrackerHelper.Instance.GetColorAtCanvasPixel(x, y), x, y),
+        ];
+    }
+}
