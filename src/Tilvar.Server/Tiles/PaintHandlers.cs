@@ -8,10 +8,8 @@ using Tilvar.Server.Worlds.Live;
 
 namespace Tilvar.Server.Tiles;
 
-internal sealed class PaintHandlers(ServerContext server, AccountStore accounts)
+internal sealed class PaintHandlers(ServerContext server, AccountStore accounts, RateLimit pace)
 {
-    private readonly RateLimit _pixels = new(server.Settings.PixelsPerPlayer, server.Clock);
-
     public void AddTo(Handlers room)
     {
         room.Write(MessageConstant.DRAW_PIXEL, DrawOne);
@@ -34,7 +32,7 @@ internal sealed class PaintHandlers(ServerContext server, AccountStore accounts)
     private Task<DrawPixelsResponse> Draw(Call call, string? userId, List<DrawPixel> pixels)
     {
         call.RequireActor(userId);
-        _pixels.Take(call.Actor, pixels.Count);
+        pace.Take(call.Actor, pixels.Count);
         return call.Visitor.Run(
             Rights.Enter,
             live =>

@@ -2,6 +2,7 @@ using Tilvar.Protocol.Tiles;
 using Tilvar.Server.Worlds;
 using Tilvar.Server.Worlds.Events;
 using Tilvar.Server.Worlds.Live;
+using Tilvar.Server.Worlds.Members;
 
 namespace Tilvar.Server.Tiles;
 
@@ -9,13 +10,14 @@ namespace Tilvar.Server.Tiles;
 internal sealed class Painter(LiveWorld live, string userId, ServerContext server)
 {
     private readonly Access _access = live.AccessOf(userId);
+    private Member? _member = live.Members.Find(userId);
 
     /// <summary>Whether protection keeps this player off a pixel.</summary>
     public bool IsBarredBy(Guard guard)
     {
         if (!guard.IsSet || _access.Has(Rights.Manage))
             return false;
-        if (!live.World.IsMain || live.Members.Find(userId) is not { } member)
+        if (!live.World.IsMain || _member is not { } member)
             return true;
         return guard.Member != member.Number && (int)member.Level < guard.Level;
     }
@@ -24,7 +26,7 @@ internal sealed class Painter(LiveWorld live, string userId, ServerContext serve
     {
         if (!_access.Has(Rights.Paint) || IsBarredBy(spot.Guard))
             return false;
-        var member = live.Members.Edit(userId);
+        var member = _member = live.Members.Edit(userId);
         if (live.World.IsEvent && !EventPool.TrySpend(member, server))
             return false;
 

@@ -1,14 +1,18 @@
 using Tilvar.Protocol;
 using Tilvar.Protocol.Tiles;
 using Tilvar.Server.Accounts;
+using Tilvar.Server.Limits;
 using Tilvar.Server.Rooms;
 using Tilvar.Server.Worlds;
 using Tilvar.Server.Worlds.Live;
 
 namespace Tilvar.Server.Tiles;
 
-internal sealed class ProtectionHandlers(ServerContext server, AccountStore accounts)
+internal sealed class ProtectionHandlers(ServerContext server, AccountStore accounts, RateLimit pace)
 {
+    /// <summary>How many pixels of a rectangle count as one against a player's rate.</summary>
+    private const int ProtectedPerPainted = 256;
+
     public void AddTo(Handlers room)
     {
         room.Read(MessageConstant.GET_PROTECTION_TEXTURE, Mask);
@@ -62,22 +66,28 @@ internal sealed class ProtectionHandlers(ServerContext server, AccountStore acco
         );
     }
 
-    private static Task<bool> SetRect(Call call, bool protect)
+    private Task<bool> SetRect(Call call, bool protect)
     {
         var request = call.Payload<AddProtectionRequest>();
         call.RequireActor(request.user_id);
         return Protect(
             call,
-            live => live.Canvas.Within(Area.Picked(request.rect, live.World.Bounds)).Select(spot => (spot, protect))
+            live =>
+            {
+                var area = Area.Picked(request.rect, live.World.Bounds);
+                pace.Take(call.Actor, area.Width * area.Height / ProtectedPerPainted);
+                return live.Canvas.Within(area).Select(spot => (spot, protect));
+            }
         );
     }
 
-    private static Task<bool> SetPixels(Call call)
+    private Task<bool> SetPixels(Call call)
     {
         var tiles = Require.Present(call.Payload<DrawProtectionPixelsRequest>().pixels);
         var pixels = tiles
             .SelectMany(entry => Require.Present(entry.pixels), (entry, pixel) => (entry.tile, pixel))
             .ToList();
+        pace.Take(call.Actor, pixels.Count);
         return Protect(
             call,
             live =>

@@ -1,4 +1,5 @@
 using Tilvar.Server.Accounts;
+using Tilvar.Server.Limits;
 using Tilvar.Server.Patterns;
 using Tilvar.Server.Push;
 using Tilvar.Server.Rooms;
@@ -61,9 +62,10 @@ internal sealed class WorldFeatures : IAsyncDisposable
         new MemberHandlers(Stores.Members, Access, accounts).AddTo(service, room);
         new RankingHandlers(Stores.Members, accounts).AddTo(room);
 
+        var pixelRate = new RateLimit(server.Settings.PixelsPerPlayer, server.Clock);
         new TileHandlers(server, Pictures).AddTo(room);
-        new PaintHandlers(server, accounts).AddTo(room);
-        new ProtectionHandlers(server, accounts).AddTo(room);
+        new PaintHandlers(server, accounts, pixelRate).AddTo(room);
+        new ProtectionHandlers(server, accounts, pixelRate).AddTo(room);
         new ModerationHandlers(accounts).AddTo(room);
 
         new PatternWatchHandlers(server).AddTo(room);

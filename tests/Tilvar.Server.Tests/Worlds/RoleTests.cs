@@ -1,0 +1,96 @@
+using Dapper;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+using Tilvar.Bots;
+using Tilvar.Protocol.Worlds;
+using static Tilvar.Protocol.MessageConstant;
+
+namespace Tilvar.Server.Tests.Worlds;
+
+public sealed class RoleTests
+{
+    public static TheoryData<Who> Roles => [.. Enum.GetValues<Who>()];
+
+    [Theory]
+    [MemberData(nameof(Roles))]
+    public async Task A_role_can_do_what_it_allows_and_nothing_else_whomever_its_payloads_name(Who who)
+    {
+        await using var test = await TestServer.Start();
+        var owner = await test.Player();
+        var bot = who switch
+        {
+            Who.Owner => owner,
+            Who.Admin => await test.Admin(),
+            _ => await test.Player(),
+        };
+        var (requests, room) = await Become(who, bot, owner, test);
+        var own = requests.All(bot, bot.UserId, who == Who.Admin).ToList();
+        var forged = requests
+            .All(bot, who == Who.Owner ? requests.Fellow : owner.UserId, who == Who.Admin)
+            .Where((request, row) => JsonConvert.SerializeObject(request) != JsonConvert.SerializeObject(own[row]));
+
+        var before = Stored(test);
+        foreach (var request in own.Where(request => !request.Allowed.HasFlag(who)).Concat(forged))
+            Assert.False(await IsGranted(request), $"{request.Api} was granted");
+        Assert.Equal(before, Stored(test));
+
+        foreach (var request in own.Where(request => request.Allowed.HasFlag(who)))
+            Assert.True(await IsGranted(request), $"{request.Api} was refused");
+
+        async Task<bool> IsGranted(WorldRequest request)
+        {
+            var reply = await (request.InRoom ? room : bot.Service).Send(request.Api, request.Payload);
+            if (reply.code is 403 or 404)
+                Assert.Null(reply.data);
+            else
+                Assert.True(reply.code is 200 or 406 or 407 or 405, $"{request.Api} was answered {reply.code}");
+            return reply is { code: 200 or 406 or 407, data: not false } && !SaysNo(reply.data as JToken);
+        }
+    }
+
+    private static bool SaysNo(JToken? data) =>
+        (bool?)(data?.SelectToken("success") ?? data?.SelectToken("[0].result")) == false
+        || data?.SelectToken("failured_pixels[0]") is not null;
+
+    private static async Task<(WorldRequests, BotRoom)> Become(Who who, Bot bot, Bot owner, TestServer test)
+    {
+        var world = await owner.MakeWorld();
+        if (who is Who.Member or Who.Kicked or Who.Banned)
+            await bot.BecomeMember(world);
+        var requests = await WorldRequests.Furnish(test, owner, world);
+        if (who == Who.InMainWorld)
+            requests = requests with { World = await bot.MainWorld() };
+        if (who is Who.InEvent or Who.InArchive)
+            requests = requests with { World = (await bot.LatestEvent()).world_info! };
+
+        // The role changes under an open socket.
+        var room = await bot.Enter(requests.World);
+        if (who is Who.Kicked or Who.Banned)
+            await (await owner.Enter(world)).Send(
+                who == Who.Kicked ? KICK_MEMBER : BAN_MEMBER,
+                KickMemberRequest.Create(owner.UserId, [bot.UserId])
+            );
+        if (who == Who.Stranger)
+            await owner.Service.Send(
+                SET_WORLD_VISIBILITY,
+                SetWorldVisibilityRequest.Create(owner.UserId, world.world_id, "private")
+            );
+        if (who == Who.Applicant)
+            await bot.ApplyTo(world);
+        if (who == Who.InArchive)
+        {
+            await bot.Service.Send(LEAVE_WORLD, LeaveWorldRequest.Create(bot.UserId, requests.World.world_id));
+            test.Clock.Advance(TimeSpan.FromDays(6));
+        }
+        return (requests, room);
+    }
+
+    /// <summary>Every row of every table.</summary>
+    private static string Stored(TestServer test) =>
+        test.Server.Context.Database.Read(db =>
+            JsonConvert.SerializeObject(
+                db.Query<string>("SELECT name FROM sqlite_schema WHERE type = 'table'")
+                    .Select(table => db.Query($"SELECT * FROM {table}"))
+            )
+        );
+}
