@@ -1,12 +1,17 @@
+using System.Numerics;
+
 namespace Tilvar.Game.World.Hud;
 
 /// <summary>A place in the HUD. It takes no room, not even its gap, while nothing in it is shown.</summary>
 public sealed class HudSlot : Column
 {
-    private readonly Insets _gap;
+    private const float Above = WorldHud.Spacing + Theme.Lip;
 
-    public HudSlot(Align items, Insets gap)
-        : base(WorldHud.Spacing) => (AlignItems, _gap) = (items, gap);
+    public HudSlot(Align items)
+        : base(Above) => AlignItems = items;
 
-    protected override void OnLateFrame() => Margin = Placed.Any() ? _gap : default;
+    protected override Vector2 MeasureContent(Vector2 available) =>
+        base.MeasureContent(available) is { Y: > 0 } size ? size + new Vector2(0, Above) : default;
+
+    protected override void ArrangeContent(Rect area) => base.ArrangeContent(area.Deflate(new Insets(0, Above, 0, 0)));
 }

@@ -23,8 +23,6 @@ public sealed class WorldHud : Node
     private const float RoomForPlay = 450;
     private const float RoomForMenuRow = 640;
 
-    private static readonly Insets Above = new(0, Spacing + Theme.Lip, 0, 0);
-
     private readonly Column _play = new(0) { Padding = Theme.Gap };
 
     public WorldHud()
@@ -41,7 +39,7 @@ public sealed class WorldHud : Node
         _play.Add(new Row(Spacing) { left, right }).AlignItems = Align.Start;
         _play.Add(new Spacer());
         _play.Add(QuickChatSlot);
-        _play.Add(new HudSlot(Align.Center, Above) { Status });
+        _play.Add(new HudSlot(Align.Center) { Status });
         _play.Add(PromptSlot);
         _play.Add(PaletteSlot);
         Add(_play);
@@ -58,22 +56,22 @@ public sealed class WorldHud : Node
     public Node PositionSlot { get; } = new();
 
     /// <summary>Under the exit button: the level bar.</summary>
-    public HudSlot LevelSlot { get; } = new(Align.Start, Above);
+    public HudSlot LevelSlot { get; } = new(Align.Start);
 
     /// <summary>Under the level bar: an event's pixel pool and clock.</summary>
-    public HudSlot EventSlot { get; } = new(Align.Start, Above);
+    public HudSlot EventSlot { get; } = new(Align.Start);
 
     /// <summary>Under the menu: further square buttons, such as an event's leaderboard.</summary>
-    public HudSlot ButtonSlot { get; } = new(Align.End, Above);
+    public HudSlot ButtonSlot { get; } = new(Align.End);
 
     /// <summary>Bottom left: the latest chat lines.</summary>
-    public HudSlot QuickChatSlot { get; } = new(Align.Start, Above);
+    public HudSlot QuickChatSlot { get; } = new(Align.Start);
 
     /// <summary>Over the palette: what the player is asked to do, such as joining or placing a pattern.</summary>
-    public HudSlot PromptSlot { get; } = new(Align.Center, Above);
+    public HudSlot PromptSlot { get; } = new(Align.Center);
 
     /// <summary>The bottom edge: the palette bar.</summary>
-    public HudSlot PaletteSlot { get; } = new(Align.Center, Above);
+    public HudSlot PaletteSlot { get; } = new(Align.Center);
 
     /// <summary>The control panel. While it is active the rest makes room for it, or in a small window lies under it.</summary>
     public Node PanelSlot { get; } = new();
@@ -89,7 +87,7 @@ public sealed class WorldHud : Node
     protected override void ArrangeContent(Rect area)
     {
         var panel = PanelDocks ? area with { X = area.XMax - PanelWidth, Width = PanelWidth } : area;
-        var beside = PanelDocks && PanelSlot.Children.Any(child => child.Active);
+        var beside = PanelDocks && PanelSlot.Measure(panel.Size).Y > 0;
         var play = beside ? area with { Width = area.Width - PanelWidth } : area;
         Menu.Buttons.Axis = play.Width < RoomForMenuRow ? Axis.Vertical : Axis.Horizontal;
         _play.Arrange(play);

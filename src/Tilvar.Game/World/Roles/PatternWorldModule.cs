@@ -1,3 +1,35 @@
+using Tilvar.Game.World.Hud;
+
 namespace Tilvar.Game.World.Roles;
 
-public sealed class PatternWorldModule() : BaseModule(RoleModule.MODULE_PATTERN_WORLD);
+/// <summary>An offline world that holds one pattern to paint by numbers.</summary>
+public sealed class PatternWorldModule() : MenuModule(RoleModule.MODULE_PATTERN_WORLD)
+{
+    public const string BackgroundTag = "WorldBackground";
+
+    private PatternColorPicker? _colorFilter;
+
+    public override void Active()
+    {
+        base.Active();
+        if (TileManager.Instance is not { } world)
+            return;
+
+        world.SetTileDrawer(new PatternTileDrawer(world));
+        world.PatternWorldStatistic = world.Add(new PatternWorldStatistic());
+        world.PatternWorldStatistic.Initialize(world);
+        WorldCanvas.Instance?.SetMinZoom(4 / (Math.Max(world.WorldModel.Width, world.WorldModel.Height) / 40f));
+        GOTag.Get(BackgroundTag)?.Active = true;
+        _colorFilter = new PatternColorPicker();
+        _colorFilter.Initialize();
+    }
+
+    public override void DeActive()
+    {
+        base.DeActive();
+        GOTag.Get(BackgroundTag)?.Active = false;
+        _colorFilter?.DeInitialize();
+    }
+
+    protected override void ShowButtons(WorldMenu menu, bool shown) => menu.SetClearButton(shown);
+}

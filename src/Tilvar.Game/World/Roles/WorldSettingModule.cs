@@ -1,3 +1,0 @@
-namespace Tilvar.Game.World.Roles;
-
-public sealed class WorldSettingModule() : BaseModule(RoleModule.MODULE_WORLDSETTINGS);
