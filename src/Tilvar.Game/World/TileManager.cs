@@ -1,5 +1,7 @@
 using Tilvar.Game.Net.Rooms;
+using Tilvar.Game.Progression.WorldLevels;
 using Tilvar.Game.World.Drawing;
+using Tilvar.Game.World.Hud;
 using Tilvar.Game.World.Palette;
 using Tilvar.Game.World.Protection;
 using Tilvar.Game.World.Roles;
@@ -8,7 +10,7 @@ using Tilvar.Protocol.Worlds;
 namespace Tilvar.Game.World;
 
 /// <summary>The root of an open world. This part opens and closes it; the others keep its tiles and its patterns.</summary>
-public sealed partial class TileManager : Node, WorldCanvasDelegate
+public sealed partial class TileManager : Node, WorldCanvasDelegate, IWorldMenuDelegate
 {
     private const double ReloadPollSeconds = 0.5;
 
@@ -39,6 +41,8 @@ public sealed partial class TileManager : Node, WorldCanvasDelegate
     public WorldEventBroker EventBroker { get; } = new();
     public WorldState WorldState { get; } = new();
     public RoleManager UserRole { get; } = new();
+    public UserLevelHandler? UserLevelHandler { get; set; }
+    public PatternWorldStatistic? PatternWorldStatistic { get; set; }
     public PixelSelection PixelSelection { get; } = new();
     public Legacy.WorldContext Context { get; } = new();
 
@@ -112,6 +116,8 @@ public sealed partial class TileManager : Node, WorldCanvasDelegate
             RemoveAllTile();
             WorldCanvas.Required.ReLocateWorld();
         });
+
+    public void WorldMenuOnPatternClick() { }
 
     internal void Close()
     {

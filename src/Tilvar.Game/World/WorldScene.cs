@@ -1,4 +1,6 @@
+using Tilvar.Game.World.Drops;
 using Tilvar.Game.World.Gestures;
+using Tilvar.Game.World.Guests;
 using Tilvar.Game.World.Hud;
 using Tilvar.Game.World.Palette;
 using Tilvar.Game.World.Protection;
@@ -21,6 +23,9 @@ public sealed class WorldScene : SceneController
         canvas.AddDelegate(world);
         Add(new SceneUICanvas()).Add(new WorldFrame(new Node { new WorldGround(canvas), canvas, input }, hud));
 
+        hud.Menu.Delegates.Add(world);
+        world.Add(new InGameTracker(hud.Status));
+
         AddServices(world);
         AddLayers(canvas.WorldContent);
         AddWidgets(hud);
@@ -30,6 +35,7 @@ public sealed class WorldScene : SceneController
     private static void AddServices(TileManager world)
     {
         world.Add(new WorldEventForward());
+        world.Add(new ItemDropTracker());
     }
 
     /// <summary>What moves with the world, back to front, in content units.</summary>
@@ -39,6 +45,7 @@ public sealed class WorldScene : SceneController
         content.Add(new TextureLayer());
         content.Add(new ProtectionLayer());
         content.Add(new PixelGuides());
+        content.Add(new ItemDropLayer());
     }
 
     /// <summary>What stands over the world or beside it, each in its slot.</summary>
@@ -46,6 +53,7 @@ public sealed class WorldScene : SceneController
     {
         hud.PositionSlot.Add(new PostionUI());
         hud.PromptSlot.Add(new DrawingHint());
+        hud.PromptSlot.Add(new GuestUI());
         hud.PaletteSlot.Add(new ColorPicker());
     }
 }

@@ -1,3 +1,5 @@
+using Tilvar.Game.World.Roles;
+
 namespace Tilvar.Game.Progression.EventA;
 
 public sealed class EventAController
@@ -5,4 +7,6 @@ public sealed class EventAController
     public bool HasPixelInPool() => true;
 
     public void SpendPixel() { }
+
+    public void Initialize(EventAModule module) { }
 }

@@ -7,4 +7,8 @@ public sealed class TutorialSystem : ISystemModule
     public static TutorialSystem Instance => SystemModule.Get<TutorialSystem>();
 
     public void Initialize() { }
+
+    public bool ShouldRunTutorial(string id) => false;
+
+    public void CompleteTutorial(string id) { }
 }

@@ -6,7 +6,12 @@ namespace Tilvar.Game.World.ActionBoard;
 /// <summary>A pixel's colour and position, and who protects it.</summary>
 public sealed class PixelInfoVisualization : BaseActionVisualization
 {
-    private readonly Panel _painter = new(radius: Theme.ControlRadius) { Width = 52, Height = 52, Border = Theme.Line };
+    private readonly Panel _painter = new(radius: Theme.ControlRadius)
+    {
+        Width = 52,
+        Height = 52,
+        Border = Theme.Line,
+    };
     private readonly Label _lblPosition = new("", Theme.Heading);
     private readonly Label _lblInfo = Label.Paragraph("loading...", Theme.BodyMuted);
 
@@ -31,9 +36,11 @@ public sealed class PixelInfoVisualization : BaseActionVisualization
 
     private async Task ShowProtector(TileManager world, int x, int y)
     {
-        var (width, height) = (world.WorldModel.TileWidth, world.WorldModel.TileHeight);
-        var request = GetPixelInfoRequest.Create(world.GetTileIndexByCanvasPosition(x, y), x % width + y % height * width);
-        var info = await world.Network.Ask<GetPixelInfoResponse>(MessageConstant.GET_PIXEL_INFO, request).EndingWith(this);
+        var address = PixelAddress.Of(world, x, y);
+        var request = GetPixelInfoRequest.Create(address.Tile, address.Index);
+        var info = await world
+            .Network.Ask<GetPixelInfoResponse>(MessageConstant.GET_PIXEL_INFO, request)
+            .EndingWith(this);
         if (info is null)
             return;
         if (string.IsNullOrEmpty(info.user_id))
@@ -43,7 +50,9 @@ public sealed class PixelInfoVisualization : BaseActionVisualization
         }
 
         _lblInfo.Text = "Loading...";
-        var profile = await TilvarNetwork.Service.Ask<ShortUserProfile>(MessageConstant.GET_SHORT_USER_PROFILE, info.user_id).EndingWith(this);
+        var profile = await TilvarNetwork
+            .Service.Ask<ShortUserProfile>(MessageConstant.GET_SHORT_USER_PROFILE, info.user_id)
+            .EndingWith(this);
         if (profile is not null)
             _lblInfo.Text = $"Protected by {CommonUtils.GetFullProfileString(profile)}";
     }

@@ -8,8 +8,6 @@ namespace Tilvar.Game.World.Drawing;
 /// <param name="pixels">Canvas pixels.</param>
 public sealed class SendProtectionPixelsCommand(IReadOnlyList<Vector2> pixels, int color) : Command
 {
-    private static readonly Color Veil = Color.Black.WithAlpha(0.2f);
-
     private readonly TileManager _world = TileManager.Required;
 
     private IEnumerable<PixelAddress> Addresses =>
@@ -34,7 +32,7 @@ public sealed class SendProtectionPixelsCommand(IReadOnlyList<Vector2> pixels, i
 
     private void HandleDrawProtectionPixelsSuccess()
     {
-        var shade = color == ColorDatabase.COLOR_WHITE ? Color.Clear : Veil;
+        var shade = color == ColorDatabase.COLOR_WHITE ? Color.Clear : ProtectionTracker.Shade;
         foreach (var pixel in Addresses)
         {
             // A tile without an overlay has left the view or is still loading its mask.

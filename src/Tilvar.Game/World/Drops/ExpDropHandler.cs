@@ -21,7 +21,8 @@ public sealed class ExpDropHandler : IItemDropHandler
     private int _lastDrawPosX;
     private int _lastDrawPosY;
 
-    public void Initialize(object? data) => GameEventSystem.Instance.Register(GameEvent.WORLD_PIXEL_DRAWED, OnPixelDrawn);
+    public void Initialize(object? data) =>
+        GameEventSystem.Instance.Register(GameEvent.WORLD_PIXEL_DRAWED, OnPixelDrawn);
 
     public void DeInitialize() => GameEventSystem.Instance.UnRegister(GameEvent.WORLD_PIXEL_DRAWED, OnPixelDrawn);
 

@@ -11,8 +11,18 @@ public sealed class ExpItem : DropItem
     private const float FarthestPixels = 26;
     private const float JumpPixels = 18;
 
-    private readonly Quad _shadow = new() { Area = Rect.Around(new(0, -Side / 2), new(Side * 0.7f, Side / 8)), Color = Color.Black.WithAlpha(0.3f), Alpha = 0 };
-    private readonly Quad _root = new() { Area = Rect.Around(default, new(Side)), Texture = Art.Get("ui/star"), Scale = 0 };
+    private readonly Quad _shadow = new()
+    {
+        Area = Rect.Around(new(0, -Side / 2), new(Side * 0.7f, Side / 8)),
+        Color = Color.Black.WithAlpha(0.3f),
+        Alpha = 0,
+    };
+    private readonly Quad _root = new()
+    {
+        Area = Rect.Around(default, new(Side)),
+        Texture = Art.Get("ui/star"),
+        Scale = 0,
+    };
     private bool _enableTap;
 
     public ExpItem()
@@ -36,11 +46,17 @@ public sealed class ExpItem : DropItem
         var unit = ItemDropLayer.ItemScale / PixelsPerUnit;
         var (sin, cos) = MathF.SinCos(Random.Shared.NextSingle() * MathF.Tau);
         var start = Position = new Vector2(drop.X, drop.Y) / PixelsPerUnit;
-        var landing = start + new Vector2(cos, sin) * float.Lerp(NearestPixels, FarthestPixels, Random.Shared.NextSingle()) * unit;
+        var landing =
+            start
+            + new Vector2(cos, sin) * float.Lerp(NearestPixels, FarthestPixels, Random.Shared.NextSingle()) * unit;
 
         _root.ScaleTo(1, 0.3f);
         _shadow.FadeTo(1, 0.15f).After(0.4f);
-        Animate(0.7f, t => Position = Vector2.Lerp(start, landing, t) + new Vector2(0, Bounce(t) * JumpPixels * unit), Ease.Linear)
+        Animate(
+                0.7f,
+                t => Position = Vector2.Lerp(start, landing, t) + new Vector2(0, Bounce(t) * JumpPixels * unit),
+                Ease.Linear
+            )
             .Then(() => _enableTap = true);
     }
 

@@ -25,7 +25,8 @@ public sealed class ItemDropLayer : Node
 
     public static ItemDropLayer? Instance => ProcessState.Find<ItemDropLayer>();
 
-    internal static float ItemScale => WorldCanvas.Instance is { } canvas ? canvas.MinZoom / canvas.CurrentZoomValue() : 1;
+    internal static float ItemScale =>
+        WorldCanvas.Instance is { } canvas ? canvas.MinZoom / canvas.CurrentZoomValue() : 1;
 
     public void DropItem(IItemDropModel model)
     {

@@ -1,3 +1,4 @@
+using Tilvar.Game.Services.Ads;
 using Tilvar.Game.World.Hud;
 using Tilvar.Game.World.Opening;
 using Tilvar.Game.World.Roles;
@@ -53,7 +54,9 @@ public sealed class GuestUI : PromptCard
         if (!await AskBehindOverlay<bool>(MessageConstant.REQUEST_TO_JOIN_WORLD, request))
             return;
 
-        MessageBoxDialog.Show("Request sent to the owner successfully.\nYou will be notified when the owner accepts the request");
+        MessageBoxDialog.Show(
+            "Request sent to the owner successfully.\nYou will be notified when the owner accepts the request"
+        );
         Offer(_btnCancelRequest);
         AnnounceJoin();
     }
@@ -111,5 +114,7 @@ public sealed class GuestUI : PromptCard
     }
 
     private Task<T?> AskBehindOverlay<T>(string apiName, object request) =>
-        ProcessingDialog.While(TilvarNetwork.Service.Ask<T>(apiName, request), ProcessingDialogType.Loading).EndingWith(this);
+        ProcessingDialog
+            .While(TilvarNetwork.Service.Ask<T>(apiName, request), ProcessingDialogType.Loading)
+            .EndingWith(this);
 }

@@ -15,7 +15,9 @@ public sealed class BoostExpButton : Pressable
         (Name, Face, Lip) = ("EXP boost", Theme.Panel, Theme.PanelLip);
         (MinWidth, Padding) = (Theme.HudButtonSize, new Insets(6, Theme.GapSmall));
         _lblBoosting.Active = false;
-        Add(new Column(Theme.GapTiny) { new Icon(IconKind.LightningBolt, Theme.Primary), _lblBoostReady, _lblBoosting });
+        Add(
+            new Column(Theme.GapTiny) { new Icon(IconKind.LightningBolt, Theme.Primary), _lblBoostReady, _lblBoosting }
+        );
     }
 
     public void UpdateBoostExpState(string worldId)

@@ -1,6 +1,5 @@
 using Tilvar.Game.Progression.Tutorial;
 using Tilvar.Game.World.Roles;
-using Tilvar.Game.World.Tiles;
 
 namespace Tilvar.Game.World.Hud;
 
@@ -27,7 +26,7 @@ public sealed class InGameTracker : Node
         if (world.ActiveTiles.Any(tile => tile.GetTracker<TextureTracker>() is { Ready: false }))
             return;
 
-        SceneSystem.Instance.RemoveScene("LoadingStatusScene");
+        SceneSystem.Instance.RemoveScene(SceneNames.LoadingStatus);
         _firstTileLoadComplete = true;
         GameEventSystem.Instance.Dispatch(
             GameEvent.WORLD_LOADED,
@@ -39,7 +38,11 @@ public sealed class InGameTracker : Node
     private static void OfferIntroduction(RoleManager role)
     {
         var tutorials = TutorialSystem.Instance;
-        if (role.IsRoleGuest || role.IsActiveModule(RoleModule.MODULE_EVENT_A) || !tutorials.ShouldRunTutorial(WorldTutorial))
+        if (
+            role.IsRoleGuest
+            || role.IsActiveModule(RoleModule.MODULE_EVENT_A)
+            || !tutorials.ShouldRunTutorial(WorldTutorial)
+        )
             return;
 
         tutorials.CompleteTutorial(WorldTutorial);

@@ -27,7 +27,7 @@ public sealed class WorldHud : Node
 
     public WorldHud()
     {
-        ProcessState.Set(this);
+        this.AsInstance();
         var left = new Column(0)
         {
             new Row(Spacing) { Menu.ExitButton, PositionSlot },
@@ -92,11 +92,5 @@ public sealed class WorldHud : Node
         Menu.Buttons.Axis = play.Width < RoomForMenuRow ? Axis.Vertical : Axis.Horizontal;
         _play.Arrange(play);
         PanelSlot.Arrange(panel);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-            ProcessState.Set<WorldHud>(null);
     }
 }

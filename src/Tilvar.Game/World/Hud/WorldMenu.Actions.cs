@@ -1,3 +1,10 @@
+using Tilvar.Game.Lobby.ControlPanel;
+using Tilvar.Game.Lobby.WorldDetails;
+using Tilvar.Game.Patterns.Dialogs;
+using Tilvar.Game.Progression.EventA;
+using Tilvar.Game.Services.Ads;
+using Tilvar.Game.Social.Reports;
+using Tilvar.Game.Social.Settings;
 using Tilvar.Game.World.Protection;
 using Tilvar.Protocol.Patterns;
 using Tilvar.Protocol.Worlds;
@@ -21,7 +28,7 @@ public sealed partial class WorldMenu
     {
         BtnTap.Publish();
         World.DeInitializeRoleModule();
-        if (World.SceneDelegate?.OnReturn is { } onReturn)
+        if (World.SceneDelegate.OnReturn is { } onReturn)
         {
             TilvarFacade.Send(CommandName.HIDE_WORLD_WITH_RETURN, onReturn);
             return;

@@ -20,7 +20,8 @@ public sealed partial class WorldMenu : Column
         Add(Buttons);
         ExitButton = Button.Hud(IconKind.ArrowLeft, "Back", OnBackToMenuClick).Tagged(WorldButtonTags.Exit);
         _btnPattern = AddButton(IconKind.Puzzle, "Patterns", OnPatternClick).Tagged(WorldButtonTags.Patterns);
-        _btnProtection = AddButton(IconKind.ShieldHalfFull, "Protection", OnProtectionClick).Tagged(WorldButtonTags.Protection);
+        _btnProtection = AddButton(IconKind.ShieldHalfFull, "Protection", OnProtectionClick)
+            .Tagged(WorldButtonTags.Protection);
         _btnWorldInfo = AddButton(IconKind.InformationOutline, "World info", OnWorldInfoClicked);
         _btnReport = AddButton(IconKind.Flag, "Report world", OnReportClick);
         _btnClear = AddButton(IconKind.Eraser, "Clear", () => Run(OnClearClicked));

@@ -4,9 +4,11 @@ public sealed class AddProtectionStep1Job(AddProtectionAreaData data) : CornerSt
 
 public sealed class AddProtectionStep2Job(AddProtectionAreaData data) : CornerStep(data, AddProtectionJob.Title, 1);
 
-public sealed class RemoveProtectionStep1Job(AddProtectionAreaData data) : CornerStep(data, RemoveProtectionJob.Title, 0);
+public sealed class RemoveProtectionStep1Job(AddProtectionAreaData data)
+    : CornerStep(data, RemoveProtectionJob.Title, 0);
 
-public sealed class RemoveProtectionStep2Job(AddProtectionAreaData data) : CornerStep(data, RemoveProtectionJob.Title, 1);
+public sealed class RemoveProtectionStep2Job(AddProtectionAreaData data)
+    : CornerStep(data, RemoveProtectionJob.Title, 1);
 
 /// <summary>Waits until the player has tapped one corner of a zone, or cancelled.</summary>
 public abstract class CornerStep(AddProtectionAreaData data, string title, int corner) : Command

@@ -5,7 +5,10 @@ namespace Tilvar.Game.World.Protection;
 /// <summary>Shows or hides the protected pixels, and lets an owner change them.</summary>
 public sealed class ProtectionOptionDialog : BaseDialog
 {
-    private readonly Switch _toggleShowHideProtection = new(changed: _ => OnShowHideChanged()) { Name = "Show protection" };
+    private readonly Switch _toggleShowHideProtection = new(changed: _ => OnShowHideChanged())
+    {
+        Name = "Show protection",
+    };
     private readonly Switch _toggleAutoProtection = new(changed: OnAutoProtectionChanged) { Name = "Auto protection" };
     private readonly Setting _objectShowHideProtection;
     private readonly Column _ownerControls;
@@ -26,7 +29,14 @@ public sealed class ProtectionOptionDialog : BaseDialog
         var hint = Label.Paragraph("Protected pixels are shaded gray. Others cannot paint over them.", Theme.BodyMuted);
         hint.Grow = 1;
         var info = Button.Square(IconKind.InformationOutline, "About protection", BtnTap.Publish, size: Theme.IconSize);
-        Add(new DialogCard("Pixel Protection", OnCloseClick) { new Row(12) { info, hint }, _objectShowHideProtection, _ownerControls });
+        Add(
+            new DialogCard("Pixel Protection", OnCloseClick)
+            {
+                new Row(12) { info, hint },
+                _objectShowHideProtection,
+                _ownerControls,
+            }
+        );
     }
 
     private static TileManager World => TileManager.Required;

@@ -1,4 +1,3 @@
-using Tilvar.Game.World.Tiles;
 using Tilvar.Protocol.Tiles;
 
 namespace Tilvar.Game.World.Protection;
@@ -55,7 +54,12 @@ public sealed class ProtectionTracker(Tile ownerTile) : ITracker
         var length = ownerTile.Width * ownerTile.Height;
         var fetching = TextureCache.Instance.Fetch($"{_world.WorldId}_protection", ownerTile.Id, length, GetMask);
         _rawTexture = await fetching.EndingWith(_world) ?? _rawTexture;
-        if (_rawTexture is null || !_isVisible || !_world.IsShowingProtection || ProtectionLayer.Instance is not { } layer)
+        if (
+            _rawTexture is null
+            || !_isVisible
+            || !_world.IsShowingProtection
+            || ProtectionLayer.Instance is not { } layer
+        )
             return;
 
         var overlay = layer.RequestTextureForTile(ownerTile).GetTexture();

@@ -67,6 +67,9 @@ public abstract class ProtectionZoneJob(string apiName, string outcome) : Comman
             return;
 
         world.ReloadProtectionArea();
-        MessageBoxDialog.Show($"Protected zone ({zone.X:0}, {zone.Y:0}) -> ({zone.XMax:0}, {zone.YMax:0}) {outcome}", "OK");
+        MessageBoxDialog.Show(
+            $"Protected zone ({zone.X:0}, {zone.Y:0}) -> ({zone.XMax:0}, {zone.YMax:0}) {outcome}",
+            "OK"
+        );
     }
 }

@@ -1,3 +1,5 @@
+using Tilvar.Game.World.Palette;
+
 namespace Tilvar.Game.World.Roles;
 
 public sealed class DrawerModule() : BaseModule(RoleModule.MODULE_DRAWER)

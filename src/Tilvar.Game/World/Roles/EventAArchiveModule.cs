@@ -1,3 +1,5 @@
+using Tilvar.Game.Progression.EventA;
+
 namespace Tilvar.Game.World.Roles;
 
 /// <summary>A finished event: only its leaderboard is left.</summary>

@@ -1,3 +1,6 @@
+using Tilvar.Game.Progression.EventA;
+using Tilvar.Game.World.Drawing;
+
 namespace Tilvar.Game.World.Roles;
 
 /// <summary>A running event, in which every pixel is paid from the player's pool.</summary>
@@ -12,7 +15,7 @@ public sealed class EventAModule() : BaseModule(RoleModule.MODULE_EVENT_A)
         Controller = new EventAController();
         Controller.Initialize(this);
         UIController = EventAUIController.Instance;
-        UIController?.Active(Controller);
+        UIController?.Activate(Controller);
         if (TileManager.Instance is { } world)
             world.SetTileDrawer(new EventATileDrawer(world));
     }

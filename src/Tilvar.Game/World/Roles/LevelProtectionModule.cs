@@ -1,3 +1,4 @@
+using Tilvar.Game.Progression.WorldLevels;
 using Tilvar.Game.World.Drops;
 using Tilvar.Game.World.Hud;
 

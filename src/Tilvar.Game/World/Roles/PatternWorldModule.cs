@@ -1,3 +1,5 @@
+using Tilvar.Game.Patterns.Worlds;
+using Tilvar.Game.World.Drawing;
 using Tilvar.Game.World.Hud;
 
 namespace Tilvar.Game.World.Roles;
@@ -5,8 +7,6 @@ namespace Tilvar.Game.World.Roles;
 /// <summary>An offline world that holds one pattern to paint by numbers.</summary>
 public sealed class PatternWorldModule() : MenuModule(RoleModule.MODULE_PATTERN_WORLD)
 {
-    public const string BackgroundTag = "WorldBackground";
-
     private PatternColorPicker? _colorFilter;
 
     public override void Active()
@@ -19,7 +19,7 @@ public sealed class PatternWorldModule() : MenuModule(RoleModule.MODULE_PATTERN_
         world.PatternWorldStatistic = world.Add(new PatternWorldStatistic());
         world.PatternWorldStatistic.Initialize(world);
         WorldCanvas.Instance?.SetMinZoom(4 / (Math.Max(world.WorldModel.Width, world.WorldModel.Height) / 40f));
-        GOTag.Get(BackgroundTag)?.Active = true;
+        GOTag.Get(WorldBackground.Tag)?.Active = true;
         _colorFilter = new PatternColorPicker();
         _colorFilter.Initialize();
     }
@@ -27,7 +27,7 @@ public sealed class PatternWorldModule() : MenuModule(RoleModule.MODULE_PATTERN_
     public override void DeActive()
     {
         base.DeActive();
-        GOTag.Get(BackgroundTag)?.Active = false;
+        GOTag.Get(WorldBackground.Tag)?.Active = false;
         _colorFilter?.DeInitialize();
     }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Tilvar.Game.World.Protection;
 
 namespace Tilvar.Game.World.Tiles;
 
@@ -14,6 +15,7 @@ public sealed class Tile
         (Index, Row, Column, PixelFrame) = (index, row, column, pixelFrame);
         Id = index.ToString(CultureInfo.InvariantCulture);
         AddTracker(new TextureTracker(this));
+        AddTracker(new ProtectionTracker(this));
     }
 
     public TileEventBroker EventBroker { get; } = new();

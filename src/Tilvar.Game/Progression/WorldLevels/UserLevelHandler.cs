@@ -1,0 +1,7 @@
+namespace Tilvar.Game.Progression.WorldLevels;
+
+/// <summary>Keeps the level bar of the open world.</summary>
+public sealed class UserLevelHandler
+{
+    public void Initialize() { }
+}

@@ -1,0 +1,6 @@
+namespace Tilvar.Game.Services.Ads;
+
+public sealed class WorldWatchAdDialog : BaseDialog
+{
+    public WorldWatchAdDialog() => Add(new DialogCard("Join", OnCloseClick));
+}

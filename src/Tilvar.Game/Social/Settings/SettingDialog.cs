@@ -1,0 +1,6 @@
+namespace Tilvar.Game.Social.Settings;
+
+public sealed class SettingDialog : BaseDialog
+{
+    public SettingDialog() => Add(new DialogCard("Settings", OnCloseClick));
+}
