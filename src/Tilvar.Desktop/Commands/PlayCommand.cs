@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Runtime;
 using Tilvar.Desktop.Hosting;
 using Tilvar.Desktop.Sdl;
 using Tilvar.Server;
@@ -38,6 +39,9 @@ internal sealed class PlayCommand : RootCommand
         var (remote, debug) = (parsed.GetValue(_server), parsed.GetValue(_debug));
         var data = new DataFolder(parsed.GetRequiredValue(_data));
         using var player = data.ClaimPlayer(remote);
+        // Lets other cores compile ahead what the last start needed.
+        ProfileOptimization.SetProfileRoot(player.Root);
+        ProfileOptimization.StartProfile("start.profile");
         using var stop = new StopSignals();
         Logs.Start(data, "game", verbose: debug || Environment.GetEnvironmentVariable("TILVAR_VERBOSE") == "1");
 

@@ -74,6 +74,8 @@ public sealed class GameHost(HostOptions options) : IDisposable
     private async Task LogMenuReached()
     {
         await Engine.Root.Until(() => ShowsMenu);
+        // Ends and saves the profile of the start, if one is being recorded.
+        System.Runtime.ProfileOptimization.StartProfile(null);
         Log.Information(MenuReached);
     }
 }
