@@ -52,7 +52,8 @@ public sealed class BadInputTests
             foreach (var (spoiled, mustBeRefused) in Spoil(valid, path, request.Api))
             {
                 var code = (await (request.InRoom ? room : admin.Service).Send(request.Api, spoiled["data"])).code;
-                if (mustBeRefused ? code != 400 : code == 500)
+                var refusal = request.Api == GET_TIMELAPSE_VIDEO ? 405 : 400;
+                if (mustBeRefused ? code != refusal : code == 500)
                     faults.Add(
                         $"{request.Api} with {path} = {spoiled.SelectToken(path)?.ToString() ?? "missing"}: {code}"
                     );

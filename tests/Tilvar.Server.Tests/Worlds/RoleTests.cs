@@ -40,10 +40,10 @@ public sealed class RoleTests
         async Task<bool> IsGranted(WorldRequest request)
         {
             var reply = await (request.InRoom ? room : bot.Service).Send(request.Api, request.Payload);
-            if (reply.code is 403 or 404)
+            if (reply.code is 403 or 404 or 405)
                 Assert.Null(reply.data);
             else
-                Assert.True(reply.code is 200 or 406 or 407 or 405, $"{request.Api} was answered {reply.code}");
+                Assert.True(reply.code is 200 or 406 or 407, $"{request.Api} was answered {reply.code}");
             return reply is { code: 200 or 406 or 407, data: not false } && !SaysNo(reply.data as JToken);
         }
     }

@@ -1,6 +1,7 @@
 using Tilvar.Bots;
 using Tilvar.Protocol;
 using Tilvar.Protocol.Patterns;
+using Tilvar.Protocol.Social;
 using Tilvar.Protocol.Tiles;
 using Tilvar.Protocol.Worlds;
 using static Tilvar.Protocol.MessageConstant;
@@ -92,6 +93,13 @@ internal sealed record WorldRequests(WorldInfo World, string Fellow, string Hope
         yield return new(GET_USER_LEVEL, Admitted, GetUserLevelRequest.Create(id, Fellow));
         yield return new(EVENT_A_GET_LEADERBOARD, Admitted, EventAGetLeaderboardRequest.Create(id, me));
         yield return new(DOWNLOAD_WORLD_IMAGE, Insiders, null);
+        yield return new(GET_TIMELAPSE_VIDEO, Insiders & ~InMainWorld, GetTimelapseVideoRequest.Create(id));
+
+        yield return new(GET_CHAT_MESSAGE, Insiders, GetWorldChatRequest.Create(0, 20, []));
+        yield return new(SEND_CHAT_MESSAGE, Insiders, ChatMessageRequest.Create(me, "Hello", ChatMessageType.CHAT));
+        yield return new(SEND_SYSTEM_MESSAGE, Admin, SendSystemMessageRequest.Create("Hello"));
+        yield return Service(ADD_USER_REPORT, Admitted, AddUserReportRequest.CreatePixelReport(id, 1, 1, "Spam", ""));
+        yield return Service(GET_LAST_REPORT_CONTENT, Admin, id);
 
         yield return new(DRAW_PIXEL, Painters, DrawPixelRequest.Create("0", TilePixel.Create("8", Red, -1), me));
         yield return new(DRAW_PIXELS, Painters, stroke);
