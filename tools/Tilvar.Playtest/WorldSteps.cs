@@ -40,6 +40,14 @@ public static class WorldSteps
                 ?? throw player.Failure("The server made no world.");
         }
 
+        /// <summary>Makes the player a member of someone else's world.</summary>
+        public void Join(WorldInfo world)
+        {
+            var wish = new MemberRoleRequest { user_id = UserManager.UserId, role_id = RoleIds.ROLE_MEMBER };
+            var request = JoinWorldRequest.Create(UserManager.UserId, world.WorldId, [wish], false);
+            player.Await(() => TilvarNetwork.Service.Send(MessageConstant.JOIN_WORLD, request));
+        }
+
         public WorldInfo OpenOwnWorld(int size = 128, string name = "My World") =>
             player.OpenWorld(player.MakeWorld(size, name));
 

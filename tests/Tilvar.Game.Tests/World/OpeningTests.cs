@@ -1,0 +1,125 @@
+using System.Runtime.CompilerServices;
+using Tilvar.Bots;
+using Tilvar.Game.Kernel.Events;
+using Tilvar.Game.Kernel.Facade;
+using Tilvar.Game.Kernel.Startup;
+using Tilvar.Game.Net.Account;
+using Tilvar.Game.Ui.Scenes;
+using Tilvar.Game.World;
+using Tilvar.Game.World.Opening;
+using Tilvar.Game.World.Palette;
+using Tilvar.Game.World.Viewport;
+using Tilvar.Playtest;
+using Tilvar.Protocol;
+using Tilvar.Protocol.Worlds;
+
+namespace Tilvar.Game.Tests.World;
+
+public sealed class OpeningTests
+{
+    [Fact]
+    public void A_kicked_player_is_told_and_a_banned_or_unanswered_one_is_sent_back()
+    {
+        using var player = Player.AtMenu();
+        var owner = player.Server.AddBot();
+        var world = player.Await(() => owner.MakeWorld());
+        var room = player.Await(() => owner.Enter(world));
+        player.Join(world);
+        player.OpenWorld(world);
+
+        var ban = new BanMemberRequest { user_id = owner.UserId, members = [UserManager.UserId] };
+        player.Await(() => room.Send(MessageConstant.BAN_MEMBER, ban));
+        Acknowledge("You were kicked", "OK");
+
+        Open(player, world);
+        Acknowledge("You are banned from this world", "Ok");
+
+        using (player.Traffic.HoldAnswers())
+        {
+            Open(player, world);
+            player.WaitUntil(() => player.Sees("You are not allow to enter the world"), seconds: 120);
+        }
+        Acknowledge("You are not allow to enter the world", "Ok");
+
+        void Acknowledge(string message, string button)
+        {
+            player.Wait(message);
+            player.Tap(button);
+            WaitForMenu(player);
+        }
+    }
+
+    [Fact]
+    public void A_world_opened_on_top_returns_to_its_caller_and_a_double_click_opens_one()
+    {
+        using var player = Player.AtMenu();
+        var world = player.MakeWorld();
+        List<string> calls = [];
+        var data = new OpenWorldReturnData(world.WorldId!, "", () => calls.Add("return"), () => calls.Add("hide"));
+        player.Do(() => TilvarFacade.Send(CommandName.OPEN_WORLD_WITH_RETURN, data));
+        player.Do(() => TilvarFacade.Send(CommandName.OPEN_WORLD_WITH_RETURN, data));
+        player.WaitForWorld();
+
+        player.Tap("Back");
+        WaitForMenu(player);
+        Assert.Equal(["hide", "return"], calls);
+    }
+
+    [Fact]
+    public void An_offline_world_opens_centred_and_can_be_zoomed_into_however_small()
+    {
+        using var player = Player.AtMenu();
+        player.OpenOfflineWorld(size: 20);
+        Assert.DoesNotContain(MessageConstant.AUTHENICATE_WORLD, player.Traffic.Sent);
+        Assert.Equal(RoleIds.ROLE_OFFLINE, TileManager.Required.UserRole.ActiveRoleId);
+        Assert.InRange(WorldCanvas.Required.GetCurrentCenterPixel().Length(), 0, 0.01f);
+
+        player.Do(() => WorldCanvas.Required.SetMinZoom(30));
+        player.ZoomInToDraw();
+        Assert.True(ColorPicker.Required.Showing);
+    }
+
+    [Fact]
+    public void Opening_and_leaving_fifty_times_leaves_nothing_behind()
+    {
+        using var player = Player.AtMenu();
+        var world = player.MakeWorld(size: 256);
+        Visit(player, world);
+        var before = Census();
+
+        var visited = Enumerable.Range(0, 50).Select(_ => Visit(player, world)).ToList();
+
+        Assert.Equal(before, Census());
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        // The latest may still be held by whatever last had the pointer or an answer.
+        Assert.DoesNotContain(visited[..^1], visit => visit.IsAlive);
+
+        (int Nodes, int Handlers) Census()
+        {
+            player.Pass(2);
+            return (player.Engine.Root.Descendants(includeInactive: true).Count, GameEventSystem.Instance.HandlerCount);
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference Visit(Player player, WorldInfo world)
+    {
+        player.OpenWorld(world);
+        var root = new WeakReference(TileManager.Required);
+        player.Tap("Back");
+        WaitForMenu(player);
+        return root;
+    }
+
+    private static void Open(Player player, WorldInfo world) =>
+        player.Do(() => TilvarFacade.Send(CommandName.OPEN_WORLD, new OpenWorldParams(world.WorldId!, "")));
+
+    private static void WaitForMenu(Player player) =>
+        player.WaitUntil(() =>
+            TileManager.Instance is null
+            && SceneSystem.Instance.HasScene(SceneNames.MyWorld)
+            && !SceneSystem.Instance.HasScene(SceneNames.LoadingStatus)
+        );
+}
