@@ -15,6 +15,9 @@ public sealed partial class Player
     /// <summary>Runs one frame of a sixtieth of a second, once the server has answered what it was asked.</summary>
     public void Frame() => Frame(FrameTime);
 
+    /// <summary>Runs one frame as the window does, whatever the server has yet to answer. For benchmarks.</summary>
+    public void FrameAtOnce() => Step(FrameTime);
+
     /// <summary>Lets game time pass, frame by frame.</summary>
     public void Pass(double seconds)
     {
@@ -110,6 +113,11 @@ public sealed partial class Player
     {
         if (!Traffic.Settle(Engine))
             throw Failure($"The server never answered {Traffic}.");
+        Step(time);
+    }
+
+    private void Step(TimeSpan time)
+    {
         _clock.Advance(time);
         Server.Clock.Advance(time);
         Device.Audio.Skip(time);

@@ -44,7 +44,10 @@ public sealed class PaintingTests
         var push = player.Await(() => room.NextPush(MessageConstant.TILE_PIXEL_CHANGED)).DataAs<TilePixelsChanged>()!;
         Assert.Equal(Red, push.pixels![$"{122 + 122 * 128}"].Color);
         using (var picture = player.Picture())
-            Assert.Equal(0xFFE8384F, (uint)picture.GetPixel((int)player.PointOf(250, 250).X, (int)player.PointOf(250, 250).Y));
+            Assert.Equal(
+                0xFFE8384F,
+                (uint)picture.GetPixel((int)player.PointOf(250, 250).X, (int)player.PointOf(250, 250).Y)
+            );
 
         // One jump of the mouse, across the edge between two tiles.
         player.Stroke((230, 240), (269, 240));
@@ -96,7 +99,7 @@ public sealed class PaintingTests
         player.Release(default);
 
         player.OpenWorld(world);
-        Assert.Equal([Red, Red, Red, Blue, Blue], Enumerable.Range(110, 5).Select(x => player.ColorAt(x, 60)));
+        Assert.Equal([Red, Red, Blue, Blue, Blue], Enumerable.Range(110, 5).Select(x => player.ColorAt(x, 60)));
 
         player.ZoomInToDraw();
         player.Press(player.PointOf(70, 70));

@@ -42,7 +42,10 @@ public sealed class TileLoadingTests
         player.Do(() => canvas.MoveTo(new(-512, 512)));
         player.WaitForWorld();
         player.Do(() => gone.OnPixelChanged(TilePixel.Create("0", Red, 1)));
-        Assert.All(TextureLayer.Instance.OfType<TextureTile>(), tile => Assert.Equal(Color.White, tile.GetTexture().GetPixel(0, 0)));
+        Assert.All(
+            TextureLayer.Instance.OfType<TextureTile>(),
+            tile => Assert.Equal(Color.White, tile.GetTexture().GetPixel(0, 0))
+        );
         Assert.Equal(pictures, TextureLayer.Instance.Children.Count);
 
         // Tiles that leave at any stage of their loading leave no registration behind.

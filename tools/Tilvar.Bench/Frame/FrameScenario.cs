@@ -55,7 +55,7 @@ internal abstract class FrameScenario
         return true;
     }
 
-    private static double Milliseconds(Action action)
+    protected static double Milliseconds(Action action)
     {
         var start = Stopwatch.GetTimestamp();
         action();

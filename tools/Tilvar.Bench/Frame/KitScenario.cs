@@ -30,14 +30,15 @@ internal sealed class KitScenario : FrameScenario
                 page.Invalidate();
                 RunFrame(player);
             },
-            Floor(textures)
+            Floor(Canvas)
         );
     }
 
-    private Action Floor(Texture[] textures)
+    /// <summary>The floor of every frame that fills the window.</summary>
+    public static Action Floor(SKCanvas canvas)
     {
         var images = Array.ConvertAll(
-            textures,
+            Array.ConvertAll(Tiles, _ => Noise()),
             texture =>
                 SKImage.FromBitmap(
                     SKBitmap.Decode(
@@ -56,11 +57,11 @@ internal sealed class KitScenario : FrameScenario
         return () =>
         {
             for (var i = 0; i < Tiles.Length; i++)
-                Canvas.DrawImage(images[i], ToSkia(Tiles[i]), default(SKSamplingOptions));
+                canvas.DrawImage(images[i], ToSkia(Tiles[i]), default(SKSamplingOptions));
             foreach (var area in Panels)
-                Canvas.DrawRoundRect(ToSkia(area), Theme.PanelRadius, Theme.PanelRadius, panel);
+                canvas.DrawRoundRect(ToSkia(area), Theme.PanelRadius, Theme.PanelRadius, panel);
             for (var i = 0; i < Labels.Length; i++)
-                Canvas.DrawText(texts[i], Labels[i].X, Labels[i].Y + font.Size, ink);
+                canvas.DrawText(texts[i], Labels[i].X, Labels[i].Y + font.Size, ink);
         };
     }
 

@@ -12,7 +12,7 @@ public sealed partial class WorldCanvas : SceneSpace
     private const float BounceSeconds = 0.3f;
 
     // In points: enough to pull the world's corners out from under the buttons.
-    private static readonly Vector2 BoundMargin = new(24, 80);
+    private static readonly Vector2 BoundMargin = new(80);
 
     private readonly List<WorldCanvasDelegate> _delegates = [];
     private Rect _worldContentLastFrame;
