@@ -1,0 +1,89 @@
+using Tilvar.Bots;
+using Tilvar.Game.Net.Account;
+using Tilvar.Game.Services.Ads;
+using Tilvar.Game.Ui.Dialogs;
+using Tilvar.Game.World;
+using Tilvar.Game.World.Guests;
+using Tilvar.Playtest;
+using Tilvar.Protocol;
+using Tilvar.Protocol.Worlds;
+
+namespace Tilvar.Game.Tests.World;
+
+public sealed class GuestTests
+{
+    [Fact]
+    public void A_guest_joins_paints_and_when_kicked_is_told_and_leaves()
+    {
+        using var player = Player.AtMenu();
+        var owner = player.Server.AddBot();
+        var world = player.OpenWorld(player.Await(() => owner.MakeWorld()));
+        Assert.False(player.Sees("Ask to join") || player.Sees("Patterns") || TileManager.Required.WorldState.DrawEnabled);
+
+        player.Tap("Join");
+        WaitForMembership(player);
+        player.ZoomInToDraw();
+        player.PickColor(5);
+        player.ClickPixel(130, 130);
+        player.Pass(0.5);
+        Assert.Equal(5, player.ColorAt(130, 130));
+
+        var room = player.Await(() => owner.Enter(world));
+        player.Await(() => room.Send(MessageConstant.KICK_MEMBER, KickMemberRequest.Create(owner.UserId, [UserManager.UserId])));
+        player.Wait("You were kicked");
+        player.Tap("OK");
+        player.WaitUntil(() => TileManager.Instance is null);
+    }
+
+    [Fact]
+    public void A_guest_asks_thinks_again_asks_once_more_and_is_accepted()
+    {
+        using var player = Player.AtMenu();
+        var owner = player.Server.AddBot();
+        var world = player.OpenWorld(player.Await(() => owner.MakeWorld(WorldVisibility.REQUEST)));
+        Assert.False(player.Sees("Join"));
+
+        player.Tap("Ask to join");
+        player.Tap("Ok");
+        player.Tap("Cancel request");
+        player.Tap("Ask to join");
+        player.Tap("Ok");
+        player.OpenWorld(world);
+        player.Wait("Cancel request");
+
+        var wish = new MemberRoleRequest { user_id = UserManager.UserId, role_id = RoleIds.ROLE_MEMBER };
+        var accept = JoinWorldRequest.Create(owner.UserId, world.WorldId, [wish], false);
+        player.Await(() => owner.Service.Send(MessageConstant.ACCEPT_MEMBER_REQUEST, accept));
+        WaitForMembership(player);
+    }
+
+    [Fact]
+    public void A_full_world_is_joined_only_through_its_ad()
+    {
+        using var player = Player.AtMenu(new() { ServerSettings = new() { WorldMembers = 1, ForcedWorldMembers = 2 } });
+        var owner = player.Server.AddBot();
+        player.OpenWorld(player.Await(() => owner.MakeWorld()));
+
+        player.Tap("Join");
+        player.Tap("Close", within: player.Wait<WorldWatchAdDialog>());
+        player.Gone<WorldWatchAdDialog>();
+        player.Pass(0.5);
+        Assert.Single(player.Traffic.Sent, MessageConstant.JOIN_WORLD);
+
+        player.Tap("Join");
+        var ad = player.Wait<WorldWatchAdDialog>();
+        player.Do(() =>
+        {
+            DialogSystem.Instance.GetDialog<WorldWatchAdDialog>()!.SetHideParams("success", true);
+            ad.Close();
+        });
+        WaitForMembership(player);
+    }
+
+    private static void WaitForMembership(Player player)
+    {
+        player.WaitUntil(() => TileManager.Instance?.UserRole.ActiveRoleId == RoleIds.ROLE_MEMBER);
+        player.WaitForWorld();
+        Assert.False(player.Sees<GuestUI>());
+    }
+}

@@ -1,0 +1,143 @@
+using Tilvar.Game.Kernel.Data;
+using Tilvar.Game.Kernel.Events;
+using Tilvar.Game.Ui.Clock;
+using Tilvar.Game.Ui.Utilities;
+using Tilvar.Game.World;
+using Tilvar.Game.World.Drops;
+using Tilvar.Game.World.Hud;
+using Tilvar.Game.World.Roles;
+using Tilvar.Playtest;
+using Tilvar.Protocol.Worlds;
+
+namespace Tilvar.Game.Tests.World;
+
+public sealed class HudTests
+{
+    private static readonly string[] RoleButtons = ["Patterns", "Protection", "World info", "Report world", "Clear", "Open chat", "EXP boost"];
+
+    [Fact]
+    public void Each_role_gets_its_own_buttons_and_clearing_needs_a_yes()
+    {
+        using var player = Player.AtMenu();
+        player.OpenOwnWorld();
+        Assert.Equal(["Patterns", "Protection", "World info", "Report world", "Open chat"], Shown());
+        player.OpenMainWorld();
+        Assert.Equal(["Protection", "World info", "Report world", "Open chat", "EXP boost"], Shown());
+        player.OpenOfflineWorld();
+        Assert.Equal(["Clear"], Shown());
+
+        var tile = TileManager.Required.ActiveTiles[0];
+        player.Tap("Clear");
+        player.Tap("No");
+        player.Pass(1);
+        Assert.Contains(tile, TileManager.Required.ActiveTiles);
+        player.Tap("Clear");
+        player.Tap("Yes");
+        player.WaitUntil(() => !TileManager.Required.ActiveTiles.Contains(tile));
+
+        player.Tap("Back");
+        player.WaitUntil(() => TileManager.Instance is null);
+
+        IEnumerable<string> Shown() => RoleButtons.Where(player.Sees);
+    }
+
+    [Fact]
+    public void An_unknown_role_is_a_guest_who_keeps_its_name()
+    {
+        using var player = Player.Showing(() => new Node());
+        var roles = new RoleManager();
+        Assert.False(roles.IsActiveModule(RoleModule.MODULE_USER_REPORT_WORLD));
+
+        player.Do(() => roles.Initialize("role_wizard"));
+
+        Assert.Equal("role_wizard", roles.ActiveRoleId);
+        Assert.True(roles.IsActiveModule(RoleModule.MODULE_USER_REPORT_WORLD));
+        Assert.False(roles.IsActiveModule(RoleModule.MODULE_DRAWER));
+        Assert.NotNull(roles.GetModule(RoleModule.MODULE_DRAWER));
+    }
+
+    [Fact]
+    public void A_boost_counts_down_and_ends_once()
+    {
+        using var player = Player.AtMenu();
+        var world = player.OpenMainWorld();
+        player.Do(() =>
+        {
+            var began = TimeUtils.UnixTimestampMilis - WorldBoostExp.DurationMilliseconds + 3000;
+            GameData.Get<BoostExpData>().GetBoostExp(world.WorldId!).LastTimeBoost = began;
+            GameEventSystem.Instance.Dispatch(GameEvent.WORLD_BOOST_EXP_CHANGED);
+            GameEventSystem.Instance.Dispatch(GameEvent.WORLD_BOOST_EXP_CHANGED);
+        });
+        var button = player.Wait<BoostExpButton>(boost => !boost.Enabled);
+        Assert.Contains($"EXP\nBoosting\n\n{TimeUtils.Time2String(3000)}", player.Texts(button));
+
+        player.Wait("EXP Boost ENDED!!!");
+        player.Tap("Ok");
+        player.Pass(2);
+
+        Assert.False(player.Sees("EXP Boost ENDED!!!"));
+        Assert.True(button.Enabled);
+    }
+
+    [Fact]
+    public void Dropped_exp_bounces_out_of_the_last_pixel_and_is_tapped_away_once_it_rests()
+    {
+        using var player = Player.AtMenu();
+        player.OpenMainWorld();
+        player.ZoomInToDraw();
+        player.PickColor(15);
+        player.ClickPixel(260, 250);
+        player.Pass(0.5);
+        if (GOTag.Get("level_bar_target") is null)
+            player.Do(() => TileManager.Required.Tagged("level_bar_target"));
+
+        BaseDropItem[] items = [new() { itemType = "GEM" }, new() { itemType = ItemDropType.EXP }, new() { itemType = ItemDropType.EXP, data = new ExpDrop { exp = 3 } }];
+        player.Do(() => GameEventSystem.Instance.Dispatch(GameEvent.WORLD_DROP_ITEM, new() { ["data"] = new ItemDropResponse { items = [.. items] } }));
+        var star = (ExpItem)Assert.Single(ItemDropLayer.Instance!.Children);
+        Assert.Equal(new(2.6f, 2.5f), star.Position);
+        player.Do(star.OnExpTap);
+        player.Pass(1);
+
+        var size = star.ScreenBounds.Width;
+        player.Wheel(star.ScreenBounds.Center, 3);
+        Assert.Equal(size, star.ScreenBounds.Width, 0.1f);
+        player.Click(star.ScreenBounds.Center);
+        Assert.True(star.IsDestroyed);
+    }
+
+    [Fact]
+    public void Nothing_in_a_full_hud_overlaps_or_leaves_the_window()
+    {
+        using var player = Player.AtMenu();
+        player.OpenOwnWorld();
+        player.ZoomInToDraw();
+        var hud = WorldHud.Instance!;
+        var panel = new Panel { MinHeight = 1, Active = false };
+        HudSlot[] slots = [hud.LevelSlot, hud.EventSlot, hud.ButtonSlot, hud.QuickChatSlot, hud.PromptSlot];
+        player.Do(() =>
+        {
+            hud.Menu.SetBoostExpVisibility(true);
+            hud.Status.ShowStatus("Gray zone is protected pixels");
+            hud.PanelSlot.Add(panel);
+            foreach (var slot in slots)
+            {
+                slot.DestroyChildren();
+                slot.Add(new Panel { Width = slot == hud.ButtonSlot ? 48 : 300, Height = 56 });
+            }
+        });
+        Node[] pieces = [.. slots.SelectMany(slot => slot), .. hud.PaletteSlot, .. hud.PositionSlot, hud.Status, .. player.All<Pressable>(button => button.Ancestors().Contains(hud.Menu) || button.Name == "Back")];
+
+        foreach (var (width, height) in new[] { (480, 640), (480, 800), (700, 640), (860, 800), (1280, 800), (2560, 1440) })
+        {
+            player.Resize(width, height);
+            player.Do(() => panel.Active = hud.PanelDocks);
+            player.Pass(0.1);
+            foreach (var piece in pieces)
+            {
+                var bounds = piece.ScreenBounds.Inflate(-1);
+                Assert.True(hud.PlayArea.Contains(bounds.Position) && hud.PlayArea.Contains(bounds.Max), $"{piece} is outside at {width}x{height}");
+                Assert.DoesNotContain(pieces, other => other != piece && other.ScreenBounds.Overlaps(bounds));
+            }
+        }
+    }
+}
