@@ -18,7 +18,9 @@ public sealed class GuestTests
         using var player = Player.AtMenu();
         var owner = player.Server.AddBot();
         var world = player.OpenWorld(player.Await(() => owner.MakeWorld()));
-        Assert.False(player.Sees("Ask to join") || player.Sees("Patterns") || TileManager.Required.WorldState.DrawEnabled);
+        Assert.False(
+            player.Sees("Ask to join") || player.Sees("Patterns") || TileManager.Required.WorldState.DrawEnabled
+        );
 
         player.Tap("Join");
         WaitForMembership(player);
@@ -29,7 +31,9 @@ public sealed class GuestTests
         Assert.Equal(5, player.ColorAt(130, 130));
 
         var room = player.Await(() => owner.Enter(world));
-        player.Await(() => room.Send(MessageConstant.KICK_MEMBER, KickMemberRequest.Create(owner.UserId, [UserManager.UserId])));
+        player.Await(() =>
+            room.Send(MessageConstant.KICK_MEMBER, KickMemberRequest.Create(owner.UserId, [UserManager.UserId]))
+        );
         player.Wait("You were kicked");
         player.Tap("OK");
         player.WaitUntil(() => TileManager.Instance is null);
@@ -60,7 +64,12 @@ public sealed class GuestTests
     [Fact]
     public void A_full_world_is_joined_only_through_its_ad()
     {
-        using var player = Player.AtMenu(new() { ServerSettings = new() { WorldMembers = 1, ForcedWorldMembers = 2 } });
+        using var player = Player.AtMenu(
+            new()
+            {
+                ServerSettings = new() { WorldMembers = 1, ForcedWorldMembers = 2 },
+            }
+        );
         var owner = player.Server.AddBot();
         player.OpenWorld(player.Await(() => owner.MakeWorld()));
 

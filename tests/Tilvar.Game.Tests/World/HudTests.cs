@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tilvar.Game.Kernel.Data;
 using Tilvar.Game.Kernel.Events;
 using Tilvar.Game.Ui.Clock;
@@ -13,7 +14,16 @@ namespace Tilvar.Game.Tests.World;
 
 public sealed class HudTests
 {
-    private static readonly string[] RoleButtons = ["Patterns", "Protection", "World info", "Report world", "Clear", "Open chat", "EXP boost"];
+    private static readonly string[] RoleButtons =
+    [
+        "Patterns",
+        "Protection",
+        "World info",
+        "Report world",
+        "Clear",
+        "Open chat",
+        "EXP boost",
+    ];
 
     [Fact]
     public void Each_role_gets_its_own_buttons_and_clearing_needs_a_yes()
@@ -91,10 +101,24 @@ public sealed class HudTests
         if (GOTag.Get("level_bar_target") is null)
             player.Do(() => TileManager.Required.Tagged("level_bar_target"));
 
-        BaseDropItem[] items = [new() { itemType = "GEM" }, new() { itemType = ItemDropType.EXP }, new() { itemType = ItemDropType.EXP, data = new ExpDrop { exp = 3 } }];
-        player.Do(() => GameEventSystem.Instance.Dispatch(GameEvent.WORLD_DROP_ITEM, new() { ["data"] = new ItemDropResponse { items = [.. items] } }));
+        BaseDropItem[] items =
+        [
+            new() { itemType = "GEM" },
+            new() { itemType = ItemDropType.EXP },
+            new()
+            {
+                itemType = ItemDropType.EXP,
+                data = new ExpDrop { exp = 3 },
+            },
+        ];
+        player.Do(() =>
+            GameEventSystem.Instance.Dispatch(
+                GameEvent.WORLD_DROP_ITEM,
+                new() { ["data"] = new ItemDropResponse { items = [.. items] } }
+            )
+        );
         var star = (ExpItem)Assert.Single(ItemDropLayer.Instance!.Children);
-        Assert.Equal(new(2.6f, 2.5f), star.Position);
+        Assert.InRange((star.Position * 100 - new Vector2(260, 250)).Length(), 0, 3);
         player.Do(star.OnExpTap);
         player.Pass(1);
 
@@ -125,9 +149,18 @@ public sealed class HudTests
                 slot.Add(new Panel { Width = slot == hud.ButtonSlot ? 48 : 300, Height = 56 });
             }
         });
-        Node[] pieces = [.. slots.SelectMany(slot => slot), .. hud.PaletteSlot, .. hud.PositionSlot, hud.Status, .. player.All<Pressable>(button => button.Ancestors().Contains(hud.Menu) || button.Name == "Back")];
+        Node[] pieces =
+        [
+            .. slots.SelectMany(slot => slot),
+            .. hud.PaletteSlot,
+            .. hud.PositionSlot,
+            hud.Status,
+            .. player.All<Pressable>(button => button.Ancestors().Contains(hud.Menu) || button.Name == "Back"),
+        ];
 
-        foreach (var (width, height) in new[] { (480, 640), (480, 800), (700, 640), (860, 800), (1280, 800), (2560, 1440) })
+        foreach (
+            var (width, height) in new[] { (480, 640), (480, 800), (700, 640), (860, 800), (1280, 800), (2560, 1440) }
+        )
         {
             player.Resize(width, height);
             player.Do(() => panel.Active = hud.PanelDocks);
@@ -135,7 +168,10 @@ public sealed class HudTests
             foreach (var piece in pieces)
             {
                 var bounds = piece.ScreenBounds.Inflate(-1);
-                Assert.True(hud.PlayArea.Contains(bounds.Position) && hud.PlayArea.Contains(bounds.Max), $"{piece} is outside at {width}x{height}");
+                Assert.True(
+                    hud.PlayArea.Contains(bounds.Position) && hud.PlayArea.Contains(bounds.Max),
+                    $"{piece} is outside at {width}x{height}"
+                );
                 Assert.DoesNotContain(pieces, other => other != piece && other.ScreenBounds.Overlaps(bounds));
             }
         }

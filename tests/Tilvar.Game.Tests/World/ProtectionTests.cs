@@ -93,7 +93,11 @@ public sealed class ProtectionTests
         player.ZoomInToDraw();
         player.PickColor(Red);
         player.ClickPixel(132, 131);
-        player.WaitUntil(() => player.Texts().Any(text => text.StartsWith("You can not draw in protection pixels", StringComparison.Ordinal)));
+        player.WaitUntil(() =>
+            player
+                .Texts()
+                .Any(text => text.StartsWith("You can not draw in protection pixels", StringComparison.Ordinal))
+        );
         Assert.Equal(White, player.ColorAt(132, 131));
 
         player.Tap("Protection");
@@ -129,6 +133,8 @@ public sealed class ProtectionTests
 
     private static int Shaded(int tile = 0) =>
         ProtectionLayer.Instance!.FindTexture(tile) is { Active: true, Texture: { } overlay }
-            ? Enumerable.Range(0, overlay.Width * overlay.Height).Count(at => overlay.GetPixel(at % overlay.Width, at / overlay.Width).A > 0)
+            ? Enumerable
+                .Range(0, overlay.Width * overlay.Height)
+                .Count(at => overlay.GetPixel(at % overlay.Width, at / overlay.Width).A > 0)
             : 0;
 }

@@ -3,3 +3,6 @@ using Tilvar.Protocol.Worlds;
 namespace Tilvar.Game.Social.Reports;
 
 public sealed record ReportWorldDialogAgr(WorldInfo WorldInfo);
+
+/// <summary>The pixel counts from the middle of the world.</summary>
+public sealed record ReportContentDialogAgr(WorldInfo WorldInfo, int PixelX, int PixelY);

@@ -1,3 +1,4 @@
+using Tilvar.Game.Social.Reports;
 using Tilvar.Game.World.ActionBoard;
 using Tilvar.Game.World.Roles;
 
@@ -10,9 +11,17 @@ internal static class PixelInfoMenu
     {
         if (!world.UserRole.IsActiveModule(RoleModule.MODULE_USER_REPORT_CONTENT) || world.GetTileAt(x, y) is null)
             return;
+        var centre = WorldCanvas.Required.ConvertCanvasPixelCenterPixel(new(x, y));
         List<ActionItemModel> items =
         [
             new PixelInfoItemModel(TextureTrackerHelper.Instance.GetColorAtCanvasPixel(x, y), x, y),
+            new MenuItemActionModel("Report Pixel", Report),
         ];
+        PixelActionBoardDialog.Show(items);
+
+        void Report() =>
+            DialogSystem.Instance.Show<ReportingDialog>(
+                new ReportContentDialogAgr(world.WorldModel, (int)centre.X, (int)centre.Y)
+            );
     }
 }

@@ -35,10 +35,11 @@ public sealed class WorldHud : Node
             EventSlot,
         };
         var right = new Column(0) { Menu, ButtonSlot };
+        left.Add(new Spacer());
+        left.Add(QuickChatSlot);
         left.Grow = 1;
-        _play.Add(new Row(Spacing) { left, right }).AlignItems = Align.Start;
-        _play.Add(new Spacer());
-        _play.Add(QuickChatSlot);
+        var sides = _play.Add(new Row(Spacing) { left, right });
+        (sides.Grow, sides.AlignItems) = (1, Align.Stretch);
         _play.Add(new HudSlot(Align.Center) { Status });
         _play.Add(PromptSlot);
         _play.Add(PaletteSlot);
