@@ -46,7 +46,9 @@ public sealed partial class TextureTracker
     {
         Show(pixel.Index, color);
         var request = DrawPixelRequest.Create(pixel.TileId, pixel.InColor(color), UserManager.UserId);
-        var answer = await _world.Network.Ask<DrawPixelResponse>(MessageConstant.DRAW_PIXEL, request);
+        var answer = await _world
+            .Network.Ask<DrawPixelResponse>(MessageConstant.DRAW_PIXEL, request)
+            .EndingWith(_world);
         if (answer is { success: true })
         {
             Confirm(pixel.Index, color);
