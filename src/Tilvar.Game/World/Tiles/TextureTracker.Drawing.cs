@@ -50,11 +50,19 @@ public sealed partial class TextureTracker
             .Network.Ask<DrawPixelResponse>(MessageConstant.DRAW_PIXEL, request)
             .EndingWith(_world);
         if (answer is { success: true })
-        {
-            Confirm(pixel.Index, color);
-            PlacementNews.Accepted(_world, pixel, color, count: 1);
-            return;
-        }
+            HandleDrawPixelSuccess(pixel, color);
+        else
+            HandleDrawPixelFailed(pixel, answer);
+    }
+
+    private void HandleDrawPixelSuccess(PixelAddress pixel, byte color)
+    {
+        Confirm(pixel.Index, color);
+        PlacementNews.Accepted(_world, pixel, color, count: 1);
+    }
+
+    private void HandleDrawPixelFailed(PixelAddress pixel, DrawPixelResponse? answer)
+    {
         Undo(pixel.Index);
         if (answer is null)
         {
