@@ -26,12 +26,11 @@ internal static class ServerBenchmark
             await load.Run(PixelsPerSecond, WarmUpSeconds);
 
             var (delivered, p99) = await load.Run(PixelsPerSecond, Seconds);
-            Print($"delivered {delivered:0.0#########}");
-            Print($"p99_ms {p99:0.0}");
-            Print($"floor_p99_ms {floor:0.0}");
-            Print($"p99_ratio {p99 / floor:0.00}");
-            Print($"server_rss_mb {server.PeakMemoryBytes >> 20}");
-            Print($"max_pixels_per_s {await HighestRate(load)}");
+            // Rounded down, so that only everything prints as 1.
+            Figures.Print("delivered", Math.Round(delivered, 3, MidpointRounding.ToZero));
+            Figures.PrintBesideFloor("p99", [p99], [floor]);
+            Figures.Print("server_rss_mb", server.PeakMemoryBytes >> 20);
+            Figures.Print("max_pixels_per_s", await HighestRate(load));
         }
         finally
         {
@@ -50,6 +49,4 @@ internal static class ServerBenchmark
         }
         return highest;
     }
-
-    private static void Print(FormattableString line) => Console.WriteLine(FormattableString.Invariant(line));
 }
