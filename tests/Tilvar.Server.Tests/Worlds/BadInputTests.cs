@@ -3,6 +3,7 @@ using Tilvar.Bots;
 using Tilvar.Protocol.Patterns;
 using Tilvar.Protocol.Tiles;
 using Tilvar.Protocol.Worlds;
+using Tilvar.Server.Tests.Teams;
 using static Tilvar.Protocol.MessageConstant;
 
 namespace Tilvar.Server.Tests.Worlds;
@@ -43,6 +44,7 @@ public sealed class BadInputTests
 
         foreach (
             var request in Others(admin, requests.World)
+                .Concat(PlayerRequests.All(admin, await admin.FoundTeam("Owls")))
                 .Concat(requests.All(admin, admin.UserId))
                 .Where(request => request.Payload is not null)
         )
