@@ -36,6 +36,7 @@ public sealed class WorldScene : SceneController
     {
         world.Add(new WorldEventForward());
         world.Add(new ItemDropTracker());
+        world.Add(new Lobby.Prompts.InWorldMessageHandler());
     }
 
     /// <summary>What moves with the world, back to front, in content units.</summary>

@@ -23,5 +23,7 @@ public sealed partial class TilvarFacade
 
         // Lobby
         RegisterCommand<Lobby.Commands.OpenMyWorldCommand>(OPEN_MYWORLD);
+        RegisterCommand<Lobby.Commands.OpenWorldListCommand>(OPEN_WORLD_LIST);
+        RegisterCommand<Lobby.Commands.OpenWorldExplorerCommand>(OPEN_WORLD_EXPLORER);
     }
 }

@@ -16,6 +16,12 @@ public class SceneController : SceneEventBehavior, ISceneController
 
     public IReadOnlyList<SceneUICanvas> GetUI() => _uiCanvas;
 
+    public void SetUIVisible(bool visible)
+    {
+        foreach (var canvas in _uiCanvas.Where(canvas => !canvas.IsDestroyed))
+            canvas.Active = visible;
+    }
+
     public override Task OnSceneWillShow(object? data) => RunAll(_delegates, each => each.OnSceneWillShow(data));
 
     public override void OnSceneDidShow() => TellAll(_delegates, each => each.OnSceneDidShow());

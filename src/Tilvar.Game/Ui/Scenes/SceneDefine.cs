@@ -9,6 +9,8 @@ public sealed class SceneDefine
             [SceneNames.Loading] = () => new Kernel.Loading.LoadingScene(),
             [SceneNames.LoadingStatus] = () => new Kernel.Loading.LoadingStatus(),
             [SceneNames.MyWorld] = () => new Lobby.Menu.MyWorldScene(),
+            [SceneNames.WorldList] = () => new Lobby.Menu.WorldListScene(),
+            [SceneNames.WorldExplorer] = () => new Lobby.Menu.WorldExplorerScene(),
             [SceneNames.World] = () => new WorldScene(),
             [SceneNames.Effect] = () => new Progression.Effects.EffectScene(),
         };

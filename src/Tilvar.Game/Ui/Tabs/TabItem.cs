@@ -38,7 +38,7 @@ public class TabItem : Pressable
     {
         var header = data as IReadOnlyDictionary<string, object?>;
         var icon = header?.GetValueOrDefault("icon") as IconKind?;
-        Title.Text = header?.GetValueOrDefault("name") as string;
+        Title.Text = (header?.GetValueOrDefault("name") as string)?.ReplaceLineEndings(" ");
         (Icon.Kind, Icon.Active) = (icon ?? default, icon is not null);
     }
 

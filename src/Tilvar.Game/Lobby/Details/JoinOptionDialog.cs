@@ -1,0 +1,3 @@
+namespace Tilvar.Game.Lobby.Details;
+
+public sealed class JoinOptionDialog : BaseDialog { public JoinOptionDialog() => Add(new DialogCard("Join World", OnCloseClick)); }

@@ -1,0 +1,31 @@
+using Tilvar.Game.Lobby.MyWorld;
+using Tilvar.Game.Lobby.WorldCatalogues;
+
+namespace Tilvar.Game.Lobby.Menu;
+
+/// <summary>The "SERVER" page: the player's worlds, the featured ones and the top ones.</summary>
+public sealed class WorldView : Page
+{
+    private const int TopPage = 2;
+    private const float TabsFitInHeader = 800;
+
+    private readonly TabBar _tabBar = new();
+    private readonly PageView _pageView = new(new UserWorldView(), new FeaturedWorldView(), new TopWorldView());
+    private readonly Column _column;
+
+    public WorldView()
+        : base("SERVER", IconKind.Earth) => _column = Add(new Column(LobbyHeader.Inset) { _tabBar, _pageView });
+
+    protected override void OnStart()
+    {
+        _tabBar.Connect(_pageView);
+        _tabBar.Show(TopPage);
+    }
+
+    protected override void OnResize()
+    {
+        var inHeader = Size.X >= TabsFitInHeader;
+        _column.Margin = new Insets(0, inHeader ? -(LobbyHeader.ControlSize + LobbyHeader.Inset) : 0, 0, 0);
+        _tabBar.AlignX = inHeader ? Align.Center : Align.Stretch;
+    }
+}

@@ -1,0 +1,18 @@
+using Tilvar.Game.Services.Messaging;
+using Tilvar.Game.World;
+
+namespace Tilvar.Game.Lobby.Prompts;
+
+/// <summary>Drops news about the world that the player is already in. The rest waits for the lobby.</summary>
+public sealed class InWorldMessageHandler : PushMessageHandler
+{
+    protected override async Task Pass(GameCloudMessaging queue, CancellationToken stop)
+    {
+        foreach (var message in queue.PendingMessages.ToList())
+        {
+            await Wait.NextFrame(stop);
+            if (MembershipWorld(message) is { } worldId && worldId == TileManager.Instance?.WorldModel?.world_id)
+                queue.ClearMessage(message);
+        }
+    }
+}

@@ -1,0 +1,3 @@
+namespace Tilvar.Game.Progression.Effects;
+
+public sealed class ProfileExpPopupLoader : Node;

@@ -1,0 +1,3 @@
+namespace Tilvar.Game.Social.Profile;
+
+public sealed class ProfileView() : Page("Profile", IconKind.AccountCircle);

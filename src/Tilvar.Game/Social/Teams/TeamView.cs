@@ -1,0 +1,3 @@
+namespace Tilvar.Game.Social.Teams;
+
+public sealed class TeamView() : Page("TEAM", IconKind.AccountGroup);
