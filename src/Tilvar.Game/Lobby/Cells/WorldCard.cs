@@ -26,5 +26,11 @@ public sealed class WorldCard : Pressable
     public Label Byline { get; } = new("", Theme.Caption);
 
     /// <summary>What is added here sits at the foot of the card.</summary>
-    public Column Facts { get; } = new(Theme.GapTiny) { Grow = 1, AlignY = Align.Stretch, Padding = new Insets(0, 3, 0, 4) };
+    public Column Facts { get; } =
+        new(Theme.GapTiny)
+        {
+            Grow = 1,
+            AlignY = Align.Stretch,
+            Padding = new Insets(0, 3, 0, 4),
+        };
 }

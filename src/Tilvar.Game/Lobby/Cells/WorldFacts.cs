@@ -52,7 +52,13 @@ public static class WorldFacts
     }
 
     /// <summary>Shows the last count that is known at once, and then the one that is fetched.</summary>
-    public static async Task ShowCount(this Node view, string cacheKey, long unknown, Task<long> fetch, Action<string> show)
+    public static async Task ShowCount(
+        this Node view,
+        string cacheKey,
+        long unknown,
+        Task<long> fetch,
+        Action<string> show
+    )
     {
         show($"{MemCache.Instance.Get(cacheKey, unknown):n0}");
         var count = await fetch.EndingWith(view);

@@ -13,7 +13,9 @@ public sealed class BackgroundColorSelectionDialog : BaseDialog
     private int _selectedColor = Cancelled;
 
     public BackgroundColorSelectionDialog() =>
-        Add(new DialogCard("Background", OnCloseClick) { _itemHolder, Button.Primary("Choose", OnChooseColorClick) }).Width = 360;
+        Add(
+            new DialogCard("Background", OnCloseClick) { _itemHolder, Button.Primary("Choose", OnChooseColorClick) }
+        ).Width = 360;
 
     public override void OnAssetLoaded(DialogHandler handler)
     {
@@ -26,7 +28,10 @@ public sealed class BackgroundColorSelectionDialog : BaseDialog
             item.OnColorItemClicked += OnColorItemClicked;
             _colorItems.Add(item);
         }
-        if ((_colorItems.Find(item => item.Index == palette.background_color) ?? _colorItems.FirstOrDefault()) is { } first)
+        if (
+            (_colorItems.Find(item => item.Index == palette.background_color) ?? _colorItems.FirstOrDefault()) is
+            { } first
+        )
             OnColorItemClicked(first.Index);
     }
 

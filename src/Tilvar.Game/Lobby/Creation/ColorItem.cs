@@ -16,7 +16,8 @@ public sealed class ColorItem : Pressable
 
     public byte Index { get; }
 
-    public void SetSelected(bool selected) => (_tick.Active, Border) = (selected, selected ? Theme.Primary : Color.Clear);
+    public void SetSelected(bool selected) =>
+        (_tick.Active, Border) = (selected, selected ? Theme.Primary : Color.Clear);
 
     public void OnClicked() => OnColorItemClicked?.Invoke(Index);
 }

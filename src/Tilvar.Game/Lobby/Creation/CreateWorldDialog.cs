@@ -6,12 +6,20 @@ public sealed class CreateWorldDialog : BaseDialog
 {
     private const int TileSize = 128;
 
-    private static readonly string[] WorldVisibilities = [WorldVisibility.PUBLIC, WorldVisibility.REQUEST, WorldVisibility.PRIVATE];
+    private static readonly string[] WorldVisibilities =
+    [
+        WorldVisibility.PUBLIC,
+        WorldVisibility.REQUEST,
+        WorldVisibility.PRIVATE,
+    ];
 
     private readonly WorldNameInput _tfWorldName = new();
     private readonly SelectionUI _selectWidth = SizeSelector("Width");
     private readonly SelectionUI _selectHeight = SizeSelector("Height");
-    private readonly SelectionUI _selectVisibility = new("Public", "Request To Join", "Private") { Name = "Visibility" };
+    private readonly SelectionUI _selectVisibility = new("Public", "Request To Join", "Private")
+    {
+        Name = "Visibility",
+    };
     private readonly BackgroundColorPicker _backgroundColorPicker = new();
 
     public CreateWorldDialog() =>
@@ -58,8 +66,14 @@ public sealed class CreateWorldDialog : BaseDialog
         var (wish, visibility) = (Describe(), WorldVisibilities[_selectVisibility.SelectedIndex]);
         Log.Information(
             "World Name: {Name:l}\nWidth: {Width}\nHeight: {Height}\n Visibility: {Visibility:l}",
-            wish.world_name, wish.width, wish.height, visibility);
-        var world = await ProcessingDialog.While(CreateOnlineWorld(wish, visibility), ProcessingDialogType.Loading).EndingWith(this);
+            wish.world_name,
+            wish.width,
+            wish.height,
+            visibility
+        );
+        var world = await ProcessingDialog
+            .While(CreateOnlineWorld(wish, visibility), ProcessingDialogType.Loading)
+            .EndingWith(this);
         if (world is not null)
             Announce(world);
         MessageBoxDialog.Show(world is null ? "Create world failed" : "Create world success");
@@ -67,7 +81,10 @@ public sealed class CreateWorldDialog : BaseDialog
     }
 
     private static SelectionUI SizeSelector(string name) =>
-        new(Enumerable.Range(1, Manifest.Data.VipConfig.WorldSizeVip).Select(tiles => $"{tiles * TileSize}")) { Name = name };
+        new(Enumerable.Range(1, Manifest.Data.VipConfig.WorldSizeVip).Select(tiles => $"{tiles * TileSize}"))
+        {
+            Name = name,
+        };
 
     private static int PixelsOf(SelectionUI size) => (size.SelectedIndex + 1) * TileSize;
 
@@ -75,7 +92,12 @@ public sealed class CreateWorldDialog : BaseDialog
     {
         GameEventSystem.Instance.Dispatch(
             GameEvent.WORLD_CREATED,
-            new() { ["world_id"] = world.world_id, ["world_name"] = world.world_name, ["world_type"] = WorldType.Online }
+            new()
+            {
+                ["world_id"] = world.world_id,
+                ["world_name"] = world.world_name,
+                ["world_type"] = WorldType.Online,
+            }
         );
         GameEventBroker.Instance.Publish(new UserCreateWorldEvent(world));
     }

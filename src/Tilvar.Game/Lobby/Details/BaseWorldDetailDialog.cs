@@ -26,7 +26,13 @@ public abstract class BaseWorldDetailDialog : BaseDialog
     {
         ShowName(world);
         _size.Value.Text = world.SizeText;
-        this.ShowCount($"{world.world_id}_memberCount", 1, world.FetchMemberCount(), count => _members.Value.Text = count).Forget();
+        this.ShowCount(
+                $"{world.world_id}_memberCount",
+                1,
+                world.FetchMemberCount(),
+                count => _members.Value.Text = count
+            )
+            .Forget();
         _owner.Active = !string.IsNullOrEmpty(world.owner);
         if (_owner.Active)
             Run(() => LoadOwner(world));

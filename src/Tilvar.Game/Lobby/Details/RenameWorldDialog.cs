@@ -15,7 +15,13 @@ public sealed class RenameWorldDialog : BaseDialog
     private string _oldName = "";
 
     public RenameWorldDialog() =>
-        _card = Add(new DialogCard("Rename World", OnCloseClick) { new Field("Name", _tfWorldName), Button.Primary("Save", OnRenameClick) });
+        _card = Add(
+            new DialogCard("Rename World", OnCloseClick)
+            {
+                new Field("Name", _tfWorldName),
+                Button.Primary("Save", OnRenameClick),
+            }
+        );
 
     public override void OnAssetLoaded(DialogHandler handler)
     {

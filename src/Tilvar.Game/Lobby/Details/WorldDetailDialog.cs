@@ -11,11 +11,13 @@ public sealed class WorldDetailDialog : BaseWorldDetailDialog
     private WorldInfo _worldInfo = new();
 
     public static void Show(WorldInfo world, Action whenChanged) =>
-        DialogSystem.Instance.Show<WorldDetailDialog>(world).OnDidHide(handler =>
-        {
-            if (handler.GetHideParams<bool>(InfoChanged))
-                whenChanged();
-        });
+        DialogSystem
+            .Instance.Show<WorldDetailDialog>(world)
+            .OnDidHide(handler =>
+            {
+                if (handler.GetHideParams<bool>(InfoChanged))
+                    whenChanged();
+            });
 
     public override void OnAssetLoaded(DialogHandler handler)
     {
@@ -25,11 +27,13 @@ public sealed class WorldDetailDialog : BaseWorldDetailDialog
         Fill(_worldInfo = world);
         if (world.world_type == WorldType.Offline || world.IsMine)
         {
-            Card.Add(new Grid(12)
-            {
-                Button.Secondary("Rename", OnRenameClick, IconKind.Pencil),
-                Button.Danger("Delete", OnDeleteWorldClick, IconKind.Delete),
-            });
+            Card.Add(
+                new Grid(12)
+                {
+                    Button.Secondary("Rename", OnRenameClick, IconKind.Pencil),
+                    Button.Danger("Delete", OnDeleteWorldClick, IconKind.Delete),
+                }
+            );
         }
         else if (string.IsNullOrEmpty(world.owner))
             Card.Add(Button.Secondary("Close", OnCloseClick));

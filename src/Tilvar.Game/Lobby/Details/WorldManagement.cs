@@ -21,7 +21,12 @@ public static class WorldManagement
         }
         GameEventSystem.Instance.Dispatch(
             GameEvent.WORLD_RENAME,
-            new() { ["world_id"] = world.world_id, ["world_name"] = name, ["world_name_old"] = oldName }
+            new()
+            {
+                ["world_id"] = world.world_id,
+                ["world_name"] = name,
+                ["world_name_old"] = oldName,
+            }
         );
         return true;
     }
@@ -44,7 +49,13 @@ public static class WorldManagement
             GameEvent.WORLD_LEAVE
         );
 
-    private static async Task<bool> Part(WorldInfo world, (string Question, string Error) texts, string apiName, object request, string doneEvent)
+    private static async Task<bool> Part(
+        WorldInfo world,
+        (string Question, string Error) texts,
+        string apiName,
+        object request,
+        string doneEvent
+    )
     {
         if (!await MessageBoxDialog2.Ask(texts.Question))
             return false;

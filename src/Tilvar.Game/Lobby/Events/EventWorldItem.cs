@@ -62,7 +62,13 @@ public sealed class EventWorldItem : BaseCell
         (_eventInfo, _worldInfo) = (info, world);
         FillTexts();
         _previewImage.Show(world);
-        this.ShowCount($"{world.world_id}_onlineCount", 0, world.FetchOnlineCount(), count => _lblOnline.Text = $"{count} online").Forget();
+        this.ShowCount(
+                $"{world.world_id}_onlineCount",
+                0,
+                world.FetchOnlineCount(),
+                count => _lblOnline.Text = $"{count} online"
+            )
+            .Forget();
         Run(async () => _lblMember.Text = $"{await world.FetchMemberCount().EndingWith(this)}");
         SetUpState();
     }
@@ -99,6 +105,8 @@ public sealed class EventWorldItem : BaseCell
         _btnPlay.Active = _eventInfo.IsRunning();
         _btnView.Active = !_btnPlay.Active && TimeUtils.UnixTimestamp < _eventInfo.endEvent;
         _lblTarget.Active = _btnPlay.Active || _btnView.Active;
-        (_lblTarget.Text, _targetTime) = _btnPlay.Active ? ("Ends in", _eventInfo.endTime) : ("Next in", _eventInfo.endEvent);
+        (_lblTarget.Text, _targetTime) = _btnPlay.Active
+            ? ("Ends in", _eventInfo.endTime)
+            : ("Next in", _eventInfo.endEvent);
     }
 }

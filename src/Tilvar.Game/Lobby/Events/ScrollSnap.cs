@@ -17,8 +17,20 @@ public sealed class ScrollSnap : Node
     {
         (Clips, CatchesPointer) = (true, true);
         (Padding, Margin) = (new Insets(0, 0, 0, Theme.Lip), new Insets(0, 0, 0, -Theme.Lip));
-        _previous = Button.Square(IconKind.ChevronLeft, "Previous event", () => TurnTo(Current - 1), ButtonLook.Hud, ArrowSize);
-        _next = Button.Square(IconKind.ChevronRight, "Next event", () => TurnTo(Current + 1), ButtonLook.Hud, ArrowSize);
+        _previous = Button.Square(
+            IconKind.ChevronLeft,
+            "Previous event",
+            () => TurnTo(Current - 1),
+            ButtonLook.Hud,
+            ArrowSize
+        );
+        _next = Button.Square(
+            IconKind.ChevronRight,
+            "Next event",
+            () => TurnTo(Current + 1),
+            ButtonLook.Hud,
+            ArrowSize
+        );
         var arrows = Add(new Row(6) { _previous, _next });
         (arrows.AlignX, arrows.AlignY, arrows.Margin, arrows.Active) = (Align.Start, Align.Start, 10, false);
     }
@@ -45,7 +57,9 @@ public sealed class ScrollSnap : Node
     protected override void ArrangeContent(Rect area)
     {
         foreach (var child in Placed)
-            child.Arrange(_panels.IndexOf(child) is >= 0 and var index ? area.Offset((index - Place) * Stride, 0) : area);
+            child.Arrange(
+                _panels.IndexOf(child) is >= 0 and var index ? area.Offset((index - Place) * Stride, 0) : area
+            );
     }
 
     protected override bool OnBeginDrag(Pointer pointer)

@@ -27,7 +27,9 @@ public sealed class WorldEventUI : BaseCell
 
     private async Task Fetch()
     {
-        var events = await TilvarNetwork.Service.Ask<List<EventWorldInfo>>(MessageConstant.GET_EVENT_WORLDS).EndingWith(this);
+        var events = await TilvarNetwork
+            .Service.Ask<List<EventWorldInfo>>(MessageConstant.GET_EVENT_WORLDS)
+            .EndingWith(this);
         foreach (var info in events ?? [])
             _scrollSnap.AddToBack(new EventWorldItem()).Initialize(new EventWorldCellModel(info));
         _placeholder.DestroyChildren();

@@ -21,7 +21,10 @@ public sealed class DeeplinkTracker : Node
         _currentTime = 0;
 
         var modules = SystemModule.Instance;
-        if (modules.GetSystem<DynamicLinkSystem>() is not { } links || modules.GetSystem<SceneSystem>()?.HasScene(SceneNames.MyWorld) != true)
+        if (
+            modules.GetSystem<DynamicLinkSystem>() is not { } links
+            || modules.GetSystem<SceneSystem>()?.HasScene(SceneNames.MyWorld) != true
+        )
             return;
         foreach (var path in links.GetDeeplinks())
         {

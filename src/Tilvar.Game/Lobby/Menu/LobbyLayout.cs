@@ -15,7 +15,17 @@ public static class LobbyLayout
     {
         var back = LobbyHeader.Control(IconKind.ArrowLeft, "Back", onBack);
         back.Hotkey = Key.Escape;
-        var header = new LobbyHeader { back, new Label(title, Theme.Title) { Margin = new Insets(Theme.GapSmall, 0) } };
-        return [new Backdrop { new Column(0) { header, content } }];
+        var header = new LobbyHeader
+        {
+            back,
+            new Label(title, Theme.Title) { Margin = new Insets(Theme.GapSmall, 0) },
+        };
+        return
+        [
+            new Backdrop
+            {
+                new Column(0) { header, content },
+            },
+        ];
     }
 }

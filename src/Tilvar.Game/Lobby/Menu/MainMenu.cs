@@ -17,7 +17,13 @@ public sealed class MainMenu : Backdrop
             LobbyHeader.Control(IconKind.ViewList, "World list", OnWorldClicked),
             LobbyHeader.Control(IconKind.Cog, "Settings", OnSettingsClicked),
         };
-        Add(new Column(0) { header, new MainScene(scene) { Grow = 1 } });
+        Add(
+            new Column(0)
+            {
+                header,
+                new MainScene(scene) { Grow = 1 },
+            }
+        );
         Add(new GameMessageHandler());
     }
 

@@ -7,7 +7,11 @@ public sealed class MyWorldTabItem : TabItem
 
     public override void Initialize(object? data)
     {
-        if (data is IReadOnlyDictionary<string, object?> header && header.ContainsKey("name") && header.ContainsKey("icon"))
+        if (
+            data is IReadOnlyDictionary<string, object?> header
+            && header.ContainsKey("name")
+            && header.ContainsKey("icon")
+        )
             base.Initialize(data);
     }
 

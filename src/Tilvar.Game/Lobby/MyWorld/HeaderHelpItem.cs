@@ -15,7 +15,12 @@ public sealed class HeaderHelpItem : BaseCell
         var words = new Column(12)
         {
             Label.Paragraph("Start your first world", Theme.Title, Align.Center),
-            new Label(Hint, Theme.BodyMuted) { MaxLines = null, TextAlign = Align.Center, MaxWidth = 400 },
+            new Label(Hint, Theme.BodyMuted)
+            {
+                MaxLines = null,
+                TextAlign = Align.Center,
+                MaxWidth = 400,
+            },
             Button.Primary("Create World", HeaderItem.OnCreateWorldClick, IconKind.Plus),
         };
         (words.AlignItems, words.Padding) = (Align.Center, new Insets(Theme.GapLarge, 28, Theme.GapLarge, 32));

@@ -21,7 +21,10 @@ public sealed class GameMessageHandler : PushMessageHandler
 
     private async Task<bool> ProcessMessage(IReadOnlyDictionary<string, string> message)
     {
-        if (MembershipWorld(message) is not { } worldId || await GetWorldInfo(worldId).EndingWith(this) is not { } world)
+        if (
+            MembershipWorld(message) is not { } worldId
+            || await GetWorldInfo(worldId).EndingWith(this) is not { } world
+        )
             return false;
         await WorldVisit.Offer(world, OpenWorldSourceKeys.COMMUNITY_SERVER, message.GetValueOrDefault("body"));
         return true;

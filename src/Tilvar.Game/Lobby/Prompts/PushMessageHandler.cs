@@ -12,7 +12,10 @@ public abstract class PushMessageHandler : Node
 
     /// <summary>The world that a message about membership names; null for any other message.</summary>
     protected static string? MembershipWorld(IReadOnlyDictionary<string, string> message) =>
-        message.GetValueOrDefault("message_id") is MessagingId.MEMBER_JOINED or MessagingId.MEMBER_REQUEST or MessagingId.MEMBER_ACCEPTED
+        message.GetValueOrDefault("message_id")
+            is MessagingId.MEMBER_JOINED
+                or MessagingId.MEMBER_REQUEST
+                or MessagingId.MEMBER_ACCEPTED
         && message.GetValueOrDefault("world_id") is { Length: > 0 } worldId
             ? worldId
             : null;

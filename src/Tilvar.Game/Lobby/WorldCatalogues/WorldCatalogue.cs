@@ -23,7 +23,11 @@ public sealed class WorldCatalogue : Column
         };
         _worlds = strip
             .Bind<SegmentWorldInfo>()
-            .Cell(CellWidth, () => new WorldCell(upright: true), (cell, world) => cell.Initialize(new WorldCellModel(world)));
+            .Cell(
+                CellWidth,
+                () => new WorldCell(upright: true),
+                (cell, world) => cell.Initialize(new WorldCellModel(world))
+            );
         Add(new Row { _lblTitle, Button.Quiet("See all", OnLoadMoreClick), new ScrollArrows(strip) });
         Add(strip);
     }

@@ -10,13 +10,24 @@ public sealed class WorldInviteUI : BaseCell
     public const float RowHeight = 64;
 
     private readonly Label _question = new("Have an invite code?", Theme.Strong);
-    private readonly TextInput _lblWorldCode = new() { Name = "Invite code", DigitsOnly = true, MaxLength = 20, Grow = 1 };
+    private readonly TextInput _lblWorldCode = new()
+    {
+        Name = "Invite code",
+        DigitsOnly = true,
+        MaxLength = 20,
+        Grow = 1,
+    };
 
     public WorldInviteUI()
     {
         var visit = Button.Secondary("Visit", OnVisitClick);
         _lblWorldCode.Submitted = _ => visit.Click();
-        Add(new Card { new Row(14) { _question, _lblWorldCode, visit } }).Padding = new Insets(18, 0, 12, 0);
+        Add(
+            new Card
+            {
+                new Row(14) { _question, _lblWorldCode, visit },
+            }
+        ).Padding = new Insets(18, 0, 12, 0);
     }
 
     public async Task OnVisitClick()

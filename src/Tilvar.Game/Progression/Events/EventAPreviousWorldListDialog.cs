@@ -1,3 +1,6 @@
 namespace Tilvar.Game.Progression.Events;
 
-public sealed class EventAPreviousWorldListDialog : BaseDialog { public EventAPreviousWorldListDialog() => Add(new DialogCard("Past Events", OnCloseClick)); }
+public sealed class EventAPreviousWorldListDialog : BaseDialog
+{
+    public EventAPreviousWorldListDialog() => Add(new DialogCard("Past Events", OnCloseClick));
+}

@@ -1,3 +1,6 @@
 namespace Tilvar.Game.Social.Profile;
 
-public sealed class ProfileSettingDialog : BaseDialog { public ProfileSettingDialog() => Add(new DialogCard("Settings", OnCloseClick)); }
+public sealed class ProfileSettingDialog : BaseDialog
+{
+    public ProfileSettingDialog() => Add(new DialogCard("Settings", OnCloseClick));
+}

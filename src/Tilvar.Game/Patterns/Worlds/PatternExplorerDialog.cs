@@ -1,0 +1,6 @@
+namespace Tilvar.Game.Patterns.Worlds;
+
+public sealed class PatternExplorerDialog : BaseDialog
+{
+    public PatternExplorerDialog() => Add(new DialogCard("Patterns", OnCloseClick));
+}
