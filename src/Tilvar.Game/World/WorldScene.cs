@@ -21,7 +21,9 @@ public sealed class WorldScene : SceneController
         var hud = new WorldHud();
         input.AddListener(canvas);
         canvas.AddDelegate(world);
-        Add(new SceneUICanvas()).Add(new WorldFrame(new Node { new WorldGround(canvas), canvas, input }, hud));
+        // Whatever lies on the canvas and catches the pointer, such as a drop, gets it before the gestures do.
+        input.Add(canvas);
+        Add(new SceneUICanvas()).Add(new WorldFrame(new Node { new WorldGround(canvas), input }, hud));
 
         hud.Menu.Delegates.Add(world);
         world.Add(new InGameTracker(hud.Status));
@@ -53,7 +55,7 @@ public sealed class WorldScene : SceneController
     private static void AddWidgets(WorldHud hud)
     {
         hud.PositionSlot.Add(new PostionUI());
-        hud.PromptSlot.Add(new DrawingHint());
+        hud.HintSlot.Add(new DrawingHint());
         hud.PromptSlot.Add(new GuestUI());
         hud.PaletteSlot.Add(new ColorPicker());
     }

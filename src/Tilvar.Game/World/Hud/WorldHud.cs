@@ -11,7 +11,7 @@ namespace Tilvar.Game.World.Hud;
 ///                                      |
 /// QuickChatSlot                        |
 ///          status banner               |
-///          PromptSlot                  |
+///          PromptSlot or HintSlot      |
 ///          PaletteSlot                 |
 /// </code>
 /// </summary>
@@ -41,6 +41,7 @@ public sealed class WorldHud : Node
         var sides = _play.Add(new Row(Spacing) { left, right });
         (sides.Grow, sides.AlignItems) = (1, Align.Stretch);
         _play.Add(new HudSlot(Align.Center) { Status });
+        _play.Add(HintSlot);
         _play.Add(PromptSlot);
         _play.Add(PaletteSlot);
         Add(_play);
@@ -71,6 +72,9 @@ public sealed class WorldHud : Node
     /// <summary>Over the palette: what the player is asked to do, such as joining or placing a pattern.</summary>
     public HudSlot PromptSlot { get; } = new(Align.Center);
 
+    /// <summary>Advice, which gives way to any prompt.</summary>
+    public HudSlot HintSlot { get; } = new(Align.Center);
+
     /// <summary>The bottom edge: the palette bar.</summary>
     public HudSlot PaletteSlot { get; } = new(Align.Center);
 
@@ -82,6 +86,8 @@ public sealed class WorldHud : Node
 
     /// <summary>What the panel leaves to the world.</summary>
     public Rect PlayArea => _play.Frame;
+
+    protected override void OnLateFrame() => HintSlot.Active = PromptSlot.Size.Y == 0;
 
     protected override Vector2 MeasureContent(Vector2 available) => default;
 
