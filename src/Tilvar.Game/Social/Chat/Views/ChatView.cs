@@ -1,0 +1,44 @@
+using Tilvar.Game.World;
+
+namespace Tilvar.Game.Social.Chat.Views;
+
+/// <summary>The world's chat, as a page of the control panel.</summary>
+public sealed class ChatView : Page
+{
+    private readonly GenericChatView _chat = new();
+
+    public ChatView()
+        : base("Chat", IconKind.Chat) => Add(_chat);
+
+    /// <summary>Set it when the translation settings have changed.</summary>
+    public static bool NeedToRefresh
+    {
+        get => ProcessState.Get<RefreshFlag>().IsSet;
+        set => ProcessState.Get<RefreshFlag>().IsSet = value;
+    }
+
+    public override void OnPageShow()
+    {
+        GameEventBroker.Instance.Publish(new EnterWorldChatEvent());
+        Run(async () =>
+        {
+            var world = TileManager.Required;
+            await Until(() => world.ChatMessager is not null);
+            _chat.Initialize(world.ChatMessager!);
+            world.ChatMessager!.UnreadCount = 0;
+        });
+    }
+
+    protected override void OnFrame()
+    {
+        if (!NeedToRefresh)
+            return;
+        NeedToRefresh = false;
+        _chat.Reload();
+    }
+
+    private sealed class RefreshFlag
+    {
+        public bool IsSet { get; set; }
+    }
+}

@@ -1,0 +1,16 @@
+namespace Tilvar.Game.Social.Teams.Pages;
+
+/// <summary>For a player without a team: suggestions, a search, and founding one.</summary>
+public sealed class ExploreTeamView : Column
+{
+    private readonly TabBar _tabBar = new() { AlignX = Align.Center };
+
+    public ExploreTeamView()
+        : base(Theme.Gap)
+    {
+        Add(_tabBar);
+        _tabBar.Connect(Add(new PageView(new JoinTeamView(), new SearchTeamView(), new CreateTeamView())));
+    }
+
+    protected override void OnStart() => _tabBar.Show(0);
+}
