@@ -58,6 +58,7 @@ public sealed class GameHost(HostOptions options) : IDisposable
                 ManifestUrl = $"{server.Url}manifest",
                 TimelapseBaseUrl = $"{server.Url}timelapse/",
                 WebsiteUrl = $"{server.Url}",
+                TranslationHost = Environment.GetEnvironmentVariable("TILVAR_TRANSLATION_HOST") ?? "",
                 Debug = options.Debug,
             }
         );

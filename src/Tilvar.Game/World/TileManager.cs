@@ -1,5 +1,6 @@
 using Tilvar.Game.Net.Rooms;
 using Tilvar.Game.Progression.WorldLevels;
+using Tilvar.Game.Social.Chat;
 using Tilvar.Game.World.Drawing;
 using Tilvar.Game.World.Hud;
 using Tilvar.Game.World.Palette;
@@ -50,6 +51,10 @@ public sealed partial class TileManager : Node, WorldCanvasDelegate, IWorldMenuD
     public bool HasWorld => _worldModel is not null;
     public WorldInfo WorldModel => _worldModel ?? throw new InvalidOperationException("No world is open yet");
     public string WorldId => WorldModel.WorldId ?? "";
+
+    /// <summary>The world's chat, once it is open. Some roles have none.</summary>
+    public ChatChannelService? ChatMessager { get; set; }
+
     public INetworkModule? Network { get; private set; }
 
     /// <summary>True from joining the world's room until the scene is hidden.</summary>
@@ -93,6 +98,7 @@ public sealed partial class TileManager : Node, WorldCanvasDelegate, IWorldMenuD
     {
         FinishStroke().Forget();
         UserRole.DeInitialize();
+        ChatSystem.Instance.ReleaseChannel(WorldId);
     }
 
     public void SetTileDrawer(WorldCanvasDelegate tileDrawer)

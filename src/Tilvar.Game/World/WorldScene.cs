@@ -1,3 +1,4 @@
+using Tilvar.Game.Social.Chat.Quick;
 using Tilvar.Game.World.Drops;
 using Tilvar.Game.World.Gestures;
 using Tilvar.Game.World.Guests;
@@ -27,6 +28,7 @@ public sealed class WorldScene : SceneController
 
         hud.Menu.Delegates.Add(world);
         world.Add(new InGameTracker(hud.Status));
+        world.Add(new ChatInitializer(world, hud));
 
         AddServices(world);
         AddLayers(canvas.WorldContent);

@@ -5,4 +5,6 @@ public sealed class WorldControlPanel : Node
     public static WorldControlPanel? Instance => ProcessState.Find<WorldControlPanel>();
 
     public void ShowWorldControl() { }
+
+    public void HideWorldControl() { }
 }

@@ -15,5 +15,8 @@ public sealed class TeamMemberModel(GuildMember member, GuildMember? currentUser
     public bool HaveKickPermission() =>
         CurrentUser is not null
         && member.role != GuildMemberRole.LEADER
-        && (CurrentUser.role == GuildMemberRole.LEADER || member.role is not (GuildMemberRole.CO_LEADER or GuildMemberRole.MEMBER));
+        && (
+            CurrentUser.role == GuildMemberRole.LEADER
+            || member.role is not (GuildMemberRole.CO_LEADER or GuildMemberRole.MEMBER)
+        );
 }

@@ -6,5 +6,6 @@ public sealed class TeamSymbol : Image
     public TeamSymbol(float size) =>
         (Width, Height, Padding, Radius, Background) = (size, size, Theme.GapSmall, Theme.ControlRadius, Theme.Raised);
 
-    public void Show(string? symbolId) => Texture = GameDatabaseSystem.Get<GuildDatabase>().GetGuildSymbol(symbolId)?.Sprite;
+    public void Show(string? symbolId) =>
+        Texture = GameDatabaseSystem.Get<GuildDatabase>().GetGuildSymbol(symbolId)?.Sprite;
 }

@@ -1,3 +1,37 @@
+using Tilvar.Game.Social.Teams.Pages;
+using Tilvar.Protocol.Social;
+
 namespace Tilvar.Game.Social.Teams;
 
-public sealed class TeamView() : Page("TEAM", IconKind.AccountGroup);
+/// <summary>The main menu's page of teams: the player's own, or the ways to find one.</summary>
+public sealed class TeamView : Page
+{
+    private readonly Node _holder = new()
+    {
+        MaxWidth = Theme.PageWidth,
+        Margin = new Insets(Theme.Gap, Theme.Gap, Theme.Gap, 0),
+    };
+
+    public TeamView()
+        : base("TEAM", IconKind.AccountGroup) => Add(_holder).Add(new Spinner());
+
+    protected override void OnStart()
+    {
+        this.Listen<GuildCreatedEvent>(created => Show(created.Guild));
+        this.Listen<GuildJoinedEvent>(joined => Show(joined.Guild));
+        this.Listen<GuildLeftEvent>(_ => Show(null));
+        Run(LoadUserGuild);
+    }
+
+    private async Task LoadUserGuild()
+    {
+        await Until(() => TeamSystem.Instance.Initialized);
+        Show(TeamSystem.Instance.UserGuild);
+    }
+
+    private void Show(Guild? guild)
+    {
+        _holder.DestroyChildren();
+        _holder.Add<Node>(guild is null ? new ExploreTeamView() : new UserTeamView(guild));
+    }
+}

@@ -1,3 +1,4 @@
+using Tilvar.Game.Social.Chat.Commands;
 using Tilvar.Game.Social.Reports;
 using Tilvar.Game.World.ActionBoard;
 using Tilvar.Game.World.Roles;
@@ -17,6 +18,13 @@ internal static class PixelInfoMenu
             new PixelInfoItemModel(TextureTrackerHelper.Instance.GetColorAtCanvasPixel(x, y), x, y),
             new MenuItemActionModel("Report Pixel", Report),
         ];
+        if (world.UserRole.IsActiveModule(RoleModule.MODULE_SEND_CHAT_POSITION) && world.ChatMessager is { } chat)
+            items.Add(
+                new MenuItemActionModel(
+                    "Send position",
+                    () => SendChatCommand.Position(chat, (int)centre.X, (int)centre.Y).Execute().Forget()
+                )
+            );
         PixelActionBoardDialog.Show(items);
 
         void Report() =>

@@ -7,7 +7,11 @@ public sealed class SendChatCommand(ChatChannelService channel, string userId, s
 {
     /// <summary>The player's message that shares a place on the canvas.</summary>
     public static SendChatCommand Position(ChatChannelService channel, int x, int y) =>
-        new(channel, UserManager.UserId, ChatSystem.Instance.ChatProcessors.ProcessEncode(new PositionChatCommand(x, y)).Data!);
+        new(
+            channel,
+            UserManager.UserId,
+            ChatSystem.Instance.ChatProcessors.ProcessEncode(new PositionChatCommand(x, y)).Data!
+        );
 
     public override Task Execute()
     {

@@ -1,4 +1,7 @@
+using Tilvar.Game.Lobby.ControlPanel;
 using Tilvar.Game.Social.Chat.Commands;
+using Tilvar.Game.Social.Profile;
+using Tilvar.Game.Social.Reports;
 using Tilvar.Game.World;
 using Tilvar.Game.World.ActionBoard;
 using Tilvar.Game.World.Roles;
@@ -19,23 +22,30 @@ internal static class MessageMenu
                 world.UserRole.IsActiveModule(RoleModule.MODULE_SEND_CHAT_POSITION)
                 && ChatSystem.Instance.ChatProcessors.ParseCommand(model.Message) is PositionChatCommand position
             )
-                items.Add(new MenuItemActionModel($"Go to position ({position.PositionX},{position.PositionY})", () => GoTo(position)));
+                items.Add(
+                    new MenuItemActionModel(
+                        $"Go to position ({position.PositionX},{position.PositionY})",
+                        () => GoTo(position)
+                    )
+                );
         }
         items.Add(new MenuItemActionModel("View Profile", () => ViewProfile(model)));
-        //HOOK board
+        PixelActionBoardDialog.Show(items);
     }
 
-    private static void Report(TileManager world, ChatMessageModel model, string shownText) { }
+    private static void Report(TileManager world, ChatMessageModel model, string shownText) =>
+        DialogSystem.Instance.Show<ReportingDialog>(new ReportChatMessageDialogAgr(world.WorldModel, model, shownText));
 
     private static void GoTo(PositionChatCommand position)
     {
         ChatSystem.Instance.ChatProcessors.ProcessLogic(position);
-        //HOOK panel
+        WorldControlPanel.Instance?.HideWorldControl();
     }
 
     private static void ViewProfile(ChatMessageModel model)
     {
         BtnTap.Publish();
-        //HOOK profile
+        if (model.UserProfile.general_info is { } sender)
+            DialogSystem.Instance.Show<UserProfileDialog>(sender);
     }
 }

@@ -13,7 +13,7 @@ public abstract class PlayerMessage : BaseMessage
     private const float WidestBubble = 560;
     private static readonly Insets BubblePadding = new(12, 9);
 
-    private readonly AvatarHolder _avatarView = new() { Width = AvatarSize, Height = AvatarSize };
+    private readonly AvatarHolder _avatarView = new(AvatarSize);
     private readonly Label _lblName = new("", Theme.Strong with { Size = 14 });
     private readonly Label _lblCreateTime = new("", Theme.Caption with { Size = 12 }) { Shrinks = false };
     private readonly Label _lblMessage = Label.Paragraph();
@@ -26,13 +26,29 @@ public abstract class PlayerMessage : BaseMessage
         _chatPositionStyle = new ChatPositionStyle(positionColor);
         Header = new Row { _lblName, _lblCreateTime };
         (Header.Height, Header.Justify) = (22, side);
-        var bubble = new Pressable(OnClicked) { Face = bubbleColor, Radius = 12, Padding = BubblePadding, MaxWidth = WidestBubble, AlignX = side };
+        var bubble = new Pressable(OnClicked)
+        {
+            Face = bubbleColor,
+            Radius = 12,
+            Padding = BubblePadding,
+            MaxWidth = WidestBubble,
+            AlignX = side,
+        };
         bubble.Add(_lblMessage);
         var portrait = new Pressable(OnClicked) { _avatarView };
         var speech = new Column(1) { Header, bubble };
-        (speech.Grow, speech.Margin) = (1, side == Align.Start ? new Insets(0, 0, Indent, 0) : new Insets(Indent, 0, 0, 0));
-        var row = Add(side == Align.Start ? new Row(AvatarGap) { portrait, speech } : new Row(AvatarGap) { speech, portrait });
-        (row.AlignItems, row.Margin, portrait.Margin) = (Align.Start, new Insets(0, Theme.GapSmall, 0, 0), new Insets(0, 2, 0, 0));
+        (speech.Grow, speech.Margin) = (
+            1,
+            side == Align.Start ? new Insets(0, 0, Indent, 0) : new Insets(Indent, 0, 0, 0)
+        );
+        var row = Add(
+            side == Align.Start ? new Row(AvatarGap) { portrait, speech } : new Row(AvatarGap) { speech, portrait }
+        );
+        (row.AlignItems, row.Margin, portrait.Margin) = (
+            Align.Start,
+            new Insets(0, Theme.GapSmall, 0, 0),
+            new Insets(0, 2, 0, 0)
+        );
     }
 
     public ChatMessageModel? Model { get; private set; }
@@ -45,7 +61,7 @@ public abstract class PlayerMessage : BaseMessage
         _lblName.Color = Color.Parse(CommonUtils.GetColorByRole(Model.RoleId)) ?? Theme.Text;
         _lblName.RichText = NameMarkup(Model);
         _lblCreateTime.Text = TimeUtils.Time2TimeAgo(model.CreatedTime);
-        _avatarView.Setup(Model.UserProfile.general_info?.avatar ?? new());
+        _avatarView.Setup(Model.UserProfile.general_info?.avatar);
         ShowText(model);
     }
 
@@ -78,7 +94,9 @@ public abstract class PlayerMessage : BaseMessage
     {
         var name = Markup.Escape(model.SenderName) + CommonUtils.GetProfileTagString(model.UserProfile.tags?.Keys);
         var size = (int)(0.8 * CommonUtils.GetSizeByRole(model.RoleId));
-        return model.RoleId == RoleIds.ROLE_MEMBER ? name : $"<size={size}>[{CommonUtils.GetRoleName(model.RoleId)}]</size> {name}";
+        return model.RoleId == RoleIds.ROLE_MEMBER
+            ? name
+            : $"<size={size}>[{CommonUtils.GetRoleName(model.RoleId)}]</size> {name}";
     }
 
     private void ShowText(BaseMessageModel model)

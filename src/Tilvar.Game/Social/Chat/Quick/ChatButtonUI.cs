@@ -18,6 +18,9 @@ public sealed class ChatButtonUI : Chip
         OnUnreadMessageChanged();
 
         void OnUnreadMessageChanged() =>
-            (Active, Text) = (channel.UnreadCount > 0, channel.UnreadCount >= MostShown ? "+99" : $"{channel.UnreadCount}");
+            (Active, Text) = (
+                channel.UnreadCount > 0,
+                channel.UnreadCount >= MostShown ? "+99" : $"{channel.UnreadCount}"
+            );
     }
 }

@@ -13,7 +13,9 @@ public sealed class ChatInitializer : Node
         var holder = hud.QuickChatSlot.Add(new QuickChatHolder());
         Run(async () =>
         {
-            await new WaitForEventJob(GameEvent.WORLD_INITIALIZED, GameEvent.WORLD_MODULE_INITIALIZED).Execute(Lifetime);
+            await new WaitForEventJob(GameEvent.WORLD_INITIALIZED, GameEvent.WORLD_MODULE_INITIALIZED).Execute(
+                Lifetime
+            );
             var chatIsOn = world.UserRole.IsActiveModule(RoleModule.MODULE_WORLD_CHAT);
             hud.Menu.SetChatVisibility(chatIsOn);
             if (!chatIsOn)

@@ -20,6 +20,7 @@ public sealed class QuickChatMessage : Panel
         var text = ChatProcessors.IsCommand(model.Message)
             ? processors.ProcessFormat(processors.ParseCommand(model.Message)).Data
             : Markup.Escape(MessageTranslator.Shown(model) ?? model.Message);
-        _lblMessage.RichText = $"<color={CommonUtils.GetColorByRole(model.RoleId)}>{Markup.Escape(model.SenderName)}:</color> {text}";
+        _lblMessage.RichText =
+            $"<color={CommonUtils.GetColorByRole(model.RoleId)}>{Markup.Escape(model.SenderName)}:</color> {text}";
     }
 }

@@ -6,10 +6,16 @@ namespace Tilvar.Game.Social.Chat.Translation;
 public readonly struct Block
 {
     public Block(string data)
-        : this(GameJson.TryRead<JArray>($"[{data}]") ?? throw new ArgumentException("Invalid data string", nameof(data))) { }
+        : this(
+            GameJson.TryRead<JArray>($"[{data}]") ?? throw new ArgumentException("Invalid data string", nameof(data))
+        ) { }
 
     private Block(JArray array) =>
-        Data = [.. array.Select(item => item is JArray inner ? new Block(inner) : (object?)(item as JValue)?.Value?.ToString())];
+        Data = [
+            .. array.Select(item =>
+                item is JArray inner ? new Block(inner) : (object?)(item as JValue)?.Value?.ToString()
+            ),
+        ];
 
     /// <summary>Each is a text, a block or null.</summary>
     public object?[] Data { get; }
@@ -19,5 +25,6 @@ public readonly struct Block
     public IEnumerable<Block> Nested => Data.OfType<Block>();
 
     /// <summary>Counts only the nested blocks.</summary>
-    public Block this[int x] => x < Blocks ? Nested.ElementAt(x) : throw new IndexOutOfRangeException("Index out of range");
+    public Block this[int x] =>
+        x < Blocks ? Nested.ElementAt(x) : throw new IndexOutOfRangeException("Index out of range");
 }

@@ -21,7 +21,8 @@ public static class MessageTranslator
     }
 
     public static SupportedLanguageEnum ConvertLanguage(string code) =>
-        Enum.GetValues<SupportedLanguageEnum>().FirstOrDefault(entry => entry.ToString() == code, SupportedLanguageEnum.NA);
+        Enum.GetValues<SupportedLanguageEnum>()
+            .FirstOrDefault(entry => entry.ToString() == code, SupportedLanguageEnum.NA);
 
     private static async Task<string?> AskServer(BaseMessageModel model, string language)
     {
@@ -42,7 +43,10 @@ public static class MessageTranslator
         {
             var text = await new WebTranslator(SupportedLanguageEnum.auto, target).TranslateAsync(model.Message);
             if (text != "")
-                TilvarNetwork.Service.Tell(MessageConstant.SYNC_TRANSLATE_CHAT, SyncTranslateChatRequest.Create(model.MessageId, language, text));
+                TilvarNetwork.Service.Tell(
+                    MessageConstant.SYNC_TRANSLATE_CHAT,
+                    SyncTranslateChatRequest.Create(model.MessageId, language, text)
+                );
             return text;
         }
         catch (Exception error) when (error is HttpRequestException or ArgumentException)

@@ -7,7 +7,12 @@ public sealed class ChatInput : Row
 {
     private const int LongestMessage = 500;
 
-    private readonly TextInput _referenceInput = new() { Placeholder = "Say something", MaxLength = LongestMessage, Grow = 1 };
+    private readonly TextInput _referenceInput = new()
+    {
+        Placeholder = "Say something",
+        MaxLength = LongestMessage,
+        Grow = 1,
+    };
 
     public ChatInput(ButtonLook look)
         : base(10)

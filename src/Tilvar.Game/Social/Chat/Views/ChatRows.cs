@@ -39,7 +39,11 @@ internal sealed class ChatRows : IScrollViewAdapter
         var (model, width) = (Models[index], scrollView.CellWidth);
         var translation = MessageTranslator.Shown(model);
         if (!_measured.TryGetValue(model, out var known) || (known.Width, known.Translation) != (width, translation))
-            _measured[model] = known = (width, translation, MathF.Ceiling(_kinds[model.Type].Gauge.HeightOf(model, width)));
+            _measured[model] = known = (
+                width,
+                translation,
+                MathF.Ceiling(_kinds[model.Type].Gauge.HeightOf(model, width))
+            );
         return known.Height;
     }
 }

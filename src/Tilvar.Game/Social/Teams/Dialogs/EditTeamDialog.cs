@@ -8,7 +8,8 @@ public sealed class EditTeamDialog : BaseDialog
     private readonly TeamForm _form = new(nameLimit: 30);
     private Guild _guild = new();
 
-    public EditTeamDialog() => Add(new DialogCard("Edit Team", OnCloseClick) { _form, Button.Primary("Update", OnUpdateTeamClick) });
+    public EditTeamDialog() =>
+        Add(new DialogCard("Edit Team", OnCloseClick) { _form, Button.Primary("Update", OnUpdateTeamClick) });
 
     public override void OnAssetLoaded(DialogHandler handler)
     {
@@ -27,7 +28,13 @@ public sealed class EditTeamDialog : BaseDialog
             MessageBoxDialog.Show("Team description should not empty");
             return;
         }
-        var request = UpdateGuildInfoRequest.Create(_guild.guild_id, _form.TeamName, _form.Description, _form.Symbol, _form.Type);
+        var request = UpdateGuildInfoRequest.Create(
+            _guild.guild_id,
+            _form.TeamName,
+            _form.Description,
+            _form.Symbol,
+            _form.Type
+        );
         var update = TilvarNetwork.Service.Ask<Guild>(MessageConstant.UPDATE_GUILD_INFO, request);
         if (await ProcessingDialog.While(update, ProcessingDialogType.Loading) is { } updated)
         {

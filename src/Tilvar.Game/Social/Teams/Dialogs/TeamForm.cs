@@ -9,7 +9,13 @@ public sealed class TeamForm : Column
 
     private readonly TeamSymbol _teamSymbol = new(80);
     private readonly TextInput _name = new() { Name = "Team name", Placeholder = "Name your team" };
-    private readonly TextInput _description = new() { Name = "Team description", Placeholder = "What does it draw?", MaxLength = 64, Lines = 2 };
+    private readonly TextInput _description = new()
+    {
+        Name = "Team description",
+        Placeholder = "What does it draw?",
+        MaxLength = 64,
+        Lines = 2,
+    };
     private readonly SelectionUI _teamType = new("Public", "Private");
     private string _currentTeamSymbol = GuildDatabase.DefaultSymbol;
 
@@ -40,6 +46,8 @@ public sealed class TeamForm : Column
     private async Task OnTeamSymbolClick()
     {
         var picker = await DialogSystem.Instance.Show<TeamSymbolSelectionDialog>(_currentTeamSymbol).Closed;
-        _teamSymbol.Show(_currentTeamSymbol = picker.GetHideParams(TeamSymbolSelectionDialog.RESULT, _currentTeamSymbol));
+        _teamSymbol.Show(
+            _currentTeamSymbol = picker.GetHideParams(TeamSymbolSelectionDialog.RESULT, _currentTeamSymbol)
+        );
     }
 }

@@ -17,9 +17,20 @@ public sealed class TeamInfoDialog : BaseDialog
 
     public TeamInfoDialog()
     {
-        var facts = new Column { _lblTeamDescription, new Row(Theme.Gap) { _lblCapacity, _lblTeamLevel, _lblTeamType } };
+        var facts = new Column
+        {
+            _lblTeamDescription,
+            new Row(Theme.Gap) { _lblCapacity, _lblTeamLevel, _lblTeamType },
+        };
         facts.Grow = 1;
-        _card = Add(new DialogCard("", OnCloseClick) { new Row(Theme.Gap) { _teamIcon, facts }, _teamMemberView, _actions });
+        _card = Add(
+            new DialogCard("", OnCloseClick)
+            {
+                new Row(Theme.Gap) { _teamIcon, facts },
+                _teamMemberView,
+                _actions,
+            }
+        );
         (_card.Width, _card.Height) = (520, 640);
         _teamMemberView.Changed += OnMembersChanged;
         this.Listen<GuildInfoChangedEvent>(change =>
@@ -47,7 +58,10 @@ public sealed class TeamInfoDialog : BaseDialog
 
     public async Task OnJoinTeamClicked()
     {
-        var reply = await Ask<JoinGuildResponse>(MessageConstant.JOIN_GUILD, JoinGuildRequest.Create(_guild.guild_id, UserManager.UserId));
+        var reply = await Ask<JoinGuildResponse>(
+            MessageConstant.JOIN_GUILD,
+            JoinGuildRequest.Create(_guild.guild_id, UserManager.UserId)
+        );
         if (reply is { result: JoinGuildResult.SUCCESS, guild: { } joined })
         {
             GameEventBroker.Instance.Publish(new GuildJoinedEvent(joined));
@@ -62,7 +76,10 @@ public sealed class TeamInfoDialog : BaseDialog
         BtnTap.Publish();
         if (!await MessageBoxDialog2.Ask("Leave team?\n Are you sure you want to leave the team?", "Leave", "Cancel"))
             return;
-        var reply = await Ask<LeaveGuildResponse>(MessageConstant.LEAVE_GUILD, LeaveGuildRequest.Create(_guild.guild_id, UserManager.UserId));
+        var reply = await Ask<LeaveGuildResponse>(
+            MessageConstant.LEAVE_GUILD,
+            LeaveGuildRequest.Create(_guild.guild_id, UserManager.UserId)
+        );
         if (reply?.result != LeaveGuildResult.SUCCESS)
             return;
         GameEventBroker.Instance.Publish(new GuildLeftEvent());
@@ -85,7 +102,9 @@ public sealed class TeamInfoDialog : BaseDialog
     {
         var loading = _actions.Add(new Spinner());
         var request = GetGuildMemberRequest.Create(_guild.guild_id, UserManager.UserId);
-        var place = await TilvarNetwork.Service.Ask<GuildMember>(MessageConstant.GET_GUILD_MEMBER, request).EndingWith(this);
+        var place = await TilvarNetwork
+            .Service.Ask<GuildMember>(MessageConstant.GET_GUILD_MEMBER, request)
+            .EndingWith(this);
         loading.Destroy();
         if (place is null)
             _actions.Add(Button.Primary("Join Team", OnJoinTeamClicked));

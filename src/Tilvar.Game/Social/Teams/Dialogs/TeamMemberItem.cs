@@ -1,4 +1,5 @@
 using Tilvar.Game.Social.Avatars;
+using Tilvar.Game.Social.Profile;
 using Tilvar.Protocol.Social;
 
 namespace Tilvar.Game.Social.Teams.Dialogs;
@@ -10,8 +11,12 @@ public sealed class TeamMemberItem : ScrollViewCell
     private static readonly string[] Medals = ["ui/medal_gold", "ui/medal_silver", "ui/medal_bronze"];
 
     private readonly Image _medal = new() { Width = 32, Height = 32 };
-    private readonly Label _rank = new("", Theme.Heading with { Color = Theme.Muted }) { Width = 32, TextAlign = Align.Center };
-    private readonly AvatarHolder _avatarView = new() { Width = 44, Height = 44 };
+    private readonly Label _rank = new("", Theme.Heading with { Color = Theme.Muted })
+    {
+        Width = 32,
+        TextAlign = Align.Center,
+    };
+    private readonly AvatarHolder _avatarView = new();
     private readonly Label _playerName = new("", Theme.Strong) { Grow = 1 };
     private readonly Chip _leader = Chip.Filled("Leader", Theme.Primary);
     private readonly Stat _userLevel = new(IconKind.Star, Theme.Primary) { MinWidth = 44 };
@@ -31,7 +36,7 @@ public sealed class TeamMemberItem : ScrollViewCell
         var info = memberModel.Member.user_profile?.general_info;
         (_playerName.Text, _userLevel.Text) = (info?.profile_name ?? "Unknown", $"{memberModel.Level}");
         _leader.Active = memberModel.Member.role == GuildMemberRole.LEADER;
-        _avatarView.Setup(info?.avatar ?? new());
+        _avatarView.Setup(info?.avatar);
         SetupRank(rank);
     }
 
@@ -56,12 +61,17 @@ public sealed class TeamMemberItem : ScrollViewCell
     private static void ViewProfile(GuildMember member)
     {
         BtnTap.Publish();
-        //HOOK profile
+        if (member.user_profile?.general_info is { } player)
+            DialogSystem.Instance.Show<UserProfileDialog>(player);
     }
 
     private static async Task KickGuildMember(TeamMemberModel model)
     {
-        var request = KickGuildMemberRequest.Create(model.CurrentUser?.guild_id, model.CurrentUser?.user_id, model.Member.user_id);
+        var request = KickGuildMemberRequest.Create(
+            model.CurrentUser?.guild_id,
+            model.CurrentUser?.user_id,
+            model.Member.user_id
+        );
         if (await TilvarNetwork.Service.Send(MessageConstant.KICK_GUILD_MEMBER, request) is { Ok: true })
             GameEventBroker.Instance.Publish(new GuildMemberKickedEvent(model));
         else

@@ -14,7 +14,11 @@ public sealed class TeamMemberView : ReusableScrollView
         var popup = Add(new BasicPopup());
         (Spacing, Bottom, Empty) = (Theme.GapSmall, 0, new EmptyState(IconKind.AccountOff, "Everyone has left"));
         _list = Bind<TeamMemberModel>()
-            .Cell(TeamMemberItem.RowHeight, () => new TeamMemberItem(popup), (item, member) => item.Setup(member, _members.IndexOf(member)));
+            .Cell(
+                TeamMemberItem.RowHeight,
+                () => new TeamMemberItem(popup),
+                (item, member) => item.Setup(member, _members.IndexOf(member))
+            );
         this.Listen<GuildMemberKickedEvent>(kick =>
         {
             if (!_members.Remove(kick.KickedMember))
@@ -39,7 +43,12 @@ public sealed class TeamMemberView : ReusableScrollView
     private async Task<IEnumerable<TeamMemberModel>?> FetchTeamMembers(Guild guild)
     {
         var request = GetGuildMembersRequest.Create(guild.guild_id);
-        if (await TilvarNetwork.Service.Ask<List<GuildMember?>>(MessageConstant.GET_GUILD_MEMBERS, request).EndingWith(this) is not { } members)
+        if (
+            await TilvarNetwork
+                .Service.Ask<List<GuildMember?>>(MessageConstant.GET_GUILD_MEMBERS, request)
+                .EndingWith(this)
+            is not { } members
+        )
             return null;
         _members = [.. members.OfType<GuildMember>().Select(member => new TeamMemberModel(member, _guildMember))];
         Changed?.Invoke(_members);

@@ -17,7 +17,10 @@ public sealed class CreateTeamView : Page
         : base("Create", IconKind.Plus)
     {
         _create = Button.Primary("Create Team", OnCreateTeamClicked);
-        var card = new Card { new Column(Theme.Gap) { new Label("New Team", Theme.Title), _form, _create } };
+        var card = new Card
+        {
+            new Column(Theme.Gap) { new Label("New Team", Theme.Title), _form, _create },
+        };
         (card.Width, card.Padding, card.AlignX) = (Theme.DialogWidth, Theme.GapLarge, Align.Center);
         card.Margin = new Insets(0, 0, 0, Theme.Gap);
         _guildCreatePanel = Add(new ScrollView { card });
@@ -26,7 +29,11 @@ public sealed class CreateTeamView : Page
             {
                 new Image(Art.Get("ui/lock")) { Zoom = 6 },
                 _guildLockText,
-                Label.Paragraph("Place pixels to level up. You can join a team at any level.", Theme.BodyMuted, Align.Center),
+                Label.Paragraph(
+                    "Place pixels to level up. You can join a team at any level.",
+                    Theme.BodyMuted,
+                    Align.Center
+                ),
             }
         );
         (_guildLockPanel.Justify, _guildLockPanel.AlignItems) = (Align.Center, Align.Center);
@@ -38,7 +45,13 @@ public sealed class CreateTeamView : Page
 
     public async Task OnCreateTeamClicked()
     {
-        var request = CreateGuildRequest.Create(_form.TeamName, _form.Description, _form.Symbol, _form.Type, UserManager.UserId);
+        var request = CreateGuildRequest.Create(
+            _form.TeamName,
+            _form.Description,
+            _form.Symbol,
+            _form.Type,
+            UserManager.UserId
+        );
         if (await TilvarNetwork.Service.Ask<Guild>(MessageConstant.CREATE_GUILD, request) is { } guild)
             GameEventBroker.Instance.Publish(new GuildCreatedEvent(guild));
     }

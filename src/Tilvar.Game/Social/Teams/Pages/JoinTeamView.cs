@@ -7,7 +7,11 @@ public sealed class JoinTeamView : Page
 {
     private readonly TeamList _teams = new()
     {
-        Empty = new EmptyState(IconKind.AccountGroup, "No teams to join yet", "Search for a friend's team, or create the first one."),
+        Empty = new EmptyState(
+            IconKind.AccountGroup,
+            "No teams to join yet",
+            "Search for a friend's team, or create the first one."
+        ),
     };
 
     public JoinTeamView()

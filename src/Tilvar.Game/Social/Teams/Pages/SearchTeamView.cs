@@ -4,7 +4,13 @@ namespace Tilvar.Game.Social.Teams.Pages;
 
 public sealed class SearchTeamView : Page
 {
-    private readonly TextInput _tfSearchKey = new() { Placeholder = "Team name", MaxLength = 30, Grow = 1, AutoFocus = true };
+    private readonly TextInput _tfSearchKey = new()
+    {
+        Placeholder = "Team name",
+        MaxLength = 30,
+        Grow = 1,
+        AutoFocus = true,
+    };
     private readonly EmptyState _invitation = new(IconKind.Magnify, "Find a team", "Type its name, or a part of it.");
     private readonly TeamList _teams = new()
     {
@@ -40,5 +46,6 @@ public sealed class SearchTeamView : Page
         _tfSearchKey.Focus();
     }
 
-    public Task SearchGuilds(string searchKey) => _teams.Load(MessageConstant.SEARCH_GUILD, SearchGuildRequest.Create(searchKey));
+    public Task SearchGuilds(string searchKey) =>
+        _teams.Load(MessageConstant.SEARCH_GUILD, SearchGuildRequest.Create(searchKey));
 }

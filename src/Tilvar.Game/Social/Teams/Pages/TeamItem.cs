@@ -15,9 +15,15 @@ public sealed class TeamItem : ScrollViewCell
 
     public TeamItem()
     {
-        var texts = new Column(6) { _lblGuildName, _lblDescription, new Row(12) { _lblCapacity, _type } };
+        var texts = new Column(6)
+        {
+            _lblGuildName,
+            _lblDescription,
+            new Row(12) { _lblCapacity, _type },
+        };
         texts.Grow = 1;
-        Add(Pressable.Card(OnTeamClicked)).Add(new Row(14) { _teamIcon, texts, new Icon(IconKind.ChevronRight, Theme.Faint) });
+        Add(Pressable.Card(OnTeamClicked))
+            .Add(new Row(14) { _teamIcon, texts, new Icon(IconKind.ChevronRight, Theme.Faint) });
     }
 
     public void Setup(TeamModel teamModel)

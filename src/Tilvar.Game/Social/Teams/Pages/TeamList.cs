@@ -18,6 +18,8 @@ public sealed class TeamList : ReusableScrollView
     /// <summary>Shows the teams with which the server answers a request.</summary>
     public Task Load(string apiName, object request) =>
         _teams.Load(async () =>
-            (await TilvarNetwork.Service.Ask<List<Guild?>>(apiName, request))?.OfType<Guild>().Select(guild => new TeamModel(guild))
+            (await TilvarNetwork.Service.Ask<List<Guild?>>(apiName, request))
+                ?.OfType<Guild>()
+                .Select(guild => new TeamModel(guild))
         );
 }

@@ -22,7 +22,12 @@ public sealed class UserTeamView : Column
         var titles = new Column(2) { _lblTeamName, _lblDescription };
         titles.Grow = 1;
         var info = Button.Square(IconKind.InformationOutline, "Team info", OnTeamInfoClicked, ButtonLook.Secondary);
-        Add(new Card { new Row(Theme.Gap) { _teamIcon, titles, info } });
+        Add(
+            new Card
+            {
+                new Row(Theme.Gap) { _teamIcon, titles, info },
+            }
+        );
         Add(new Card { _chatView }).Grow = 1;
         Padding = new Insets(0, 0, 0, Theme.Gap + Theme.Lip);
         this.Listen<GuildInfoChangedEvent>(OnGuildInfoChanged);
