@@ -6,11 +6,7 @@ namespace Tilvar.Game.Social.Teams;
 /// <summary>The main menu's page of teams: the player's own, or the ways to find one.</summary>
 public sealed class TeamView : Page
 {
-    private readonly Node _holder = new()
-    {
-        MaxWidth = Theme.PageWidth,
-        Margin = new Insets(Theme.Gap, Theme.Gap, Theme.Gap, 0),
-    };
+    private readonly Node _holder = new();
 
     public TeamView()
         : base("TEAM", IconKind.AccountGroup) => Add(_holder).Add(new Spinner());
