@@ -1,6 +1,10 @@
+using Tilvar.Game.Patterns.Catalogue;
+using Tilvar.Game.Patterns.Pickers;
+
 namespace Tilvar.Game.Patterns.Worlds;
 
-public sealed class PatternExplorerDialog : BaseDialog
+/// <summary>The catalogue over the main menu. A pick opens the pattern's own world.</summary>
+public sealed class PatternExplorerDialog() : PatternPickerDialog("Patterns")
 {
-    public PatternExplorerDialog() => Add(new DialogCard("Patterns", OnCloseClick));
+    protected override void OnPicked(Pattern pattern) => MenuPick.Open(pattern, this);
 }

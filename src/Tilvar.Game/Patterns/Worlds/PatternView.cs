@@ -1,3 +1,11 @@
+using Tilvar.Game.Patterns.Pickers;
+
 namespace Tilvar.Game.Patterns.Worlds;
 
-public sealed class PatternView() : Page("PATTERN", IconKind.Puzzle);
+/// <summary>The main menu's catalogue.</summary>
+public sealed class PatternView : Page
+{
+    public PatternView()
+        : base("PATTERN", IconKind.Puzzle) =>
+        Add(new PatternPicker(pattern => MenuPick.Open(pattern, dialog: null)) { MaxWidth = Theme.PageWidth });
+}

@@ -1,0 +1,18 @@
+using Tilvar.Game.World.Opening;
+
+namespace Tilvar.Game.Patterns.Worlds;
+
+public sealed class OpenPatternWorldWithReturnCommand : IFacadeCommand
+{
+    public void Execute(FacadeNotification notification)
+    {
+        var data = WorldOpening.BodyOf<OpenWorldReturnData>(notification);
+        GameEventBroker.Instance.Publish(new EnterServerEvent(data.Source));
+        WorldOpening.Start(async stop =>
+        {
+            await SceneSystem.Instance.LoadScene(SceneNames.LoadingStatus);
+            data.OnHide();
+            await WorldOpening.EnterOffline(data.WorldId, data.OnReturn, stop);
+        });
+    }
+}
