@@ -1,3 +1,5 @@
+using Tilvar.Game.Patterns.Dialogs;
+using Tilvar.Game.Patterns.Placement;
 using Tilvar.Protocol.Patterns;
 
 namespace Tilvar.Game.World;
@@ -7,6 +9,8 @@ public sealed partial class TileManager
     private void ListenToPatterns()
     {
         this.ListenToWorld<PatternCompletedEvent>(message => CompletePattern(message.Pattern).Forget());
+        this.ListenToWorld<PatternFrameAddedEvent>(message => new AddPatternFrameCommand(message.Pattern).Execute().Forget());
+        this.ListenToWorld<PatternAcceptedEvent>(message => new AddPatternCommand(message.Pattern, message.PosX, message.PosY).Execute().Forget());
     }
 
     private async Task CompletePattern(WorldPatternModel? pattern)
@@ -14,7 +18,8 @@ public sealed partial class TileManager
         if (pattern is null)
             return;
         var request = CompleteWorldPatternRequest.Create(pattern.WorldId, pattern.TileId, pattern.PatternId);
-        await Network.Ask<bool>(MessageConstant.COMPLETE_WORLD_PATTERN, request);
+        if (await Network.Ask<bool>(MessageConstant.COMPLETE_WORLD_PATTERN, request) && IsOpen)
+ DialogSystem.Instance.Show<PatternCompleteDialog>(pattern);
 
         var progress = GameData.Get<PatternGameData>();
         progress.IncreasePatternDrawCount(pattern.PatternSource);

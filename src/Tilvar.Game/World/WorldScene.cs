@@ -1,4 +1,6 @@
 using Tilvar.Game.Social.Chat.Quick;
+using Tilvar.Game.Patterns.Overlay;
+using Tilvar.Game.Patterns.Placement;
 using Tilvar.Game.World.Drops;
 using Tilvar.Game.World.Gestures;
 using Tilvar.Game.World.Guests;
@@ -22,9 +24,7 @@ public sealed class WorldScene : SceneController
         var hud = new WorldHud();
         input.AddListener(canvas);
         canvas.AddDelegate(world);
-        // Whatever lies on the canvas and catches the pointer, such as a drop, gets it before the gestures do.
-        input.Add(canvas);
-        Add(new SceneUICanvas()).Add(new WorldFrame(new Node { new WorldGround(canvas), input }, hud));
+        Add(new SceneUICanvas()).Add(new WorldFrame(new Node { new WorldGround(canvas), canvas, input, new FrameLayer() }, hud));
 
         hud.Menu.Delegates.Add(world);
         world.Add(new InGameTracker(hud.Status));
@@ -48,6 +48,7 @@ public sealed class WorldScene : SceneController
     {
         content.Add(new WorldBackground(content));
         content.Add(new TextureLayer());
+        content.Add(new PatternLayer());
         content.Add(new ProtectionLayer());
         content.Add(new PixelGuides());
         content.Add(new ItemDropLayer());

@@ -20,6 +20,8 @@ public sealed partial class TilvarFacade
         RegisterCommand<World.Opening.HideWorldWithReturnCommand>(HIDE_WORLD_WITH_RETURN);
 
         // Pattern worlds
+        RegisterCommand<Patterns.Worlds.OpenPatternWorldCommand>(OPEN_PATTERN_WORLD);
+        RegisterCommand<Patterns.Worlds.OpenPatternWorldWithReturnCommand>(OPEN_PATTERN_WORLD_WITH_RETURN);
 
         // Lobby
         RegisterCommand<Lobby.Commands.OpenMyWorldCommand>(OPEN_MYWORLD);

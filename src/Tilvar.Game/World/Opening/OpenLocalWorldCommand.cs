@@ -1,13 +1,8 @@
-using Tilvar.Game.Net.LocalWorlds;
-using Tilvar.Protocol.Worlds;
-
 namespace Tilvar.Game.World.Opening;
 
 /// <summary>Opens a world that is kept on this device.</summary>
 public sealed class OpenLocalWorldCommand : IFacadeCommand
 {
-    private const double SettleSeconds = 0.5;
-
     public void Execute(FacadeNotification notification)
     {
         var (worldId, source) = WorldOpening.BodyOf<OpenWorldParams>(notification);
@@ -18,13 +13,6 @@ public sealed class OpenLocalWorldCommand : IFacadeCommand
     private static async Task Open(string worldId, CancellationToken stop)
     {
         await SceneSystem.Instance.ReplaceScene(SceneNames.LoadingStatus);
-        await SceneSystem.Instance.LoadScene(SceneNames.World);
-        if (LocalWorldSystem.Instance.LoadAndGetWorld(worldId)?.WorldInfo is not { } worldInfo)
-        {
-            TilvarFacade.Send(CommandName.REBOOT);
-            return;
-        }
-        await Wait.Seconds(SettleSeconds, stop);
-        WorldOpening.Enter(worldInfo, RoleIds.ROLE_OFFLINE);
+        await WorldOpening.EnterOffline(worldId, onReturn: null, stop);
     }
 }

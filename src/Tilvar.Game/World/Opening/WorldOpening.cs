@@ -1,3 +1,4 @@
+using Tilvar.Game.Net.LocalWorlds;
 using Tilvar.Game.World.Legacy;
 using Tilvar.Protocol.Worlds;
 
@@ -6,6 +7,8 @@ namespace Tilvar.Game.World.Opening;
 /// <summary>The steps that every way into a world shares.</summary>
 public sealed class WorldOpening
 {
+    private const double SettleSeconds = 0.5;
+
     private Routine? _running;
 
     /// <summary>Runs a way into a world, or out of one, unless one runs already: a double click must not open two.</summary>
@@ -42,6 +45,20 @@ public sealed class WorldOpening
         else
             TilvarFacade.Send(CommandName.REBOOT);
         return null;
+    }
+
+    /// <summary>Loads the world scene and enters a world that is kept on this device.</summary>
+    internal static async Task EnterOffline(string worldId, Action? onReturn, CancellationToken stop)
+    {
+        await SceneSystem.Instance.LoadScene(SceneNames.World, onReturn);
+        if (LocalWorldSystem.Instance.LoadAndGetWorld(worldId)?.WorldInfo is not { } worldInfo)
+        {
+            TilvarFacade.Send(CommandName.REBOOT);
+            return;
+        }
+
+        await Wait.Seconds(SettleSeconds, stop);
+        Enter(worldInfo, RoleIds.ROLE_OFFLINE);
     }
 
     internal static T BodyOf<T>(FacadeNotification notification) =>

@@ -1,4 +1,5 @@
 using R3;
+using Tilvar.Game.Patterns.Tracking;
 using Tilvar.Protocol.Tiles;
 
 namespace Tilvar.Game.World.Tiles;
@@ -100,6 +101,13 @@ public sealed partial class TextureTracker : ITracker
         _shown[index] = color;
         Texture?.SetPixel(index % _ownerTile.Width, index / _ownerTile.Width, _world.Colors[color]);
         Texture?.Apply();
+        TellPatterns(index);
+    }
+
+    private void TellPatterns(int index)
+    {
+        var pixel = _ownerTile.ConvertTilePositionToCanvasPosition(index % _ownerTile.Width, index / _ownerTile.Width);
+        _ownerTile.GetTracker<PatternTracker>()?.OnPixelUpdated((int)pixel.X, (int)pixel.Y);
     }
 
     private void ShowAll()

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Tilvar.Game.Patterns.Tracking;
 using Tilvar.Game.World.Protection;
 
 namespace Tilvar.Game.World.Tiles;
@@ -15,6 +16,8 @@ public sealed class Tile
         (Index, Row, Column, PixelFrame) = (index, row, column, pixelFrame);
         Id = index.ToString(CultureInfo.InvariantCulture);
         AddTracker(new TextureTracker(this));
+ if (drawEnabled)
+ AddTracker(new PatternTracker(this));
         AddTracker(new ProtectionTracker(this));
     }
 

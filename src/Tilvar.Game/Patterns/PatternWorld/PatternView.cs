@@ -1,6 +1,6 @@
 using Tilvar.Game.Patterns.Pickers;
 
-namespace Tilvar.Game.Patterns.Worlds;
+namespace Tilvar.Game.Patterns.PatternWorld;
 
 /// <summary>The main menu's catalogue.</summary>
 public sealed class PatternView : Page

@@ -1,8 +1,9 @@
 using Tilvar.Game.Lobby.Menu;
 using Tilvar.Game.Patterns.Catalogue;
+using Tilvar.Game.Patterns.Worlds;
 using Tilvar.Game.World.Opening;
 
-namespace Tilvar.Game.Patterns.Worlds;
+namespace Tilvar.Game.Patterns.PatternWorld;
 
 public sealed record OpenPatternWorldEvent(string PatternId) : IGameEvent;
 
