@@ -9,8 +9,12 @@ public sealed partial class TileManager
     private void ListenToPatterns()
     {
         this.ListenToWorld<PatternCompletedEvent>(message => CompletePattern(message.Pattern).Forget());
-        this.ListenToWorld<PatternFrameAddedEvent>(message => new AddPatternFrameCommand(message.Pattern).Execute().Forget());
-        this.ListenToWorld<PatternAcceptedEvent>(message => new AddPatternCommand(message.Pattern, message.PosX, message.PosY).Execute().Forget());
+        this.ListenToWorld<PatternFrameAddedEvent>(message =>
+            new AddPatternFrameCommand(message.Pattern).Execute().Forget()
+        );
+        this.ListenToWorld<PatternAcceptedEvent>(message =>
+            new AddPatternCommand(message.Pattern, message.PosX, message.PosY).Execute().Forget()
+        );
     }
 
     private async Task CompletePattern(WorldPatternModel? pattern)
@@ -19,7 +23,7 @@ public sealed partial class TileManager
             return;
         var request = CompleteWorldPatternRequest.Create(pattern.WorldId, pattern.TileId, pattern.PatternId);
         if (await Network.Ask<bool>(MessageConstant.COMPLETE_WORLD_PATTERN, request) && IsOpen)
- DialogSystem.Instance.Show<PatternCompleteDialog>(pattern);
+            DialogSystem.Instance.Show<PatternCompleteDialog>(pattern);
 
         var progress = GameData.Get<PatternGameData>();
         progress.IncreasePatternDrawCount(pattern.PatternSource);

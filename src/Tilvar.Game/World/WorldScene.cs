@@ -24,7 +24,8 @@ public sealed class WorldScene : SceneController
         var hud = new WorldHud();
         input.AddListener(canvas);
         canvas.AddDelegate(world);
-        Add(new SceneUICanvas()).Add(new WorldFrame(new Node { new WorldGround(canvas), canvas, input, new FrameLayer() }, hud));
+        Add(new SceneUICanvas())
+            .Add(new WorldFrame(new Node { new WorldGround(canvas), canvas, input, new FrameLayer() }, hud));
 
         hud.Menu.Delegates.Add(world);
         world.Add(new InGameTracker(hud.Status));

@@ -8,5 +8,6 @@ public static class SceneNames
     public const string WorldList = "WorldListScene";
     public const string WorldExplorer = "WorldExplorerScene";
     public const string World = "WorldScene";
+    public const string PatternEditor = "PatternEditorScene";
     public const string Effect = "EffectScene";
 }

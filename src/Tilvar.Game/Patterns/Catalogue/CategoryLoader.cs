@@ -10,7 +10,10 @@ public sealed class CategoryLoader(Catagory category)
 
     public void LoadPattern()
     {
-        var patterns = PatternDatabase.Instance.GetVisiblePatternWithTags([.. category.tags.Select(each => each.tag)], true);
+        var patterns = PatternDatabase.Instance.GetVisiblePatternWithTags(
+            [.. category.tags.Select(each => each.tag)],
+            true
+        );
         OnPatternLoaded?.Invoke([.. patterns.Randomize(Seed())]);
     }
 

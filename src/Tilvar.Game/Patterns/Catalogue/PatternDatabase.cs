@@ -20,5 +20,6 @@ public sealed class PatternDatabase : GameDatabaseAsset
     public IEnumerable<Pattern> GetPatternWithTags(IReadOnlyList<string> wanted) =>
         patterns.Where(pattern => pattern.tags.Exists(each => wanted.Contains(each.tag)));
 
-    public void OnSearchValueChanged() => searchResult = searchTag is null ? [] : [.. GetPatternWithTags([searchTag.tag])];
+    public void OnSearchValueChanged() =>
+        searchResult = searchTag is null ? [] : [.. GetPatternWithTags([searchTag.tag])];
 }

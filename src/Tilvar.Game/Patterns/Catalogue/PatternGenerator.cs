@@ -6,7 +6,12 @@ public sealed class PatternGenerator
     public PatternGenerator(Texture picture, IReadOnlyList<Color> palette)
     {
         (Width, Height) = (picture.Width, picture.Height);
-        RawPixels = [.. Enumerable.Range(0, Width * Height).Select(i => Nearest(picture.GetPixel(i % Width, i / Width), palette))];
+        RawPixels =
+        [
+            .. Enumerable
+                .Range(0, Width * Height)
+                .Select(i => Nearest(picture.GetPixel(i % Width, i / Width), palette)),
+        ];
     }
 
     public int Width { get; }
@@ -26,5 +31,6 @@ public sealed class PatternGenerator
             ? ColorDatabase.COLOR_TRANSPARENT
             : (byte)palette.Index().MinBy(entry => Difference(pixel, entry.Item)).Index;
 
-    private static float Difference(Color a, Color b) => Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B);
+    private static float Difference(Color a, Color b) =>
+        Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B);
 }

@@ -12,7 +12,15 @@ public sealed class PatternCompleteDialog : BaseDialog
     private const int Salvos = 5;
 
     private readonly PatternSheet _patternIcon = new(320);
-    private readonly Image _shareImage = new() { Fit = ImageFit.Stretch, Width = 47, Height = 42, Radius = Theme.ChipRadius, Clips = true, Active = false };
+    private readonly Image _shareImage = new()
+    {
+        Fit = ImageFit.Stretch,
+        Width = 47,
+        Height = 42,
+        Radius = Theme.ChipRadius,
+        Clips = true,
+        Active = false,
+    };
     private readonly Particles _confetti = new()
     {
         Colors = [.. PaintColors.Rgb.Skip(3).Select(Color.Hex)],
@@ -44,14 +52,21 @@ public sealed class PatternCompleteDialog : BaseDialog
     {
         var width = Math.Min(window.X, window.Y * PictureAspect);
         var size = Vector2.Min(window, Vector2.Truncate(new(width, width / PictureAspect)));
-        return new Rect(Vector2.Round(Vector2.Clamp(center - size / 2, default, window - size), MidpointRounding.ToZero), size);
+        return new Rect(
+            Vector2.Round(Vector2.Clamp(center - size / 2, default, window - size), MidpointRounding.ToZero),
+            size
+        );
     }
 
     public override void OnAssetLoaded(DialogHandler handler)
     {
         base.OnAssetLoaded(handler);
         _pattern = GetParams<object>(0) as WorldPatternModel;
-        if (_pattern is null || TileManager.Instance is not { } world || !_patternIcon.Show(_pattern.RawPixels, _pattern.width, _pattern.height, world.Colors))
+        if (
+            _pattern is null
+            || TileManager.Instance is not { } world
+            || !_patternIcon.Show(_pattern.RawPixels, _pattern.width, _pattern.height, world.Colors)
+        )
             Close();
     }
 
@@ -74,7 +89,11 @@ public sealed class PatternCompleteDialog : BaseDialog
     {
         BtnTap.Publish();
         if (_screenShoot is not null)
-            Device.ShareSheet.SharePicture(_screenShoot.EncodePng(), "Play Tilvar - Vormic Online", "Select Sharing App");
+            Device.ShareSheet.SharePicture(
+                _screenShoot.EncodePng(),
+                "Play Tilvar - Vormic Online",
+                "Select Sharing App"
+            );
     }
 
     public async Task OnLoveClicked()

@@ -17,7 +17,11 @@ public sealed class WorldPatternDetailDialog : BaseDialog
 
     public WorldPatternDetailDialog()
     {
-        _debugPanel = new Grid(12) { Button.Secondary("Complete", OnCompletePatternTap), Button.Secondary("Auto draw", OnAutoDrawTap) };
+        _debugPanel = new Grid(12)
+        {
+            Button.Secondary("Complete", OnCompletePatternTap),
+            Button.Secondary("Auto draw", OnAutoDrawTap),
+        };
         _debugPanel.Active = false;
         var delete = Button.Danger("Delete pattern", OnDeleteClicked, IconKind.Delete);
         Add(new DialogCard("Pattern", OnCloseClicked) { _patternImage, _size, delete, _debugPanel }).Width = 400;
@@ -56,7 +60,9 @@ public sealed class WorldPatternDetailDialog : BaseDialog
     public async Task OnCompletePatternTap()
     {
         var request = DrawAndCompleteWorldPatternRequest.Create(_world.WorldId, _pattern.TileId, _pattern.PatternId);
-        var completed = await _world.Network.Ask<bool>(MessageConstant.DRAW_AND_COMPLETE_PATTERN, request).EndingWith(_world);
+        var completed = await _world
+            .Network.Ask<bool>(MessageConstant.DRAW_AND_COMPLETE_PATTERN, request)
+            .EndingWith(_world);
         Log.Information("Complete pattern -> {Completed}", completed);
         Close();
         TextureCache.Instance.ClearAll();

@@ -24,7 +24,12 @@ public sealed class CanvasContent : Node
     public void Show(PatternGenerator pattern)
     {
         _textureLayer.Area = new Rect(0, 0, pattern.Width, pattern.Height);
-        _textureLayer.Texture = PatternLook.Draw(pattern.Width, pattern.Height, pattern.RawPixels, ColorDatabase.Instance.colors);
+        _textureLayer.Texture = PatternLook.Draw(
+            pattern.Width,
+            pattern.Height,
+            pattern.RawPixels,
+            ColorDatabase.Instance.colors
+        );
         NumberLayer.Pattern = pattern;
     }
 }

@@ -31,11 +31,14 @@ public sealed class PatternEditor2 : Backdrop, IToolDelegate
         var header = new Row { new Label("Pattern Editor", Theme.Title), new Spacer(), Button.Close(ToolOnCloseClick) };
         var page = Add(new Column(Theme.Gap) { header, _rootLayout, _tools });
         (page.MaxWidth, page.Margin) = (Theme.PageWidth, Theme.Gap);
-        this.Listen(GameEvent.TOOLS_RESOLUTION_CHANGED, (_, data) =>
-        {
-            if (data?.GetValueOrDefault("value") is float value)
-                OnPatternResolutionChange(value);
-        });
+        this.Listen(
+            GameEvent.TOOLS_RESOLUTION_CHANGED,
+            (_, data) =>
+            {
+                if (data?.GetValueOrDefault("value") is float value)
+                    OnPatternResolutionChange(value);
+            }
+        );
     }
 
     public (int Width, int Height) PatternSize { get; private set; }
@@ -54,7 +57,14 @@ public sealed class PatternEditor2 : Backdrop, IToolDelegate
     }
 
     public PatternModel? UpdatePatternModel() =>
-        _pattern is null ? null : new() { width = _pattern.Width, height = _pattern.Height, pixel = new TileTexture { raw = _pattern.RawPixels } };
+        _pattern is null
+            ? null
+            : new()
+            {
+                width = _pattern.Width,
+                height = _pattern.Height,
+                pixel = new TileTexture { raw = _pattern.RawPixels },
+            };
 
     public void ToolOnRotateClick()
     {

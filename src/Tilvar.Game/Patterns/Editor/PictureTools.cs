@@ -12,10 +12,19 @@ public static class PictureTools
         }
 
         public Texture Resized(int width, int height) =>
-            Make(width, height, (x, y) => picture.GetPixel((2 * x + 1) * picture.Width / (2 * width), (2 * y + 1) * picture.Height / (2 * height)));
+            Make(
+                width,
+                height,
+                (x, y) =>
+                    picture.GetPixel(
+                        (2 * x + 1) * picture.Width / (2 * width),
+                        (2 * y + 1) * picture.Height / (2 * height)
+                    )
+            );
 
         /// <summary>A quarter turn anticlockwise.</summary>
-        public Texture Turned() => Make(picture.Height, picture.Width, (x, y) => picture.GetPixel(y, picture.Height - 1 - x));
+        public Texture Turned() =>
+            Make(picture.Height, picture.Width, (x, y) => picture.GetPixel(y, picture.Height - 1 - x));
     }
 
     private static Texture Make(int width, int height, Func<int, int, Color> colorAt)

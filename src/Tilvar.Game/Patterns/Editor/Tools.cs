@@ -35,7 +35,9 @@ public sealed class Tools : Card
         image.AlignItems = Align.Center;
         _panels = new()
         {
-            [ToolsPanelType.Empty] = Add(new Label("Pick a picture to turn into a pattern", Theme.BodyMuted) { AlignX = Align.Center }),
+            [ToolsPanelType.Empty] = Add(
+                new Label("Pick a picture to turn into a pattern", Theme.BodyMuted) { AlignX = Align.Center }
+            ),
             [ToolsPanelType.Image] = Add(image),
         };
         SetToolPanel(ToolsPanelType.Empty);
@@ -47,7 +49,8 @@ public sealed class Tools : Card
             panel.Active = each == type;
     }
 
-    public void ShowSize(int width, int height) => (_lblPatternSize.Text, _resolution.Value) = ($"{width} x {height}", Math.Max(width, height));
+    public void ShowSize(int width, int height) =>
+        (_lblPatternSize.Text, _resolution.Value) = ($"{width} x {height}", Math.Max(width, height));
 
     private static void OnSliderValueChanged(float value) =>
         GameEventSystem.Instance.Dispatch(GameEvent.TOOLS_RESOLUTION_CHANGED, new() { ["value"] = value });

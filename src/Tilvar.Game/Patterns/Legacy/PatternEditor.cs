@@ -37,7 +37,12 @@ public sealed class PatternEditor : Quad, WorldCanvasDelegate
             return;
         var colors = ColorDatabase.Instance.colors;
         CurrentIndex = index;
-        Texture = _covertTexture = PatternLook.Draw(picture.Width, picture.Height, new PatternGenerator(picture, colors).RawPixels, colors);
+        Texture = _covertTexture = PatternLook.Draw(
+            picture.Width,
+            picture.Height,
+            new PatternGenerator(picture, colors).RawPixels,
+            colors
+        );
         Area = new Rect(default, picture.Size / WorldContent.PixelsPerUnit);
         WorldCanvas.Instance?.SetupWorld(picture.Size);
     }
@@ -61,5 +66,6 @@ public sealed class PatternEditor : Quad, WorldCanvasDelegate
     }
 
     /// <summary>Only makes the record: the server takes no uploads.</summary>
-    public PatternModel? UploadPattern() => _covertTexture is { } picture ? new() { width = picture.Width, height = picture.Height } : null;
+    public PatternModel? UploadPattern() =>
+        _covertTexture is { } picture ? new() { width = picture.Width, height = picture.Height } : null;
 }

@@ -19,9 +19,15 @@ public sealed class ToolsView : Row
     }
 
     private void AddTool(IconKind icon, string name, Action? action) =>
-        Add(Button.Square(icon, name, () =>
-        {
-            action?.Invoke();
-            _lblPage.Text = $"{_editor.CurrentIndex + 1}/{_editor.TotalTexture}";
-        }));
+        Add(
+            Button.Square(
+                icon,
+                name,
+                () =>
+                {
+                    action?.Invoke();
+                    _lblPage.Text = $"{_editor.CurrentIndex + 1}/{_editor.TotalTexture}";
+                }
+            )
+        );
 }

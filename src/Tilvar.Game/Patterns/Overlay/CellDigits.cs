@@ -29,7 +29,11 @@ public sealed class CellDigits
         var pixel = 1 / painter.PixelsPerUnit;
         for (var y = bottom; y <= top; y++)
         {
-            for (var x = left; NextEdge(cells, width, ref x, y, right, across: false) is > 0 and var length; x += length)
+            for (
+                var x = left;
+                NextEdge(cells, width, ref x, y, right, across: false) is > 0 and var length;
+                x += length
+            )
                 painter.Fill(new Rect(x, y - pixel / 2, length, pixel), Rule);
         }
         for (var x = left; x <= right; x++)
@@ -81,7 +85,12 @@ public sealed class CellDigits
             if (numberOf((byte)color) is > 0 and var number)
             {
                 var text = number.ToString(CultureInfo.InvariantCulture);
-                painter.Stamp(text, CollectionsMarshal.AsSpan(centers), text.Length > 1 ? Math.Min(size, 0.74f) : size, Ink);
+                painter.Stamp(
+                    text,
+                    CollectionsMarshal.AsSpan(centers),
+                    text.Length > 1 ? Math.Min(size, 0.74f) : size,
+                    Ink
+                );
             }
             centers.Clear();
         }

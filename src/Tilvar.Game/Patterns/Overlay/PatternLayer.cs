@@ -32,7 +32,8 @@ public sealed class PatternLayer : Node
             view.Progress.ReadCanvas();
             _addingAnimation.AddPattern(view);
         }
-        view.State = TileManager.Required.WorldState.TileStatus == TileStatus.DRAWING ? PatternState.Drawing : PatternState.UI;
+        view.State =
+            TileManager.Required.WorldState.TileStatus == TileStatus.DRAWING ? PatternState.Drawing : PatternState.UI;
         _activeTracers.ForEach(tracker => Associate(tracker, view));
         GameEventSystem.Instance.Dispatch(GameEvent.WORLD_PATTERN_ADDED, new() { ["pattern"] = view });
     }

@@ -20,5 +20,6 @@ public sealed class PatternNumber : Node
     public static int GetColorPickNumber(byte colorIndex) =>
         ColorPicker.Required.PickColors.FirstOrDefault(pick => pick.ColorIndex == colorIndex)?.ColorNumber ?? -1;
 
-    protected override void OnDraw(Painter painter) => _digits.Draw(painter, _progress.Wanted, _progress.Width, GetColorPickNumber);
+    protected override void OnDraw(Painter painter) =>
+        _digits.Draw(painter, _progress.Wanted, _progress.Width, GetColorPickNumber);
 }

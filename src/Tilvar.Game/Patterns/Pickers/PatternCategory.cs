@@ -23,8 +23,18 @@ public sealed class PatternCategory : Column
     {
         _patterns = _scrollView
             .Bind<Pattern>()
-            .Cell(PatternItemView.CardWidth, () => new PatternItemView(onPicked), (cell, pattern) => cell.Initialize(pattern));
-        Add(new Row { _lblName, new ScrollArrows(_scrollView) { AlignY = Align.Center } }).Height = TitleHeight;
+            .Cell(
+                PatternItemView.CardWidth,
+                () => new PatternItemView(onPicked),
+                (cell, pattern) => cell.Initialize(pattern)
+            );
+        Add(
+            new Row
+            {
+                _lblName,
+                new ScrollArrows(_scrollView) { AlignY = Align.Center },
+            }
+        ).Height = TitleHeight;
         Add(_scrollView);
     }
 

@@ -13,7 +13,10 @@ public readonly record struct PatternCounts(long Download, long Love)
 
     public static async Task<PatternCounts> Load(string patternId)
     {
-        var kept = new PatternCounts(Cache.Get(DOWNLOAD_KEY_PRFIX + patternId, -1L), Cache.Get(LOVE_KEY_PRFIX + patternId, -1L));
+        var kept = new PatternCounts(
+            Cache.Get(DOWNLOAD_KEY_PRFIX + patternId, -1L),
+            Cache.Get(LOVE_KEY_PRFIX + patternId, -1L)
+        );
         if (kept is { Download: not -1, Love: not -1 })
             return kept;
 
@@ -32,7 +35,12 @@ public readonly record struct PatternCounts(long Download, long Love)
     /// <summary>Also drops the kept count, so that the player finds their own love in the picker.</summary>
     public static async Task SendLove(string patternId)
     {
-        var love = new PatternStatistic { pattern = patternId, action = ModelConstant.PATTERN_ACTION_LOVE, value = 1 };
+        var love = new PatternStatistic
+        {
+            pattern = patternId,
+            action = ModelConstant.PATTERN_ACTION_LOVE,
+            value = 1,
+        };
         await TilvarNetwork.Service.Send(MessageConstant.TRACK_PATTERN, new List<PatternStatistic> { love });
         Cache.Clear(LOVE_KEY_PRFIX + patternId);
     }

@@ -12,7 +12,11 @@ public sealed class PatternPicker : ReusableScrollView
         (Grow, Spacing, TailMargin) = (1, Theme.GapSmall, Theme.GapLarge);
         Empty = new EmptyState(IconKind.Puzzle, "No patterns yet");
         _categories = Bind<Catagory>()
-            .Cell(PatternCategory.RowHeight, () => new PatternCategory(onPicked), (row, category) => row.Setup(category));
+            .Cell(
+                PatternCategory.RowHeight,
+                () => new PatternCategory(onPicked),
+                (row, category) => row.Setup(category)
+            );
     }
 
     protected override void OnStart()

@@ -23,7 +23,10 @@ public sealed class FrameLayer : Node
     private Rect World => new(default, _canvas.WorldSize);
 
     private Rect View =>
-        Rect.Between(_canvas.ConvertSceneToCanvasPixel(_canvas.Bound.Position), _canvas.ConvertSceneToCanvasPixel(_canvas.Bound.Max));
+        Rect.Between(
+            _canvas.ConvertSceneToCanvasPixel(_canvas.Bound.Position),
+            _canvas.ConvertSceneToCanvasPixel(_canvas.Bound.Max)
+        );
 
     public void AddFrame(Pattern? pattern)
     {
@@ -47,7 +50,8 @@ public sealed class FrameLayer : Node
         frame.SetFrameValid(Objection(frame) is null);
     }
 
-    public bool IsPatternScalable() => _original.width * _factor * 2 < View.Width && _original.height * _factor * 2 < View.Height;
+    public bool IsPatternScalable() =>
+        _original.width * _factor * 2 < View.Width && _original.height * _factor * 2 < View.Height;
 
     /// <summary>Doubles the pattern while it fits the view, and then starts again from its own size.</summary>
     public void ScaleUpPattern()

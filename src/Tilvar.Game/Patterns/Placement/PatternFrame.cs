@@ -25,9 +25,20 @@ public sealed class PatternFrame : Node
 
         var accept = Button.Square(IconKind.Check, "Place pattern", OnOkClicked, ButtonLook.Primary, HandleSize);
         var discard = Button.Square(IconKind.Close, "Discard pattern", OnRemoveClicked, ButtonLook.Danger, HandleSize);
-        var enlarge = Button.Square(IconKind.MagnifyPlus, "Enlarge pattern", OnScaleUpPatternClicked, ButtonLook.Secondary, HandleSize);
+        var enlarge = Button.Square(
+            IconKind.MagnifyPlus,
+            "Enlarge pattern",
+            OnScaleUpPatternClicked,
+            ButtonLook.Secondary,
+            HandleSize
+        );
         var move = new SpriteDragButton(Grab, Move) { new Icon(IconKind.ArrowAll) };
-        (move.Name, move.Face, move.Lip, move.Radius) = ("Move pattern", Theme.Button, Theme.ButtonLip, Theme.ControlRadius);
+        (move.Name, move.Face, move.Lip, move.Radius) = (
+            "Move pattern",
+            Theme.Button,
+            Theme.ButtonLip,
+            Theme.ControlRadius
+        );
         (accept.Hotkey, discard.Hotkey) = (Key.Enter, Key.Escape);
         _handles = [Add(enlarge), Add(discard), Add(accept), Add(move)];
     }
@@ -47,7 +58,10 @@ public sealed class PatternFrame : Node
     public Vector2 FloatPosition { get; set; }
 
     public Rect PixelFrame =>
-        new(Vector2.Round(FloatPosition, MidpointRounding.ToNegativeInfinity), new(SampleModel.width, SampleModel.height));
+        new(
+            Vector2.Round(FloatPosition, MidpointRounding.ToNegativeInfinity),
+            new(SampleModel.width, SampleModel.height)
+        );
 
     public bool IsValid => _validate;
 
@@ -59,16 +73,21 @@ public sealed class PatternFrame : Node
 
     public void OnScaleUpPatternClicked() => Press(_layer.ScaleUpPattern);
 
-    protected override void OnLateFrame() => SetLayout(ref _area, Rect.Between(PointOf(PixelFrame.Position), PointOf(PixelFrame.Max)));
+    protected override void OnLateFrame() =>
+        SetLayout(ref _area, Rect.Between(PointOf(PixelFrame.Position), PointOf(PixelFrame.Max)));
 
     protected override void ArrangeContent(Rect area)
     {
         _body.Arrange(_area.Inflate(Rim));
         // Handles stay in the window, and clear of the buttons along its top.
-        var corners = _area.Inflate(Rim + HandleSize / 3).Intersect(area.Deflate(new Insets(HandleSize, 2.6f * HandleSize, HandleSize, HandleSize)));
+        var corners = _area
+            .Inflate(Rim + HandleSize / 3)
+            .Intersect(area.Deflate(new Insets(HandleSize, 2.6f * HandleSize, HandleSize, HandleSize)));
         corners = Rect.Around(corners.Center, Vector2.Max(corners.Size, new(HandleSize + Rim)));
         foreach (var (index, handle) in _handles.Index())
-            handle.Arrange(Rect.Around(corners.Position + corners.Size * new Vector2(index % 2, index / 2), new(HandleSize)));
+            handle.Arrange(
+                Rect.Around(corners.Position + corners.Size * new Vector2(index % 2, index / 2), new(HandleSize))
+            );
     }
 
     protected override void OnDraw(Painter painter)

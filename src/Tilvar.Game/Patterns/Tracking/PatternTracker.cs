@@ -117,7 +117,10 @@ public sealed class PatternTracker(Tile ownerTile) : ITracker
         _patternAssociated.ForEach(pattern => pattern.Progress.ReadCanvas());
 
         _world.Network.Tell(REGISTER_PATTERN_ADDED, PatternAddListenterRequest.Create(ownerTile.Id, WorldPatternAdded));
-        _world.Network.Tell(REGISTER_PATTERN_REMOVED, PatternRemoveListenerRequest.Create(ownerTile.Id, WorldPatternRemoved));
+        _world.Network.Tell(
+            REGISTER_PATTERN_REMOVED,
+            PatternRemoveListenerRequest.Create(ownerTile.Id, WorldPatternRemoved)
+        );
         var request = GetWorldPatternsRequest.Create(_world.WorldId, ownerTile.Id);
         var models = await _world.Network.Ask<List<WorldPatternModel>>(GET_WORLD_PATTERNS, request);
         stop.ThrowIfCancellationRequested();

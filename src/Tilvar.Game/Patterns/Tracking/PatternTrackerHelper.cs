@@ -24,5 +24,6 @@ public sealed class PatternTrackerHelper
         _tracers
             .SelectMany(tracker => tracker.AssociatedPattern)
             .FirstOrDefault(pattern => pattern.PixelFrame.Contains(new(x, y)))
-            ?.Progress.TargetAtCanvasPixel(x, y) ?? -1;
+            ?.Progress.TargetAtCanvasPixel(x, y)
+        ?? -1;
 }

@@ -8,11 +8,13 @@ namespace Tilvar.Game.Patterns.Worlds;
 /// <summary>Opens the offline world in which a pattern is painted. The first visit makes it; it is kept from then on.</summary>
 public class OpenPatternWorld(string patternId) : Command
 {
+    public const string WorldPrefix = "pattern_";
+
     public override Task Execute()
     {
         if (PatternDatabase.Instance.GetPattern(patternId) is { } pattern)
         {
-            var worldId = $"pattern_{patternId}";
+            var worldId = WorldPrefix + patternId;
             if (LocalWorldSystem.Instance.LoadAndGetWorld(worldId) is null)
                 Create(worldId, pattern);
             Open(worldId);
@@ -21,7 +23,10 @@ public class OpenPatternWorld(string patternId) : Command
     }
 
     protected virtual void Open(string worldId) =>
-        TilvarFacade.Send(CommandName.OPEN_PATTERN_WORLD, new OpenWorldParams(worldId, OpenWorldSourceKeys.PATTERN_SERVER));
+        TilvarFacade.Send(
+            CommandName.OPEN_PATTERN_WORLD,
+            new OpenWorldParams(worldId, OpenWorldSourceKeys.PATTERN_SERVER)
+        );
 
     private static void Create(string worldId, Pattern pattern)
     {
@@ -33,11 +38,16 @@ public class OpenPatternWorld(string patternId) : Command
 }
 
 /// <summary>Opens a pattern's world on top of a screen that the player will come back to.</summary>
-public sealed class OpenPatternWorldWithReturn(string patternId, OpenWorldReturnData returnData) : OpenPatternWorld(patternId)
+public sealed class OpenPatternWorldWithReturn(string patternId, OpenWorldReturnData returnData)
+    : OpenPatternWorld(patternId)
 {
     protected override void Open(string worldId) =>
         TilvarFacade.Send(
             CommandName.OPEN_PATTERN_WORLD_WITH_RETURN,
-            returnData with { WorldId = worldId, Source = OpenWorldSourceKeys.PATTERN_SERVER }
+            returnData with
+            {
+                WorldId = worldId,
+                Source = OpenWorldSourceKeys.PATTERN_SERVER,
+            }
         );
 }

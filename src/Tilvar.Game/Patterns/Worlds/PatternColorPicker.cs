@@ -36,7 +36,10 @@ public sealed class PatternColorPicker
             }
         }
 
-        if (remaining.Count > 0 && !bar.ColorTiles.Any(tile => tile is { Active: true, Status: ColorTileStatus.Selected }))
+        if (
+            remaining.Count > 0
+            && !bar.ColorTiles.Any(tile => tile is { Active: true, Status: ColorTileStatus.Selected })
+        )
             bar.OnColorTileClick(remaining.FirstOrDefault(color => color > bar.SelectedColor, remaining[0]));
     }
 }

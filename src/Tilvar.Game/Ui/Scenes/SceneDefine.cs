@@ -12,6 +12,7 @@ public sealed class SceneDefine
             [SceneNames.WorldList] = () => new Lobby.Menu.WorldListScene(),
             [SceneNames.WorldExplorer] = () => new Lobby.Menu.WorldExplorerScene(),
             [SceneNames.World] = () => new WorldScene(),
+            [SceneNames.PatternEditor] = () => new Patterns.Editor.PatternEditorScene(),
             [SceneNames.Effect] = () => new Progression.Effects.EffectScene(),
         };
 }

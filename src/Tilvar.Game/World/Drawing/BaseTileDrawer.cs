@@ -54,6 +54,12 @@ public abstract class BaseTileDrawer : WorldCanvasDelegate
         PixelInfoMenu.Show(World, (int)canvasPixel.X, (int)canvasPixel.Y);
     }
 
+    public void OnDragBegin(Vector2 canvasPixel)
+    {
+        if (!IsDraggingPixel && ColorPicker.Required.Showing && DragPaints((int)canvasPixel.X, (int)canvasPixel.Y))
+            BeginStroke(canvasPixel);
+    }
+
     public void OnDragging(Vector2 worldPos, Vector2 delta)
     {
         if (!IsDraggingPixel)
@@ -80,6 +86,9 @@ public abstract class BaseTileDrawer : WorldCanvasDelegate
     protected abstract bool DrawLocked(int x, int y);
 
     protected virtual bool TapLocked(int x, int y) => DrawLocked(x, y);
+
+    /// <summary>Whether a drag from a canvas pixel is a stroke at once, with no long tap before it.</summary>
+    protected virtual bool DragPaints(int x, int y) => false;
 
     protected virtual void OnPainted() { }
 

@@ -24,7 +24,9 @@ public sealed class DragRecognizer(IRecognizerHandler handler, float threshold) 
         if (_isDragging)
             Send(DragStatus.Dragging);
         else if (_isDragging = Vector2.Distance(finger.Position, _startPos) > threshold)
-            Send(DragStatus.BeginDrag);
+            handler.OnReceiptGesture(
+                new Drag(DragStatus.BeginDrag, handler.Step(finger.Position, finger.Position - _startPos))
+            );
     }
 
     public void OnPointerUp(Finger finger)

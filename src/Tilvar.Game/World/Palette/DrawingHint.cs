@@ -4,8 +4,8 @@ namespace Tilvar.Game.World.Palette;
 public sealed class DrawingHint : Panel
 {
     private const string ZoomedOut = "Scroll to zoom in and paint";
-    private const string ZoomedIn = "Click to paint  ·  Hold, then drag, for a stroke";
 
+    private string _zoomedIn = "Click to paint  ·  Hold, then drag, for a stroke";
     private readonly Label _text = new(ZoomedOut, Theme.Caption with { Color = Theme.Text });
 
     public DrawingHint()
@@ -21,8 +21,11 @@ public sealed class DrawingHint : Panel
         );
         var world = TileManager.Required;
         world.OnWorldModuleInitialized += () => Active = world.WorldState.DrawEnabled;
-        this.ListenToWorld<ZoomInEvent>(_ => _text.Text = ZoomedIn);
+        this.ListenToWorld<ZoomInEvent>(_ => _text.Text = _zoomedIn);
         this.ListenToWorld<ZoomOutEvent>(_ => _text.Text = ZoomedOut);
         this.ListenToWorld<PixelsDrewEvent>(_ => Active = false);
     }
+
+    public void ExplainNumbers() =>
+        (_text.Text, AlignY) = (_zoomedIn = "Click or drag over the shaded cells", Align.Center);
 }

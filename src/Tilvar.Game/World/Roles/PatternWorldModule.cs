@@ -1,6 +1,7 @@
 using Tilvar.Game.Patterns.Worlds;
 using Tilvar.Game.World.Drawing;
 using Tilvar.Game.World.Hud;
+using Tilvar.Game.World.Palette;
 
 namespace Tilvar.Game.World.Roles;
 
@@ -20,6 +21,9 @@ public sealed class PatternWorldModule() : MenuModule(RoleModule.MODULE_PATTERN_
         world.PatternWorldStatistic.Initialize(world);
         WorldCanvas.Instance?.SetMinZoom(4 / (Math.Max(world.WorldModel.Width, world.WorldModel.Height) / 40f));
         GOTag.Get(WorldBackground.Tag)?.Active = true;
+        if (world.WorldId.StartsWith(OpenPatternWorld.WorldPrefix, StringComparison.Ordinal))
+            world.OnWorldInitialized += LayOutForPainting;
+
         _colorFilter = new PatternColorPicker();
         _colorFilter.Initialize();
     }
@@ -32,4 +36,15 @@ public sealed class PatternWorldModule() : MenuModule(RoleModule.MODULE_PATTERN_
     }
 
     protected override void ShowButtons(WorldMenu menu, bool shown) => menu.SetClearButton(shown);
+
+    // The sheet fills the window, so the hint leaves its place over the palette for that of the position.
+    private static void LayOutForPainting()
+    {
+        WorldCanvas.Required.ZoomToFit();
+        if (WorldHud.Instance is not { } hud)
+            return;
+        hud.PositionSlot.DestroyChildren();
+        foreach (var hint in hud.PromptSlot.OfType<DrawingHint>().ToList())
+            hud.PositionSlot.Add(hint).ExplainNumbers();
+    }
 }

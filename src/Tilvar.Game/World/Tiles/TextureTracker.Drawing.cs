@@ -31,10 +31,10 @@ public sealed partial class TextureTracker
 
     /// <summary>Notes that the server has accepted a pixel, ahead of the push that says so.</summary>
     public void Confirm(int index, byte color)
-{
-_rawTexture[index] = color;
-TellPatterns(index);
-}
+    {
+        _rawTexture[index] = color;
+        TellPatterns(index);
+    }
 
     /// <summary>The selected colour, if the player may draw and it would change the pixel.</summary>
     private byte? BrushFor(int x, int y)

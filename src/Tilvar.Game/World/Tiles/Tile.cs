@@ -16,8 +16,8 @@ public sealed class Tile
         (Index, Row, Column, PixelFrame) = (index, row, column, pixelFrame);
         Id = index.ToString(CultureInfo.InvariantCulture);
         AddTracker(new TextureTracker(this));
- if (drawEnabled)
- AddTracker(new PatternTracker(this));
+        if (drawEnabled)
+            AddTracker(new PatternTracker(this));
         AddTracker(new ProtectionTracker(this));
     }
 

@@ -4,7 +4,7 @@ namespace Tilvar.Game.World.Viewport;
 public sealed class WorldBackground : Node
 {
     public const string Tag = "WorldBackground";
-    private const float Border = 20;
+    public const float Border = 20;
 
     private readonly WorldContent _content;
 

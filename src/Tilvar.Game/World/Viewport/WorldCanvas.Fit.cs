@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Tilvar.Game.World.Viewport;
 
 public sealed partial class WorldCanvas
@@ -18,7 +20,7 @@ public sealed partial class WorldCanvas
         // The palette comes up on the first pass, and takes its room in the second.
         for (var pass = 0; pass < 2; pass++)
         {
-            var room = (SafeBound.Size * Screen.SceneUnit - new System.Numerics.Vector2(2 * WorldBackground.Border)) / WorldSize;
+            var room = (SafeBound.Size * Screen.SceneUnit - new Vector2(2 * WorldBackground.Border)) / WorldSize;
             var cell = Math.Max(2, MathF.Floor(Math.Min(room.X, room.Y) * Screen.Scale)) / Screen.Scale;
             _fittedScale = cell * WorldContent.PixelsPerUnit / Screen.SceneUnit;
             MinZoom = Math.Min(MinZoom, 0.5f * _fittedScale);

@@ -28,6 +28,8 @@ public sealed partial class WorldCanvas : IGestureListener
 
     private void OnDrag(Drag drag)
     {
+        if (drag.Status == DragStatus.BeginDrag)
+            Tell(listener => listener.OnDragBegin(ConvertSceneToCanvasPixel(drag.WorldLastPosition)));
         if (drag.Status == DragStatus.EndDrag)
             EndDrag();
         if (drag.Status != DragStatus.Dragging)

@@ -94,9 +94,20 @@ public sealed partial class WorldCanvas : SceneSpace
         EndDrag();
     }
 
+    /// <summary>Where a frame's corner belongs so as to leave no gap in an area, or to be centred in it when smaller.</summary>
+    public static Vector2 SpringBack(Rect frame, Rect safe) =>
+        new(
+            SpringBack(frame.X, frame.Width, safe.X, safe.Width),
+            SpringBack(frame.Y, frame.Height, safe.Y, safe.Height)
+        );
+
     protected override void OnFrame()
     {
-        if (_lastBound != default && _lastBound != Bound)
+        if (_lastBound == default || _lastBound == Bound)
+            return;
+        if (IsFitted)
+            ZoomToFit();
+        else
             ReLocateWorld();
     }
 
@@ -117,11 +128,8 @@ public sealed partial class WorldCanvas : SceneSpace
     private void EndDrag()
     {
         StopBounce();
-        var (frame, safe) = (WorldContent.WorldFrame, SafeBound);
-        var target = new Vector2(
-            SpringBack(frame.X, frame.Width, safe.X, safe.Width),
-            SpringBack(frame.Y, frame.Height, safe.Y, safe.Height)
-        );
+        var frame = WorldContent.WorldFrame;
+        var target = SpringBack(frame, SafeBound);
         if (Vector2.Distance(target, frame.Position) * Screen.SceneUnit > 0.01f)
             Bounce(frame.Position, target);
         Tell(listener => listener.OnDragEnd(VisibleContent));

@@ -11,6 +11,9 @@ public interface WorldFrameChange
 /// <summary>A listener of the <see cref="WorldCanvas"/>. It implements only what it cares about.</summary>
 public interface WorldCanvasDelegate : WorldFrameChange
 {
+    /// <param name="canvasPixel">Where the finger went down.</param>
+    void OnDragBegin(Vector2 canvasPixel) { }
+
     /// <summary>Every step of a drag, in scene units, also while the drag does not pan.</summary>
     void OnDragging(Vector2 worldPos, Vector2 delta) { }
 

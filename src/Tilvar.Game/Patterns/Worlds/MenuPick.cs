@@ -1,9 +1,8 @@
 using Tilvar.Game.Lobby.Menu;
 using Tilvar.Game.Patterns.Catalogue;
-using Tilvar.Game.Patterns.Worlds;
 using Tilvar.Game.World.Opening;
 
-namespace Tilvar.Game.Patterns.PatternWorld;
+namespace Tilvar.Game.Patterns.Worlds;
 
 public sealed record OpenPatternWorldEvent(string PatternId) : IGameEvent;
 

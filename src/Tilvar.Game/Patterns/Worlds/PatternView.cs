@@ -1,0 +1,10 @@
+using Tilvar.Game.Patterns.Pickers;
+
+namespace Tilvar.Game.Patterns.Worlds;
+
+/// <summary>The main menu's catalogue.</summary>
+public sealed class PatternView : Page
+{
+    public PatternView()
+        : base("PATTERN", IconKind.Puzzle) => Add(new PatternPicker(pattern => MenuPick.Open(pattern, dialog: null)));
+}
