@@ -1,6 +1,6 @@
-using Tilvar.Game.Social.Chat.Quick;
 using Tilvar.Game.Patterns.Overlay;
 using Tilvar.Game.Patterns.Placement;
+using Tilvar.Game.Social.Chat.Quick;
 using Tilvar.Game.World.Drops;
 using Tilvar.Game.World.Gestures;
 using Tilvar.Game.World.Guests;
