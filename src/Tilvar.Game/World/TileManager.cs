@@ -42,6 +42,7 @@ public sealed partial class TileManager : Node, WorldCanvasDelegate, IWorldMenuD
     public WorldEventBroker EventBroker { get; } = new();
     public WorldState WorldState { get; } = new();
     public RoleManager UserRole { get; } = new();
+    public WorldUIContext UIContext { get; internal set; } = null!;
     public UserLevelHandler? UserLevelHandler { get; set; }
     public PatternWorldStatistic? PatternWorldStatistic { get; set; }
     public PixelSelection PixelSelection { get; } = new();

@@ -1,5 +1,6 @@
 using Tilvar.Game.Patterns.Overlay;
 using Tilvar.Game.Patterns.Placement;
+using Tilvar.Game.Progression.WorldLevels;
 using Tilvar.Game.Social.Chat.Quick;
 using Tilvar.Game.World.Drops;
 using Tilvar.Game.World.Gestures;
@@ -27,6 +28,7 @@ public sealed class WorldScene : SceneController
         Add(new SceneUICanvas())
             .Add(new WorldFrame(new Node { new WorldGround(canvas), canvas, input, new FrameLayer() }, hud));
 
+        world.UIContext = new WorldUIContext(hud.LevelSlot.Add(new UserLevelBar()), hud.Status);
         hud.Menu.Delegates.Add(world);
         world.Add(new InGameTracker(hud.Status));
         world.Add(new ChatInitializer(world, hud));

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Tilvar.Game.Kernel.Data;
 using Tilvar.Game.Kernel.Events;
+using Tilvar.Game.Lobby.Leaderboard;
+using Tilvar.Game.Progression.WorldLevels;
 using Tilvar.Game.Ui.Clock;
-using Tilvar.Game.Ui.Utilities;
 using Tilvar.Game.World;
 using Tilvar.Game.World.Drops;
 using Tilvar.Game.World.Hud;
@@ -33,6 +34,8 @@ public sealed class HudTests
         Assert.Equal(["Patterns", "Protection", "World info", "Report world", "Open chat"], Shown());
         player.OpenMainWorld();
         Assert.Equal(["Protection", "World info", "Report world", "Open chat", "EXP boost"], Shown());
+        player.Tap<UserLevelBar>();
+        player.Tap("Close", within: player.Wait<LeaderBoardDialog>());
         player.OpenOfflineWorld();
         Assert.Equal(["Clear"], Shown());
 
@@ -98,8 +101,6 @@ public sealed class HudTests
         player.PickColor(15);
         player.ClickPixel(260, 250);
         player.Pass(0.5);
-        if (GOTag.Get("level_bar_target") is null)
-            player.Do(() => TileManager.Required.Tagged("level_bar_target"));
 
         BaseDropItem[] items =
         [
