@@ -25,8 +25,10 @@ public sealed class WorldScene : SceneController
         var hud = new WorldHud();
         input.AddListener(canvas);
         canvas.AddDelegate(world);
+        // Whatever lies on the canvas and catches the pointer, such as a drop, gets it before the gestures do.
+        input.Add(canvas);
         Add(new SceneUICanvas())
-            .Add(new WorldFrame(new Node { new WorldGround(canvas), canvas, input, new FrameLayer() }, hud));
+            .Add(new WorldFrame(new Node { new WorldGround(canvas), input, new FrameLayer() }, hud));
 
         world.UIContext = new WorldUIContext(hud.LevelSlot.Add(new UserLevelBar()), hud.Status);
         hud.Menu.Delegates.Add(world);
