@@ -1,6 +1,6 @@
 namespace Tilvar.Game.Progression.Levels;
 
-public sealed class SetupUserLevelSystemNode() : InstantNode(status: "Initialize guild")
+public sealed class SetupUserLevelSystemNode() : InstantNode(status: "Initialize level")
 {
     protected override void Run()
     {
