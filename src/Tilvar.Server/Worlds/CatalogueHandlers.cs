@@ -54,7 +54,7 @@ internal sealed class CatalogueHandlers(ServerContext server, WorldStores stores
     private TileTexture Preview(Call call)
     {
         var world = access.Visible(call.Payload<string>(), call.Actor);
-        var half = new PreviewInfo().extend;
+        var half = world.PreviewExtend;
         var (x, y) = ((int)half.x, (int)half.y);
         var window = new Area(world.Width / 2 - x, world.Height / 2 - y, 2 * x, 2 * y);
         return new()

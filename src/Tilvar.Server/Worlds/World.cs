@@ -44,6 +44,9 @@ public sealed class World
     public bool IsOwnerWorld => Mode == WorldMode.OwnerWorld;
     public bool IsPrivate => Visibility == WorldVisibility.PRIVATE;
 
+    /// <summary>Half the size of its preview. An event's is wider, for the lobby's banner.</summary>
+    public WireVector PreviewExtend => IsEvent ? new(75, 60) : new PreviewInfo().extend;
+
     public bool Offers(int color) => color is >= 0 and <= byte.MaxValue && Palette.color_palette!.Contains((byte)color);
 
     public World Copy() => (World)MemberwiseClone();
@@ -57,6 +60,7 @@ public sealed class World
         info.visibility = Visibility;
         info.invite_code = InviteCode;
         info.member_total = MemberCount;
+        info.preview_info.extend = PreviewExtend;
         info.preview_info.updated_time = ActiveTime / 1000;
         return info;
     }

@@ -1,18 +1,20 @@
+using Tilvar.Bots;
+using Tilvar.Content;
+using Tilvar.Protocol.Tiles;
+using Tilvar.Protocol.Worlds;
 using Tilvar.Game.Lobby.Creation;
 using Tilvar.Game.Lobby.Details;
 using Tilvar.Game.Lobby.Menu;
 using Tilvar.Game.Lobby.MyWorld;
 using Tilvar.Game.Lobby.WorldCatalogues;
 using Tilvar.Game.Kernel.Facade;
-using Tilvar.Game.Net;
-using Tilvar.Game.Net.Account;
-using Tilvar.Protocol;
-using Tilvar.Protocol.Worlds;
 
 namespace Tilvar.Playtest.Tours;
 
 public sealed class LobbyTour : Tour
 {
+    private const string LongestName = "Wonderful Meadows Of Wimbledon";
+
     protected override void Walk()
     {
         Stop<TopWorldView>();
@@ -25,15 +27,16 @@ public sealed class LobbyTour : Tour
 
         Player.Tap("My Worlds");
         Stop<UserWorldView>("Empty");
-        JoinTopWorlds();
+        Player.Join(Player.FeaturedWorld("Deep Blue"));
+        Player.Join(PaintedWorld("Fox Hollow", PixelGrid.Load("avatars/fox")));
         CreateWorld();
         Stop<UserWorldView>();
 
         Player.Tap("World list");
         Stop<WorldListScene>();
-        Player.Tap("World details");
+        OpenDetails("Fox Hollow");
         StopAndLeave<WorldDetailDialog>("Member");
-        Player.Tap("World details", within: Player.Wait<WorldItem>(item => Player.Texts(item).Contains("Size: 256x128") && Player.Texts(item).Count == 2));
+        OpenDetails(LongestName);
         Stop<WorldDetailDialog>();
         Player.Tap("Rename");
         StopAndLeave<RenameWorldDialog>();
@@ -53,21 +56,31 @@ public sealed class LobbyTour : Tour
         Player.Gone<T>();
     }
 
-    private void JoinTopWorlds()
+    /// <summary>Another player's world of one tile, with a picture enlarged in its middle.</summary>
+    private WorldInfo PaintedWorld(string name, PixelGrid picture)
     {
-        var me = Player.Read(() => UserManager.UserId);
-        var top = Player.Await(() => new TopWorldCatalogueStream().GetWorlds(0, 6))!;
-        foreach (var world in top.Select(each => each.world_info!).Where(each => each.owner is { Length: > 0 }).Take(2))
-        {
-            var request = JoinWorldRequest.Create(me, world.world_id, [new() { user_id = me, role_id = RoleIds.ROLE_MEMBER }], false);
-            Player.Await(() => TilvarNetwork.Service.Send(MessageConstant.JOIN_WORLD, request));
-        }
+        const int side = WorldPlay.TileSize;
+        const int zoom = 4;
+        var painter = Player.Server.AddBot();
+        var world = Player.Await(() => painter.MakeWorld(size: side, name: name));
+        var room = Player.Await(() => painter.Enter(world));
+        var corner = (side - zoom * picture.Width) / 2;
+        var strokes =
+            from y in Enumerable.Range(0, zoom * picture.Height)
+            from x in Enumerable.Range(0, zoom * picture.Width)
+            group corner + x + (corner + y) * side by picture.Pixels[x / zoom + y / zoom * picture.Width];
+        foreach (var stroke in strokes.Where(stroke => stroke.Key != ColorPalette.TransparentIndex))
+            Player.Await(() => room.Draw(painter.Stroke(0, stroke.Key, stroke)));
+        return world;
     }
+
+    private void OpenDetails(string name) =>
+        Player.Tap("World details", within: Player.Wait<WorldItem>(item => Player.Texts(item).Contains(name)));
 
     private void CreateWorld()
     {
         Player.Tap("Create World");
-        Player.Fill(Player.Wait<WorldNameInput>(), "Wonderful Meadows Of Wimbledon");
+        Player.Fill(Player.Wait<WorldNameInput>(), LongestName);
         Player.Tap("Next", within: Player.Wait<Node>(node => node.Name == "Width"));
         Player.Tap<BackgroundColorPicker>();
         Player.Tap<ColorItem>(item => item.Index == 12);

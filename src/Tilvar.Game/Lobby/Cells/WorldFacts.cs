@@ -6,6 +6,9 @@ namespace Tilvar.Game.Lobby.Cells;
 /// <summary>What cells and dialogs say about a world. A count that could not be fetched is 0.</summary>
 public static class WorldFacts
 {
+    // Stands in for the owner of the worlds that the server made.
+    private const string HouseName = "Tilvar";
+
     extension(WorldInfo world)
     {
         public bool IsMine => world.owner == UserManager.UserId;
@@ -36,6 +39,8 @@ public static class WorldFacts
         /// <summary>The owner's name, from the memory cache or else the server; null when neither knows.</summary>
         public async Task<string?> FetchOwnerName(string cacheKey, bool remember = true)
         {
+            if (string.IsNullOrEmpty(world.owner))
+                return HouseName;
             if (MemCache.Instance.Get<ShortUserProfile>(cacheKey) is not { } profile)
             {
                 profile = await TilvarNetwork.Service.Ask<ShortUserProfile>(

@@ -44,9 +44,6 @@ public sealed class WorldCell : BaseCell
     private async Task LoadOwner(WorldCellModel model, WorldInfo world)
     {
         _card.Byline.Text = "By ...";
-        _card.Byline.Active = !string.IsNullOrEmpty(world.owner);
-        if (!_card.Byline.Active)
-            return;
         var name = await world.FetchOwnerName($"WORLD_OWNER_{world.owner}").EndingWith(this);
         if (name is not null && model == _worldModel)
             _card.Byline.Text = $"By {name}";

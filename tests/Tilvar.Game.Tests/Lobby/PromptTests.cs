@@ -1,0 +1,65 @@
+using Tilvar.Bots;
+using Tilvar.Game.Kernel.Modules;
+using Tilvar.Game.Lobby.Links;
+using Tilvar.Game.Services.Messaging;
+using Tilvar.Game.Ui.Dialogs;
+using Tilvar.Game.World;
+using Tilvar.Playtest;
+using Tilvar.Protocol.Players;
+using Tilvar.Protocol.Worlds;
+
+namespace Tilvar.Game.Tests.Lobby;
+
+public sealed class PromptTests
+{
+    [Theory]
+    [InlineData("/openWorld/12345", "12345")]
+    [InlineData("/openWorld/12345/extra", "12345")]
+    [InlineData("/openWorld/", "")]
+    [InlineData("/openworld/12345", null)]
+    [InlineData("/openWorld", null)]
+    [InlineData("/app/openWorld/12345", null)]
+    public void OnlyAnOpenWorldPathHasACode(string path, string? code) => Assert.Equal(code, DeeplinkTracker.InviteCodeOf(path));
+
+    [Fact]
+    public void ALinkThatStartsTheGameOffersItsWorld()
+    {
+        using var player = Player.AtMenu();
+        var owner = player.Server.AddBot();
+        var world = player.Await(() => owner.MakeWorld(name: "Harbour"));
+
+        player.Restart(options => options with { Link = new Uri($"https://example.test/openWorld/{world.invite_code}") });
+        player.Wait("Do you want to open HARBOUR?");
+        player.Tap("Yes");
+        player.WaitForWorld();
+        Assert.Equal(world.world_id, TileManager.Required.WorldId);
+    }
+
+    [Fact]
+    public void NewsOfTheOpenWorldIsDroppedAndTheRestWaitsForTheLobby()
+    {
+        using var player = Player.AtMenu();
+        var other = player.MakeWorld(name: "Lagoon");
+        var open = player.OpenOwnWorld(name: "Harbour");
+        if (Locator<GameCloudMessaging>.Instance is null) Locator<GameCloudMessaging>.Set(new());
+        var queue = Locator<GameCloudMessaging>.Required.PendingMessages;
+        queue.Add(PushMessages.Create(MessagingId.MEMBER_JOINED, open.world_id!, "Here"));
+        queue.Add(PushMessages.Create(MessagingId.MEMBER_DENIED, open.world_id!, "Denied"));
+        queue.Add(PushMessages.Create(MessagingId.MEMBER_JOINED, "gone", "Deleted"));
+        queue.Add(PushMessages.Create(MessagingId.MEMBER_JOINED, other.world_id!, "First"));
+        queue.Add(PushMessages.Create(MessagingId.MEMBER_ACCEPTED, other.world_id!, "Second"));
+        player.Pass(3);
+        Assert.Equal(["Denied", "Deleted", "First", "Second"], queue.Select(message => message["body"]));
+
+        player.Tap("Back");
+        player.Wait("First\nDo you want to open LAGOON?");
+        player.Pass(3);
+        Assert.Single(player.All<MessageBoxDialog2>());
+        player.Tap("No");
+        player.Wait("Second");
+        player.Tap("Yes");
+        player.WaitForWorld();
+        Assert.Equal(other.world_id, TileManager.Required.WorldId);
+        Assert.Empty(queue);
+    }
+}
