@@ -45,10 +45,13 @@ public sealed class CatalogueTests : IDisposable
         var menu = _player.Wait<MainMenu>();
 
         _player.Tap("Featured Servers");
+        _player.Wait<WorldCell>();
+        _player.Wheel(menu.ScreenBounds.Center, -20);
         _player.Tap("Harbour");
         _player.Tap("Play", within: _player.Wait<WorldExplorerDetailDialog>());
         VisitAndReturn();
 
+        _player.Tap("Top Servers");
         var code = _player.Wait<TextInput>();
         _player.Fill(code, "7");
         _player.Tap("Visit");
@@ -134,7 +137,8 @@ public sealed class CatalogueTests : IDisposable
         }
         _player.Wait("Try again");
         _player.Gone<ProcessingDialog>();
-        Assert.Empty(_player.Wait<FeaturedWorldView>().Descendants().OfType<Spinner>());
+        var page = _player.Wait<FeaturedWorldView>();
+        _player.WaitUntil(() => !page.Descendants().OfType<Spinner>().Any());
 
         _player.Server.Start();
         _player.Gone<ReconnectDialog>();

@@ -100,7 +100,25 @@ public sealed class OwnWorldTests : IDisposable
         _player.Gone<WorldDetailDialog>();
 
         _player.Tap("World details");
-        Assert.Contains("Harbour", _player.Texts(_player.Wait<WorldDetailDialog>()));
+        _player.Wait("Members");
+        Assert.False(_player.Sees("Lagoon"));
+    }
+
+    [Fact]
+    public void AListThatCannotBeFetchedOffersToStartAgain()
+    {
+        using (_player.Traffic.HoldAnswers())
+        {
+            _player.Tap("My Worlds");
+            _player.Wait<ProcessingDialog>();
+            _player.Server.Stop();
+        }
+        _player.Wait("Some error happenned");
+        _player.Gone<ProcessingDialog>();
+
+        _player.Server.Start();
+        _player.Tap("Retry");
+        _player.Wait("Meadow Town");
     }
 
     private void Rename(string name)
