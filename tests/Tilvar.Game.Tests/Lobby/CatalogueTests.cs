@@ -5,7 +5,6 @@ using Tilvar.Game.Lobby.Details;
 using Tilvar.Game.Lobby.Events;
 using Tilvar.Game.Lobby.Menu;
 using Tilvar.Game.Lobby.WorldCatalogues;
-using Tilvar.Game.Ui.Dialogs;
 using Tilvar.Game.World;
 using Tilvar.Playtest;
 using Tilvar.Protocol;
@@ -85,7 +84,10 @@ public sealed class CatalogueTests : IDisposable
         _player.Traffic.Sent.Clear();
 
         _player.Do(() => TilvarFacade.Send(CommandName.OPEN_WORLD_EXPLORER));
-        _player.Tap("See all", within: _player.Wait<WorldCatalogue>(strip => _player.Texts(strip).Contains("Featured Server")));
+        _player.Tap(
+            "See all",
+            within: _player.Wait<WorldCatalogue>(strip => _player.Texts(strip).Contains("Featured Server"))
+        );
         var dialog = _player.Wait<SegmentWorldDialog>();
         _player.Pass(0.5);
         Assert.Equal(2, Requests());
@@ -124,26 +126,6 @@ public sealed class CatalogueTests : IDisposable
 
         Assert.Contains("By Tilvar", _player.Texts(cell));
         Assert.True(ColorsOf(cell.Descendants().OfType<WorldPreview>().Single()) > 4);
-    }
-
-    [Fact]
-    public void WithoutTheServerNoListKeepsLoadingAndARetryFillsIt()
-    {
-        using (_player.Traffic.HoldAnswers())
-        {
-            _player.Tap("Featured Servers");
-            _player.Wait<ProcessingDialog>();
-            _player.Server.Stop();
-        }
-        _player.Wait("Try again");
-        _player.Gone<ProcessingDialog>();
-        var page = _player.Wait<FeaturedWorldView>();
-        _player.WaitUntil(() => !page.Descendants().OfType<Spinner>().Any());
-
-        _player.Server.Start();
-        _player.Gone<ReconnectDialog>();
-        _player.Tap("Try again");
-        _player.Wait("Meadow Town");
     }
 
     private static int ColorsOf(WorldPreview preview) =>

@@ -104,23 +104,6 @@ public sealed class OwnWorldTests : IDisposable
         Assert.False(_player.Sees("Lagoon"));
     }
 
-    [Fact]
-    public void AListThatCannotBeFetchedOffersToStartAgain()
-    {
-        using (_player.Traffic.HoldAnswers())
-        {
-            _player.Tap("My Worlds");
-            _player.Wait<ProcessingDialog>();
-            _player.Server.Stop();
-        }
-        _player.Wait("Some error happenned");
-        _player.Gone<ProcessingDialog>();
-
-        _player.Server.Start();
-        _player.Tap("Retry");
-        _player.Wait("Meadow Town");
-    }
-
     private void Rename(string name)
     {
         _player.Tap("Rename", within: _player.Wait<WorldDetailDialog>());

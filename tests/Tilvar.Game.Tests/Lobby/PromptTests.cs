@@ -19,7 +19,8 @@ public sealed class PromptTests
     [InlineData("/openworld/12345", null)]
     [InlineData("/openWorld", null)]
     [InlineData("/app/openWorld/12345", null)]
-    public void OnlyAnOpenWorldPathHasACode(string path, string? code) => Assert.Equal(code, DeeplinkTracker.InviteCodeOf(path));
+    public void OnlyAnOpenWorldPathHasACode(string path, string? code) =>
+        Assert.Equal(code, DeeplinkTracker.InviteCodeOf(path));
 
     [Fact]
     public void ALinkThatStartsTheGameOffersItsWorld()
@@ -28,7 +29,12 @@ public sealed class PromptTests
         var owner = player.Server.AddBot();
         var world = player.Await(() => owner.MakeWorld(name: "Harbour"));
 
-        player.Restart(options => options with { Link = new Uri($"https://example.test/openWorld/{world.invite_code}") });
+        player.Restart(options =>
+            options with
+            {
+                Link = new Uri($"https://example.test/openWorld/{world.invite_code}"),
+            }
+        );
         player.Wait("Do you want to open HARBOUR?");
         player.Tap("Yes");
         player.WaitForWorld();
@@ -41,7 +47,8 @@ public sealed class PromptTests
         using var player = Player.AtMenu();
         var other = player.MakeWorld(name: "Lagoon");
         var open = player.OpenOwnWorld(name: "Harbour");
-        if (Locator<GameCloudMessaging>.Instance is null) Locator<GameCloudMessaging>.Set(new());
+        if (Locator<GameCloudMessaging>.Instance is null)
+            Locator<GameCloudMessaging>.Set(new());
         var queue = Locator<GameCloudMessaging>.Required.PendingMessages;
         queue.Add(PushMessages.Create(MessagingId.MEMBER_JOINED, open.world_id!, "Here"));
         queue.Add(PushMessages.Create(MessagingId.MEMBER_DENIED, open.world_id!, "Denied"));

@@ -1,13 +1,13 @@
 using Tilvar.Bots;
 using Tilvar.Content;
-using Tilvar.Protocol.Tiles;
-using Tilvar.Protocol.Worlds;
+using Tilvar.Game.Kernel.Facade;
 using Tilvar.Game.Lobby.Creation;
 using Tilvar.Game.Lobby.Details;
 using Tilvar.Game.Lobby.Menu;
 using Tilvar.Game.Lobby.MyWorld;
 using Tilvar.Game.Lobby.WorldCatalogues;
-using Tilvar.Game.Kernel.Facade;
+using Tilvar.Protocol.Tiles;
+using Tilvar.Protocol.Worlds;
 
 namespace Tilvar.Playtest.Tours;
 
