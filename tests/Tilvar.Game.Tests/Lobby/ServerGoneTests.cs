@@ -1,4 +1,5 @@
 using Tilvar.Game.Lobby.Menu;
+using Tilvar.Game.Net;
 using Tilvar.Game.Ui.Dialogs;
 using Tilvar.Game.Ui.Tabs;
 using Tilvar.Playtest;
@@ -16,7 +17,7 @@ public sealed class ServerGoneTests
         var view = player.Wait<WorldView>();
         var tab = player.Wait<TabItem>(each => each.Title.Text == page);
         player.Server.Stop();
-        player.Wait<ReconnectDialog>();
+        player.Wait("Reconnecting");
 
         // As if it had been tapped just before the reconnect dialog covered it.
         player.Do(tab.Click);
@@ -26,7 +27,7 @@ public sealed class ServerGoneTests
         Assert.False(player.Sees("Meadow Town"));
 
         player.Server.Start();
-        player.Gone<ReconnectDialog>();
+        player.WaitUntil(() => TilvarNetwork.Instance.Connected);
         player.Tap(retry);
         player.Wait("Meadow Town");
     }

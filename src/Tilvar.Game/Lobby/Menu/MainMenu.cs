@@ -43,6 +43,9 @@ public sealed class MainMenu : Backdrop
         TilvarFacade.Send(CommandName.OPEN_WORLD_LIST);
     }
 
+    /// <summary>The menu has no button for it: events are shown on the "SERVER" page.</summary>
+    public void OnEventsClicked() { }
+
     public void OnSettingsClicked()
     {
         BtnTap.Publish();
