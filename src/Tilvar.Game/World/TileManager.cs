@@ -99,7 +99,8 @@ public sealed partial class TileManager : Node, WorldCanvasDelegate, IWorldMenuD
     {
         FinishStroke().Forget();
         UserRole.DeInitialize();
-        ChatSystem.Instance.ReleaseChannel(WorldId);
+        if (ChatMessager is not null)
+            ChatSystem.Instance.ReleaseChannel(WorldId);
     }
 
     public void SetTileDrawer(WorldCanvasDelegate tileDrawer)

@@ -10,14 +10,15 @@ internal static class PixelInfoMenu
 {
     public static void Show(TileManager world, int x, int y)
     {
-        if (!world.UserRole.IsActiveModule(RoleModule.MODULE_USER_REPORT_CONTENT) || world.GetTileAt(x, y) is null)
+        if (world.GetTileAt(x, y) is null)
             return;
         var centre = WorldCanvas.Required.ConvertCanvasPixelCenterPixel(new(x, y));
         List<ActionItemModel> items =
         [
             new PixelInfoItemModel(TextureTrackerHelper.Instance.GetColorAtCanvasPixel(x, y), x, y),
-            new MenuItemActionModel("Report Pixel", Report),
         ];
+        if (world.UserRole.IsActiveModule(RoleModule.MODULE_USER_REPORT_CONTENT))
+            items.Add(new MenuItemActionModel("Report Pixel", Report));
         if (world.UserRole.IsActiveModule(RoleModule.MODULE_SEND_CHAT_POSITION) && world.ChatMessager is { } chat)
             items.Add(
                 new MenuItemActionModel(
@@ -25,7 +26,8 @@ internal static class PixelInfoMenu
                     () => SendChatCommand.Position(chat, (int)centre.X, (int)centre.Y).Execute().Forget()
                 )
             );
-        PixelActionBoardDialog.Show(items);
+        if (items.Count > 1)
+            PixelActionBoardDialog.Show(items);
 
         void Report() =>
             DialogSystem.Instance.Show<ReportingDialog>(

@@ -23,7 +23,8 @@ internal sealed class ChatRows : IScrollViewAdapter
         }
     }
 
-    public List<BaseMessageModel> Models { get; set; } = [];
+    /// <summary>The channel's own list.</summary>
+    public IReadOnlyList<BaseMessageModel> Models { get; set; } = [];
 
     public int NumberOfCell(IScrollViewCellReusable scrollView) => Models.Count;
 

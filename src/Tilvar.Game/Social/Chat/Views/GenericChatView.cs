@@ -38,13 +38,14 @@ public class GenericChatView : Column
         if (_chatChannelService is not null)
             return;
         _input.Channel = _chatChannelService = channel;
+        channel.GetMessages(messages => _rows.Models = messages);
         channel.OnMessageReceived += OnChatMessageReceived;
         WhenDestroyed(() => channel.OnMessageReceived -= OnChatMessageReceived);
         Load(channel.Open, _scrollView.ReloadScrollView);
     }
 
     /// <summary>Draws the rows again in this frame, as when a translation or its setting has changed.</summary>
-    public void Reload() => _needsReload = true;
+    public void Reload() => _needsReload = _chatChannelService is not null;
 
     public void GetMoreOldChatMessage()
     {
@@ -70,14 +71,11 @@ public class GenericChatView : Column
     {
         var window = _scrollView.Rect;
         var above = _scrollView.ContentLength - window.YMax;
-        GetChatMessage();
         _scrollView.ReloadScrollView();
         // A reader who has scrolled back keeps the same messages in view.
         var travel = _scrollView.ContentLength - window.Height;
         _scrollView.Offset = window.Y < FollowWithin || travel <= 0 ? 0 : 1 - above / travel;
     }
-
-    private void GetChatMessage() => _chatChannelService?.GetMessages(messages => _rows.Models = [.. messages]);
 
     private void Load(Func<Task<bool>> fetch, Action show)
     {
@@ -88,7 +86,6 @@ public class GenericChatView : Column
         {
             while (!await fetch().EndingWith(this))
                 await OfferRetry();
-            GetChatMessage();
             _requesting = false;
             show();
         });

@@ -1,0 +1,75 @@
+using Tilvar.Game.Kernel.Events;
+using Tilvar.Game.Kernel.Facade;
+using Tilvar.Game.Net;
+using Tilvar.Game.Net.Account;
+using Tilvar.Game.Social.Chat;
+using Tilvar.Game.Social.Teams;
+using Tilvar.Game.Social.Teams.Pages;
+using Tilvar.Playtest;
+using Tilvar.Protocol;
+using Tilvar.Protocol.Social;
+
+namespace Tilvar.Game.Tests.Social;
+
+public sealed class TeamChatTests
+{
+    [Fact]
+    public void Team_chat_goes_both_ways_and_shows_each_message_once_across_a_reboot()
+    {
+        using var player = Player.AtMenu();
+        var bot = player.AddPlayer("Mira");
+        var team = player.JoinTeamOf(bot);
+        var (say, ear) = (player.VoiceOf(bot, team.chat_chanel_id), player.Await(() => bot.JoinChat(team.chat_chanel_id!)));
+        player.Wait("No messages yet");
+        player.Say("hello");
+        var hello = player.Await(() => ear.NextAction(WorldEventName.WORLD_CHAT_RECEIVED)).DataAs<ChatMessage>();
+        say("welcome");
+        player.Wait("welcome");
+
+        var before = team.Channel;
+        player.Do(() => TilvarFacade.Send(CommandName.REBOOT));
+        player.Gone<TeamView>();
+        player.BootToMenu();
+        player.Tap("TEAM");
+        player.Wait("welcome");
+        player.Do(() => team.Channel.OnChatMessageReceived(hello));
+        say("again");
+        player.Wait("again");
+
+        Assert.False(before.Ready);
+        Assert.Equal(
+            [("again", MessageType.Member), ("welcome", MessageType.Member), ("hello", MessageType.Owner)],
+            player.Wait<TeamChatView>().Messages.Select(model => (model.Message, model.Type))
+        );
+    }
+
+    [Fact]
+    public void A_failed_history_is_asked_for_again_and_a_lost_room_leaves_no_gap()
+    {
+        using var player = Player.AtMenu(new() { ServerSettings = new() { ChatPerPlayer = new(1000, 1000) } });
+        var bot = player.AddPlayer("Mira");
+        var team = player.FoundTeam(bot, "Night Owls");
+        player.VoiceOf(bot, team.chat_chanel_id)("first");
+        player.Tap("TEAM");
+
+        // The server refuses the history for as long as it does not count the player as a member.
+        player.Do(() => GameEventBroker.Instance.Publish(new GuildJoinedEvent(team)));
+        player.Wait("Try again");
+        var join = JoinGuildRequest.Create(team.guild_id, UserManager.UserId);
+        player.Await(() => TilvarNetwork.Service.Send(MessageConstant.JOIN_GUILD, join));
+        player.Wait("first");
+
+        player.Server.Stop();
+        player.WaitUntil(() => !team.Channel.Ready);
+        player.Server.Start();
+        var missed = Enumerable.Range(1, 25).Select(i => $"missed {i}").ToList();
+        player.BetweenFrames(async () =>
+        {
+            var room = await bot.JoinChat(team.chat_chanel_id!);
+            foreach (var text in missed)
+                await room.Send(MessageConstant.SEND_CHAT_MESSAGE, ChatMessageRequest.Create(bot.UserId, text, ChatMessageType.CHAT));
+        });
+        player.WaitUntil(() => player.Sees("missed 25"));
+        Assert.Equal(["first", .. missed], player.Wait<TeamChatView>().Messages.Reverse().Select(model => model.Message));
+    }
+}

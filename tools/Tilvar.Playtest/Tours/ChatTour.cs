@@ -1,0 +1,34 @@
+using Tilvar.Bots;
+using Tilvar.Game.Social.Chat.Quick;
+using Tilvar.Game.Social.Chat.Translation;
+using Tilvar.Game.Social.Chat.Views;
+using Tilvar.Game.World.ActionBoard;
+
+namespace Tilvar.Playtest.Tours;
+
+public sealed class ChatTour : Tour
+{
+    protected override void Walk()
+    {
+        var (owner, friend) = (Player.AddPlayer("Mira", "fox", "gold"), Player.AddPlayer("Tuan_88"));
+        var world = Player.Await(() => owner.MakeWorld(size: 128, name: "Meadow Town"));
+        Player.Await(() => friend.BecomeMember(world));
+        var (mira, tuan) = (Player.VoiceOf(owner, world.WorldId), Player.VoiceOf(friend, world.WorldId));
+        Player.Join(world);
+        Player.OpenWorld(world);
+        Player.ZoomInToDraw();
+
+        mira("The fox is done. Who takes the river? It runs from the mill down to the old bridge, and it needs two shades of blue.");
+        tuan("Mình vẽ cho! 我来画 🎨");
+        tuan("|position|40,-18");
+        Player.Wait("Tuan_88: (40 , -18)");
+        Stop<QuickChat>();
+
+        Player.OpenChat();
+        Player.Say("On my way, bringing blue");
+        Stop<ChatView>();
+        Player.Tap("(40 , -18)");
+        Player.Do(Stop<PixelActionBoardDialog>("Message").Close);
+        StopAtDialog<TranslationInfoDialog>();
+    }
+}
