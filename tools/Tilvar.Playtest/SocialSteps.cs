@@ -14,8 +14,14 @@ public static class SocialSteps
         public Bot AddPlayer(string name, string avatar = "frog", string frame = "default", int level = 1)
         {
             var bot = player.Server.AddBot();
-            Send(MessageConstant.UPDATE_USER_NAME, new UpdateUserNameRequest { user_id = bot.UserId, profile_name = name });
-            Send(MessageConstant.UPDATE_USER_AVATAR, UpdateUserAvatarRequest.Create(bot.UserId, new() { avatar_id = avatar, frame_id = frame }));
+            Send(
+                MessageConstant.UPDATE_USER_NAME,
+                new UpdateUserNameRequest { user_id = bot.UserId, profile_name = name }
+            );
+            Send(
+                MessageConstant.UPDATE_USER_AVATAR,
+                UpdateUserAvatarRequest.Create(bot.UserId, new() { avatar_id = avatar, frame_id = frame })
+            );
             Send(MessageConstant.UPDATE_USER_LEVEL, UpdateUserLevelRequest.Create(bot.UserId, new() { level = level }));
             return bot;
 
@@ -24,12 +30,20 @@ public static class SocialSteps
 
         public Guild FoundTeam(Bot leader, string name, string description = "We draw", string symbol = "leaf")
         {
-            var request = CreateGuildRequest.Create(name, description, new() { symbol_id = symbol }, GuildType.PUBLIC, leader.UserId);
+            var request = CreateGuildRequest.Create(
+                name,
+                description,
+                new() { symbol_id = symbol },
+                GuildType.PUBLIC,
+                leader.UserId
+            );
             return player.Await(() => leader.Service.Ask<Guild>(MessageConstant.CREATE_GUILD, request));
         }
 
         public void AddToTeam(Bot bot, Guild team) =>
-            player.Await(() => bot.Service.Send(MessageConstant.JOIN_GUILD, JoinGuildRequest.Create(team.guild_id, bot.UserId)));
+            player.Await(() =>
+                bot.Service.Send(MessageConstant.JOIN_GUILD, JoinGuildRequest.Create(team.guild_id, bot.UserId))
+            );
 
         /// <summary>Seats another player in a channel, and gives the way to make them speak.</summary>
         public Action<string> VoiceOf(Bot bot, string? channelId)
@@ -37,7 +51,10 @@ public static class SocialSteps
             var room = player.Await(() => bot.JoinChat(channelId!));
             return text =>
                 player.Await(() =>
-                    room.Ask<ChatMessage>(MessageConstant.SEND_CHAT_MESSAGE, ChatMessageRequest.Create(bot.UserId, text, ChatMessageType.CHAT))
+                    room.Ask<ChatMessage>(
+                        MessageConstant.SEND_CHAT_MESSAGE,
+                        ChatMessageRequest.Create(bot.UserId, text, ChatMessageType.CHAT)
+                    )
                 );
         }
 
@@ -48,7 +65,13 @@ public static class SocialSteps
         {
             player.Tap("Open chat");
             player.Pass(0.6);
-            if (!player.Sees<ChatView>()) player.Do(() => { var v = new ChatView(); Game.World.Hud.WorldHud.Instance!.PanelSlot.Add(new Card { v }); v.OnPageShow(); }); //TEMP
+            if (!player.Sees<ChatView>())
+                player.Do(() =>
+                {
+                    var v = new ChatView();
+                    Game.World.Hud.WorldHud.Instance!.PanelSlot.Add(new Card { v });
+                    v.OnPageShow();
+                }); //TEMP
             return player.Wait<ChatView>();
         }
 

@@ -19,7 +19,10 @@ public sealed class TeamChatTests
         using var player = Player.AtMenu();
         var bot = player.AddPlayer("Mira");
         var team = player.JoinTeamOf(bot);
-        var (say, ear) = (player.VoiceOf(bot, team.chat_chanel_id), player.Await(() => bot.JoinChat(team.chat_chanel_id!)));
+        var (say, ear) = (
+            player.VoiceOf(bot, team.chat_chanel_id),
+            player.Await(() => bot.JoinChat(team.chat_chanel_id!))
+        );
         player.Wait("No messages yet");
         player.Say("hello");
         var hello = player.Await(() => ear.NextAction(WorldEventName.WORLD_CHAT_RECEIVED)).DataAs<ChatMessage>();
@@ -67,9 +70,15 @@ public sealed class TeamChatTests
         {
             var room = await bot.JoinChat(team.chat_chanel_id!);
             foreach (var text in missed)
-                await room.Send(MessageConstant.SEND_CHAT_MESSAGE, ChatMessageRequest.Create(bot.UserId, text, ChatMessageType.CHAT));
+                await room.Send(
+                    MessageConstant.SEND_CHAT_MESSAGE,
+                    ChatMessageRequest.Create(bot.UserId, text, ChatMessageType.CHAT)
+                );
         });
         player.WaitUntil(() => player.Sees("missed 25"));
-        Assert.Equal(["first", .. missed], player.Wait<TeamChatView>().Messages.Reverse().Select(model => model.Message));
+        Assert.Equal(
+            ["first", .. missed],
+            player.Wait<TeamChatView>().Messages.Reverse().Select(model => model.Message)
+        );
     }
 }

@@ -35,7 +35,10 @@ public sealed class TeamTests
         player.Tap("Create Team");
         player.Wait<UserTeamView>();
         var team = TeamSystem.Instance.UserGuild!;
-        Assert.Equal(("Sixteen letters!", "leaf", "public"), (team.Info.name, team.Info.symbol!.symbol_id, team.Info.type));
+        Assert.Equal(
+            ("Sixteen letters!", "leaf", "public"),
+            (team.Info.name, team.Info.symbol!.symbol_id, team.Info.type)
+        );
 
         player.AddToTeam(player.AddPlayer("Mira", level: 3), team);
         player.Tap("Team info");
@@ -49,7 +52,10 @@ public sealed class TeamTests
         player.Tap("Close", player.Wait<TeamSymbolSelectionDialog>());
         player.Tap("Update");
         player.Gone<EditTeamDialog>();
-        Assert.Equal(("<b>Fern Valley", "leaf", "private"), (team.Info.name, team.Info.symbol!.symbol_id, team.Info.type));
+        Assert.Equal(
+            ("<b>Fern Valley", "leaf", "private"),
+            (team.Info.name, team.Info.symbol!.symbol_id, team.Info.type)
+        );
         Assert.Contains("<b>Fern Valley", player.Texts(player.Wait<TeamInfoDialog>()));
 
         player.Tap("Leader");

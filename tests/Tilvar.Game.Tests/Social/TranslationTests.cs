@@ -32,11 +32,16 @@ public sealed class TranslationTests
         // While the endpoint thinks, this takes over a cell.
         say("|position|1,2");
         player.Wait("(1 , 2)");
-        var request = player.Await(() => Answer(connection, """[[["One [1]. ","a",null],["Two","b",null]],null,"vi"]"""));
+        var request = player.Await(() =>
+            Answer(connection, """[[["One [1]. ","a",null],["Two","b",null]],null,"vi"]""")
+        );
 
         Assert.Equal("GET /translate_a/single?client=gtx&sl=auto&tl=en&dt=t&q=a%20%26%20%C3%B4 HTTP/1.1", request);
         player.Wait("One [1]. Two");
-        Assert.Equal("a & ô", player.Wait<MessageTypeA>(cell => player.Texts(cell).Contains("One [1]. Two")).Model!.Message);
+        Assert.Equal(
+            "a & ô",
+            player.Wait<MessageTypeA>(cell => player.Texts(cell).Contains("One [1]. Two")).Model!.Message
+        );
         Assert.True(player.Sees("(1 , 2)"));
         Assert.Equal(2, player.Traffic.Sent.Count(api => api == MessageConstant.TRANSLATE_MESSAGE));
         player.Tap("Translated");
@@ -56,7 +61,9 @@ public sealed class TranslationTests
         var reader = new StreamReader(stream);
         var request = await reader.ReadLineAsync();
         while (await reader.ReadLineAsync() is { Length: > 0 }) { }
-        await stream.WriteAsync(Encoding.UTF8.GetBytes($"HTTP/1.1 200 OK\r\nContent-Length: {body.Length}\r\n\r\n{body}"));
+        await stream.WriteAsync(
+            Encoding.UTF8.GetBytes($"HTTP/1.1 200 OK\r\nContent-Length: {body.Length}\r\n\r\n{body}")
+        );
         return request;
     }
 }

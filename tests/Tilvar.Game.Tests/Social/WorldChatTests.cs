@@ -30,7 +30,10 @@ public sealed class WorldChatTests
         Assert.Equal("|position|-6,4", Heard());
         Array.ForEach(["one", "two", "<b>three"], say);
         player.Wait("Mira: <b>three");
-        Assert.Equal(["Mira: one", "Mira: two", "Mira: <b>three"], player.All<QuickChatMessage>().SelectMany(player.Texts));
+        Assert.Equal(
+            ["Mira: one", "Mira: two", "Mira: <b>three"],
+            player.All<QuickChatMessage>().SelectMany(player.Texts)
+        );
         Assert.Equal("4", player.Wait<ChatButtonUI>().Text);
 
         player.Say("quick answer");
@@ -49,7 +52,8 @@ public sealed class WorldChatTests
         player.Tap("Go to position (40,-18)");
         player.WaitUntil(() => Vector2.Distance(WorldCanvas.Required.GetCurrentCenterPixel(), new(40, -18)) < 1.5);
 
-        string? Heard() => player.Await(() => ear.NextAction(WorldEventName.WORLD_CHAT_RECEIVED)).DataAs<ChatMessage>()!.message;
+        string? Heard() =>
+            player.Await(() => ear.NextAction(WorldEventName.WORLD_CHAT_RECEIVED)).DataAs<ChatMessage>()!.message;
     }
 
     [Fact]
@@ -59,7 +63,13 @@ public sealed class WorldChatTests
         var (world, bot) = (player.MakeWorld(), player.AddPlayer("Mira"));
         player.Await(() => bot.BecomeMember(world));
         var say = player.VoiceOf(bot, world.WorldId);
-        string[] endings = ["", "\nsecond line\nthird line", new('w', 150), " Привет, мир! مرحبا " + new string('画', 60)];
+        string[] endings =
+        [
+            "",
+            "\nsecond line\nthird line",
+            new('w', 150),
+            " Привет, мир! مرحبا " + new string('画', 60),
+        ];
         var said = Enumerable.Range(0, 205).Select(i => $"{i}{endings[i % endings.Length]}").ToList();
         said.ForEach(say);
         player.OpenWorld(world);
@@ -74,17 +84,29 @@ public sealed class WorldChatTests
         player.Frame();
         Assert.Equal(reading, Places());
 
-        for (var turn = 0; turn < 200 && !(TileManager.Required.ChatMessager!.ReachedStart && list.Offset > 0.999); turn++)
+        for (
+            var turn = 0;
+            turn < 200 && !(TileManager.Required.ChatMessager!.ReachedStart && list.Offset > 0.999);
+            turn++
+        )
         {
             player.Wheel(list.ScreenBounds.Center, 15);
             player.Pass(0.2);
             foreach (var cell in player.All<PlayerMessage>())
-                Assert.All(cell.Descendants(), part => Assert.True(part.ScreenBounds.YMax <= cell.ScreenBounds.YMax - 4 || part is not Label));
+                Assert.All(
+                    cell.Descendants(),
+                    part => Assert.True(part.ScreenBounds.YMax <= cell.ScreenBounds.YMax - 4 || part is not Label)
+                );
         }
         Assert.Equal([.. said, "news"], chat.Messages.Reverse().Select(model => model.Message));
         player.Wait("0");
 
         List<(string, float)> Places() =>
-            [.. player.All<PlayerMessage>().Select(cell => (cell.Model!.MessageId, MathF.Round(cell.ScreenBounds.Y))).Order()];
+            [
+                .. player
+                    .All<PlayerMessage>()
+                    .Select(cell => (cell.Model!.MessageId, MathF.Round(cell.ScreenBounds.Y)))
+                    .Order(),
+            ];
     }
 }

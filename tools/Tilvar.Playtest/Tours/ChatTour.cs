@@ -18,7 +18,9 @@ public sealed class ChatTour : Tour
         Player.OpenWorld(world);
         Player.ZoomInToDraw();
 
-        mira("The fox is done. Who takes the river? It runs from the mill down to the old bridge, and it needs two shades of blue.");
+        mira(
+            "The fox is done. Who takes the river? It runs from the mill down to the old bridge, and it needs two shades of blue."
+        );
         tuan("Mình vẽ cho! 我来画 🎨");
         tuan("|position|40,-18");
         Player.Wait("Tuan_88: (40 , -18)");

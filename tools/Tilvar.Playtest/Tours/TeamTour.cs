@@ -10,7 +10,12 @@ public sealed class TeamTour : Tour
     protected override void Walk()
     {
         Player.FoundTeam(Player.AddPlayer("Ada"), "Night Owls", "Stars, moons and very late hours", "moon");
-        Player.FoundTeam(Player.AddPlayer("Bosun"), "Harbour Crew", "Boats and lighthouses. Beginners are welcome!", "anchor");
+        Player.FoundTeam(
+            Player.AddPlayer("Bosun"),
+            "Harbour Crew",
+            "Boats and lighthouses. Beginners are welcome!",
+            "anchor"
+        );
         Player.FoundTeam(Player.AddPlayer("Cyra"), "Pixel Knights", "We guard the castle in the main world", "sword");
         Player.Tap("TEAM");
         Stop<JoinTeamView>();
