@@ -39,6 +39,7 @@ public sealed class GameHost(HostOptions options) : IDisposable
         Device.Opener = new Opener(options.Desktop);
         Device.Gallery = new Gallery(options.Desktop.PicturesFolder);
         Device.ShareSheet = new ShareSheet();
+        Device.Video = new MoviePlayers();
         Device.Links = new Links(options.Link);
         Device.Haptics = new NoHaptics();
         Device.Cloud = new CloudCheck();

@@ -66,5 +66,6 @@ public sealed class WorldScene : SceneController
         hud.HintSlot.Add(new DrawingHint());
         hud.PromptSlot.Add(new GuestUI());
         hud.PaletteSlot.Add(new ColorPicker());
+        hud.PanelSlot.Add(new Lobby.ControlPanel.WorldControlPanel(hud));
     }
 }

@@ -41,14 +41,15 @@ public sealed class Texture
     }
 
     /// <summary>Reads a PNG, or gives null when the bytes are not a picture.</summary>
-    public static Texture? Decode(ReadOnlySpan<byte> file)
+    /// <param name="reuse">Is filled and given back when it has the picture's size.</param>
+    public static Texture? Decode(ReadOnlySpan<byte> file, Texture? reuse = null)
     {
         const long maxPixels = 8192 * 8192;
         using var data = SKData.CreateCopy(file);
         using var codec = SKCodec.Create(data);
         if (codec is null || (long)codec.Info.Width * codec.Info.Height > maxPixels)
             return null;
-        var texture = new Texture(codec.Info.Width, codec.Info.Height);
+        var texture = reuse?.Info.Size == codec.Info.Size ? reuse : new Texture(codec.Info.Width, codec.Info.Height);
         return codec.GetPixels(texture.Info, texture.Address) == SKCodecResult.Success ? texture : null;
     }
 

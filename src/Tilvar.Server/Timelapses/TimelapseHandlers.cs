@@ -6,7 +6,7 @@ using Tilvar.Server.Worlds;
 
 namespace Tilvar.Server.Timelapses;
 
-/// <summary>The game asks every two seconds until the video is ready, and at once again after any code but the three.</summary>
+/// <summary>The game asks every two seconds until the video is ready.</summary>
 internal sealed class TimelapseHandlers(
     ServerContext server,
     WorldAccess access,

@@ -30,6 +30,12 @@ public static class WorldFacts
                 GetWorldMemberCountRequest.Create(world.world_id)
             );
 
+        public Task<long> FetchStarCount() =>
+            TilvarNetwork.Service.Ask<long>(
+                MessageConstant.GET_WORLD_STAR_COUNT,
+                GetWorldMemberCountRequest.Create(world.world_id)
+            );
+
         public Task<long> FetchOnlineCount() =>
             TilvarNetwork.Service.Ask<long>(
                 MessageConstant.GET_WORLD_ONLINE_MEMBER_COUNT,

@@ -5,6 +5,8 @@ namespace Tilvar.Game.Ui.Widgets;
 /// <summary>A menu of text items. Add it anywhere in its owner: it takes no space, and opens in front of everything.</summary>
 public sealed class BasicPopup : Node
 {
+    public const float LeastWidth = 180;
+
     private Overlay? _overlay;
 
     public BasicPopup() => Floating = true;
@@ -16,12 +18,24 @@ public sealed class BasicPopup : Node
         Show(anchor.ScreenBounds.Center with { Y = anchor.ScreenBounds.YMax + Theme.GapSmall }, items);
 
     /// <summary>Opens under a point of the screen, or as near to it as the window allows. No items, no menu.</summary>
-    public void Show(Vector2 position, params IEnumerable<PopupItemModel> items)
+    public void Show(Vector2 position, params IEnumerable<PopupItemModel> items) =>
+        ShowItems(
+            position,
+            items.Select(model =>
+            {
+                var item = new PopupItem { ItemAction = Hide };
+                item.Setup(model);
+                return item;
+            })
+        );
+
+    /// <summary>The same for items whose owner decides when the menu closes.</summary>
+    public void ShowItems(Vector2 position, IEnumerable<PopupItem> items)
     {
         Hide();
         var column = new Column(0);
-        foreach (var model in items)
-            column.Add(new PopupItem { ItemAction = Hide }).Setup(model);
+        foreach (var item in items)
+            column.Add(item);
         if (column.Children.Count == 0)
             return;
 
@@ -30,7 +44,7 @@ public sealed class BasicPopup : Node
             Border = Theme.Line,
             Lip = Theme.PanelLip,
             Floating = true,
-            MinWidth = 180,
+            MinWidth = LeastWidth,
             Padding = 6,
             Pivot = new(0.5f, 0),
             Scale = 0.9f,

@@ -5,7 +5,7 @@ public sealed record PopupItemModel(string Text, Action? Action)
     public static PopupItemModel Create(string title, Action? action) => new(title, action);
 }
 
-public sealed class PopupItem : Pressable
+public class PopupItem : Pressable
 {
     private readonly Label _text = new("", Theme.Strong);
     private PopupItemModel? _model;

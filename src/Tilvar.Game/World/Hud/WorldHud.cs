@@ -81,6 +81,13 @@ public sealed class WorldHud : Node
     /// <summary>The control panel. While it is active the rest makes room for it, or in a small window lies under it.</summary>
     public Node PanelSlot { get; } = new();
 
+    /// <summary>How far an active panel has slid into the window, from 0 to 1.</summary>
+    public float PanelShare
+    {
+        get;
+        set => SetLayout(ref field, value);
+    } = 1;
+
     /// <summary>Whether the window is wide enough for the panel to stand beside the world.</summary>
     public bool PanelDocks => Size.X >= PanelWidth + RoomForPlay;
 
@@ -94,8 +101,9 @@ public sealed class WorldHud : Node
     protected override void ArrangeContent(Rect area)
     {
         var panel = PanelDocks ? area with { X = area.XMax - PanelWidth, Width = PanelWidth } : area;
+        panel = panel.Offset(MathF.Round(panel.Width * (1 - PanelShare)), 0);
         var beside = PanelDocks && PanelSlot.Measure(panel.Size).Y > 0;
-        var play = beside ? area with { Width = area.Width - PanelWidth } : area;
+        var play = beside ? area with { Width = panel.X - area.X } : area;
         Menu.Buttons.Axis = play.Width < RoomForMenuRow ? Axis.Vertical : Axis.Horizontal;
         _play.Arrange(play);
         PanelSlot.Arrange(panel);

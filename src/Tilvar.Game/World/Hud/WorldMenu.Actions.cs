@@ -1,5 +1,5 @@
 using Tilvar.Game.Lobby.ControlPanel;
-using Tilvar.Game.Lobby.WorldDetails;
+using Tilvar.Game.Lobby.Details;
 using Tilvar.Game.Patterns.Dialogs;
 using Tilvar.Game.Progression.EventA;
 using Tilvar.Game.Services.Ads;

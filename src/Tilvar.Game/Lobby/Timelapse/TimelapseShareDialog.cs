@@ -1,0 +1,42 @@
+using Tilvar.Game.Lobby.Media;
+
+namespace Tilvar.Game.Lobby.Timelapse;
+
+/// <summary>Saves the open world's timelapse, or shares a link to it. Argument: the world's id.</summary>
+public sealed class TimelapseShareDialog : BaseDialog
+{
+    private string _worldId = "";
+
+    public TimelapseShareDialog() =>
+        Add(
+            new DialogCard("Share Timelapse", OnCloseClick)
+            {
+                Label.Paragraph("Keep the video, or send friends a link to watch it.", Theme.BodyMuted),
+                new Grid(12)
+                {
+                    Button.Secondary("Share link", OnShareSocial, IconKind.ShareVariant),
+                    Button.Primary("Save video", OnSaveVideo, IconKind.Download),
+                },
+            }
+        );
+
+    public override void OnAssetLoaded(DialogHandler handler)
+    {
+        base.OnAssetLoaded(handler);
+        _worldId = GetParams<string>(0) ?? "";
+    }
+
+    public async Task OnSaveVideo()
+    {
+        var saved = await ProcessingDialog.While(DownloadAndSave());
+        MessageBoxDialog.Show(saved ? "Timelapse video saved to gallery" : "Error when save timelapse video");
+    }
+
+    public void OnShareSocial() => WorldMedia.ShareLink(Manifest.Data.Application.TimelapseSocialUrl);
+
+    private async Task<bool> DownloadAndSave() =>
+        WorldMedia.Segment(_worldId) is { } id
+        && await Device.Http.Get(WorldMedia.Address(Manifest.Data.Application.TimelapseUrl, id))
+            is { Status: 200 } video
+        && await WorldMedia.Save(video.Bytes, _worldId, ".mp4");
+}
