@@ -24,7 +24,12 @@ public sealed class PaintingTests
     public void Two_players_paint_together()
     {
         using var player = Player.AtMenu();
-        var world = player.OpenOwnWorld(size: 512);
+        var world = player.MakeWorld(size: 512, name: "Harbour");
+        player.Restart();
+        player.BootToMenu();
+        player.Tap("My Worlds");
+        player.Tap("Harbour");
+        player.WaitForWorld();
         var friend = player.Server.AddBot();
         player.Await(() => friend.BecomeMember(world));
         var room = player.Await(() => friend.Enter(world));
