@@ -5,13 +5,19 @@ namespace Tilvar.Game.Patterns.Overlay;
 /// <summary>On each open cell, the number that its colour has in the palette bar.</summary>
 public sealed class PatternNumber : Node
 {
-    private readonly CellDigits _digits = new();
+    private readonly StillDrawing _sheet;
     private readonly PatternProgress _progress;
 
     public PatternNumber(PatternProgress progress)
     {
         _progress = progress;
-        progress.CellChanged += _ => Invalidate();
+        var digits = new CellDigits();
+        _sheet = new(painter => digits.Draw(painter, progress.Wanted, progress.Width, GetColorPickNumber));
+        progress.CellChanged += cell =>
+        {
+            _sheet.Invalidate(new Rect(cell % progress.Width, cell / progress.Width, 1, 1));
+            Invalidate();
+        };
     }
 
     public override Rect Bounds => new(0, 0, _progress.Width, _progress.Height);
@@ -21,5 +27,5 @@ public sealed class PatternNumber : Node
         ColorPicker.Required.PickColors.FirstOrDefault(pick => pick.ColorIndex == colorIndex)?.ColorNumber ?? -1;
 
     protected override void OnDraw(Painter painter) =>
-        _digits.Draw(painter, _progress.Wanted, _progress.Width, GetColorPickNumber);
+        _sheet.Draw(painter, Bounds);
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tilvar.Game.Patterns.Catalogue;
+using Tilvar.Game.World.Hud;
 
 namespace Tilvar.Game.Patterns.Placement;
 
@@ -41,6 +42,11 @@ public sealed class PatternFrame : Node
         );
         (accept.Hotkey, discard.Hotkey) = (Key.Enter, Key.Escape);
         _handles = [Add(enlarge), Add(discard), Add(accept), Add(move)];
+
+        var prompt = new Card { new Label("Drag the pattern into place, then confirm", Theme.Strong) };
+        (prompt.Padding, prompt.Interactable) = (new Insets(Theme.Gap, Theme.GapSmall), false);
+        WorldHud.Instance?.PromptSlot.Add(prompt);
+        WhenDestroyed(prompt.Destroy);
     }
 
     public Pattern SampleModel

@@ -40,6 +40,6 @@ public sealed class PatternColorPicker
             remaining.Count > 0
             && !bar.ColorTiles.Any(tile => tile is { Active: true, Status: ColorTileStatus.Selected })
         )
-            bar.OnColorTileClick(remaining.FirstOrDefault(color => color > bar.SelectedColor, remaining[0]));
+            bar.OnColorTileClick(remaining.FirstOrDefault(color => color >= bar.SelectedColor, remaining[0]));
     }
 }

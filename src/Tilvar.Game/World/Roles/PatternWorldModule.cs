@@ -44,7 +44,7 @@ public sealed class PatternWorldModule() : MenuModule(RoleModule.MODULE_PATTERN_
         if (WorldHud.Instance is not { } hud)
             return;
         hud.PositionSlot.DestroyChildren();
-        foreach (var hint in hud.PromptSlot.OfType<DrawingHint>().ToList())
+        foreach (var hint in hud.HintSlot.OfType<DrawingHint>().ToList())
             hud.PositionSlot.Add(hint).ExplainNumbers();
     }
 }
