@@ -13,10 +13,16 @@ public sealed class CatalogueTests
         using var player = Player.AtMenu();
         var patterns = PatternDatabase.Instance.patterns;
         Assert.Distinct(patterns.Select(pattern => Convert.ToHexString(pattern.pixels)));
-        Assert.All(patterns, pattern => Assert.All([pattern.width, pattern.height], side => Assert.InRange(side, 12, 48)));
+        Assert.All(
+            patterns,
+            pattern => Assert.All([pattern.width, pattern.height], side => Assert.InRange(side, 12, 48))
+        );
 
         var order = Listed(player);
-        Assert.Equal(patterns.Select(pattern => pattern.pattern_id).Where(id => id != "tutorial_pattern").Order(), order.Order());
+        Assert.Equal(
+            patterns.Select(pattern => pattern.pattern_id).Where(id => id != "tutorial_pattern").Order(),
+            order.Order()
+        );
 
         player.Restart();
         player.BootToMenu();
@@ -48,7 +54,12 @@ public sealed class CatalogueTests
     {
         List<string> ids = [];
         foreach (var category in PatternDatabase.Instance.GetCatagories())
-            player.Do(new CategoryLoader(category) { OnPatternLoaded = row => ids.AddRange(row.Select(each => each.pattern_id)) }.LoadPattern);
+            player.Do(
+                new CategoryLoader(category)
+                {
+                    OnPatternLoaded = row => ids.AddRange(row.Select(each => each.pattern_id)),
+                }.LoadPattern
+            );
         return ids;
     }
 }

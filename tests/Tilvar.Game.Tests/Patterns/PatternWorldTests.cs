@@ -55,7 +55,9 @@ public sealed class PatternWorldTests
         player.OpenPattern("frog");
         player.Tap("Clear");
         player.Tap("Yes");
-        player.WaitUntil(() => PatternLayer.Instance!.GetPatterns() is [var cleared] && cleared.Progress.Wanted.SequenceEqual(blank));
+        player.WaitUntil(() =>
+            PatternLayer.Instance!.GetPatterns() is [var cleared] && cleared.Progress.Wanted.SequenceEqual(blank)
+        );
         Assert.Equal(PatternDatabase.Instance.GetPattern("frog")!.colors, OfferedColors());
         Assert.Equal(1, GameData.Get<PatternGameData>().TotalDrawCount);
     }
@@ -70,11 +72,17 @@ public sealed class PatternWorldTests
             player.Await(new OpenPatternWorld(pattern.pattern_id).Execute);
             player.WaitUntil(() => TileManager.Instance != before);
             player.WaitForWorld();
-            Assert.True(WorldCanvas.Required is { ShowsWholeWorld: true, WorldContent.PointsPerPixel: > 11.99f }, pattern.pattern_id);
+            Assert.True(
+                WorldCanvas.Required is { ShowsWholeWorld: true, WorldContent.PointsPerPixel: > 11.99f },
+                pattern.pattern_id
+            );
 
             player.PaintRows(player.WaitForPattern());
             var dialog = player.Wait<PatternCompleteDialog>();
-            Assert.Equal(pattern.pixels, pattern.pixels.Select((_, i) => (byte)player.ColorAt(i % pattern.width, i / pattern.width)));
+            Assert.Equal(
+                pattern.pixels,
+                pattern.pixels.Select((_, i) => (byte)player.ColorAt(i % pattern.width, i / pattern.width))
+            );
             player.Do(dialog.Close);
             player.Gone<PatternCompleteDialog>();
         }
@@ -153,7 +161,10 @@ public sealed class PatternWorldTests
     [InlineData(1280, 800, 194, 0, 892, 800)]
     [InlineData(480, 800, 0, 185, 480, 430)]
     public void The_shared_band_fits_the_window(int width, int height, int x, int y, int bandWidth, int bandHeight) =>
-        Assert.Equal(new Rect(x, y, bandWidth, bandHeight), PatternCompleteDialog.ShareBand(new(width, height), new(width / 2, height / 2)));
+        Assert.Equal(
+            new Rect(x, y, bandWidth, bandHeight),
+            PatternCompleteDialog.ShareBand(new(width, height), new(width / 2, height / 2))
+        );
 
     private static IEnumerable<byte> OfferedColors() =>
         ColorPicker.Required.ColorTiles.Where(tile => tile.Active).Select(tile => (byte)tile.Index);
@@ -162,6 +173,7 @@ public sealed class PatternWorldTests
     {
         public const int Cells = 9;
 
-        protected override void OnDraw(Painter painter) => new CellDigits().Draw(painter, new byte[Cells], Cells, _ => 8);
+        protected override void OnDraw(Painter painter) =>
+            new CellDigits().Draw(painter, new byte[Cells], Cells, _ => 8);
     }
 }

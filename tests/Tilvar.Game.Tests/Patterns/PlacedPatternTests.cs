@@ -44,14 +44,29 @@ public sealed class PlacedPatternTests
         player.Tap("Discard pattern");
 
         var request = GetWorldPatternsRequest.Create(world.WorldId, "3");
-        var seen = Assert.Single(player.Await(() => room.Ask<List<WorldPatternModel>>(MessageConstant.GET_WORLD_PATTERNS, request)));
+        var seen = Assert.Single(
+            player.Await(() => room.Ask<List<WorldPatternModel>>(MessageConstant.GET_WORLD_PATTERNS, request))
+        );
         var cells = seen
-            .RawPixels.Select((color, i) => (X: seen.x + 128 + i % seen.width, Y: seen.y + 128 + i / seen.width, Color: color))
+            .RawPixels.Select(
+                (color, i) => (X: seen.x + 128 + i % seen.width, Y: seen.y + 128 + i / seen.width, Color: color)
+            )
             .Where(cell => cell.Color is not (16 or ColorPalette.WhiteIndex))
             .ToList();
-        Assert.All(cells, cell => Assert.Equal(frog.pixels[(cell.X - (int)moved.X) / 2 + (cell.Y - (int)moved.Y) / 2 * frog.width], cell.Color));
+        Assert.All(
+            cells,
+            cell =>
+                Assert.Equal(
+                    frog.pixels[(cell.X - (int)moved.X) / 2 + (cell.Y - (int)moved.Y) / 2 * frog.width],
+                    cell.Color
+                )
+        );
         foreach (var part in cells.Skip(1).GroupBy(cell => (Tile: cell.X / 128 + cell.Y / 128 * 2, cell.Color)))
-            player.Await(() => room.Draw(friend.Stroke(part.Key.Tile, part.Key.Color, part.Select(cell => cell.X % 128 + cell.Y % 128 * 128))));
+            player.Await(() =>
+                room.Draw(
+                    friend.Stroke(part.Key.Tile, part.Key.Color, part.Select(cell => cell.X % 128 + cell.Y % 128 * 128))
+                )
+            );
         player.WaitUntil(() => placed.Progress.Wanted.Count((byte)16) == seen.RawPixels.Length - 1);
 
         player.ZoomInToDraw();
@@ -95,7 +110,17 @@ public sealed class PlacedPatternTests
         var owner = player.Server.AddBot();
         var world = player.Await(() => owner.MakeWorld(size: 128));
         var room = player.Await(() => owner.Enter(world));
-        var zone = AddProtectionRequest.Create(world.WorldId, owner.UserId, new WireRect { x = 60, y = 60, width = 10, height = 10 });
+        var zone = AddProtectionRequest.Create(
+            world.WorldId,
+            owner.UserId,
+            new WireRect
+            {
+                x = 60,
+                y = 60,
+                width = 10,
+                height = 10,
+            }
+        );
         player.Await(() => room.Send(MessageConstant.ADD_PROTECTION_RECT, zone));
         player.Join(world);
         player.OpenWorld(world);
@@ -144,7 +169,13 @@ public sealed class PlacedPatternTests
 
     private static WorldPattern Place(Player player, int x, params byte[] row)
     {
-        var pattern = new Pattern { pattern_id = "row", width = row.Length, height = 1, pixels = row };
+        var pattern = new Pattern
+        {
+            pattern_id = "row",
+            width = row.Length,
+            height = 1,
+            pixels = row,
+        };
         player.Await(new AddPatternCommand(pattern, x, 0).Execute);
         return player.WaitForPattern();
     }

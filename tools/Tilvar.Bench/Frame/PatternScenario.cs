@@ -21,7 +21,13 @@ internal sealed class PatternScenario : FrameScenario
         using var player = Player.AtMenu();
         player.OpenOwnWorld(WorldSize);
         var pixels = Enumerable.Range(0, Side * Side).Select(i => (byte)(i % 2 == 0 ? Brush : i / Side % 12 + 4));
-        var pattern = new Pattern { pattern_id = "stripes", width = Side, height = Side, pixels = [.. pixels] };
+        var pattern = new Pattern
+        {
+            pattern_id = "stripes",
+            width = Side,
+            height = Side,
+            pixels = [.. pixels],
+        };
         player.Await(new AddPatternCommand(pattern, -Side / 2, -Side / 2).Execute);
         var progress = player.WaitForPattern().Progress;
         player.Do(() => WorldCanvas.Required.ScaleWorldTo(CellPoints * WorldContent.PixelsPerUnit / Screen.SceneUnit));
@@ -36,7 +42,9 @@ internal sealed class PatternScenario : FrameScenario
         void Paint()
         {
             frame++;
-            player.Engine.Input.MouseMove(new(Width / 2 + 560 * MathF.Sin(frame / 31f), Height / 2 + 260 * MathF.Sin(frame / 173f)));
+            player.Engine.Input.MouseMove(
+                new(Width / 2 + 560 * MathF.Sin(frame / 31f), Height / 2 + 260 * MathF.Sin(frame / 173f))
+            );
             player.FrameAtOnce();
             player.Engine.Draw(Canvas);
         }

@@ -1,6 +1,5 @@
 using Tilvar.Game.Lobby.Cells;
 using Tilvar.Game.Progression.Effects;
-using Tilvar.Game.Progression.Levels;
 using Tilvar.Protocol.Worlds;
 
 namespace Tilvar.Game.Lobby.MyWorld;
@@ -8,9 +7,6 @@ namespace Tilvar.Game.Lobby.MyWorld;
 /// <summary>The worlds that the player has joined and those that they own.</summary>
 public sealed class UserWorldView : Page
 {
-    private const string AnimationQueue = "animation";
-    private const float ClaimDelaySeconds = 0.7f;
-
     private readonly ListAdapter<BaseWorldCellModel> _cells;
     private readonly Node _flyExpStartPoint = new() { AlignX = Align.Center, AlignY = Align.Center };
 
@@ -32,7 +28,7 @@ public sealed class UserWorldView : Page
     public override void OnPageShow()
     {
         GameEventBroker.Instance.Publish(new EnterUserServerEvent());
-        ClaimExpBoost();
+        ExpBoostClaim.Schedule(_flyExpStartPoint);
     }
 
     protected override void OnStart()
@@ -72,32 +68,5 @@ public sealed class UserWorldView : Page
             .. Section("Your Server", worlds.FindAll(world => world.IsMine)),
             worlds.Count == 0 ? new HeaderCellHelpModel() : new HeaderCellModel(),
         ];
-    }
-
-    private void ClaimExpBoost()
-    {
-        if (!UserLevelSystem.Instance.IsBoostFull)
-            return;
-        var jobs = Locator<JobManager>.Required;
-        jobs.ScheduleJob(AnimationQueue, new WaitForSecondJob(ClaimDelaySeconds));
-        jobs.ScheduleJob(AnimationQueue, new SelfHandlerJob(FlyExp));
-    }
-
-    // The page may have been shown twice, or left, while the job was waiting.
-    private void FlyExp(IJob job)
-    {
-        var levels = UserLevelSystem.Instance;
-        if (!levels.IsBoostFull)
-            job.Complete();
-        else if (IsDestroyed || Locator<FlyAnimationEffect>.Instance is not { IsPlaying: false } effect)
-            Claim();
-        else
-            effect.FlyExp(_flyExpStartPoint, levels.CalculateClaimedExp(), levels.CalculateItemCount(), Claim);
-
-        void Claim()
-        {
-            levels.ClaimExpBoost();
-            job.Complete();
-        }
     }
 }

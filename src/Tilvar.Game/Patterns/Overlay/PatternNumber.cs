@@ -26,6 +26,5 @@ public sealed class PatternNumber : Node
     public static int GetColorPickNumber(byte colorIndex) =>
         ColorPicker.Required.PickColors.FirstOrDefault(pick => pick.ColorIndex == colorIndex)?.ColorNumber ?? -1;
 
-    protected override void OnDraw(Painter painter) =>
-        _sheet.Draw(painter, Bounds);
+    protected override void OnDraw(Painter painter) => _sheet.Draw(painter, Bounds);
 }

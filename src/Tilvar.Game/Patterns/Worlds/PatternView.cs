@@ -1,4 +1,5 @@
 using Tilvar.Game.Patterns.Pickers;
+using Tilvar.Game.Progression.Effects;
 
 namespace Tilvar.Game.Patterns.Worlds;
 
@@ -7,4 +8,6 @@ public sealed class PatternView : Page
 {
     public PatternView()
         : base("PATTERN", IconKind.Puzzle) => Add(new PatternPicker(pattern => MenuPick.Open(pattern, dialog: null)));
+
+    protected override void OnEnable() => ExpBoostClaim.Schedule(from: this);
 }

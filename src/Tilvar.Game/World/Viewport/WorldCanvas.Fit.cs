@@ -20,7 +20,11 @@ public sealed partial class WorldCanvas
         // The palette comes up on the first pass, and takes its room in the second.
         for (var pass = 0; pass < 2; pass++)
         {
-            var room = (SafeBound.Size * Screen.SceneUnit - new Vector2(2 * WorldBackground.Border)) / WorldSize;
+            var room =
+                (
+                    new Vector2(Size.X - Theme.Gap, SafeBound.Height * Screen.SceneUnit)
+                    - new Vector2(2 * WorldBackground.Border)
+                ) / WorldSize;
             var cell = Math.Max(2, MathF.Floor(Math.Min(room.X, room.Y) * Screen.Scale)) / Screen.Scale;
             _fittedScale = cell * WorldContent.PixelsPerUnit / Screen.SceneUnit;
             MinZoom = Math.Min(MinZoom, 0.5f * _fittedScale);
@@ -28,7 +32,7 @@ public sealed partial class WorldCanvas
             MaxZoom = Math.Max(MaxZoom, 2 * _fittedScale);
             ScaleWorldTo(_fittedScale);
         }
-        WorldContent.Position = SpringBack(WorldContent.WorldFrame, SafeBound);
+        WorldContent.Position = SafeBound.Center - WorldContent.WorldFrame.Size / 2;
         ReLocateWorld();
     }
 }

@@ -1,0 +1,37 @@
+using Tilvar.Game.Progression.Levels;
+
+namespace Tilvar.Game.Progression.Effects;
+
+/// <summary>Pays out a full boost meter on a page of the menu, with stars that fly to the player's avatar.</summary>
+public static class ExpBoostClaim
+{
+    private const string AnimationQueue = "animation";
+    private const float ClaimDelaySeconds = 0.7f;
+
+    public static void Schedule(Node from)
+    {
+        if (!UserLevelSystem.Instance.IsBoostFull)
+            return;
+        var jobs = Locator<JobManager>.Required;
+        jobs.ScheduleJob(AnimationQueue, new WaitForSecondJob(ClaimDelaySeconds));
+        jobs.ScheduleJob(AnimationQueue, new SelfHandlerJob(job => FlyExp(job, from)));
+    }
+
+    // The page may have been shown twice, or left, while the job was waiting.
+    private static void FlyExp(IJob job, Node from)
+    {
+        var levels = UserLevelSystem.Instance;
+        if (!levels.IsBoostFull)
+            job.Complete();
+        else if (from.IsDestroyed || Locator<FlyAnimationEffect>.Instance is not { IsPlaying: false } effect)
+            Claim();
+        else
+            effect.FlyExp(from, levels.CalculateClaimedExp(), levels.CalculateItemCount(), Claim);
+
+        void Claim()
+        {
+            levels.ClaimExpBoost();
+            job.Complete();
+        }
+    }
+}
