@@ -53,7 +53,7 @@ public static class SocialSteps
                 player.Await(() =>
                     room.Ask<ChatMessage>(
                         MessageConstant.SEND_CHAT_MESSAGE,
-                        ChatMessageRequest.Create(bot.UserId, text, ChatMessageType.CHAT)
+                        ChatMessageRequest.Create(bot.UserId, text, ServerMessageType.CHAT)
                     )
                 );
         }
@@ -65,13 +65,6 @@ public static class SocialSteps
         {
             player.Tap("Open chat");
             player.Pass(0.6);
-            if (!player.Sees<ChatView>())
-                player.Do(() =>
-                {
-                    var v = new ChatView();
-                    Game.World.Hud.WorldHud.Instance!.PanelSlot.Add(new Card { v });
-                    v.OnPageShow();
-                }); //TEMP
             return player.Wait<ChatView>();
         }
 

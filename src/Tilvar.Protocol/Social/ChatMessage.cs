@@ -13,7 +13,7 @@ public sealed class ChatMessage
     public string? message_type;
 }
 
-public static class ChatMessageType
+public static class ServerMessageType
 {
     public const string CHAT = nameof(CHAT);
     public const string SYSTEM = nameof(SYSTEM);

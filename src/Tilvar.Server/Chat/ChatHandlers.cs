@@ -55,7 +55,7 @@ internal sealed class ChatHandlers(
         var request = call.Payload<ChatMessageRequest>();
         var userId = call.RequireActor(request.user_id);
         var text = Text(request.message);
-        Require.Allowed(Require.Present(request.message_type) == ChatMessageType.CHAT);
+        Require.Allowed(Require.Present(request.message_type) == ServerMessageType.CHAT);
         var voice = access.Demand(channelId, userId);
         _rate.Take(userId);
         return Post(
@@ -100,6 +100,6 @@ internal sealed class ChatHandlers(
             user_role_id = message.Role,
             message = message.Text,
             created_time = message.Time,
-            message_type = message.SenderId is null ? ChatMessageType.SYSTEM : ChatMessageType.CHAT,
+            message_type = message.SenderId is null ? ServerMessageType.SYSTEM : ServerMessageType.CHAT,
         };
 }

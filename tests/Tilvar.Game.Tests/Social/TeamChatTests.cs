@@ -3,6 +3,8 @@ using Tilvar.Game.Kernel.Facade;
 using Tilvar.Game.Net;
 using Tilvar.Game.Net.Account;
 using Tilvar.Game.Social.Chat;
+using Tilvar.Game.Social.Chat.Messages;
+using Tilvar.Game.Social.Chat.Views;
 using Tilvar.Game.Social.Teams;
 using Tilvar.Game.Social.Teams.Pages;
 using Tilvar.Playtest;
@@ -44,6 +46,14 @@ public sealed class TeamChatTests
             [("again", MessageType.Member), ("welcome", MessageType.Member), ("hello", MessageType.Owner)],
             player.Wait<TeamChatView>().Messages.Select(model => (model.Message, model.Type))
         );
+
+        player.OpenOwnWorld();
+        player.OpenChat();
+        player.Tap("Team");
+        player.Wait("again");
+        player.Say("from a world");
+        player.Wait<MessageTypeB>(cell => cell.Model!.Message == "from a world");
+        Assert.Equal(4, player.Wait<GenericChatView>().Messages.Count);
     }
 
     [Fact]
@@ -72,7 +82,7 @@ public sealed class TeamChatTests
             foreach (var text in missed)
                 await room.Send(
                     MessageConstant.SEND_CHAT_MESSAGE,
-                    ChatMessageRequest.Create(bot.UserId, text, ChatMessageType.CHAT)
+                    ChatMessageRequest.Create(bot.UserId, text, ServerMessageType.CHAT)
                 );
         });
         player.WaitUntil(() => player.Sees("missed 25"));

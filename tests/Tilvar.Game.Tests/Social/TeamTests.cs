@@ -18,6 +18,7 @@ public sealed class TeamTests
         using var player = Player.AtMenu();
         player.Tap("TEAM");
         player.Do(() => GameEventBroker.Instance.Publish(new UserLevelChangedEvent(new() { level = 4 })));
+        player.Tap("Continue");
         player.Tap("Create");
         player.Wait("Reach Level 5 to Unlock");
 
@@ -104,6 +105,7 @@ public sealed class TeamTests
         Assert.False(channel.Ready);
 
         player.Do(() => GameEventBroker.Instance.Publish(new UserLevelChangedEvent(new() { level = 5 })));
+        player.Tap("Continue");
         player.Tap("Create");
         player.Wait("Create Team");
 

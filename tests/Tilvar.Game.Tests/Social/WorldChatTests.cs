@@ -51,6 +51,11 @@ public sealed class WorldChatTests
         player.Tap("(40 , -18)");
         player.Tap("Go to position (40,-18)");
         player.WaitUntil(() => Vector2.Distance(WorldCanvas.Required.GetCurrentCenterPixel(), new(40, -18)) < 1.5);
+        player.Gone<ChatView>();
+
+        var channel = TileManager.Required.ChatMessager!;
+        player.Tap("Back");
+        player.WaitUntil(() => !channel.Ready);
 
         string? Heard() =>
             player.Await(() => ear.NextAction(WorldEventName.WORLD_CHAT_RECEIVED)).DataAs<ChatMessage>()!.message;

@@ -96,7 +96,7 @@ internal sealed record WorldRequests(WorldInfo World, string Fellow, string Hope
         yield return new(GET_TIMELAPSE_VIDEO, Insiders & ~InMainWorld, GetTimelapseVideoRequest.Create(id));
 
         yield return new(GET_CHAT_MESSAGE, Insiders, GetWorldChatRequest.Create(0, 20, []));
-        yield return new(SEND_CHAT_MESSAGE, Insiders, ChatMessageRequest.Create(me, "Hello", ChatMessageType.CHAT));
+        yield return new(SEND_CHAT_MESSAGE, Insiders, ChatMessageRequest.Create(me, "Hello", ServerMessageType.CHAT));
         yield return new(SEND_SYSTEM_MESSAGE, Admin, SendSystemMessageRequest.Create("Hello"));
         yield return Service(ADD_USER_REPORT, Admitted, AddUserReportRequest.CreatePixelReport(id, 1, 1, "Spam", ""));
         yield return Service(GET_LAST_REPORT_CONTENT, Admin, id);

@@ -31,6 +31,8 @@ public sealed class ChatTour : Tour
         Stop<ChatView>();
         Player.Tap("(40 , -18)");
         Player.Do(Stop<PixelActionBoardDialog>("Message").Close);
+        Player.Tap("Team");
+        Stop<GuildChatPageView>();
         StopAtDialog<TranslationInfoDialog>();
     }
 }

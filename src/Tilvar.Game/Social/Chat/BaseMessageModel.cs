@@ -27,8 +27,8 @@ public abstract class BaseMessageModel(ChatMessage record, MessageType type)
     public static BaseMessageModel? Create(ChatMessage? record) =>
         record?.message_type switch
         {
-            ChatMessageType.CHAT => new ChatMessageModel(record),
-            ChatMessageType.SYSTEM => new SystemMessageModel(record),
+            ServerMessageType.CHAT => new ChatMessageModel(record),
+            ServerMessageType.SYSTEM => new SystemMessageModel(record),
             _ => null,
         };
 }

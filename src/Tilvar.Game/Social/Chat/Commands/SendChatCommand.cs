@@ -15,7 +15,7 @@ public sealed class SendChatCommand(ChatChannelService channel, string userId, s
 
     public override Task Execute()
     {
-        channel.SendChat(ChatMessageRequest.Create(userId, text, ChatMessageType.CHAT), WarnIfRefused);
+        channel.SendChat(ChatMessageRequest.Create(userId, text, ServerMessageType.CHAT), WarnIfRefused);
         return Task.CompletedTask;
     }
 

@@ -25,12 +25,14 @@ public sealed class ChatView : Page
             var world = TileManager.Required;
             await Until(() => world.ChatMessager is not null);
             _chat.Initialize(world.ChatMessager!);
-            world.ChatMessager!.UnreadCount = 0;
         });
     }
 
     protected override void OnFrame()
     {
+        // Beside a docked panel the badge stays in sight, and must not count what is being read.
+        if (Alpha > 0 && TileManager.Instance?.ChatMessager is { UnreadCount: > 0 } channel)
+            channel.UnreadCount = 0;
         if (!NeedToRefresh)
             return;
         NeedToRefresh = false;
