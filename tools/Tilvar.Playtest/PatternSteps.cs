@@ -2,6 +2,7 @@ using Tilvar.Game.Patterns.Catalogue;
 using Tilvar.Game.Patterns.Overlay;
 using Tilvar.Game.Patterns.Pickers;
 using Tilvar.Game.Patterns.Placement;
+using Tilvar.Game.Progression.Levels;
 using Tilvar.Game.Ui.Pixels;
 using Tilvar.Game.World.Palette;
 
@@ -44,6 +45,15 @@ public static class PatternSteps
             player.Tap(player.FindPattern(patternId));
             player.WaitForWorld();
             return player.WaitForPattern();
+        }
+
+        /// <summary>Goes back to the menu, and sees out the EXP and the levels that the painting has earned.</summary>
+        public void LeavePattern()
+        {
+            player.Tap("Back");
+            player.WaitUntil(() => !UserLevelSystem.Instance.IsBoostFull, what: "the boost to be paid");
+            for (player.Pass(3); player.Sees("Continue"); player.Pass(3))
+                player.Tap("Continue");
         }
 
         public WorldPattern WaitForPattern()

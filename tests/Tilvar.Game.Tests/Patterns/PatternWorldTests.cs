@@ -47,7 +47,7 @@ public sealed class PatternWorldTests
         }
         player.Tap("Love it");
         player.Gone<PatternCompleteDialog>();
-        player.Tap("Back");
+        player.LeavePattern();
         var card = player.FindPattern("frog");
         Assert.True(card.IsInColor);
         player.WaitUntil(() => player.Texts(card) is [_, "1"]);

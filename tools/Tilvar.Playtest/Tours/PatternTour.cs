@@ -28,12 +28,12 @@ public sealed class PatternTour : Tour
         Player.Pass(3.6);
         Stop<PatternCompleteDialog>();
         Player.Tap("Love it");
-        Player.Tap("Back");
+        Player.LeavePattern();
         Stop<PatternView>();
 
         Player.PaintRows(Player.OpenPattern("castle"), rows: 12);
         Stop("PatternWorld.Large");
-        Player.Tap("Back");
+        Player.LeavePattern();
         Player.Tap("Pattern catalogue");
         Stop<Game.Patterns.Worlds.PatternExplorerDialog>("Menu");
         Player.Key(Key.Escape);
