@@ -43,11 +43,11 @@ public sealed class GameHost(HostOptions options) : IDisposable
         Device.Links = new Links(options.Link);
         Device.Haptics = new NoHaptics();
         Device.Cloud = new CloudCheck();
-        Device.Ads = new NoAds();
-        var analytics = new NoAnalytics();
+        Device.Ads = new CardAds();
+        var analytics = Engine.Root.Own(new AnalyticsFiles(options.Data.Logs));
         (Device.Analytics, Device.CrashReports, Device.ProductAnalytics) = (analytics, analytics, analytics);
-        Device.Notifications = new NoNotifications();
-        Device.Push = new NoPush();
+        Device.Notifications = new Reminders(options.Player.Reminders, options.Desktop);
+        Device.Push = new PushClient();
     }
 
     /// <summary>Call <see cref="Connect"/> first.</summary>
@@ -60,6 +60,7 @@ public sealed class GameHost(HostOptions options) : IDisposable
                 TimelapseBaseUrl = $"{server.Url}timelapse/",
                 WebsiteUrl = $"{server.Url}",
                 TranslationHost = Environment.GetEnvironmentVariable("TILVAR_TRANSLATION_HOST") ?? "",
+                AdKey = Environment.GetEnvironmentVariable("TILVAR_AD_KEY") ?? "",
                 Debug = options.Debug,
             }
         );

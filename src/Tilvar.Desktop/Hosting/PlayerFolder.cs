@@ -8,6 +8,7 @@ public sealed class PlayerFolder(string root, IDisposable claim) : IDisposable
     /// <summary>The game's persistent data folder. Signing out erases this and only this.</summary>
     public string Files => Path.Combine(root, "files");
     public string Preferences => Path.Combine(root, "prefs.json");
+    public string Reminders => Path.Combine(root, "reminders.json");
 
     public void Dispose() => claim.Dispose();
 }

@@ -7,4 +7,7 @@ public interface IDesktop
 
     /// <summary>Hands an address to the program that the player uses for such addresses.</summary>
     void Launch(Uri address);
+
+    /// <summary>Shows a notification beside those of other programs.</summary>
+    void Notify(string title, string body);
 }

@@ -1,5 +1,6 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using System.Security;
 using Serilog;
 
 namespace Tilvar.Desktop.Outside;
@@ -21,4 +22,22 @@ public sealed class UserDesktop : IDesktop
             Toast.Show("There is no program here to open that with");
         }
     }
+
+    public void Notify(string title, string body)
+    {
+        try
+        {
+            Process.Start(Notifier(title, body))?.Dispose();
+        }
+        catch (Win32Exception)
+        {
+            Toast.Show(body);
+        }
+    }
+
+    // The texts are a server's, so they travel as plain arguments and never as options, script or markup.
+    private static ProcessStartInfo Notifier(string title, string body) =>
+        OperatingSystem.IsMacOS()
+            ? new("osascript", ["-e", "on run texts\ndisplay notification (item 2 of texts) with title (item 1 of texts)\nend run", "--", title, body])
+            : new("notify-send", ["--app-name=Tilvar", "--", title, SecurityElement.Escape(body.Replace(@"\", @"\\"))]);
 }

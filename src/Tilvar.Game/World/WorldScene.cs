@@ -44,6 +44,7 @@ public sealed class WorldScene : SceneController
     private static void AddServices(TileManager world)
     {
         world.Add(new WorldEventForward());
+        world.Add(new Services.Tracking.WorldAnalyticTracker());
         world.Add(new ItemDropTracker());
         world.Add(new Lobby.Prompts.InWorldMessageHandler());
     }

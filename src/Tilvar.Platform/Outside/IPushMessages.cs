@@ -9,4 +9,7 @@ public interface IPushMessages
 
     /// <summary>Says whose messages are wanted, once the player is known.</summary>
     void Connect(Uri endpoint, string userId);
+
+    /// <summary>Ends when the server knows to keep further messages for later.</summary>
+    Task Disconnect();
 }

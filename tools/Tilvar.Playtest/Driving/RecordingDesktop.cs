@@ -10,9 +10,14 @@ public sealed class RecordingDesktop(string picturesFolder) : IDesktop
     /// <summary>The addresses that would have opened in a browser or a mail program.</summary>
     public List<Uri> Opened { get; } = [];
 
+    /// <summary>The notifications that would have been shown.</summary>
+    public List<(string Title, string Body)> Notified { get; } = [];
+
     /// <summary>The files that were saved to the gallery.</summary>
     public string[] Pictures =>
         Directory.Exists(picturesFolder) ? Directory.GetFiles(picturesFolder, "*", SearchOption.AllDirectories) : [];
 
     public void Launch(Uri address) => Opened.Add(address);
+
+    public void Notify(string title, string body) => Notified.Add((title, body));
 }

@@ -5,7 +5,7 @@ namespace Tilvar.Game.Kernel.Data;
 /// <summary>Brings up the inventory on the synchronised sections, and grants the starting goods.</summary>
 public sealed class GameDataNode() : InstantNode("game_data_node")
 {
-    private const string StartingGoods = "default_inventory";
+    private const string StartingGoods = InventoryConstant.DEFAULT_INVENTORY_BUNDLE;
 
     protected override void Run()
     {

@@ -3,7 +3,7 @@ using Tilvar.Content;
 namespace Tilvar.Game.Kernel.Loading;
 
 /// <summary>Pixel art whose colours come in from left to right, over a dim sketch of itself.</summary>
-internal sealed class EmergingPicture : Image
+public sealed class EmergingPicture : Image
 {
     private const float Fringe = 0.15f;
 

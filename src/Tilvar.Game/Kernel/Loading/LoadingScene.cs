@@ -68,7 +68,7 @@ public sealed class LoadingScene : SceneController, INodeManagerDelegate
         var user = GameData.Get<UserData>();
         AnalyticSystem.Instance.SendEvent("loading_status", TimeTracker.GetData());
         AnalyticSystem.Instance.SetUserProperty("user_id", user.UserId);
-        AnalyticSystem.Instance.SetUserProperty("location", user.Location);
+        AnalyticSystem.Instance.SetUserProperty(UserAttributeConstant.LOCATION, user.Location);
         AnalyticSystem.Instance.SetUserProperty("system_language", user.Language);
         TimeTracker.ClearAll();
         InhouseSDK.Instance.Execute(GoToMenu, LoadingView.LOADING_TIME);

@@ -1,3 +1,5 @@
+using Tilvar.Game.Services.Messaging;
+
 namespace Tilvar.Game.Net.Account;
 
 /// <summary>The boot step of the login. It fails only when there is no user id to go on with.</summary>
@@ -19,6 +21,7 @@ public sealed class UserNode : BaseNode, IUserManagerDelegate
     {
         UserManager.GetInstance().RemoveDelegate(this);
         TimeTracker.Stop(Timer);
+        Locator<GameCloudMessaging>.Instance?.Connect(UserManager.UserId);
         InhouseSDK.Instance.ExecuteEnumerator(UserLocation.Update);
         Finish();
     }

@@ -2,5 +2,5 @@ namespace Tilvar.Game.Services.Ads;
 
 public sealed class AdsNode() : InstantNode("ad_node")
 {
-    protected override void Run() { }
+    protected override void Run() => AdMediation.Initialize(Manifest.Data.Ads);
 }

@@ -1,6 +1,25 @@
+using Tilvar.Game.Services.Cloud;
+
 namespace Tilvar.Game.Services.Analytics;
 
-public sealed class AnalyticNode() : InstantNode("analytics_node")
+/// <summary>Opens the delivery of analytics. It follows the player's consent.</summary>
+public sealed class AnalyticNode : CloudServiceNode
 {
-    protected override void Run() => AnalyticSystem.Instance.Initialize();
+    private const string Timer = "analytics_node";
+
+    public override string GetStatus() => "Initialize system";
+
+    public override void ProcessNode()
+    {
+        TimeTracker.Start(Timer);
+        base.ProcessNode();
+    }
+
+    public override void Finish()
+    {
+        TimeTracker.Stop(Timer);
+        base.Finish();
+    }
+
+    protected override void SetUp() => AnalyticSystem.Instance.Initialize();
 }

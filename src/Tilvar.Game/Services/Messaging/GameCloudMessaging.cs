@@ -1,9 +1,41 @@
+using Tilvar.Game.Net.Rooms;
+
 namespace Tilvar.Game.Services.Messaging;
 
-public sealed class GameCloudMessaging
+/// <summary>Keeps the push token, and the push messages of this boot until a screen takes them.</summary>
+public sealed class GameCloudMessaging : Node
 {
-    public string? DevicePushToken { get; set; }
+    public string DevicePushToken { get; private set; } = "";
+
+    /// <summary>Oldest first.</summary>
     public List<IReadOnlyDictionary<string, string>> PendingMessages { get; } = [];
 
+    public void Setup()
+    {
+        var push = Device.Push;
+        push.TokenReceived += OnTokenReceived;
+        push.MessageReceived += OnMessageReceived;
+        Own(Engine.Current.OnClosing(push.Disconnect));
+        WhenDestroyed(() =>
+        {
+            push.TokenReceived -= OnTokenReceived;
+            push.MessageReceived -= OnMessageReceived;
+            push.Disconnect().Forget();
+        });
+    }
+
+    /// <summary>Asks for the messages of the player who has logged in, those that were kept for them too.</summary>
+    public void Connect(string userId)
+    {
+        if (userId != "")
+            Device.Push.Connect(ServerWrapper.Instance.Endpoint, userId);
+    }
+
+    /// <summary>Removes this very message, not one that equals it.</summary>
     public void ClearMessage(IReadOnlyDictionary<string, string> message) => PendingMessages.Remove(message);
+
+    private void OnTokenReceived(string token) => DevicePushToken = token;
+
+    private void OnMessageReceived(IReadOnlyDictionary<string, string> message) =>
+        PendingMessages.Add(message.ToDictionary());
 }

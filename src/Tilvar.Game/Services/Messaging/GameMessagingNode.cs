@@ -1,6 +1,16 @@
+using Tilvar.Game.Services.Cloud;
+
 namespace Tilvar.Game.Services.Messaging;
 
-public sealed class GameMessagingNode() : InstantNode(status: "Connecting cloud")
+public sealed class GameMessagingNode : CloudServiceNode
 {
-    protected override void Run() { }
+    public override string GetStatus() => "Connecting cloud";
+
+    // The routine host ends at a reboot, and so does the listening for a player who may have signed out.
+    protected override void SetUp()
+    {
+        var messaging = InhouseSDK.Instance.RoutineHost.Add(new GameCloudMessaging());
+        messaging.Setup();
+        Locator<GameCloudMessaging>.Set(messaging);
+    }
 }

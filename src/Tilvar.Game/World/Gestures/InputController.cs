@@ -1,9 +1,10 @@
 using System.Numerics;
+using Tilvar.Game.Services.Ads;
 
 namespace Tilvar.Game.World.Gestures;
 
 /// <summary>Turns the fingers on it into gestures, and hands those to its listeners once a frame.</summary>
-public sealed class InputController : TouchSurface, IRecognizerHandler
+public sealed class InputController : TouchSurface, IRecognizerHandler, IAdsDelegate
 {
     private const float Threshold = 20;
     private const double HoldSeconds = 0.3;
@@ -26,6 +27,8 @@ public sealed class InputController : TouchSurface, IRecognizerHandler
             new PinchRecognizer(this),
             new LongTapRecognizer(this, Threshold, HoldSeconds),
         ];
+        AdsBase.AddDelegate(this);
+        WhenDestroyed(() => AdsBase.RemoveDelegate(this));
         FingerDown += finger => _down.Add(finger);
         FingerUp += finger => _down.Remove(finger);
         foreach (var recognizer in _recognizers)
@@ -51,6 +54,8 @@ public sealed class InputController : TouchSurface, IRecognizerHandler
 
     /// <summary>Ends the gesture that runs. The fingers that are down make no further one.</summary>
     public void ClearTouches() => _recognizers.ForEach(recognizer => recognizer.Clear());
+
+    public void RewardedVideoShown() => ClearTouches();
 
     public void OnReceiptGesture(IGesture gesture) => _gestures.Enqueue(gesture);
 

@@ -1,5 +1,5 @@
 using Tilvar.Game.Net.LocalWorlds;
-using Tilvar.Game.Services.Analytics;
+using Tilvar.Game.Services.Tracking;
 
 namespace Tilvar.Game.World.Roles;
 
@@ -29,17 +29,6 @@ public sealed class PatternWorldStatistic : Node
             return;
 
         _sent = true;
-        AnalyticSystem.Instance.SendEvent(
-            "progression_update",
-            new()
-            {
-                ["scenario"] = "FTUE",
-                ["subject"] = UserManager.UserId,
-                ["object"] = "draw_pattern_1",
-                ["action"] = "finish_50_of_pattern",
-                ["final_value"] = "6",
-                ["current_value"] = "5",
-            }
-        );
+        Funnel.FirstPattern("finish_50_of_pattern", "5");
     }
 }

@@ -1,0 +1,77 @@
+using Serilog;
+using Tilvar.Platform.Realtime;
+using Tilvar.Protocol;
+using Tilvar.Protocol.Players;
+
+namespace Tilvar.Desktop.Outside;
+
+/// <summary>Push messages from the game's own server: it stays in the push room, and joins again whenever that is lost.</summary>
+public sealed class PushClient : IPushMessages
+{
+    private const double RejoinSeconds = 5;
+    private static readonly TimeSpan JoinTimeout = TimeSpan.FromSeconds(15);
+
+    private Routine? _listening;
+
+    public event Action<string>? TokenReceived;
+    public event Action<IReadOnlyDictionary<string, string>>? MessageReceived;
+
+    public void Connect(Uri endpoint, string userId)
+    {
+        _listening?.Stop();
+        // The server addresses players and not devices, so the token only names the player's place in the room.
+        TokenReceived?.Invoke($"{PushMessages.RoomName}:{userId}");
+        _listening = Engine.Current.Root.Run(stop => KeepListening(endpoint, userId, stop));
+    }
+
+    public Task Disconnect()
+    {
+        _listening?.Stop();
+        return _listening?.Task ?? Task.CompletedTask;
+    }
+
+    private static async Task<IRealtimeRoom?> Join(Uri endpoint, string userId, CancellationToken stop)
+    {
+        using var timeout = new CancellationTokenSource(JoinTimeout, Time.Clock);
+        using var either = CancellationTokenSource.CreateLinkedTokenSource(stop, timeout.Token);
+        try
+        {
+            var options = new Dictionary<string, string> { ["user_id"] = userId };
+            return await Device.Realtime.JoinOrCreate(endpoint, PushMessages.RoomName, options, either.Token);
+        }
+        catch (Exception error)
+        {
+            Log.Debug("Could not join the push room: {Reason}", error.GetBaseException().Message);
+            return null;
+        }
+    }
+
+    private async Task KeepListening(Uri endpoint, string userId, CancellationToken stop)
+    {
+        while (true)
+        {
+            if (await Join(endpoint, userId, stop) is { } room)
+                await Listen(room, stop);
+            await Wait.Seconds(RejoinSeconds, stop);
+        }
+    }
+
+    private async Task Listen(IRealtimeRoom room, CancellationToken stop)
+    {
+        var ended = new TaskCompletionSource();
+        room.Listen(bytes => Receive(bytes, stop), _ => ended.TrySetResult());
+        using (stop.Register(() => ended.TrySetResult()))
+            await ended.Task;
+        await room.Leave();
+    }
+
+    private void Receive(byte[] bytes, CancellationToken stop)
+    {
+        if (
+            !stop.IsCancellationRequested
+            && JsonMessageResolver.Decode(bytes) is { commandId: PushMessages.Command } push
+            && push.DataAs<Dictionary<string, string>>() is { } message
+        )
+            MessageReceived?.Invoke(message);
+    }
+}
