@@ -12,7 +12,10 @@ public static class TilvarGame
         Runner.InitRunner();
         _ = RootUI.Instance;
         SystemModule.Instance.Factories.AddRange(ModuleTable.Create(settings));
-        Engine.Current.Root.Insert(0, new Node { new AnalyticTracker(), new MilestoneTracker(), new StatisticTracker() });
+        Engine.Current.Root.Insert(
+            0,
+            new Node { new AnalyticTracker(), new MilestoneTracker(), new StatisticTracker() }
+        );
 
         // Added last, so that the modules are still there while the scenes are destroyed at the end.
         Engine.Current.Root.Add(new GameStart(SceneNames.Loading, SystemModule.Instance));

@@ -48,6 +48,7 @@ public sealed class GameHost(HostOptions options) : IDisposable
         (Device.Analytics, Device.CrashReports, Device.ProductAnalytics) = (analytics, analytics, analytics);
         Device.Notifications = new Reminders(options.Player.Reminders, options.Desktop);
         Device.Push = new PushClient();
+        Engine.OnClosing(Device.Push.Disconnect);
     }
 
     /// <summary>Call <see cref="Connect"/> first.</summary>

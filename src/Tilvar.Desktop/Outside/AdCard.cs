@@ -28,7 +28,10 @@ public sealed class AdCard : Backdrop
         var (art, slogan) = Spots[Random.Shared.Next(Spots.Length)];
         _picture = new EmergingPicture(art) { Height = 384 };
         var heading = new Row { Chip.Filled("AD", Theme.Primary), _status, Button.Close(Hide) };
-        var card = new Card { new Column { heading, _picture, _progress } };
+        var card = new Card
+        {
+            new Column { heading, _picture, _progress },
+        };
         var logo = new Image(Art.Get("ui/logo")) { Zoom = 8 };
         var page = Add(new Column(Theme.GapLarge) { logo, card, Label.Paragraph(slogan, Theme.Title, Align.Center) });
         (page.MaxWidth, page.Margin, page.AlignY) = (768 + 2 * Theme.Gap, Theme.Gap, Align.Center);

@@ -36,7 +36,8 @@ public sealed class AnalyticsFiles : ICloudAnalytics, IProductAnalytics, ICrashR
 
     public void SetUserProperty(string name, string value) => Note(_usage, "property", name, value);
 
-    public void Track(string name, IReadOnlyDictionary<string, object> properties) => Note(_product, "event", name, properties);
+    public void Track(string name, IReadOnlyDictionary<string, object> properties) =>
+        Note(_product, "event", name, properties);
 
     public void SetPeopleProperty(string name, string value) => Note(_product, "property", name, value);
 
@@ -57,7 +58,18 @@ public sealed class AnalyticsFiles : ICloudAnalytics, IProductAnalytics, ICrashR
     private void Note(JsonLines file, string kind, string name, object value)
     {
         var time = Time.Clock.GetUtcNow();
-        _heldBack.Enqueue(() => file.Write(new { time, user = _userId, kind, name, value }));
+        _heldBack.Enqueue(() =>
+            file.Write(
+                new
+                {
+                    time,
+                    user = _userId,
+                    kind,
+                    name,
+                    value,
+                }
+            )
+        );
         WriteIfAllowed();
     }
 

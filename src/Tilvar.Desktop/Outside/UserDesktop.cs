@@ -38,6 +38,15 @@ public sealed class UserDesktop : IDesktop
     // The texts are a server's, so they travel as plain arguments and never as options, script or markup.
     private static ProcessStartInfo Notifier(string title, string body) =>
         OperatingSystem.IsMacOS()
-            ? new("osascript", ["-e", "on run texts\ndisplay notification (item 2 of texts) with title (item 1 of texts)\nend run", "--", title, body])
+            ? new(
+                "osascript",
+                [
+                    "-e",
+                    "on run texts\ndisplay notification (item 2 of texts) with title (item 1 of texts)\nend run",
+                    "--",
+                    title,
+                    body,
+                ]
+            )
             : new("notify-send", ["--app-name=Tilvar", "--", title, SecurityElement.Escape(body.Replace(@"\", @"\\"))]);
 }

@@ -7,7 +7,11 @@ public sealed class BoostExpDialog : BaseDialog
         Add(
             new DialogCard("EXP Boost", OnNoClicked)
             {
-                new AdOffer("symbols/bolt", "Level up faster", "Watch a short ad to boost your EXP in this world for 30 minutes."),
+                new AdOffer(
+                    "symbols/bolt",
+                    "Level up faster",
+                    "Watch a short ad to boost your EXP in this world for 30 minutes."
+                ),
                 new Grid(12)
                 {
                     Button.Secondary("No thanks", OnNoClicked),

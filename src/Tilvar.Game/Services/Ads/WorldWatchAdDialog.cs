@@ -30,7 +30,9 @@ public sealed class WorldWatchAdDialog : BaseDialog
             AdMediation.ShowVideoRewarded(OnAdEnded);
             return;
         }
-        await MessageBoxDialog.Show("Ads is not available at the moment. Please try later.", "OK").Closed.EndingWith(this);
+        await MessageBoxDialog
+            .Show("Ads is not available at the moment. Please try later.", "OK")
+            .Closed.EndingWith(this);
         CloseWith(success: false);
     }
 

@@ -18,7 +18,10 @@ public abstract class BaseAnalytic
     public virtual void SetUserProperty(string property, string value) { }
 
     /// <summary>Converts each value, and leaves out those that become null.</summary>
-    protected static Dictionary<string, object> Convert(Dictionary<string, object?> parameters, Func<object?, object?> convert) =>
+    protected static Dictionary<string, object> Convert(
+        Dictionary<string, object?> parameters,
+        Func<object?, object?> convert
+    ) =>
         parameters
             .Select(entry => (entry.Key, Value: convert(entry.Value)))
             .Where(entry => entry.Value is not null)

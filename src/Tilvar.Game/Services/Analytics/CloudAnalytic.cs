@@ -18,9 +18,11 @@ public sealed class CloudAnalytic : BaseAnalytic
             Device.Analytics.LogEvent(eventName, Convert(parameters, ToParameter));
     }
 
-    public override void SendMileStone(string eventName) => SendEvent("screen_view", new() { ["screen_name"] = eventName });
+    public override void SendMileStone(string eventName) =>
+        SendEvent("screen_view", new() { ["screen_name"] = eventName });
 
-    public override void SetUserProperty(string property, string value) => Device.Analytics.SetUserProperty(property, value);
+    public override void SetUserProperty(string property, string value) =>
+        Device.Analytics.SetUserProperty(property, value);
 
     private static object? ToParameter(object? value) =>
         value switch

@@ -7,7 +7,12 @@ public delegate void ExchangeFailed(int errorCode, string message);
 /// <summary>The net change of one item in an exchange: positive when acquired, negative when consumed.</summary>
 public sealed record ItemChange(string GameItem, long Quantity);
 
-public sealed record ExchangeQueueData(ExchangeBundle ExchangeBundle, ExchangeComplete? OnComplete, ExchangeFailed? OnFailed, string Source);
+public sealed record ExchangeQueueData(
+    ExchangeBundle ExchangeBundle,
+    ExchangeComplete? OnComplete,
+    ExchangeFailed? OnFailed,
+    string Source
+);
 
 /// <summary>The running result of one exchange.</summary>
 public sealed class ExchangeProcessorData

@@ -25,7 +25,12 @@ public sealed class ExchangeSystem : ISystemModule
     }
 
     /// <summary>One of the callbacks has been called when this returns.</summary>
-    public void Process(ExchangeBundle exchangeBundle, ExchangeComplete? onComplete, ExchangeFailed? onFailed, string source)
+    public void Process(
+        ExchangeBundle exchangeBundle,
+        ExchangeComplete? onComplete,
+        ExchangeFailed? onFailed,
+        string source
+    )
     {
         _queueData.Enqueue(new ExchangeQueueData(exchangeBundle, onComplete, onFailed, source));
         while (_queueData.TryDequeue(out var request))
@@ -54,7 +59,9 @@ public sealed class ExchangeSystem : ISystemModule
 
     private void RunProcessors(ExchangeQueueData request, ExchangeProcessorData result)
     {
-        foreach (var processor in request.ExchangeBundle.Processes.Select(_processors.GetProcessor).OfType<IProcessor>())
+        foreach (
+            var processor in request.ExchangeBundle.Processes.Select(_processors.GetProcessor).OfType<IProcessor>()
+        )
         {
             processor.Process(request.ExchangeBundle, result, request.Source);
             if (!result.Success)

@@ -17,7 +17,10 @@ public sealed class Inventory : ISystemModule, IInventory
 
     public void Add(string gameItemId, long quantity, Dictionary<string, object?>? meta, string source)
     {
-        if (GetItem(gameItemId) is not { } stored || _inventoryHandlers.Find(rule => rule.IsQuantified(stored)) is not { } handler)
+        if (
+            GetItem(gameItemId) is not { } stored
+            || _inventoryHandlers.Find(rule => rule.IsQuantified(stored)) is not { } handler
+        )
             return;
         Data.SetItem(gameItemId, handler.AddItem(stored, new InventoryItem(gameItemId, quantity, meta)));
         Data.Save();

@@ -16,7 +16,8 @@ public sealed class InventoryItemHandler(VirtualGoodsDatabase catalogue) : IInve
     {
         if (stored.ItemId != addition.ItemId)
             return stored;
-        var limit = catalogue.GetItem(stored.ItemId) is { } item && item.IsLimited() ? item.LimitedQuantity : long.MaxValue;
+        var limit =
+            catalogue.GetItem(stored.ItemId) is { } item && item.IsLimited() ? item.LimitedQuantity : long.MaxValue;
         stored.Quantity = (long)Int128.Clamp((Int128)stored.Quantity + addition.Quantity, long.MinValue, limit);
         return stored;
     }

@@ -30,7 +30,10 @@ public abstract class ItemListProcessor(string key) : IProcessor
     private static List<ItemChange> Read(object? value) =>
         GameJson
             .Read<List<BundleItemData?>>(GameJson.Write(value))
-            ?.ConvertAll(item => new ItemChange(item?.ItemId ?? throw new JsonException("An item has no id"), item.Quantity))
+            ?.ConvertAll(item => new ItemChange(
+                item?.ItemId ?? throw new JsonException("An item has no id"),
+                item.Quantity
+            ))
         ?? throw new JsonException("There is no list of items");
 }
 

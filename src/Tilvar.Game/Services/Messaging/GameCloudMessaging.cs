@@ -15,7 +15,6 @@ public sealed class GameCloudMessaging : Node
         var push = Device.Push;
         push.TokenReceived += OnTokenReceived;
         push.MessageReceived += OnMessageReceived;
-        Own(Engine.Current.OnClosing(push.Disconnect));
         WhenDestroyed(() =>
         {
             push.TokenReceived -= OnTokenReceived;

@@ -17,7 +17,9 @@ public sealed class LocalNotification : ISystemModule
 
     public void OnInitialize()
     {
-        Device.Notifications.Initialize(new NotificationChannel(CHANNEL_ID, "Default Game Channel", "Generic notifications"));
+        Device.Notifications.Initialize(
+            new NotificationChannel(CHANNEL_ID, "Default Game Channel", "Generic notifications")
+        );
         Manifest.GetInstance().OnManifestLoaded += OnManifestLoaded;
     }
 

@@ -28,7 +28,9 @@ public sealed partial class AnalyticTracker
         Tap<BtnInGameWorldInfoEvent>("Server_Info");
         Tap<BtnInGameSettingEvent>("Setting");
         this.Listen<BtnProtectionShowHideEvent>(e => SendTap(e.IsShow ? "Show_Zone" : "Hide_Zone"));
-        this.Listen<BtnProtectionAutoDrawEvent>(e => SendTap(e.IsDrawToProtect ? "Check_draw_protection" : "Uncheck_draw_protection"));
+        this.Listen<BtnProtectionAutoDrawEvent>(e =>
+            SendTap(e.IsDrawToProtect ? "Check_draw_protection" : "Uncheck_draw_protection")
+        );
         Tap<BtnWorldInfoCaptureEvent>("Capture");
         Tap<BtnWorldInfoTimelapseEvent>("Timelapse");
         Tap<BtnSettingHowToPlayEvent>("How_To_Play");

@@ -1,4 +1,5 @@
 using Tilvar.Game.Patterns.Worlds;
+using Tilvar.Game.World.Hud;
 
 namespace Tilvar.Game.Services.Tracking;
 

@@ -26,7 +26,10 @@ public sealed partial class AnalyticTracker : Node, IAdsDelegate
 
     private void TrackNamedEvents()
     {
-        this.Listen(GameEvent.GAME_ACCEPT_GDPR, () => Send("cogr", (USER_ID, UserManager.UserId), (TIMESTAMP, TimeUtils.UnixTimestamp)));
+        this.Listen(
+            GameEvent.GAME_ACCEPT_GDPR,
+            () => Send("cogr", (USER_ID, UserManager.UserId), (TIMESTAMP, TimeUtils.UnixTimestamp))
+        );
         On(GameEvent.WORLD_ENTER, [WORLD_ID], OnWorldEnter);
         On(GameEvent.WORLD_LOADED, [WORLD_ID, WORLD_MODE], OnWorldLoaded);
         On(GameEvent.WORLD_DELETED, [WORLD_ID], values => Send("world_deleted", values));
@@ -44,10 +47,14 @@ public sealed partial class AnalyticTracker : Node, IAdsDelegate
         this.Listen<PatternRemovedEvent>(e => Send("pattern_removed", (PATTERN_ID, e.PatternId)));
         this.Listen<PatternCompletedEvent>(e => Send("pattern_completed", (PATTERN_ID, e.Pattern?.PatternSource)));
         this.Listen<ChatSentEvent>(e => Send("sent_chat", (WORLD_ID, e.WorldId)));
-        this.Listen<WorldMemberAcceptedEvent>(e => Send("accept_member", (WORLD_ID, e.WorldId), (MEMBER_ID, e.MemberId)));
+        this.Listen<WorldMemberAcceptedEvent>(e =>
+            Send("accept_member", (WORLD_ID, e.WorldId), (MEMBER_ID, e.MemberId))
+        );
         this.Listen<AllMemberAcceptedEvent>(e => Send("accept_all_member", (WORLD_ID, e.WorldId)));
         this.Listen<WorldMemberDeniedEvent>(e => Send("deny_member", (WORLD_ID, e.WorldId), (MEMBER_ID, e.MemberId)));
-        this.Listen<AllMemberDeniedEvent>(e => Send("deny_all_member", (WORLD_ID, e.WorldId), (MEMBER_ID, e.MemberIds)));
+        this.Listen<AllMemberDeniedEvent>(e =>
+            Send("deny_all_member", (WORLD_ID, e.WorldId), (MEMBER_ID, e.MemberIds))
+        );
         this.Listen<MemberKickedEvent>(e => Send("kich_member", (WORLD_ID, e.WorldId)));
         this.Listen<MemberBannedEvent>(e => Send("ban_member", (WORLD_ID, e.WorldId)));
     }

@@ -10,7 +10,8 @@ public sealed class Funnel(string scenario)
     public static readonly Funnel WorldExplore = new("world_explore");
 
     /// <summary>One of the six steps to a player's first finished pattern.</summary>
-    public static void FirstPattern(string action, string step) => FirstTime.Report("draw_pattern_1", action, "6", step);
+    public static void FirstPattern(string action, string step) =>
+        FirstTime.Report("draw_pattern_1", action, "6", step);
 
     public void Report(string goal, string action, object finalValue, object currentValue) =>
         AnalyticSystem.Instance.SendEvent(

@@ -43,10 +43,17 @@ public sealed class MilestoneTracker : Node
         };
 
     private static void OnWorldLoaded() =>
-        Reach(LocalWorldSystem.Instance.LoadAndGetWorld(TileManager.Required.WorldId) is null ? EventScreen.WorldDraw : EventScreen.PatternDraw);
+        Reach(
+            LocalWorldSystem.Instance.LoadAndGetWorld(TileManager.Required.WorldId) is null
+                ? EventScreen.WorldDraw
+                : EventScreen.PatternDraw
+        );
 
     private static void OnWorldControlOpened() =>
-        GameEventSystem.Instance.Dispatch(GameEvent.GAME_OPEN_DIALOG, new() { [EventConstant.DIALOG_NAME] = EventScreen.WorldControlDialog });
+        GameEventSystem.Instance.Dispatch(
+            GameEvent.GAME_OPEN_DIALOG,
+            new() { [EventConstant.DIALOG_NAME] = EventScreen.WorldControlDialog }
+        );
 
     private void OnDialogOpened(Dictionary<string, object?>? data)
     {

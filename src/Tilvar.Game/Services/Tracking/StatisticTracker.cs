@@ -8,12 +8,19 @@ public sealed class StatisticTracker : Node
     public StatisticTracker()
     {
         this.Listen<PatternAddedEvent>(OnPatternAdded);
-        this.Listen<Worlds.PatternCompletedEvent>(completed => GameData.Get<StatisticUserData>().IncreasePatternDrawCount(completed.PatternId));
+        this.Listen<Worlds.PatternCompletedEvent>(completed =>
+            GameData.Get<StatisticUserData>().IncreasePatternDrawCount(completed.PatternId)
+        );
     }
 
     private static void OnPatternAdded(PatternAddedEvent added)
     {
-        var download = new PatternStatistic { pattern = added.PatternId, action = "download", value = 1 };
+        var download = new PatternStatistic
+        {
+            pattern = added.PatternId,
+            action = "download",
+            value = 1,
+        };
         TilvarNetwork.Service.Tell(MessageConstant.TRACK_PATTERN, new List<PatternStatistic> { download });
     }
 }
