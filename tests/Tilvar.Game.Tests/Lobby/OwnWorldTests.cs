@@ -1,4 +1,6 @@
 using Tilvar.Bots;
+using Tilvar.Game.Kernel.Data;
+using Tilvar.Game.Progression.Levels;
 using Tilvar.Game.Lobby.Creation;
 using Tilvar.Game.Lobby.Details;
 using Tilvar.Game.Lobby.Menu;
@@ -102,6 +104,24 @@ public sealed class OwnWorldTests : IDisposable
         _player.Tap("World details");
         _player.Wait("Members");
         Assert.False(_player.Sees("Lagoon"));
+    }
+
+    [Fact]
+    public void AFullBoostIsPaidOnceHoweverOftenThePageIsShown()
+    {
+        var levels = UserLevelSystem.Instance;
+        var meter = GameData.Get<UserLevelData>();
+        while (!levels.IsBoostFull)
+            meter.PixelDrawed++;
+        _player.Traffic.Sent.Clear();
+
+        _player.Tap("My Worlds");
+        _player.Tap("Top Servers");
+        _player.Tap("My Worlds");
+        Assert.True(levels.IsBoostFull);
+        _player.WaitUntil(() => !levels.IsBoostFull);
+        _player.Pass(5);
+        Assert.Single(_player.Traffic.Sent, api => api.Contains(MessageConstant.UPDATE_USER_LEVEL));
     }
 
     private void Rename(string name)

@@ -42,13 +42,25 @@ public sealed class PromptTests
     }
 
     [Fact]
+    public void AnOwnerInTheLobbyIsPromptedWhenSomeoneAsksToJoin()
+    {
+        using var player = Player.AtMenu();
+        var world = player.MakeWorld(name: "Harbour", visibility: WorldVisibility.REQUEST);
+        var applicant = player.Server.AddBot();
+        player.Await(() => applicant.ApplyTo(world));
+
+        player.Wait("Do you want to open HARBOUR?");
+        player.Tap("Yes");
+        player.WaitForWorld();
+        Assert.Equal(world.world_id, TileManager.Required.WorldId);
+    }
+
+    [Fact]
     public void NewsOfTheOpenWorldIsDroppedAndTheRestWaitsForTheLobby()
     {
         using var player = Player.AtMenu();
         var other = player.MakeWorld(name: "Lagoon");
         var open = player.OpenOwnWorld(name: "Harbour");
-        if (Locator<GameCloudMessaging>.Instance is null)
-            Locator<GameCloudMessaging>.Set(new());
         var queue = Locator<GameCloudMessaging>.Required.PendingMessages;
         queue.Add(PushMessages.Create(MessagingId.MEMBER_JOINED, open.world_id!, "Here"));
         queue.Add(PushMessages.Create(MessagingId.MEMBER_DENIED, open.world_id!, "Denied"));
