@@ -1,12 +1,12 @@
 using Tilvar.Bots;
 using Tilvar.Game.Kernel.Data;
-using Tilvar.Game.Progression.Levels;
 using Tilvar.Game.Lobby.Creation;
 using Tilvar.Game.Lobby.Details;
 using Tilvar.Game.Lobby.Menu;
 using Tilvar.Game.Lobby.MyWorld;
 using Tilvar.Game.Net;
 using Tilvar.Game.Net.Account;
+using Tilvar.Game.Progression.Levels;
 using Tilvar.Game.Ui.Dialogs;
 using Tilvar.Game.World;
 using Tilvar.Playtest;
