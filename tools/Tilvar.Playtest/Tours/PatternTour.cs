@@ -1,10 +1,13 @@
 using System.Numerics;
 using Tilvar.Game.Kernel.Startup;
+using Tilvar.Game.Patterns.Catalogue;
 using Tilvar.Game.Patterns.Dialogs;
 using Tilvar.Game.Patterns.Editor;
+using Tilvar.Game.Patterns.Legacy;
 using Tilvar.Game.Patterns.Placement;
 using Tilvar.Game.Patterns.Worlds;
 using Tilvar.Game.Ui.Scenes;
+using Tilvar.Protocol.Patterns;
 
 namespace Tilvar.Playtest.Tours;
 
@@ -14,6 +17,7 @@ public sealed class PatternTour : Tour
     {
         PaintAlone();
         Edit();
+        Buy();
         PlaceOnAWorld();
     }
 
@@ -46,6 +50,12 @@ public sealed class PatternTour : Tour
         Player.Tap("cactus_canyon");
         Stop<PatternEditor2>();
         Player.Tap("Done");
+    }
+
+    private void Buy()
+    {
+        var owl = PatternDatabase.Instance.GetPattern("owl")!;
+        StopAtDialog<PatternDetailDialog>(new PatternModel { name = "Night Owl", width = owl.width, height = owl.height, pixel = new() { raw = owl.pixels }, purchase_type = ModelConstant.PURCHASE_COIN, purchase_coin = 120 });
     }
 
     private void PlaceOnAWorld()
