@@ -55,7 +55,17 @@ public sealed class PatternTour : Tour
     private void Buy()
     {
         var owl = PatternDatabase.Instance.GetPattern("owl")!;
-        StopAtDialog<PatternDetailDialog>(new PatternModel { name = "Night Owl", width = owl.width, height = owl.height, pixel = new() { raw = owl.pixels }, purchase_type = ModelConstant.PURCHASE_COIN, purchase_coin = 120 });
+        StopAtDialog<PatternDetailDialog>(
+            new PatternModel
+            {
+                name = "Night Owl",
+                width = owl.width,
+                height = owl.height,
+                pixel = new() { raw = owl.pixels },
+                purchase_type = ModelConstant.PURCHASE_COIN,
+                purchase_coin = 120,
+            }
+        );
     }
 
     private void PlaceOnAWorld()

@@ -14,7 +14,7 @@ public enum BundleType
     NonComsumable,
 }
 
-public sealed class ExchangeBundle : ManifestSection
+public class ExchangeBundle : ManifestSection
 {
     public string? BundleId { get; set; }
     public BundleType BundleType { get; set; }

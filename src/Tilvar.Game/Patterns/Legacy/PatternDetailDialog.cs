@@ -63,7 +63,7 @@ public sealed class PatternDetailDialog : BaseDialog
         BtnTap.Publish();
         if (_pattern.PurchaseType != ModelConstant.PURCHASE_COIN)
             return;
-        if (Inventory.Instance.GetItemQuantity("currency_coin") < _pattern.PurchaseCoin)
+        if (Inventory.Instance.GetItemQuantity(ConsumeCoinBundle.Coin) < _pattern.PurchaseCoin)
             MessageBoxDialog.Show("Not enought coin", "OK");
         else
             ExchangeSystem.Instance.Process(
