@@ -27,7 +27,13 @@ public sealed partial class Player
     }
 
     /// <summary>Moves the game's clock and the server's at a stroke, as a night's sleep would. Game time barely moves.</summary>
-    public void JumpClock(TimeSpan time) => Frame(time);
+    public void JumpClock(TimeSpan time)
+    {
+        if (_host is null)
+            Advance(time);
+        else
+            Frame(time);
+    }
 
     /// <summary>Minimises the window for a while.</summary>
     public void Minimize(TimeSpan time)
@@ -116,10 +122,15 @@ public sealed partial class Player
         Step(time);
     }
 
-    private void Step(TimeSpan time)
+    private void Advance(TimeSpan time)
     {
         _clock.Advance(time);
         Server.Clock.Advance(time);
+    }
+
+    private void Step(TimeSpan time)
+    {
+        Advance(time);
         Device.Audio.Skip(time);
         Engine.Step();
         CheckLog();

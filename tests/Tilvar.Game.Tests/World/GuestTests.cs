@@ -1,7 +1,7 @@
 using Tilvar.Bots;
+using Tilvar.Desktop.Outside;
 using Tilvar.Game.Net.Account;
 using Tilvar.Game.Services.Ads;
-using Tilvar.Game.Ui.Dialogs;
 using Tilvar.Game.World;
 using Tilvar.Game.World.Guests;
 using Tilvar.Playtest;
@@ -80,13 +80,16 @@ public sealed class GuestTests
         Assert.Single(player.Traffic.Sent, MessageConstant.JOIN_WORLD);
 
         player.Tap("Join");
-        var ad = player.Wait<WorldWatchAdDialog>();
-        player.Do(() =>
-        {
-            DialogSystem.Instance.GetDialog<WorldWatchAdDialog>()!.SetHideParams("success", true);
-            ad.Close();
-        });
+        player.Tap("Watch ad");
+        player.Pass(AdCard.Seconds - 0.5);
+        player.Tap("Close", within: player.Wait<AdCard>());
+        player.Pass(1);
+        Assert.Equal(2, player.Traffic.Sent.Count(api => api == MessageConstant.JOIN_WORLD));
+
+        player.Tap("Watch ad");
         WaitForMembership(player);
+        player.Gone<AdCard>();
+        Assert.Equal(3, player.Traffic.Sent.Count(api => api == MessageConstant.JOIN_WORLD));
     }
 
     private static void WaitForMembership(Player player)

@@ -10,7 +10,7 @@ public sealed class BoostExpDialog : BaseDialog
                 new AdOffer(
                     "symbols/bolt",
                     "Level up faster",
-                    "Watch a short ad to boost your EXP in this world for 30 minutes."
+                    "Watch a short ad for 30 minutes of extra EXP here."
                 ),
                 new Grid(12)
                 {

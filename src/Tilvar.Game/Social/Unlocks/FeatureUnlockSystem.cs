@@ -4,7 +4,7 @@ namespace Tilvar.Game.Social.Unlocks;
 
 public static class FeatureConstant
 {
-    public const string FEATURE_GUILD = "feature_guild";
+    public const string FEATURE_GUILD = InventoryConstant.FEATURE_GUILD;
 }
 
 public sealed class FeatureUnlockFactory : SystemFactory<FeatureUnlockSystem>;

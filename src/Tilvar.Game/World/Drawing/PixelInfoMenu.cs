@@ -23,11 +23,13 @@ internal static class PixelInfoMenu
             items.Add(
                 new MenuItemActionModel(
                     "Send position",
-                    () => SendChatCommand.Position(chat, (int)centre.X, (int)centre.Y).Execute().Forget()
+                    () => SendChatCommand.Position(chat, (int)centre.X, (int)centre.Y, OnPositionSent).Execute().Forget()
                 )
             );
         if (items.Count > 1)
             PixelActionBoardDialog.Show(items);
+
+        void OnPositionSent() => world.EventBroker.Publish(new ChatSentEvent(world.WorldId));
 
         void Report() =>
             DialogSystem.Instance.Show<ReportingDialog>(
