@@ -58,7 +58,15 @@ public sealed class AnalyticsTests
             ("pattern_completed", ["{'pattern_id':'frog'}"]),
             ("world_created", [$"{{'world_id':'{world}','world_name':'Harbour','world_type':'online'}}"]),
             ("sent_chat", [$"{{'world_id':'{world}'}}"]),
-            ("button_tap", [Tap("'Play_Term'"), Tap("'New_server'"), Tap("'Home_Create'"), Tap("'Create','popup_name':'New_server'")]),
+            (
+                "button_tap",
+                [
+                    Tap("'Play_Term'"),
+                    Tap("'New_server'"),
+                    Tap("'Home_Create'"),
+                    Tap("'Create','popup_name':'New_server'"),
+                ]
+            ),
             ("user_id", [$"'{user}'"]),
             ("location", ["''"]),
             ("system_language", ["''"]),
@@ -68,7 +76,8 @@ public sealed class AnalyticsTests
         Assert.Matches(@"'analytics_node':\d+\.\d", Assert.Single(player.Reported("loading_status")));
         Assert.Collection(
             player.Reported("flwrld"),
-            loaded => Assert.Matches($@"^{{'world_id':'{patternWorld}','world_mode':'offline','load_time':\d}}$", loaded),
+            loaded =>
+                Assert.Matches($@"^{{'world_id':'{patternWorld}','world_mode':'offline','load_time':\d}}$", loaded),
             loaded => Assert.Matches($@"^{{'world_id':'{world}','world_mode':'general_world','load_time':\d}}$", loaded)
         );
         Assert.Equal(
@@ -118,14 +127,27 @@ public sealed class AnalyticsTests
         {
             var analytics = new AnalyticSystem([new CloudAnalytic(), new Fragile(), new ProductAnalytic()]);
             analytics.SendEvent("fragile");
-            analytics.SendEvent("types", new() { ["int"] = 1, ["long"] = 2L, ["float"] = 3f, ["bool"] = true, ["none"] = null });
+            analytics.SendEvent(
+                "types",
+                new()
+                {
+                    ["int"] = 1,
+                    ["long"] = 2L,
+                    ["float"] = 3f,
+                    ["bool"] = true,
+                    ["none"] = null,
+                }
+            );
             analytics.Initialize();
             analytics.OnFrameUpdate();
             ((AnalyticsFiles)Device.CrashReports).ReportCrash("Boom");
         });
 
         Assert.Equal(["{'int':1,'long':2,'float':3.0}"], player.Reported("types"));
-        Assert.Equal(["{'int':1,'long':'2','float':3.0,'bool':true}"], player.Reported("types", AnalyticsFiles.ProductFile));
+        Assert.Equal(
+            ["{'int':1,'long':'2','float':3.0,'bool':true}"],
+            player.Reported("types", AnalyticsFiles.ProductFile)
+        );
         Assert.Empty(player.Reported("fragile", AnalyticsFiles.ProductFile));
         Assert.Equal([$"{{'user_id':'{UserManager.UserId}'}}"], player.Reported("Boom", AnalyticsFiles.CrashFile));
     }
@@ -170,8 +192,12 @@ public sealed class AnalyticsTests
     }
 
     private static IEnumerable<string> Progression(Player player) =>
-        player.Reported("progression_update").Select(JObject.Parse).Select(row =>
-            $"{row["scenario"]} {row["object"]} {row["action"]} {Typed(row["final_value"]!)} {Typed(row["current_value"]!)}");
+        player
+            .Reported("progression_update")
+            .Select(JObject.Parse)
+            .Select(row =>
+                $"{row["scenario"]} {row["object"]} {row["action"]} {Typed(row["final_value"]!)} {Typed(row["current_value"]!)}"
+            );
 
     private static string Typed(JToken value) =>
         value.Type switch

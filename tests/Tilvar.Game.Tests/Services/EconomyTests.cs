@@ -66,7 +66,10 @@ public sealed class EconomyTests : IDisposable
             ("bundle_consume", $"{{gameItems:[{sixty},{sixty}]}}", "^coin -60$"),
         ];
         foreach (var (process, data, outcome) in cases)
-            Assert.Matches(outcome, Exchange(GameJson.Read<ExchangeBundle>($"{{bundleId:'odd',processes:['{process}'],data:{data}}}")!));
+            Assert.Matches(
+                outcome,
+                Exchange(GameJson.Read<ExchangeBundle>($"{{bundleId:'odd',processes:['{process}'],data:{data}}}")!)
+            );
         Assert.Equal((40, 0), Goods);
     }
 
@@ -75,7 +78,8 @@ public sealed class EconomyTests : IDisposable
         string? outcome = null;
         ExchangeSystem.Instance.Process(
             bundle,
-            (_, changes) => outcome = string.Join(", ", changes.Select(change => $"{change.GameItem} {change.Quantity}")),
+            (_, changes) =>
+                outcome = string.Join(", ", changes.Select(change => $"{change.GameItem} {change.Quantity}")),
             (_, message) => outcome = message,
             ""
         );

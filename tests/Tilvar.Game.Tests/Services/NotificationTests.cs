@@ -73,7 +73,11 @@ public sealed class NotificationTests
 
     private static double[] DaysAhead(Player player) =>
         player.Read<double[]>(() =>
-            [.. ((Reminders)Device.Notifications).Pending.Select(due => Math.Round((due.DeliveryTime - Time.Clock.GetUtcNow()).TotalDays))]
+            [
+                .. ((Reminders)Device.Notifications).Pending.Select(due =>
+                    Math.Round((due.DeliveryTime - Time.Clock.GetUtcNow()).TotalDays)
+                ),
+            ]
         );
 
     private static void ComeBackAfter(Player player, int days)

@@ -30,7 +30,8 @@ internal static class ServiceSteps
         /// <summary>The values of the records of one name, as JSON with single quotes.</summary>
         public List<string> Reported(string name, string file = AnalyticsFiles.UsageFile) =>
             [
-                .. player.Records(file)
+                .. player
+                    .Records(file)
                     .Where(record => (string?)record["name"] == name)
                     .Select(record => record["value"]!.ToString(Formatting.None).Replace('"', '\'')),
             ];

@@ -7,11 +7,7 @@ public sealed class BoostExpDialog : BaseDialog
         Add(
             new DialogCard("EXP Boost", OnNoClicked)
             {
-                new AdOffer(
-                    "symbols/bolt",
-                    "Level up faster",
-                    "Watch a short ad for 30 minutes of extra EXP here."
-                ),
+                new AdOffer("symbols/bolt", "Level up faster", "Watch a short ad for 30 minutes of extra EXP here."),
                 new Grid(12)
                 {
                     Button.Secondary("No thanks", OnNoClicked),

@@ -23,7 +23,8 @@ internal static class PixelInfoMenu
             items.Add(
                 new MenuItemActionModel(
                     "Send position",
-                    () => SendChatCommand.Position(chat, (int)centre.X, (int)centre.Y, OnPositionSent).Execute().Forget()
+                    () =>
+                        SendChatCommand.Position(chat, (int)centre.X, (int)centre.Y, OnPositionSent).Execute().Forget()
                 )
             );
         if (items.Count > 1)

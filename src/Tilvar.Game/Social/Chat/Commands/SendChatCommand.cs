@@ -3,7 +3,8 @@ using Tilvar.Protocol.Social;
 namespace Tilvar.Game.Social.Chat.Commands;
 
 /// <summary>Sends a message, and completes without waiting for the server.</summary>
-public sealed class SendChatCommand(ChatChannelService channel, string userId, string text, Action? onSent = null) : Command
+public sealed class SendChatCommand(ChatChannelService channel, string userId, string text, Action? onSent = null)
+    : Command
 {
     /// <summary>The player's message that shares a place on the canvas.</summary>
     public static SendChatCommand Position(ChatChannelService channel, int x, int y, Action? onSent = null) =>
