@@ -10,8 +10,8 @@ namespace Tilvar.Game.Lobby.ControlPanel;
 public sealed class WorldSettingView : Page
 {
     private readonly WorldOptions _options = new() { Padding = new Insets(0, 0, 0, Theme.Lip) };
-    private readonly ToggleUI _chatTranslateUI = new();
-    private readonly SelectionUI _languageUI = new() { Width = WorldOptions.SelectorWidth };
+    private readonly ToggleUI _chatTranslateUI = new() { Name = "Translation switch" };
+    private readonly SelectionUI _languageUI = new() { Name = "Language selector", Width = WorldOptions.SelectorWidth };
     private readonly Setting _blockTranslation;
     private readonly Setting _blockLanguage;
 

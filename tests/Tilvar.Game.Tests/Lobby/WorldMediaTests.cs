@@ -1,0 +1,146 @@
+using System.Text.RegularExpressions;
+using Tilvar.Game.Lobby.Media;
+using Tilvar.Game.Lobby.Timelapse;
+using Tilvar.Game.Ui.Dialogs;
+using Tilvar.Game.World;
+using Tilvar.Playtest;
+using Tilvar.Protocol;
+using Tilvar.Protocol.Worlds;
+
+namespace Tilvar.Game.Tests.Lobby;
+
+public sealed class WorldMediaTests
+{
+    [Theory]
+    [InlineData("world_7-a", "world_7-a")]
+    [InlineData("a b?c#d:e", "a%20b%3Fc%23d%3Ae")]
+    [InlineData("..", null)]
+    [InlineData("a/../b", null)]
+    [InlineData(@"a\b", null)]
+    [InlineData("a\n", null)]
+    [InlineData("", null)]
+    public void AWorldsIdIsOneEscapedSegment(string worldId, string? segment) =>
+        Assert.Equal(segment, WorldMedia.Segment(worldId));
+
+    [Fact]
+    public void TheSavedPictureEqualsTheCanvasAndItsLinkShowsIt()
+    {
+        using var player = Player.AtMenu();
+        var world = PaintWorld(player);
+        player.Tap("World info");
+        using (player.Traffic.HoldAnswers())
+        {
+            player.Tap("Image");
+            player.Wait("creating image... (2s)");
+        }
+        player.Tap("Save");
+        player.Wait("World image saved to gallery");
+        player.Tap("Ok");
+
+        var file = Assert.Single(player.Desktop.Pictures);
+        Assert.EndsWith(Path.Combine("Tilvar Games", $"{world.world_id}.png"), file);
+        AssertShowsCanvas(player, Texture.Decode(File.ReadAllBytes(file)));
+        player.Tap("Share");
+        AssertShowsCanvas(player, Texture.Decode(FetchFromSharedPage(player, "img")));
+    }
+
+    [Fact]
+    public void TheTimelapseIsMadePlayedSteeredSavedAndShared()
+    {
+        using var player = Player.AtMenu();
+        var world = PaintWorld(player);
+        player.Tap("World info");
+        player.Tap("Timelapse");
+        player.Wait("creating timelapse video...\n0%");
+        player.Tap("Pause");
+        var (slider, well) = (player.Wait<SliderHandleSeek>(), player.Wait<PictureWell>());
+        float Progress(double seconds)
+        {
+            var before = slider.Value;
+            player.Pass(seconds);
+            return slider.Value - before;
+        }
+        player.Frame();
+        Assert.Equal(0, Progress(1));
+
+        player.Tap("Play");
+        var normal = Progress(0.4);
+        player.Tap("1x");
+        Assert.InRange(Progress(0.4) / normal, 1.6, 2.4);
+        player.Wait("Play");
+        player.Frame();
+        Assert.Equal(1, slider.Value);
+        AssertShowsCanvas(player, well.Picture);
+
+        var end = well.Picture!.EncodePng();
+        player.Click(slider.ScreenBounds.Center);
+        player.Pass(0.2);
+        Assert.Equal(0.5, slider.Value, 0.05);
+        Assert.NotEqual(end, well.Picture.EncodePng());
+
+        player.Tap("Share");
+        player.Tap("Save video");
+        player.Wait("Timelapse video saved to gallery");
+        player.Tap("Ok");
+        var file = Assert.Single(player.Desktop.Pictures);
+        Assert.EndsWith($"{world.world_id}.mp4", file);
+        player.Tap("Share link");
+        Assert.Equal(File.ReadAllBytes(file), FetchFromSharedPage(player, "video"));
+    }
+
+    [Fact]
+    public void WithoutAServerTheTimelapseAsksPatientlyUntilItIsClosed()
+    {
+        using var player = Player.AtMenu();
+        var world = player.OpenOwnWorld();
+        int Asked() => player.Traffic.Sent.Count(api => api == MessageConstant.GET_TIMELAPSE_VIDEO);
+
+        player.Do(() => DialogSystem.Instance.Show<WorldTimelapseDialog>("../manifest"));
+        player.Wait("Error when creating timelapse video");
+        Assert.Equal(0, Asked());
+        player.Tap("Ok");
+        player.Tap("Close");
+        player.Gone<WorldTimelapseDialog>();
+
+        player.Do(() => TileManager.Required.Network!.Disconnect());
+        player.Do(() => DialogSystem.Instance.Show<WorldTimelapseDialog>(world.world_id));
+        var dialog = player.Wait<WorldTimelapseDialog>();
+        player.Do(() => dialog.UpdateProcess(50));
+        player.Pass(5);
+        Assert.True(player.Sees("creating timelapse video...\n50%"));
+        player.Tap("Close");
+        player.Gone<WorldTimelapseDialog>();
+
+        player.Do(() => DialogSystem.Instance.Show<WorldImageDialog>(world.world_id));
+        player.Wait("Error when creating world image");
+        player.Gone<ProcessingDialog>();
+    }
+
+    private static WorldInfo PaintWorld(Player player)
+    {
+        var world = player.OpenOwnWorld();
+        var painter = player.Server.AddBot();
+        player.Await(() => Bots.WorldPlay.BecomeMember(painter, world));
+        player.PaintAs(painter, world, 5, Enumerable.Range(0, 700));
+        player.PaintAs(painter, world, 13, Enumerable.Range(9000, 333));
+        player.WaitUntil(() => player.ColorAt(9000 % 128, 9000 / 128) == 13);
+        return world;
+    }
+
+    private static void AssertShowsCanvas(Player player, Texture? picture)
+    {
+        Assert.Equal((128, 128), (picture!.Width, picture.Height));
+        var colors = TileManager.Required.Colors;
+        for (var y = 0; y < 128; y++)
+        for (var x = 0; x < 128; x++)
+            Assert.Equal(colors[player.ColorAt(x, y)].ToHex(), picture.GetPixel(x, y).ToHex());
+    }
+
+    private static byte[] FetchFromSharedPage(Player player, string element)
+    {
+        var link = new Uri(player.Clipboard);
+        var page = player.Await(() => Device.Http.Get($"{link}")).Text;
+        var source = Regex.Match(page, $"<{element} src=\"([^\"]+)\"").Groups[1].Value;
+        return player.Await(() => Device.Http.Get($"{new Uri(link, source)}")).Bytes;
+    }
+}

@@ -1,0 +1,102 @@
+using Tilvar.Bots;
+using Tilvar.Game.Lobby.ControlPanel;
+using Tilvar.Game.Lobby.Details;
+using Tilvar.Game.Lobby.Leaderboard;
+using Tilvar.Game.Lobby.Media;
+using Tilvar.Game.Lobby.Members;
+using Tilvar.Game.Lobby.Timelapse;
+using Tilvar.Game.Progression.WorldLevels;
+using Tilvar.Protocol.Worlds;
+
+namespace Tilvar.Playtest.Tours;
+
+public sealed class ControlPanelTour : Tour
+{
+    private static readonly string[] Names = ["Mira", "Wilhelmina Wormwoods", "Tuan_88", "Pixel Pete", "Juno", "Okapi"];
+    private static readonly string[] Avatars = ["fox", "wizard", "frog", "robot", "cat", "panda", "owl"];
+
+    protected override Player Begin(PlayerOptions options) =>
+        Player.AtMenu(options with { ServerSettings = PanelSteps.RoomForACrowd });
+
+    protected override void Walk()
+    {
+        Player.Tap("My Worlds");
+        Player.Tap("Join World");
+        Stop<JoinOptionDialog>();
+        Player.Key(Key.Escape);
+
+        var world = Player.MakeWorld(name: "Wonderful Meadows Of Wimbledon");
+        var members = Enumerable.Range(0, 199).Select(number => AddMember(world, number)).ToList();
+        Player.OpenWorld(world);
+        VisitPanel(world);
+        VisitMedia();
+
+        var main = Player.OpenMainWorld();
+        foreach (var (number, member) in members.Take(12).Index())
+            Player.PaintAs(member, main, 6, Enumerable.Range(number * 640, 600 / (number + 1)));
+        Player.Tap<UserLevelBar>();
+        Stop<LeaderBoardDialog>();
+    }
+
+    private Bot AddMember(WorldInfo world, int number)
+    {
+        var member =
+            number < 12
+                ? Player.AddPlayer(
+                    number < Names.Length ? Names[number] : $"Painter {number}",
+                    Avatars[number % Avatars.Length],
+                    level: 3 + number * 7 % 20
+                )
+                : Player.Server.AddBot();
+        Player.Await(() => member.BecomeMember(world));
+        return member;
+    }
+
+    private void VisitPanel(WorldInfo world)
+    {
+        Player.OpenPanel("Settings");
+        Player.Tap("Next", within: Player.Wait<Node>(node => node.Name == "Visibility selector"));
+        Player.Tap("Translation switch");
+        Stop<WorldSettingView>();
+        Player.AddApplicant(world, "Bartholomew Brushman");
+        Player.AddApplicant(world, "Noor");
+        Player.Tap("Member");
+        var page = Stop<MemberView>();
+        Player.Tap<MemberItem>(item => item.Model.Role == RoleIds.ROLE_MEMBER);
+        Stop(nameof(MemberPopup));
+        Player.Key(Key.Escape);
+        Player.Wheel(page.ScreenBounds.Center, -500);
+        Stop<MemberView>("Requests");
+        Player.Tap("Close");
+    }
+
+    private void VisitMedia()
+    {
+        var town = Player.FeaturedWorld("Meadow Town");
+        Player.Tap("World info");
+        Stop<IngameWorldInfoDialog>();
+        Player.Key(Key.Escape);
+        Player.OpenWorld(town);
+        Player.JoinWorld(town);
+        Player.Tap("World info");
+        Stop<IngameWorldInfoDialog>("Member");
+        Player.Tap("Image");
+        Stop<WorldImageDialog>();
+        Player.Key(Key.Escape);
+        using (Player.Traffic.HoldAnswers())
+        {
+            Player.Tap("Timelapse");
+            Stop<WorldTimelapseDialog>("Creating");
+        }
+        Player.Wait("Pause");
+        Player.Pass(2.5);
+        Stop<WorldTimelapseDialog>();
+        Player.Tap("Share");
+        Stop<TimelapseShareDialog>();
+        while (Player.Sees<Game.Ui.Dialogs.BaseDialog>())
+        {
+            Player.Key(Key.Escape);
+            Player.Pass(0.5);
+        }
+    }
+}
