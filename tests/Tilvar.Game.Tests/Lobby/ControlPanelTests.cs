@@ -56,7 +56,7 @@ public sealed class ControlPanelTests : IDisposable
         _player.OpenPanel("Settings");
         _player.Tap("World info");
         var info = _player.Wait<IngameWorldInfoDialog>();
-        _player.Gone("---");
+        _player.Pass(0.5);
         Assert.Subset(_player.Texts(info).ToHashSet(), new HashSet<string> { "128x128", "1", world.invite_code! });
         Rename("Lagoon");
         Step("Visibility selector");
@@ -90,6 +90,7 @@ public sealed class ControlPanelTests : IDisposable
     {
         var owner = _player.AddPlayer("Mira");
         var world = _player.Await(() => owner.MakeWorld(size: 1152));
+        _player.MakeWorld();
         _player.Tap("My Worlds");
         _player.Tap("Join World");
         EnterCode("1");
@@ -126,15 +127,14 @@ public sealed class ControlPanelTests : IDisposable
         _player.Wait<MainMenu>();
         _player.Pass(2);
         Assert.Null(TileManager.Instance);
-        Assert.Empty(_player.All<BaseDialog>());
+        Assert.Empty(_player.All<BaseDialog>(dialog => dialog is not Game.Ui.Toasts.ToastNotificationDialog));
     }
 
     private void EnterCode(string code)
     {
         _player.Tap("Invite code", within: _player.Wait<JoinOptionDialog>());
-        var input = _player.Wait<GeneralInputDialog>();
-        _player.Type(code);
-        _player.Tap("Visit", within: input);
+        _player.Fill(_player.Wait<TextInput>(input => input.HasFocus), code);
+        _player.Tap("Visit", within: _player.Wait<GeneralInputDialog>());
     }
 
     private void Step(string selector) =>

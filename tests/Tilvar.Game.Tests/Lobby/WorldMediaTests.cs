@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Tilvar.Bots;
 using Tilvar.Game.Lobby.Media;
 using Tilvar.Game.Lobby.Timelapse;
 using Tilvar.Game.Ui.Dialogs;
@@ -50,8 +51,11 @@ public sealed class WorldMediaTests
         using var player = Player.AtMenu();
         var world = PaintWorld(player);
         player.Tap("World info");
-        player.Tap("Timelapse");
-        player.Wait("creating timelapse video...\n0%");
+        using (player.Traffic.HoldAnswers())
+        {
+            player.Tap("Timelapse");
+            player.Wait("creating timelapse video...\n0%");
+        }
         player.Tap("Pause");
         var (slider, well) = (player.Wait<SliderHandleSeek>(), player.Wait<PictureWell>());
         float Progress(double seconds)
@@ -102,6 +106,7 @@ public sealed class WorldMediaTests
         player.Tap("Close");
         player.Gone<WorldTimelapseDialog>();
 
+        // Every request now fails at once, with a code that is none of the three.
         player.Do(() => TileManager.Required.Network!.Disconnect());
         player.Do(() => DialogSystem.Instance.Show<WorldTimelapseDialog>(world.world_id));
         var dialog = player.Wait<WorldTimelapseDialog>();
@@ -120,7 +125,7 @@ public sealed class WorldMediaTests
     {
         var world = player.OpenOwnWorld();
         var painter = player.Server.AddBot();
-        player.Await(() => Bots.WorldPlay.BecomeMember(painter, world));
+        player.Await(() => painter.BecomeMember(world));
         player.PaintAs(painter, world, 5, Enumerable.Range(0, 700));
         player.PaintAs(painter, world, 13, Enumerable.Range(9000, 333));
         player.WaitUntil(() => player.ColorAt(9000 % 128, 9000 / 128) == 13);

@@ -20,12 +20,12 @@ public sealed class ControlPanelTour : Tour
 
     protected override void Walk()
     {
+        var world = Player.MakeWorld(name: "Wonderful Meadows Of Wimbledon");
         Player.Tap("My Worlds");
         Player.Tap("Join World");
         Stop<JoinOptionDialog>();
         Player.Key(Key.Escape);
 
-        var world = Player.MakeWorld(name: "Wonderful Meadows Of Wimbledon");
         var members = Enumerable.Range(0, 199).Select(number => AddMember(world, number)).ToList();
         Player.OpenWorld(world);
         VisitPanel(world);
@@ -62,7 +62,7 @@ public sealed class ControlPanelTour : Tour
         Player.AddApplicant(world, "Noor");
         Player.Tap("Member");
         var page = Stop<MemberView>();
-        Player.Tap<MemberItem>(item => item.Model.Role == RoleIds.ROLE_MEMBER);
+        Player.Tap(Names[0]);
         Stop(nameof(MemberPopup));
         Player.Key(Key.Escape);
         Player.Wheel(page.ScreenBounds.Center, -500);
@@ -75,14 +75,14 @@ public sealed class ControlPanelTour : Tour
         var town = Player.FeaturedWorld("Meadow Town");
         Player.Tap("World info");
         Stop<IngameWorldInfoDialog>();
-        Player.Key(Key.Escape);
+        Close<IngameWorldInfoDialog>();
         Player.OpenWorld(town);
         Player.JoinWorld(town);
         Player.Tap("World info");
         Stop<IngameWorldInfoDialog>("Member");
         Player.Tap("Image");
         Stop<WorldImageDialog>();
-        Player.Key(Key.Escape);
+        Close<WorldImageDialog>();
         using (Player.Traffic.HoldAnswers())
         {
             Player.Tap("Timelapse");
@@ -93,10 +93,15 @@ public sealed class ControlPanelTour : Tour
         Stop<WorldTimelapseDialog>();
         Player.Tap("Share");
         Stop<TimelapseShareDialog>();
-        while (Player.Sees<Game.Ui.Dialogs.BaseDialog>())
-        {
-            Player.Key(Key.Escape);
-            Player.Pass(0.5);
-        }
+        Close<TimelapseShareDialog>();
+        Close<WorldTimelapseDialog>();
+        Close<IngameWorldInfoDialog>();
+    }
+
+    private void Close<T>()
+        where T : Node
+    {
+        Player.Key(Key.Escape);
+        Player.Gone<T>();
     }
 }

@@ -51,8 +51,10 @@ public sealed class MemberItem : ScrollViewCell
         _userLevel.Text = $"{info?.user_level?.level ?? 1}";
         _background.Face = model.UserId == UserManager.UserId ? Theme.Button : Theme.Raised;
         _avatarView.Setup(info?.avatar);
-        _rank.Place = rank + 1;
+        SetupRank(rank);
     }
+
+    public void SetupRank(int rank) => _rank.Place = rank + 1;
 
     public void OnMemberClick() => Model.OnClicked?.Invoke(this);
 

@@ -8,14 +8,7 @@ public sealed class TeamMemberItem : ScrollViewCell
 {
     public const float RowHeight = 60;
 
-    private static readonly string[] Medals = ["ui/medal_gold", "ui/medal_silver", "ui/medal_bronze"];
-
-    private readonly Image _medal = new() { Width = 32, Height = 32 };
-    private readonly Label _rank = new("", Theme.Heading with { Color = Theme.Muted })
-    {
-        Width = 32,
-        TextAlign = Align.Center,
-    };
+    private readonly RankBadge _rank = new();
     private readonly AvatarHolder _avatarView = new();
     private readonly Label _playerName = new("", Theme.Strong) { Grow = 1 };
     private readonly Chip _leader = Chip.Filled("Leader", Theme.Primary);
@@ -27,7 +20,7 @@ public sealed class TeamMemberItem : ScrollViewCell
     {
         _popupUI = popupUI;
         Add(new Pressable(OnClicked) { Face = Theme.Raised, Padding = new Insets(10, 0) })
-            .Add(new Row(10) { _medal, _rank, _avatarView, _playerName, _leader, _userLevel });
+            .Add(new Row(10) { _rank, _avatarView, _playerName, _leader, _userLevel });
     }
 
     public void Setup(TeamMemberModel memberModel, int rank)
@@ -40,12 +33,7 @@ public sealed class TeamMemberItem : ScrollViewCell
         SetupRank(rank);
     }
 
-    public void SetupRank(int rank)
-    {
-        (_medal.Active, _rank.Active, _rank.Text) = (rank < Medals.Length, rank >= Medals.Length, $"{rank + 1}");
-        if (_medal.Active)
-            _medal.Texture = Art.Get(Medals[rank]);
-    }
+    public void SetupRank(int rank) => _rank.Place = rank + 1;
 
     public void OnClicked()
     {
