@@ -12,7 +12,7 @@ public sealed record GameSettings
     public string ManifestToken { get; init; } = "";
 
     /// <summary>The base of the addresses from which timelapse videos play.</summary>
-    public string TimelapseBaseUrl { get; init; } = "";
+    public string TimelapseVideoBaseUrl { get; init; } = "";
 
     public string TranslationHost { get; init; } = "";
     public string AdKey { get; init; } = "";

@@ -58,7 +58,7 @@ public sealed class GameHost(HostOptions options) : IDisposable
             new GameSettings
             {
                 ManifestUrl = $"{server.Url}manifest",
-                TimelapseBaseUrl = $"{server.Url}timelapse/",
+                TimelapseVideoBaseUrl = $"{server.Url}timelapse/",
                 WebsiteUrl = $"{server.Url}",
                 TranslationHost = Environment.GetEnvironmentVariable("TILVAR_TRANSLATION_HOST") ?? "",
                 AdKey = Environment.GetEnvironmentVariable("TILVAR_AD_KEY") ?? "",

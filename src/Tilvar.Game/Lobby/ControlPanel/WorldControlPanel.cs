@@ -33,7 +33,7 @@ public sealed class WorldControlPanel : Node
         Add(_rootUI).Add(new Column(12) { header, _pageView });
         _pageView.PageTemplates.ForEach(page => _tabBar.AddHeader(page.GetName()));
         _tabBar.OnSelectTabChanged += OnTabbarChanged;
-        this.Listen(GameEvent.WORLD_MODULE_INITIALIZED, DropPagesByRole);
+        this.Listen(GameEvent.WORLD_MODULE_INITIALIZED, OnHandleGameEvent);
     }
 
     public static WorldControlPanel? Instance => ProcessState.Find<WorldControlPanel>();
@@ -96,7 +96,8 @@ public sealed class WorldControlPanel : Node
         return _slide = Animate(SlideSeconds, t => _hud.PanelShare = float.Lerp(from, share, t));
     }
 
-    private void DropPagesByRole()
+    /// <summary>The role is known: the pages that it may not see are dropped.</summary>
+    private void OnHandleGameEvent()
     {
         KeepOnlyWith(RoleModule.MODULE_WORLD_CHAT, "Chat");
         KeepOnlyWith(RoleModule.MODULE_WORLD_TEAM_CHAT, "Team");

@@ -13,7 +13,10 @@ public sealed class PictureWell : Panel
     private const float RoomForWords = 180;
 
     private readonly Image _image = new() { Radius = Theme.ControlRadius, Fit = ImageFit.Stretch };
-    private readonly Vector2 _world = new(TileManager.Required.WorldModel.Width, TileManager.Required.WorldModel.Height);
+    private readonly Vector2 _world = new(
+        TileManager.Required.WorldModel.Width,
+        TileManager.Required.WorldModel.Height
+    );
     private readonly Column _waiting;
 
     public PictureWell(IconKind icon)

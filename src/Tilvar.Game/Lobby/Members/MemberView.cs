@@ -93,6 +93,10 @@ public sealed class MemberView : Page
         _popup.Show(new(row.XMax - MemberPopup.GetPopupWidth(), row.Center.Y), model);
     }
 
+    public void OnMemberRequestRemoved(MemberRequestModel model) => Remove(model);
+
+    public void OnMemberRequestReload() => LoadMembers();
+
     private static string Ids(List<MemberRequestModel> requests) =>
         string.Join(',', requests.Select(request => request.UserId));
 
@@ -136,8 +140,8 @@ public sealed class MemberView : Page
         {
             UserProfile = request.user_profile,
             Role = request.role_id,
-            OnRequestMemoved = Remove,
-            OnRequestReload = LoadMembers,
+            OnRequestMemoved = OnMemberRequestRemoved,
+            OnRequestReload = OnMemberRequestReload,
         });
     }
 }

@@ -43,7 +43,9 @@ public sealed class WorldTimelapseDialog : BaseDialog
 
     /// <summary>Null for an id that cannot be part of an address.</summary>
     public static string? GenerateTimelapseUrl(string worldId) =>
-        WorldMedia.Segment(worldId) is { } id ? $"{GameSettings.Current.TimelapseBaseUrl}{id}/timelapse.mp4" : null;
+        WorldMedia.Segment(worldId) is { } id
+            ? $"{GameSettings.Current.TimelapseVideoBaseUrl}{id}/timelapse.mp4"
+            : null;
 
     public override void OnAssetLoaded(DialogHandler handler)
     {

@@ -8,9 +8,9 @@ public sealed class AudioSwitches : Column
     public AudioSwitches()
         : base(Theme.GapTiny)
     {
-        AddSwitch("Music", IconKind.Music, () => General.MusicOn, on => General.MusicOn = on);
-        AddSwitch("Sound", IconKind.VolumeHigh, () => General.SoundOn, on => General.SoundOn = on);
-        AddSwitch("Vibration", IconKind.Vibrate, () => General.VibrateOn, on => General.VibrateOn = on);
+        AddSwitch("Music", IconKind.Music, () => General.MusicOn, OnMusicToggleChanged);
+        AddSwitch("Sound", IconKind.VolumeHigh, () => General.SoundOn, OnSoundToggleChanged);
+        AddSwitch("Vibration", IconKind.Vibrate, () => General.VibrateOn, OnVibrateToggleChanged);
     }
 
     private static GeneralData General => GameData.Get<GeneralData>();
@@ -20,6 +20,12 @@ public sealed class AudioSwitches : Column
         foreach (var (toggle, read) in _switches)
             toggle.IsOn = read();
     }
+
+    private static void OnMusicToggleChanged(bool on) => General.MusicOn = on;
+
+    private static void OnSoundToggleChanged(bool on) => General.SoundOn = on;
+
+    private static void OnVibrateToggleChanged(bool on) => General.VibrateOn = on;
 
     private void AddSwitch(string name, IconKind icon, Func<bool> read, Action<bool> write)
     {
