@@ -2,7 +2,7 @@ using Tilvar.Protocol.Patterns;
 
 namespace Tilvar.Game.Patterns.Pickers;
 
-/// <summary>How often a pattern has been opened and loved. The server's answer is kept for an hour.</summary>
+/// <summary>How often a pattern has been placed on a world, and loved. The server's answer is kept for an hour.</summary>
 public readonly record struct PatternCounts(long Download, long Love)
 {
     public const string DOWNLOAD_KEY_PRFIX = "DONWLOAD_KEY_PRFIX_";

@@ -17,11 +17,12 @@ public static class ExpBoostClaim
         jobs.ScheduleJob(AnimationQueue, new SelfHandlerJob(job => FlyExp(job, from)));
     }
 
-    // The page may have been shown twice, or left, while the job was waiting.
+    // The page may have been shown twice, or left, while the job was waiting. A page that lies under a world
+    // claims again when the player returns, so that no level-up interrupts their painting.
     private static void FlyExp(IJob job, Node from)
     {
         var levels = UserLevelSystem.Instance;
-        if (!levels.IsBoostFull)
+        if (!levels.IsBoostFull || from is { IsDestroyed: false, ActiveInTree: false })
             job.Complete();
         else if (from.IsDestroyed || Locator<FlyAnimationEffect>.Instance is not { IsPlaying: false } effect)
             Claim();
