@@ -67,7 +67,7 @@ public sealed partial class InputRouter(Engine engine)
     {
         if (Focused is { ActiveInTree: false })
             Focused = null;
-        var dragging = _held.Values.Any(pointer => pointer.Dragged is not null && pointer.Dragged != _hovered);
+        var dragging = _held.Values.Any(pointer => pointer.Dragged.Exists(node => node != _hovered));
         var hovered = _mouse is { } mouse && !dragging ? PressTarget(NodeAt(mouse)) : null;
         if (hovered == _hovered)
             return;
@@ -87,6 +87,8 @@ public sealed partial class InputRouter(Engine engine)
         };
         if (Focused != pointer.Pressed)
             Focused = null;
+        if (button == PointerButton.Left)
+            Tell(hit?.Ancestors().ToList() ?? [], node => node.OnInitializePotentialDrag(pointer));
         Tell(pointer.Pressed, node => node.OnPointerDown(pointer));
     }
 
@@ -108,8 +110,13 @@ public sealed partial class InputRouter(Engine engine)
     private static void OfferDrag(Pointer pointer)
     {
         pointer.DragOffered = true;
-        pointer.Dragged = pointer.Hit?.Ancestors().FirstOrDefault(node => node.OnBeginDrag(pointer));
-        if (pointer.Dragged is null || pointer.Dragged == pointer.Pressed)
+        foreach (var taker in pointer.Hit?.Ancestors().Where(node => node.OnBeginDrag(pointer)) ?? [])
+        {
+            pointer.Dragged.Add(taker);
+            if (!pointer.SharesDrag)
+                break;
+        }
+        if (pointer.Dragged.TrueForAll(node => node == pointer.Pressed))
             return;
         Tell(pointer.Pressed, node => node.OnPointerUp(pointer));
         pointer.Pressed = null;
@@ -121,7 +128,7 @@ public sealed partial class InputRouter(Engine engine)
             return;
         var clicked =
             mayClick
-            && pointer is { Dragged: null, Button: PointerButton.Left }
+            && pointer is { Dragged: [], Button: PointerButton.Left }
             && PressTarget(NodeAt(pointer.Position)) == pointer.Pressed;
         Tell(pointer.Pressed, node => node.OnPointerUp(pointer));
         Tell(pointer.Dragged, node => node.OnEndDrag(pointer));
@@ -138,6 +145,8 @@ public sealed partial class InputRouter(Engine engine)
     }
 
     private static Node? PressTarget(Node? hit) => hit?.Ancestors().FirstOrDefault(node => node.TakesPress);
+
+    private static void Tell(List<Node> nodes, Action<Node> hook) => nodes.ForEach(node => Tell(node, hook));
 
     private static void Tell(Node? node, Action<Node> hook)
     {

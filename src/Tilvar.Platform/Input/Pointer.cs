@@ -41,9 +41,12 @@ public sealed class Pointer(PointerButton button, Vector2 start)
     public Axis Direction =>
         Vector2.Abs(Position - Start) is var way && way.X > way.Y ? Axis.Horizontal : Axis.Vertical;
 
+    /// <summary>Set while a drag is on offer, it gives the drag to every further node that takes it, and not only the first.</summary>
+    public bool SharesDrag { get; set; }
+
     internal Node? Hit { get; init; }
     internal Node? Pressed { get; set; }
-    internal Node? Dragged { get; set; }
+    internal List<Node> Dragged { get; } = [];
     internal bool DragOffered { get; set; }
 
     internal void MoveTo(Vector2 point)

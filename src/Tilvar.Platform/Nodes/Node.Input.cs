@@ -33,6 +33,9 @@ public partial class Node
 
     protected internal virtual void OnClick(Pointer pointer) { }
 
+    /// <summary>Told to the node under a press of the left button, and to all around it, before any drag.</summary>
+    protected internal virtual void OnInitializePotentialDrag(Pointer pointer) { }
+
     /// <summary>Asked from the pressed node upwards once the pointer has moved. The first to say yes gets the drag.</summary>
     protected internal virtual bool OnBeginDrag(Pointer pointer) => false;
 

@@ -63,6 +63,21 @@ public sealed class BootTests
     }
 
     [Fact]
+    public void ABootThatFailsBeforeItsFirstStepOffersARetryToo()
+    {
+        using var player = Player.AtMenu();
+        player.Log.ExpectError("Could not start the boot");
+        player.Restart(options => options with { BeforeStart = () => Manifest.GetInstance().OnManifestLoaded += Fail });
+        player.Wait("Some error happenned");
+
+        Manifest.GetInstance().OnManifestLoaded -= Fail;
+        player.Tap("Retry");
+        player.BootToMenu();
+
+        static void Fail() => throw new InvalidDataException();
+    }
+
+    [Fact]
     public void AContentDatabaseThatCannotBeLoadedFailsTheBootAndIsNamed()
     {
         using var player = Player.Start();

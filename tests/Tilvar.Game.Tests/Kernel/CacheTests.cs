@@ -1,5 +1,6 @@
 using Tilvar.Game.Kernel.Caching;
 using Tilvar.Game.Kernel.Events;
+using Tilvar.Game.Kernel.Utilities;
 using Tilvar.Protocol.Tiles;
 
 namespace Tilvar.Game.Tests.Kernel;
@@ -42,6 +43,18 @@ public sealed class CacheTests : BareEngine
         Assert.Equal((-1, 7), (cache.Get("likes", -1L), cache.Get("downloads", -1L)));
         Assert.NotNull(cache.Get<TilePixel>("pixel"));
         Assert.Equal(3, Directory.GetFiles(CacheFolder).Length);
+    }
+
+    [Fact]
+    public void TheIndexCannotPointOutOfTheCacheFolder()
+    {
+        var outside = Path.Combine(Device.DataFolder, "precious");
+        File.WriteAllText(outside, "kept");
+        var index = new Dictionary<string, PersistenceMetadata> { ["key"] = new("key", 0, 0, "../precious") };
+        IOUtils.WriteFile(Path.Combine(CacheFolder, "metadata"), BSON.Serialize(index)!);
+
+        new PersistenceCache().Clear("key");
+        Assert.True(File.Exists(outside));
     }
 
     [Theory]

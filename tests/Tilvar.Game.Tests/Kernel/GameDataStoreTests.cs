@@ -55,34 +55,33 @@ public sealed class GameDataStoreTests : FreshProcess
         Assert.Equal(9, GameData.Get<StatisticUserData>().Version);
     }
 
-    // What a reader finds at some instant is what a process killed at that instant leaves behind.
     [Fact]
-    public async Task ASectionIsWholeAtEveryInstantOfASave()
+    public async Task AProcessKilledWhileItSavesLeavesEachSectionWholeOldOrNew()
     {
-        var store = Open();
-        store.OnUpdate();
-        var user = GameData.Get<UserData>();
-        var saving = Task.Run(() =>
+        for (var writesToLetPass = 0; writesToLetPass < 6; writesToLetPass++)
         {
-            for (var i = 0; i < 40; i++)
-            {
-                user.Email = new string('x', 200_000 + i);
-                store.Save(user);
-                store.Flush();
-            }
-        });
+            var saved = await EndlessSaver.KillDuringAWrite(Folder, writesToLetPass);
 
-        while (!saving.IsCompleted)
-        {
-            using var file = new FileStream(
-                FileOf("UserData"),
-                FileMode.Open,
-                FileAccess.Read,
-                FileShare.ReadWrite | FileShare.Delete
+            Open();
+            Assert.Empty(Directory.GetFiles(Folder, "*.unreadable", SearchOption.AllDirectories));
+            var (user, general) = (GameData.Get<UserData>(), GameData.Get<GeneralData>());
+            Assert.All(
+                [(user.Version, user.Email), (general.Version, general.LanguageTranslation)],
+                section =>
+                {
+                    Assert.InRange(section.Version, saved, saved + 1);
+                    Assert.True(EndlessSaver.Filling(section.Version) == section.Item2);
+                }
             );
-            Assert.EndsWith("}", new StreamReader(file).ReadToEnd());
         }
-        await saving;
+    }
+
+    [Fact]
+    public void ANullInASectionKeepsItsDefault()
+    {
+        IOUtils.WriteFile(FileOf("GeneralData"), """{ "DidOptInGDPR": true, "AudioData": null }""");
+        Open();
+        Assert.True(GameData.Get<GeneralData>() is { DidOptInGDPR: true, MusicOn: true });
     }
 
     [Theory]

@@ -51,6 +51,15 @@ public sealed class ManifestTests : BareEngine
         Assert.DoesNotContain("hash", http.LastHeaders!.Keys);
     }
 
+    [Fact]
+    public void TheHashIsNotStoredWhenItsManifestCannotBeWritten()
+    {
+        Directory.CreateDirectory(Manifest.GetLocalManifestPath());
+
+        Assert.Equal((NodeStatus.FINISH, "loaded "), Start(CannedHttp.Serving(Small)));
+        Assert.Equal("", Device.Preferences.GetString(Manifest.MANIFEST_HASH_KEY));
+    }
+
     [Theory]
     [InlineData(0, "")]
     [InlineData(500, "down")]

@@ -77,14 +77,29 @@ public sealed class SceneSystemTests : EngineTest
             Do(() => _scenes.ReplaceScene("A"));
             Do(() => _scenes.LoadScene("C").BackgroundScene = true);
             Do(() => _scenes.ReplaceScene("B"), 0.1);
-            Do(() =>
-            {
-                _scenes.RemoveAllScene();
-                _scenes.OnDeInitialize();
-                _scenes = new SceneSystem();
-            });
+            Do(Reboot);
             Assert.Equal(("C", 1), (OnScreen, RootUI.Instance.Stage.Children.Count));
         }
+    }
+
+    [Fact]
+    public void ARebootWhileASceneComesInFailsItsTransaction()
+    {
+        SceneTransactionHolder? replace = null;
+        Do(() => replace = _scenes.ReplaceScene("A"), 0);
+        for (var frame = 0; frame < 100 && _events.Count == 0; frame++)
+            Pass();
+        Do(Reboot);
+
+        Assert.Equal(["A will show ", "A will hide", "A did hide"], _events);
+        Assert.Equal((true, false), (replace!.Failed, replace.Completed));
+    }
+
+    private void Reboot()
+    {
+        _scenes.RemoveAllScene();
+        _scenes.OnDeInitialize();
+        _scenes = new SceneSystem();
     }
 
     private void Do(Action action, double seconds = 1)

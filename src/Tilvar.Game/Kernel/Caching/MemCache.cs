@@ -35,6 +35,9 @@ public sealed class MemCache
 
     public void Clear() => _data.Clear();
 
+    /// <summary>Keeps everything: the entries outlive a reboot.</summary>
+    public void DeInitialize() { }
+
     private CacheData? Find(string? key) => _data.GetValueOrDefault(key ?? "");
 
     private async Task SweepForEver(CancellationToken stop)

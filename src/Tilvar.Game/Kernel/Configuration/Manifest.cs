@@ -7,16 +7,18 @@ public sealed class Manifest
 {
     public const string MANIFEST_LOCAL_PATH = "manifest.json";
     public const string MANIFEST_HASH_KEY = "InhouseSDKV3.Manifest.Hash";
+    public const string LOG_TAG = "InhouseSDKV3.Manifest";
 
+    private readonly List<IManifestDelegate> _delegates = [];
     private ManifestData? _data;
     private ManifestConfig _config = new();
     private string _hash = "";
 
     /// <summary>A manifest was read from the cache, or fetched where there was none.</summary>
-    public event Action? OnManifestLoaded;
+    public event ManifestOnLoaded? OnManifestLoaded;
 
     /// <summary>A fetched manifest replaced the one in use.</summary>
-    public event Action? OnManifestUpdated;
+    public event ManifestOnUpdated? OnManifestUpdated;
 
     /// <summary>The manifest in use, or the defaults while there is none.</summary>
     public static ManifestData Data => GetInstance().GetManifest() ?? new();
@@ -30,6 +32,14 @@ public sealed class Manifest
     public ManifestData? GetManifest() => _data;
 
     public string GetServerUrl() => _config.ManifestUrl;
+
+    public void AddDelegate(IManifestDelegate? listener)
+    {
+        if (listener is not null && !_delegates.Contains(listener))
+            _delegates.Add(listener);
+    }
+
+    public void RemoveDelegate(IManifestDelegate listener) => _delegates.Remove(listener);
 
     public void Initialize()
     {
@@ -46,6 +56,7 @@ public sealed class Manifest
         if (GameJson.TryRead<ManifestData>(IOUtils.ReadTextFile2(GetLocalManifestPath())) is not { } cached)
             return;
         (_data, _hash) = (cached, Device.Preferences.GetString(MANIFEST_HASH_KEY));
+        Array.ForEach([.. _delegates], listener => listener.LocalManifestLoaded());
         OnManifestLoaded?.Invoke();
     }
 
@@ -57,10 +68,13 @@ public sealed class Manifest
         if (!bool.Parse(Field("new_manifest")))
             return;
 
-        var announce = HasManifest() ? OnManifestUpdated : OnManifestLoaded;
+        var replaces = HasManifest();
         (_hash, _data) = (Field("hash"), GameJson.Read<ManifestData>(Field("manifest")) ?? throw Unreadable());
         SaveManifestToLocal();
-        announce?.Invoke();
+        if (replaces)
+            OnManifestUpdated?.Invoke();
+        else
+            OnManifestLoaded?.Invoke();
 
         string Field(string key) =>
             reply[key] is { Type: not JTokenType.Null } value ? value.ToString() : throw Unreadable();

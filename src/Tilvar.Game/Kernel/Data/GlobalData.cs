@@ -5,6 +5,8 @@ namespace Tilvar.Game.Kernel.Data;
 /// <summary>The older save format: every section in one file.</summary>
 public sealed class GlobalData
 {
+    public const string FileName = "global.dat";
+
     public BoostExpData? BoostExp { get; set; }
 
     [JsonProperty("exchangeBundle")]

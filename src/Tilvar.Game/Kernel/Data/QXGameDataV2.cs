@@ -2,6 +2,8 @@ using Tilvar.Protocol.Players;
 
 namespace Tilvar.Game.Kernel.Data;
 
+public delegate void GameDataGlobalLoaded();
+
 /// <summary>The player's data: one JSON file for each section, written at most once a frame.</summary>
 /// <param name="dataFolder">The persistent data folder.</param>
 public sealed class QXGameDataV2(string dataFolder)
@@ -17,11 +19,11 @@ public sealed class QXGameDataV2(string dataFolder)
     private bool _migrating;
     private bool _closed;
 
-    public event Action? OnGameDataLoaded;
+    public event GameDataGlobalLoaded? OnGameDataLoaded;
 
     public bool Loaded { get; private set; }
 
-    private string LegacyPath => Path.Combine(dataFolder, "global.dat");
+    private string LegacyPath => Path.Combine(dataFolder, GlobalData.FileName);
 
     public static IReadOnlyList<Type> GetAllDataType() =>
         [

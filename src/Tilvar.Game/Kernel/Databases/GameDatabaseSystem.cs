@@ -5,6 +5,8 @@ public sealed class GameDatabaseSytemFactory : SystemFactory<GameDatabaseSystem>
 /// <summary>Keeps the content databases, one for each class.</summary>
 public sealed class GameDatabaseSystem : ISystemModule
 {
+    public const string BUNLDE_NAME = "game_database";
+
     private readonly Dictionary<Type, GameDatabaseAsset> _gameDatabase = [];
 
     public static GameDatabaseSystem Instance => SystemModule.Get<GameDatabaseSystem>();

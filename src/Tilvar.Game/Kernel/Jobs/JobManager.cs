@@ -7,6 +7,11 @@ public sealed class JobManager : IJobManager, ISystemModule
 {
     private readonly Dictionary<string, IJobQueue> _jobQueue = [];
 
+    public static bool VerboseMode => true;
+
+    /// <summary>Logs below every level that is written.</summary>
+    public static void LogV(string message) => Log.Verbose("{Message:l}", message);
+
     public static string GetRandomQueue() => GUIDUtil.UID();
 
     public List<string> GetAllQueue() => [.. _jobQueue.Keys];

@@ -37,14 +37,8 @@ public sealed class LoadingScene : SceneController, INodeManagerDelegate
     {
         TimeTracker.Start(Timer);
         Device.Haptics.Initialize();
-        GameData.Open();
-        LocalWorldSystem.Instance.Initialize();
-        UserDataSynchronizer.Instance.Initialize();
-
-        if (Graph.IsRunning)
-            Graph.DeInitialzie();
-        Graph.AddDelegate(this);
-        Graph.Initialize(BootGraph.Create(_gdprNode));
+        if (!TryStartBoot())
+            return;
         GameEventSystem.Instance.Dispatch(GameEvent.GAME_ENTER_BOOSTRAP);
         Device.Analytics.LogEvent("en_bootstrap");
         Run(KeepStatusCurrent);
@@ -96,6 +90,30 @@ public sealed class LoadingScene : SceneController, INodeManagerDelegate
 
     private static void OpenPage(string? url) =>
         WebPage.Open(string.IsNullOrEmpty(url) ? GameSettings.Current.WebsiteUrl : url);
+
+    private bool TryStartBoot()
+    {
+        try
+        {
+            GameData.Open();
+            LocalWorldSystem.Instance.Initialize();
+            UserDataSynchronizer.Instance.Initialize();
+            if (Graph.IsRunning)
+                Graph.DeInitialzie();
+            Graph.AddDelegate(this);
+            Graph.Initialize(BootGraph.Create(_gdprNode));
+            return true;
+        }
+        catch (Exception error)
+        {
+            Log.Error(error, "Could not start the boot");
+            Graph.DeInitialzie();
+            // Dialogs are found through a content database, and the step that loads those has not run.
+            GameDatabaseSystem.Instance.Initialize();
+            TilvarFacade.Send(CommandName.OPEN_ERROR_AND_REBOOT);
+            return false;
+        }
+    }
 
     private void OnPlayClick()
     {

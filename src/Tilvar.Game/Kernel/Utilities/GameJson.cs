@@ -13,11 +13,17 @@ public static class GameJson
         MaxDepth = 64,
     };
 
+    // A null in a file or a manifest keeps the default, which the code that reads the record counts on.
+    private static readonly JsonSerializerSettings Reading = new(Settings)
+    {
+        NullValueHandling = NullValueHandling.Ignore,
+    };
+
     public static string Write(object? value) => JsonConvert.SerializeObject(value, Settings);
 
-    public static object? Read(string json, Type type) => JsonConvert.DeserializeObject(json, type, Settings);
+    public static object? Read(string json, Type type) => JsonConvert.DeserializeObject(json, type, Reading);
 
-    public static T? Read<T>(string json) => JsonConvert.DeserializeObject<T>(json, Settings);
+    public static T? Read<T>(string json) => JsonConvert.DeserializeObject<T>(json, Reading);
 
     /// <summary>Null for a text that does not hold the type.</summary>
     public static object? TryRead(string? json, Type type)

@@ -15,6 +15,14 @@ public static class IOUtils
 
     public static string? ReadTextFile2(string path) => Attempt(() => File.ReadAllText(path));
 
+    /// <summary>The text at a file or web address.</summary>
+    public static async Task<string?> ReadTextFile(string address) =>
+        Uri.TryCreate(address, UriKind.Absolute, out var uri) && uri.IsFile ? ReadTextFile2(uri.LocalPath)
+        : await Device.Http.Get(address) is { IsSuccess: true } answer ? answer.Text
+        : null;
+
+    public static Texture? ReadTexture(string path) => ReadFile(path) is { } bytes ? Texture.Decode(bytes) : null;
+
     public static Task<byte[]?> ReadFileAsync(string path) => Task.Run(() => ReadFile(path));
 
     /// <summary>Replaces the file in one step, so that a crash leaves it whole, old or new.</summary>

@@ -15,6 +15,8 @@ public interface IScrollViewCellReusable
     void RegisterCellOfIdentify(string identify, Func<ScrollViewCell>? prototype);
 }
 
+public delegate void ReusableScrollEvent(Rect window);
+
 public sealed record CellIdentify(string Identify, Func<ScrollViewCell> Prototype);
 
 /// <summary>A row, and how far its leading edge is from the start of the content.</summary>

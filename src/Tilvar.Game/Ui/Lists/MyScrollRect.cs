@@ -10,33 +10,39 @@ public enum MovementType
     Clamped,
 }
 
+public delegate void ScrollRectEvent(Vector2 normalizedPosition);
+
 /// <summary>A scroll view with an elastic edge, whose position is also known as a fraction.</summary>
-public class MyScrollRect(Axis axis = Axis.Vertical, Node? content = null) : ScrollView(axis, content)
+public partial class MyScrollRect : ScrollView
 {
-    private (float Offset, Vector2 Content, Vector2 View) _reported;
-    private float _overshoot;
+    private (Vector2 Offset, Vector2 Content, Vector2 View) _reported;
+    private Vector2 _overshoot;
     private bool _held;
 
+    /// <param name="axis">The one axis to scroll along; null for both.</param>
+    public MyScrollRect(Axis? axis = null, Node? content = null)
+        : base(axis ?? Axis.Vertical, content)
+    {
+        Horizontal = axis != Axis.Vertical;
+        foreach (var track in Tracks)
+            (track.HasBar, track.BarVisibility) = (false, ScrollbarVisibility.Permanent);
+    }
+
     /// <summary>Raised at the end of a frame in which the position, the content's size or the view's changed.</summary>
-    public event Action<Vector2>? OnValueChanged;
-
-    public MovementType MovementType { get; set; } = MovementType.Elastic;
-
-    /// <summary>About how many seconds the edge takes to spring back.</summary>
-    public float Elasticity { get; set; } = 0.1f;
+    public event ScrollRectEvent? OnValueChanged;
 
     /// <summary>0 at the bottom end, 1 at the top.</summary>
     public float VerticalNormalizedPosition
     {
-        get => Axis == Axis.Vertical && MaxOffset > 0 ? 1 - Offset / MaxOffset : 0;
-        set => JumpTo(Axis.Vertical, 1 - value);
+        get => Y.MaxOffset > 0 ? 1 - Y.Offset / Y.MaxOffset : 0;
+        set => JumpTo(Y, 1 - value);
     }
 
     /// <summary>0 at the left end, 1 at the right.</summary>
     public float HorizontalNormalizedPosition
     {
-        get => Axis == Axis.Horizontal && MaxOffset > 0 ? Offset / MaxOffset : 0;
-        set => JumpTo(Axis.Horizontal, value);
+        get => X.MaxOffset > 0 ? X.Offset / X.MaxOffset : 0;
+        set => JumpTo(X, value);
     }
 
     public Vector2 NormalizedPosition
@@ -45,29 +51,49 @@ public class MyScrollRect(Axis axis = Axis.Vertical, Node? content = null) : Scr
         set => (HorizontalNormalizedPosition, VerticalNormalizedPosition) = (value.X, value.Y);
     }
 
-    protected override Matrix3x2 ChildTransform =>
-        Matrix3x2.CreateTranslation(Axis == Axis.Horizontal ? new(Stretch, 0) : new Vector2(0, Stretch));
+    /// <summary>Points a second by which the content is moving by itself.</summary>
+    public Vector2 Velocity
+    {
+        get => -new Vector2(X.Velocity, Y.Velocity);
+        set => (X.Velocity, Y.Velocity) = (-value.X, -value.Y);
+    }
+
+    protected override Matrix3x2 ChildTransform => Matrix3x2.CreateTranslation(Stretch);
 
     // The further the pull, the less the content follows.
-    private float Stretch =>
-        MovementType == MovementType.Elastic ? _overshoot / (2 + Math.Abs(_overshoot) / 100) : _overshoot;
+    private Vector2 Stretch =>
+        MovementType == MovementType.Elastic
+            ? _overshoot / (new Vector2(2) + Vector2.Abs(_overshoot) / 100)
+            : _overshoot;
+
+    protected sealed override bool OnWheel(Vector2 point, Vector2 notches) => OnScroll(point, notches);
+
+    protected virtual bool OnScroll(Vector2 point, Vector2 notches) => base.OnWheel(point, notches);
+
+    protected override bool TakesDrag(Pointer pointer) => X.MaxOffset > 0 || Y.MaxOffset > 0;
 
     protected override bool OnBeginDrag(Pointer pointer) => _held = base.OnBeginDrag(pointer);
 
-    protected override void OnDrag(Pointer pointer)
+    protected override void DragContent(ScrollTrack track, float moved)
     {
-        var moved = pointer.Delta[(int)Axis];
-        var pulls = moved > 0 ? Offset <= 0 : Offset >= MaxOffset;
-        if (_overshoot == 0 && (!pulls || MovementType == MovementType.Clamped))
-            base.OnDrag(pointer);
+        if (!track.Enabled)
+            return;
+        var overshoot = _overshoot;
+        var past = overshoot[(int)track.Axis];
+        var pulls = moved > 0 ? track.Offset <= 0 : track.Offset >= track.MaxOffset;
+        if (past == 0 && (!pulls || MovementType == MovementType.Clamped))
+            base.DragContent(track, moved);
         else
-            SetLook(ref _overshoot, _overshoot * (_overshoot + moved) < 0 ? 0 : _overshoot + moved);
+            overshoot[(int)track.Axis] = past * (past + moved) < 0 ? 0 : past + moved;
+        SetLook(ref _overshoot, overshoot);
     }
 
     protected override void OnEndDrag(Pointer pointer)
     {
         _held = false;
         base.OnEndDrag(pointer);
+        if (!Inertia)
+            StopMovement();
     }
 
     protected override void OnLateFrame()
@@ -75,20 +101,20 @@ public class MyScrollRect(Axis axis = Axis.Vertical, Node? content = null) : Scr
         if (!_held && MovementType == MovementType.Elastic)
             SetLook(
                 ref _overshoot,
-                Math.Abs(_overshoot) < 1 ? 0 : _overshoot * MathF.Exp(-2 * Time.Delta / Elasticity)
+                _overshoot.Length() < 1 ? default : _overshoot * MathF.Exp(-2 * Time.Delta / Elasticity)
             );
-        var now = (Offset, Content.Size, Size);
+        var now = (new Vector2(X.Offset, Y.Offset) - _overshoot, Content.Size, Size);
         if (now == _reported)
             return;
         _reported = now;
         OnValueChanged?.Invoke(NormalizedPosition);
     }
 
-    private void JumpTo(Axis along, float fraction)
+    private static void JumpTo(ScrollTrack track, float fraction)
     {
-        if (along != Axis || Math.Abs(fraction * MaxOffset - Offset) <= 0.01f)
+        if (Math.Abs(fraction * track.MaxOffset - track.Offset) <= 0.01f)
             return;
-        StopMovement();
-        Offset = fraction * MaxOffset;
+        track.Stop();
+        track.Offset = fraction * track.MaxOffset;
     }
 }

@@ -27,13 +27,15 @@ public abstract partial class RecyclingList : Node, IScrollViewCellReusable
         var rim = axis == Axis.Vertical ? new Insets(4, 0, 12, 0) : new Insets(0, Theme.Lip);
         ScrollRect = Add(new MyScrollRectEx(axis, new CellArea(this)) { Padding = rim });
         ScrollRect.Margin = new Insets(-rim.Left, -rim.Top, -rim.Right, -rim.Bottom);
+        ScrollRect.VerticalScrollbar = true;
+        ScrollRect.VerticalScrollbarVisibility = ScrollbarVisibility.AutoHide;
         ScrollRect.Scrolled += OnScrolled;
         ScrollRect.OnValueChanged += _ => OnScrollViewChanged?.Invoke(Rect);
         Add(_status);
     }
 
     /// <summary>Raised with the window after it has moved.</summary>
-    public event Action<Rect>? OnScrollViewChanged;
+    public event ReusableScrollEvent? OnScrollViewChanged;
 
     public IScrollViewAdapter? Adapter
     {

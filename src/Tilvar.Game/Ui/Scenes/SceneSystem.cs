@@ -73,7 +73,7 @@ public sealed class SceneSystem : ISystemModule
             _stack.AddBackgroundScene(scene);
         else
             _stack.AddSceneTopStack(scene);
-        await Show(scene, holder.ShowParams);
+        await Show(scene, holder);
     }
 
     private async Task Change(SceneTransactionHolder holder, List<SceneController> old, Action<SceneController> putAway)
@@ -83,7 +83,7 @@ public sealed class SceneSystem : ISystemModule
         if (Activate(holder) is { } scene)
         {
             _stack.AddSceneNewStack(scene);
-            await Show(scene, holder.ShowParams);
+            await Show(scene, holder);
         }
         else if (!_ended)
             return;
@@ -132,11 +132,14 @@ public sealed class SceneSystem : ISystemModule
         }
     }
 
-    private async Task Show(SceneController scene, object? data)
+    private async Task Show(SceneController scene, SceneTransactionHolder holder)
     {
         _rootUI.AddSceneCanvas(scene);
-        await SceneController.RunAll([scene], each => each.OnSceneWillShow(data));
-        SceneController.TellAll([scene], each => each.OnSceneDidShow());
+        await SceneController.RunAll([scene], each => each.OnSceneWillShow(holder.ShowParams));
+        // After a reboot the scene is on its way out, and whoever waits for it must not go on in the next boot.
+        holder.Failed = _ended;
+        if (!holder.Failed)
+            SceneController.TellAll([scene], each => each.OnSceneDidShow());
     }
 
     private static Task WillHide(IEnumerable<SceneController> scenes) =>

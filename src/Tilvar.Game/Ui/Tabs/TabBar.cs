@@ -2,6 +2,8 @@ using System.Numerics;
 
 namespace Tilvar.Game.Ui.Tabs;
 
+public delegate void OnSelectedTabChangedDelegate(int index);
+
 /// <summary>Tabs side by side in a rounded well. It is as wide as its titles, or shares out the width it is given.</summary>
 /// <param name="itemTemplate">Makes a tab; by default a <see cref="TextTabItem"/>.</param>
 public class TabBar(Func<TabItem>? itemTemplate = null) : Node
@@ -14,7 +16,7 @@ public class TabBar(Func<TabItem>? itemTemplate = null) : Node
     private PageView? _pages;
 
     /// <summary>Raised when the player taps another tab. The listener marks it, unless the bar has pages.</summary>
-    public event Action<int>? OnSelectTabChanged;
+    public event OnSelectedTabChangedDelegate? OnSelectTabChanged;
 
     public IReadOnlyList<TabItem> Items => _items;
     public int SelectedIndex { get; private set; } = -1;

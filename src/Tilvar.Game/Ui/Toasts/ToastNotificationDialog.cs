@@ -30,7 +30,7 @@ public sealed class ToastNotificationDialog : BaseDialog
                 Active = false,
                 AlignX = Align.Center,
                 AlignY = Align.Start,
-                MaxWidth = 420,
+                MaxWidth = 560,
                 Margin = new Insets(Theme.Gap, 86),
                 Padding = new Insets(18, 12),
                 Radius = Theme.PanelRadius,

@@ -1,0 +1,5 @@
+using Tilvar.Game.Tests.Kernel;
+
+return args is [EndlessSaver.Command, var folder]
+    ? EndlessSaver.Run(folder)
+    : await Xunit.Runner.InProc.SystemConsole.ConsoleRunner.Run(args);
