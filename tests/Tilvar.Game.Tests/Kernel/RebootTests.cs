@@ -4,6 +4,7 @@ using Tilvar.Game.Kernel.Facade;
 using Tilvar.Game.Kernel.Loading;
 using Tilvar.Game.Kernel.Modules;
 using Tilvar.Game.Ui.Dialogs;
+using Tilvar.Game.World.Opening;
 using Tilvar.Playtest;
 
 namespace Tilvar.Game.Tests.Kernel;
@@ -45,6 +46,23 @@ public sealed class RebootTests
         Reboot(player);
 
         Assert.Equal(census, Census(player));
+    }
+
+    [Fact]
+    public void ARebootAtAnyMomentOfOpeningAWorldEndsAtOneMenu()
+    {
+        using var player = Player.AtMenu();
+        var world = player.OpenOwnWorld();
+        Reboot(player);
+        var census = Census(player);
+
+        foreach (var frames in new[] { 0, 3, 15, 27, 29, 31, 33, 36, 45, 60, 120 })
+        {
+            player.Do(() => TilvarFacade.Send(CommandName.OPEN_WORLD, new OpenWorldParams(world.world_id!, "")));
+            player.Pass(frames / 60.0);
+            Reboot(player);
+            Assert.Equal((frames, census), (frames, Census(player)));
+        }
     }
 
     [Theory]
