@@ -11,6 +11,7 @@ public static class TilvarGame
         ProcessState.Set(settings);
         Runner.InitRunner();
         _ = RootUI.Instance;
+        Engine.Current.Root.Add(new Progression.Sound.AudioTracker());
         SystemModule.Instance.Factories.AddRange(ModuleTable.Create(settings));
         Engine.Current.Root.Insert(
             0,

@@ -42,7 +42,10 @@ public static class PatternSteps
         public WorldPattern OpenPattern(string patternId)
         {
             player.Tap("PATTERN");
-            player.Tap(player.FindPattern(patternId));
+            var cell = player.FindPattern(patternId);
+            if (UserLevelSystem.Instance.IsBoostFull)
+                player.SeeOutRewards();
+            player.Tap(cell);
             player.WaitForWorld();
             return player.WaitForPattern();
         }
@@ -51,6 +54,11 @@ public static class PatternSteps
         public void LeavePattern()
         {
             player.Tap("Back");
+            player.SeeOutRewards();
+        }
+
+        private void SeeOutRewards()
+        {
             player.WaitUntil(() => !UserLevelSystem.Instance.IsBoostFull, what: "the boost to be paid");
             for (player.Pass(3); player.Sees("Continue"); player.Pass(3))
                 player.Tap("Continue");

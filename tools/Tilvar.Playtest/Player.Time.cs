@@ -35,6 +35,16 @@ public sealed partial class Player
             Frame(time);
     }
 
+    /// <summary>Closes the game, and is back at its main menu some time later.</summary>
+    public void ReturnAfter(TimeSpan time)
+    {
+        Quit();
+        _clock.Advance(time);
+        Server.Clock.Advance(time);
+        Restart();
+        BootToMenu();
+    }
+
     /// <summary>Minimises the window for a while.</summary>
     public void Minimize(TimeSpan time)
     {

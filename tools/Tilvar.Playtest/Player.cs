@@ -135,6 +135,8 @@ public sealed partial class Player : IDisposable
         Device.Http = new WatchedHttp(Device.Http, Traffic);
         Device.Realtime = new WatchedRealtime(Device.Realtime, Traffic);
         Device.Audio.Started += Sounds.Add;
+        if (!_options.Interruptions)
+            Interruptions.Skip();
         _options.BeforeStart?.Invoke();
         if (_options.StartsGame)
             _host.StartGame(Server.Address);

@@ -10,6 +10,9 @@ public sealed record PlayerOptions
     /// <summary>As <c>--debug</c>: F1 opens the console, and the local server makes its players admins.</summary>
     public bool Debug { get; init; }
 
+    /// <summary>Lets the first-time dialogs come: the introduction and an event's welcome.</summary>
+    public bool Interruptions { get; init; }
+
     /// <summary>The link on the command line.</summary>
     public Uri? Link { get; init; }
 

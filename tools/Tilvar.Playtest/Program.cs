@@ -42,6 +42,7 @@ run.SetAction(parsed =>
             Size = parsed.GetValue(size),
             Server = parsed.GetValue(server),
             Debug = parsed.GetValue(debug),
+            Interruptions = true,
         }
     );
     var lines = File.ReadLines(parsed.GetRequiredValue(script).FullName);

@@ -26,7 +26,7 @@ public sealed partial class TileManager : Node, WorldCanvasDelegate, IWorldMenuD
         this.ListenToWorld<ZoomOutEvent>(_ => WorldState.TileStatus = TileStatus.UI);
         ListenToPatterns();
         SceneDelegate = Add(new WorldSceneDelegate(this));
-        Own(Engine.Current.OnClosing(FinishStroke));
+        Own(Engine.Current.OnClosing(SendPending));
     }
 
     /// <summary>Raised when the world's room has been joined.</summary>
@@ -114,6 +114,13 @@ public sealed partial class TileManager : Node, WorldCanvasDelegate, IWorldMenuD
 
     /// <summary>Sends the stroke in progress, and ends when the server has answered it.</summary>
     public Task FinishStroke() => (_tileDrawer as BaseTileDrawer)?.FinishStroke() ?? Task.CompletedTask;
+
+    /// <summary>Sends what would be lost if the world closed now.</summary>
+    public Task SendPending() =>
+        Task.WhenAll(
+            FinishStroke(),
+            (UserRole.GetModule(RoleModule.MODULE_EVENT_A) as EventAModule)?.Controller?.Settle() ?? Task.CompletedTask
+        );
 
     /// <summary>Loads every tile afresh, as soon as the server can be reached.</summary>
     public void ReloadWorld() =>

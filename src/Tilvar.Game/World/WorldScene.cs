@@ -1,6 +1,8 @@
 using Tilvar.Game.Patterns.Overlay;
 using Tilvar.Game.Patterns.Placement;
 using Tilvar.Game.Progression.WorldLevels;
+using Tilvar.Game.Progression.EventA;
+using Tilvar.Game.Progression.Tutorial;
 using Tilvar.Game.Social.Chat.Quick;
 using Tilvar.Game.World.Drops;
 using Tilvar.Game.World.Gestures;
@@ -35,6 +37,7 @@ public sealed class WorldScene : SceneController
         world.Add(new InGameTracker(hud.Status));
         world.Add(new ChatInitializer(world, hud));
 
+        world.Add(new EventAUIController(hud));
         AddServices(world);
         AddLayers(canvas.WorldContent);
         AddWidgets(hud);
@@ -64,9 +67,10 @@ public sealed class WorldScene : SceneController
     private static void AddWidgets(WorldHud hud)
     {
         hud.PositionSlot.Add(new PostionUI());
+        hud.Menu.Tagged(TutorialDialog.WorldMenuTag);
         hud.HintSlot.Add(new DrawingHint());
         hud.PromptSlot.Add(new GuestUI());
-        hud.PaletteSlot.Add(new ColorPicker());
+        hud.PaletteSlot.Tagged(TutorialDialog.PaletteTag).Add(new ColorPicker());
         hud.PanelSlot.Add(new Lobby.ControlPanel.WorldControlPanel(hud));
     }
 }

@@ -13,7 +13,7 @@ public sealed class WorldSceneDelegate(TileManager world) : SceneEventBehavior
         return NextFrame();
     }
 
-    public override Task OnSceneWillHide() => Task.WhenAny(world.FinishStroke(), Delay(StrokePatience));
+    public override Task OnSceneWillHide() => Task.WhenAny(world.SendPending(), Delay(StrokePatience));
 
     public override void OnSceneDidHide() => world.Close();
 }

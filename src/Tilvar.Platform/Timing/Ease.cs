@@ -13,6 +13,10 @@ public static class Ease
 
     public static float OutCubic(float t) => 1 - MathF.Pow(1 - t, 3);
 
+    public static float InOutQuart(float t) => t < 0.5f ? 8 * MathF.Pow(t, 4) : 1 - 8 * MathF.Pow(1 - t, 4);
+
+    public static float InCirc(float t) => 1 - MathF.Sqrt(1 - t * t);
+
     public static float OutSine(float t) => MathF.Sin(t * MathF.PI / 2);
 
     public static float InOutSine(float t) => (1 - MathF.Cos(t * MathF.PI)) / 2;

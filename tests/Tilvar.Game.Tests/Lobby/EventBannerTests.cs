@@ -1,6 +1,6 @@
 using System.Numerics;
 using Tilvar.Game.Lobby.Events;
-using Tilvar.Game.Progression.Events;
+using Tilvar.Game.Progression.EventA;
 using Tilvar.Playtest;
 
 namespace Tilvar.Game.Tests.Lobby;

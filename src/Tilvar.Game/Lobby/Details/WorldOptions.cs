@@ -65,6 +65,9 @@ public sealed class WorldOptions : Column
     /// <summary>Above the way out of the world; inactive until it is needed.</summary>
     public Column Extras { get; } = new(0) { Active = false };
 
+    /// <summary>An event shows its invite code and visibility to every role, and offers no way out.</summary>
+    public bool ForEvent { get; init; }
+
     public Action? Capturing { get; set; }
 
     public Action? Replaying { get; set; }
@@ -80,12 +83,12 @@ public sealed class WorldOptions : Column
         _btnEditName.Active = World.IsMine;
         _visibilityUI.SelectItem(Math.Max(0, Array.IndexOf(Visibilities, World.visibility)));
         _visibilityUI.SetEditable(Allows(RoleModule.MODULE_EDITVISIBILITY));
-        _blockInviteCode.Active = Allows(RoleModule.MODULE_WORLD_SETTING_INVITECODE);
-        _blockVisibility.Active = Allows(RoleModule.MODULE_WORLD_SETTING_VISIBILITY);
+        _blockInviteCode.Active = ForEvent || Allows(RoleModule.MODULE_WORLD_SETTING_INVITECODE);
+        _blockVisibility.Active = ForEvent || Allows(RoleModule.MODULE_WORLD_SETTING_VISIBILITY);
         _blockCapture.Active = Allows(RoleModule.MODULE_CAPTURE_IMAGE);
         _blockTimelapse.Active = Allows(RoleModule.MODULE_TIMELAPSE);
         _media.Active = _blockCapture.Active || _blockTimelapse.Active;
-        var mayPart = Allows(RoleModule.MODULE_WORLD_SETTING_ACTION);
+        var mayPart = !ForEvent && Allows(RoleModule.MODULE_WORLD_SETTING_ACTION);
         (_btnDelete.Active, _btnLeave.Active) = (mayPart && World.IsMine, mayPart && !World.IsMine);
     }
 

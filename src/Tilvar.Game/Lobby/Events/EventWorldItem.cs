@@ -2,7 +2,7 @@ using Tilvar.Game.Lobby.Cells;
 using Tilvar.Game.Lobby.Commands;
 using Tilvar.Game.Lobby.Details;
 using Tilvar.Game.Lobby.MyWorld;
-using Tilvar.Game.Progression.Events;
+using Tilvar.Game.Progression.EventA;
 using Tilvar.Game.World.Opening;
 using Tilvar.Protocol.Worlds;
 

@@ -33,7 +33,7 @@ public sealed class MainScene : Column
     {
         _tabBar.Connect(_pageView);
         var profile = _tabBar.Items.OfType<MyWorldTabItem>().FirstOrDefault(tab => tab.Title.Text == "Profile");
-        profile?.IconNode.Tagged("target_user_profile").Add(new ProfileExpPopupLoader());
+        profile?.IconNode.Tagged(FlyAnimationEffect.TargetTag).Add(new ProfileExpPopupLoader());
         _tabBar.Show(ServerPage);
     }
 }

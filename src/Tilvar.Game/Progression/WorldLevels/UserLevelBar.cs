@@ -28,7 +28,11 @@ public sealed class UserLevelBar : Pressable
 
     public void SetLevel(int level) => _lblLevel.Text = $"LEVEL {level}";
 
-    public void SetProgress(float progress) => _slider.Value = progress;
+    public void SlideTo(float progress)
+    {
+        var from = _slider.Value;
+        Animate(0.15f, t => _slider.Value = float.Lerp(from, progress, t));
+    }
 
     private static void ShowLeaderBoard()
     {

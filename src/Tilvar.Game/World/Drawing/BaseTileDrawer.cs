@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tilvar.Game.Progression.Effects;
 using Tilvar.Game.World.Gestures;
 using Tilvar.Game.World.Palette;
 
@@ -99,6 +100,8 @@ public abstract class BaseTileDrawer : WorldCanvasDelegate
         _routineDraggingDraw = World.Run(RoutineDraggingDraw);
         if (!DrawFakePixel(canvasPixel) || SelectedColor == ColorPicker.UNSELECT_COLOR)
             return;
+        var point = _canvas.ConvertCanvasPixelToScreen(canvasPixel);
+        Locator<DraggingDrawEffect>.Instance?.PlayLongTapEffect(point, World.Colors[SelectedColor]);
         if (GameData.Get<GeneralData>().VibrateOn)
             Device.Haptics.Pop();
     }

@@ -8,8 +8,6 @@ public sealed record OpenTutorialDialogEvent : IGameEvent;
 /// <summary>Ends the loading screen once the first visible tiles are ready, and keeps the status banner.</summary>
 public sealed class InGameTracker : Node
 {
-    private const string WorldTutorial = "TUTORIAL_WORLD";
-
     private bool _firstTileLoadComplete;
 
     public InGameTracker(WorldStatusUI worldStatus)
@@ -41,11 +39,11 @@ public sealed class InGameTracker : Node
         if (
             role.IsRoleGuest
             || role.IsActiveModule(RoleModule.MODULE_EVENT_A)
-            || !tutorials.ShouldRunTutorial(WorldTutorial)
+            || !tutorials.ShouldRunTutorial(TutorialSystem.TUTORIAL_WORLD)
         )
             return;
 
-        tutorials.CompleteTutorial(WorldTutorial);
+        tutorials.CompleteTutorial(TutorialSystem.TUTORIAL_WORLD);
         Runner.RunAction(ShowIntroduction, 1);
     }
 

@@ -7,11 +7,12 @@ namespace Tilvar.Game.World.Hud;
 /// <code>
 /// exit PositionSlot       menu buttons | PanelSlot
 /// LevelSlot                      boost |
-/// EventSlot                 ButtonSlot |
+///                           ButtonSlot |
 ///                                      |
 /// QuickChatSlot                        |
 ///          status banner               |
 ///          PromptSlot or HintSlot      |
+///          EventSlot                   |
 ///          PaletteSlot                 |
 /// </code>
 /// </summary>
@@ -32,7 +33,6 @@ public sealed class WorldHud : Node
         {
             new Row(Spacing) { Menu.ExitButton, PositionSlot },
             LevelSlot,
-            EventSlot,
         };
         var right = new Column(0) { Menu, ButtonSlot };
         left.Add(new Spacer());
@@ -43,6 +43,7 @@ public sealed class WorldHud : Node
         _play.Add(new HudSlot(Align.Center) { Status });
         _play.Add(HintSlot);
         _play.Add(PromptSlot);
+        _play.Add(EventSlot);
         _play.Add(PaletteSlot);
         Add(_play);
         Add(PanelSlot);
@@ -60,8 +61,8 @@ public sealed class WorldHud : Node
     /// <summary>Under the exit button: the level bar.</summary>
     public HudSlot LevelSlot { get; } = new(Align.Start);
 
-    /// <summary>Under the level bar: an event's pixel pool and clock.</summary>
-    public HudSlot EventSlot { get; } = new(Align.Start);
+    /// <summary>On the palette: an event's pixel pool and clock.</summary>
+    public HudSlot EventSlot { get; } = new(Align.Center);
 
     /// <summary>Under the menu: further square buttons, such as an event's leaderboard.</summary>
     public HudSlot ButtonSlot { get; } = new(Align.End);

@@ -13,7 +13,7 @@ public sealed class EventAModule() : BaseModule(RoleModule.MODULE_EVENT_A)
     public override void Active()
     {
         Controller = new EventAController();
-        Controller.Initialize(this);
+        Controller.Initialize();
         UIController = EventAUIController.Instance;
         UIController?.Activate(Controller);
         if (TileManager.Instance is { } world)
