@@ -25,8 +25,14 @@ public static class EventSteps
             var look = new AvatarData { avatar_id = avatar, frame_id = "default" };
             player.Await(async () =>
             {
-                await bot.Service.Ask<bool>(MessageConstant.UPDATE_USER_NAME, new UpdateUserNameRequest { user_id = bot.UserId, profile_name = name });
-                await bot.Service.Ask<bool>(MessageConstant.UPDATE_USER_AVATAR, new UpdateUserAvatarRequest { user_id = bot.UserId, avatar = look });
+                await bot.Service.Ask<bool>(
+                    MessageConstant.UPDATE_USER_NAME,
+                    new UpdateUserNameRequest { user_id = bot.UserId, profile_name = name }
+                );
+                await bot.Service.Ask<bool>(
+                    MessageConstant.UPDATE_USER_AVATAR,
+                    new UpdateUserAvatarRequest { user_id = bot.UserId, avatar = look }
+                );
                 await (await bot.Enter(world)).Draw(bot.Stroke(0, pixels % 16, Enumerable.Range(pixels * 128, pixels)));
             });
         }

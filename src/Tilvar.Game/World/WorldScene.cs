@@ -1,8 +1,8 @@
 using Tilvar.Game.Patterns.Overlay;
 using Tilvar.Game.Patterns.Placement;
-using Tilvar.Game.Progression.WorldLevels;
 using Tilvar.Game.Progression.EventA;
 using Tilvar.Game.Progression.Tutorial;
+using Tilvar.Game.Progression.WorldLevels;
 using Tilvar.Game.Social.Chat.Quick;
 using Tilvar.Game.World.Drops;
 using Tilvar.Game.World.Gestures;

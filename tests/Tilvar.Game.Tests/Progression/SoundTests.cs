@@ -13,7 +13,9 @@ public sealed class SoundTests
     public void Sound_follows_its_switches_and_plays_once_after_a_retry_and_a_reboot()
     {
         IHttp? network = null;
-        using var player = Player.Start(new() { BeforeStart = () => (network, Device.Http) = (Device.Http, new CannedHttp(0, "")) });
+        using var player = Player.Start(
+            new() { BeforeStart = () => (network, Device.Http) = (Device.Http, new CannedHttp(0, "")) }
+        );
         player.Wait("Retry");
         Device.Http = network!;
         player.Tap("Retry");

@@ -125,6 +125,8 @@ public sealed class TutorialTests
         }
 
         List<WorldInfo> Worlds() =>
-            player.Await(() => TilvarNetwork.Service.Ask<List<WorldInfo>>(MessageConstant.GET_WORLD_INFOS, UserManager.UserId))!;
+            player.Await(() =>
+                TilvarNetwork.Service.Ask<List<WorldInfo>>(MessageConstant.GET_WORLD_INFOS, UserManager.UserId)
+            )!;
     }
 }

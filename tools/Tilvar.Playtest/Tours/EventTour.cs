@@ -6,8 +6,32 @@ namespace Tilvar.Playtest.Tours;
 
 public sealed class EventTour : Tour
 {
-    private static readonly string[] Rivals = ["Mira", "Tuan_88", "Kestrel", "Jo Pixel", "Ottoline", "Basil", "Noor", "Pixelsmith", "Yuki", "Wren"];
-    private static readonly string[] Avatars = ["fox", "frog", "owl", "robot", "cat", "bear", "wizard", "panda", "koala", "chick"];
+    private static readonly string[] Rivals =
+    [
+        "Mira",
+        "Tuan_88",
+        "Kestrel",
+        "Jo Pixel",
+        "Ottoline",
+        "Basil",
+        "Noor",
+        "Pixelsmith",
+        "Yuki",
+        "Wren",
+    ];
+    private static readonly string[] Avatars =
+    [
+        "fox",
+        "frog",
+        "owl",
+        "robot",
+        "cat",
+        "bear",
+        "wizard",
+        "panda",
+        "koala",
+        "chick",
+    ];
 
     protected override Player Begin(PlayerOptions options) => base.Begin(options with { Interruptions = true });
 

@@ -67,7 +67,14 @@ public sealed class ProgressionTour : Tour
         Player.Gone<LevelUpDialog>();
 
         var tooltip = Player.Read(() => new UserLevelTooltip());
-        Player.Do(() => tooltip.Setup(new() { user_level = new() { level = 19, exp = 640 } }));
+        Player.Do(() =>
+            tooltip.Setup(
+                new()
+                {
+                    user_level = new() { level = 19, exp = 640 },
+                }
+            )
+        );
         Player.Do(() => Tooltip.Instance.ShowUI(tooltip, Screen.Size / 2));
         Stop<UserLevelTooltip>();
     }

@@ -5,6 +5,11 @@ public sealed class EffectScene : SceneController
 {
     public EffectScene() =>
         Add(
-            new SceneUICanvas(CanvasType.TopUI) { new DraggingDrawEffect(), new FlyAnimationEffect(), new ExplodedStarEffect() }
+            new SceneUICanvas(CanvasType.TopUI)
+            {
+                new DraggingDrawEffect(),
+                new FlyAnimationEffect(),
+                new ExplodedStarEffect(),
+            }
         ).Interactable = false;
 }

@@ -15,7 +15,13 @@ public sealed class FlyAnimationEffect : Node
     private const float FadeSeconds = 0.3f;
     private const float LingerSeconds = 1.1f;
 
-    private readonly ExpCard _avatarCanvas = new() { AlignX = Align.Center, AlignY = Align.Start, Margin = Theme.GapLarge, Alpha = 0 };
+    private readonly ExpCard _avatarCanvas = new()
+    {
+        AlignX = Align.Center,
+        AlignY = Align.Start,
+        Margin = Theme.GapLarge,
+        Alpha = 0,
+    };
     private readonly PoolObject<FlyExp> _expPool;
     private readonly List<FlyExp> _stars = [];
 

@@ -65,7 +65,9 @@ public sealed class EventAController
     private async Task OnWorldInitialized()
     {
         var request = GetWorldMemberRequest.Create(_world.WorldId, UserManager.UserId);
-        var member = await TilvarNetwork.Service.Ask<WorldMember>(MessageConstant.GET_WORLD_MEMBER, request).EndingWith(_world);
+        var member = await TilvarNetwork
+            .Service.Ask<WorldMember>(MessageConstant.GET_WORLD_MEMBER, request)
+            .EndingWith(_world);
         if (member is null)
             return;
         var record = EventData = member.DataAs<EventAMemberData>() ?? EventAMemberData.Create(UserManager.UserId, Now);

@@ -9,7 +9,12 @@ public sealed class EventAUIController : Node
 {
     private readonly WorldHud _hud;
     private readonly Button _btnEventALeaderboard;
-    private readonly Card _eventPanel = new() { Active = false, Width = 210, Padding = new Insets(14, 10) };
+    private readonly Card _eventPanel = new()
+    {
+        Active = false,
+        Width = 210,
+        Padding = new Insets(14, 10),
+    };
     private readonly Label _lblPixelCount = new("…", Theme.Strong);
     private readonly Label _lblTimeRemaining = new("", Theme.Strong with { Color = Theme.Primary }) { Active = false };
     private readonly ProgressBar _pool = new(Theme.Info) { Height = 10 };
@@ -22,10 +27,23 @@ public sealed class EventAUIController : Node
         this.AsInstance();
         _hud = hud;
         _btnEventALeaderboard = hud.ButtonSlot.Add(Button.Hud(IconKind.Trophy, "Leaderboard", OnLeaderboardClicked));
-        (_btnEventALeaderboard.Active, _btnEventALeaderboard.Look) = (false, ButtonLook.Hud with { Ink = Theme.Primary });
+        (_btnEventALeaderboard.Active, _btnEventALeaderboard.Look) = (
+            false,
+            ButtonLook.Hud with
+            {
+                Ink = Theme.Primary,
+            }
+        );
         var figures = new Column(Theme.GapTiny) { _lblPixelCount, _lblTimeRemaining, _pool };
         figures.Grow = 1;
-        hud.EventSlot.Add(_eventPanel).Add(new Row(12) { new Image(Art.Get("ui/bucket")) { Zoom = 2 }, figures });
+        hud.EventSlot.Add(_eventPanel)
+            .Add(
+                new Row(12)
+                {
+                    new Image(Art.Get("ui/bucket")) { Zoom = 2 },
+                    figures,
+                }
+            );
     }
 
     public static EventAUIController? Instance => ProcessState.Find<EventAUIController>();
@@ -62,7 +80,9 @@ public sealed class EventAUIController : Node
 
     // The panel stands on the palette, and takes its place while the palette is away.
     protected override void OnLateFrame() =>
-        _eventPanel.Position = Screen.Snap(new(0, _hud.PaletteSlot.Size.Y * (1 - World.Palette.ColorPicker.Required.Alpha)));
+        _eventPanel.Position = Screen.Snap(
+            new(0, _hud.PaletteSlot.Size.Y * (1 - World.Palette.ColorPicker.Required.Alpha))
+        );
 
     private void UpdatePixelCount(int count)
     {

@@ -12,7 +12,11 @@ public sealed class PixelRecoverDialog : BaseDialog
 
     public PixelRecoverDialog()
     {
-        var offer = new Row(Theme.Gap) { new Image(Art.Get("ui/bucket")) { Zoom = 5 }, _lblPixelRecovered };
+        var offer = new Row(Theme.Gap)
+        {
+            new Image(Art.Get("ui/bucket")) { Zoom = 5 },
+            _lblPixelRecovered,
+        };
         offer.Justify = Align.Center;
         Add(
             new DialogCard("Welcome back!")

@@ -43,7 +43,10 @@ public sealed class PreviousEventWorldItem : BaseCell
     public void OnItemClicked()
     {
         BtnTap.Publish();
-        TilvarFacade.Send(CommandName.OPEN_WORLD, new OpenWorldParams(_worldInfo.world_id ?? "", OpenWorldSourceKeys.EVENT_SERVER));
+        TilvarFacade.Send(
+            CommandName.OPEN_WORLD,
+            new OpenWorldParams(_worldInfo.world_id ?? "", OpenWorldSourceKeys.EVENT_SERVER)
+        );
     }
 
     protected override void OnFrame()

@@ -17,5 +17,7 @@ public sealed class PreviousWorldView : Node
     protected override void OnStart() => _items.Load(Fetch).Forget();
 
     private static async Task<IEnumerable<EventWorldCellModel>?> Fetch() =>
-        (await TilvarNetwork.Service.Ask<List<EventWorldInfo>>(MessageConstant.EVENT_A_GET_EVENT_WORLDS))?.Select(info => new EventWorldCellModel(info));
+        (await TilvarNetwork.Service.Ask<List<EventWorldInfo>>(MessageConstant.EVENT_A_GET_EVENT_WORLDS))?.Select(
+            info => new EventWorldCellModel(info)
+        );
 }

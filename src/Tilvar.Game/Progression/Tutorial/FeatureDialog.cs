@@ -6,7 +6,14 @@ public abstract class FeatureDialog : BaseDialog
     protected FeatureDialog(string title, string picture, string button, params Tip[] tips)
     {
         var card = Add(new DialogCard(title, OnCloseClick));
-        card.Add(new Image(Art.Get(picture)) { Fit = ImageFit.Cover, Height = 150, Radius = Theme.ControlRadius });
+        card.Add(
+            new Image(Art.Get(picture))
+            {
+                Fit = ImageFit.Cover,
+                Height = 150,
+                Radius = Theme.ControlRadius,
+            }
+        );
         Array.ForEach(tips, tip => card.Add(tip));
         card.Add(Button.Primary(button, OnCloseClick));
     }
@@ -17,7 +24,11 @@ public sealed class EventATutorialDialog()
         "Welcome to the event!",
         "scenes/event_starry_night",
         "Start painting",
-        new Tip(IconKind.Brush, "Every pixel counts", $"You paint from a pool of {EventA.EventAConstant.MAX_PIXEL_COUNT} pixels."),
+        new Tip(
+            IconKind.Brush,
+            "Every pixel counts",
+            $"You paint from a pool of {EventA.EventAConstant.MAX_PIXEL_COUNT} pixels."
+        ),
         new Tip(
             IconKind.TimerSand,
             "The pool refills",

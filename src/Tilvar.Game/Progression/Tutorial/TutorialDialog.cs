@@ -27,7 +27,12 @@ public sealed class TutorialDialog : BaseDialog
     private readonly Label _content = Label.Paragraph("", Theme.Heading, Align.Center);
     private readonly BlinkText _lblTapToContinue = new("Click to continue", Theme.Caption) { TextAlign = Align.Center };
 
-    private readonly Card _panel = new() { Width = 400, AlignX = Align.Center, AlignY = Align.Center };
+    private readonly Card _panel = new()
+    {
+        Width = 400,
+        AlignX = Align.Center,
+        AlignY = Align.Center,
+    };
     private Vector2 _offset;
     private double _closableAt;
 

@@ -38,5 +38,6 @@ public sealed class TutorialSystem : ISystemModule
         General.Save();
     }
 
-    private void StartupTutorial() => Pending = FTUEDatabase.ftues.FindAll(entry => entry.autoRun && ShouldRunTutorial(entry.id));
+    private void StartupTutorial() =>
+        Pending = FTUEDatabase.ftues.FindAll(entry => entry.autoRun && ShouldRunTutorial(entry.id));
 }

@@ -58,7 +58,12 @@ public sealed class WorldIntroDialog : BaseDialog
             dot.Color = index == _currentIndex ? Theme.Primary : Theme.Line;
         (_btnDone.Text, _btnNext.Text) = last ? ("Let's paint!", "Start over") : ("Skip", "Next");
         var (main, minor) = last ? (_btnDone, _btnNext) : (_btnNext, _btnDone);
-        (main.Look, main.Hotkey, minor.Look, minor.Hotkey) = (ButtonLook.Primary, Key.Enter, ButtonLook.Secondary, null);
+        (main.Look, main.Hotkey, minor.Look, minor.Hotkey) = (
+            ButtonLook.Primary,
+            Key.Enter,
+            ButtonLook.Secondary,
+            null
+        );
         main.BringToFront();
     }
 }

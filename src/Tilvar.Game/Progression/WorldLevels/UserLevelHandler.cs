@@ -18,7 +18,9 @@ public sealed class UserLevelHandler
     private async Task Fetch()
     {
         var request = GetUserLevelRequest.Create(_world.WorldId, UserManager.UserId);
-        var answer = await _world.Network.Ask<UserLevelResponse>(MessageConstant.GET_USER_LEVEL, request).EndingWith(_world);
+        var answer = await _world
+            .Network.Ask<UserLevelResponse>(MessageConstant.GET_USER_LEVEL, request)
+            .EndingWith(_world);
         if (answer?.user is not { } user)
             return;
         _levelBar.SetLevel(user.LevelRounded);

@@ -38,7 +38,9 @@ public sealed class LeaderBoardCell : ScrollViewCell
         var place = new Node { _medal, _lblRank };
         place.MinWidth = 40;
         _background = Add(new Pressable(OnClicked) { Padding = new Insets(Theme.GapSmall, 0, 14, 0) });
-        _background.Add(new Row(10) { place, _avatarView, _lblName, _lblPixel, new Icon(IconKind.Brush, Theme.Muted, 18) });
+        _background.Add(
+            new Row(10) { place, _avatarView, _lblName, _lblPixel, new Icon(IconKind.Brush, Theme.Muted, 18) }
+        );
     }
 
     public static bool IsOwn(LeaderBoardItemModel row) => row.Profile?.general_info?.user_id == UserManager.UserId;
@@ -63,6 +65,9 @@ public sealed class LeaderBoardCell : ScrollViewCell
     public void OnClicked()
     {
         var player = _model.Profile?.general_info;
-        _popupUI.Show(_lblName, PopupItemModel.Create("View Profile", () => DialogSystem.Instance.Show<UserProfileDialog>(player)));
+        _popupUI.Show(
+            _lblName,
+            PopupItemModel.Create("View Profile", () => DialogSystem.Instance.Show<UserProfileDialog>(player))
+        );
     }
 }

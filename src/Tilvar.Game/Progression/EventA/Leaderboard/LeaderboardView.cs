@@ -20,8 +20,19 @@ public sealed class LeaderboardView : Node
     {
         _rows = Add(_reusableScrollView)
             .Bind<LeaderBoardItemModel>()
-            .Cell(LeaderBoardCell.RowHeight, () => new LeaderBoardCell(_basicPopup), (cell, row) => cell.Initialize(row));
-        _userItem = Add(new LeaderBoardCell(_basicPopup) { Name = "Own row", AlignY = Align.End, Active = false });
+            .Cell(
+                LeaderBoardCell.RowHeight,
+                () => new LeaderBoardCell(_basicPopup),
+                (cell, row) => cell.Initialize(row)
+            );
+        _userItem = Add(
+            new LeaderBoardCell(_basicPopup)
+            {
+                Name = "Own row",
+                AlignY = Align.End,
+                Active = false,
+            }
+        );
         Add(_basicPopup);
     }
 
@@ -43,7 +54,9 @@ public sealed class LeaderboardView : Node
         if (TileManager.Instance is not { HasWorld: true } world)
             return null;
         var request = EventAGetLeaderboardRequest.Create(world.WorldId, UserManager.UserId);
-        var answer = await world.Network.Ask<EventAGetLeaderboardResponse>(MessageConstant.EVENT_A_GET_LEADERBOARD, request).EndingWith(this);
+        var answer = await world
+            .Network.Ask<EventAGetLeaderboardResponse>(MessageConstant.EVENT_A_GET_LEADERBOARD, request)
+            .EndingWith(this);
         if (answer is not { leaderboard: { } rows, current_user: { } own })
             return answer?.leaderboard;
         _userItem.Initialize(own);

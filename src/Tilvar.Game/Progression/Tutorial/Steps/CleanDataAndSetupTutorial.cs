@@ -17,7 +17,10 @@ public sealed class CleanDataAndSetupTutorial : Command
 
         // The list also holds the worlds they have joined, which the server would let an admin delete.
         foreach (var old in worlds.Where(world => world.owner == userId))
-            await service.Send(MessageConstant.DELETE_WORLD, new DeleteWorldRequest { user_id = userId, world_id = old.world_id });
+            await service.Send(
+                MessageConstant.DELETE_WORLD,
+                new DeleteWorldRequest { user_id = userId, world_id = old.world_id }
+            );
 
         var palette = ColorDatabase.Instance.CreatePalette();
         var info = WorldInfo.Create("", "Guest World", WorldSize, WorldSize, TileSize, TileSize, userId, palette);

@@ -22,7 +22,9 @@ public sealed class ShowTutorialBox : Command
         var locked = WorldInteractable ? null : WorldCanvas.Instance;
         locked?.SetWorldInteractable(false);
         var box = new TutorialBoxConfig(PositionX, PositionY, $"<size={SizePercent}%>{Content}");
-        await DialogSystem.Instance.Show<TutorialDialog>(box, TutorialBoxType, ClosingEvent, TapToClose, DelayTime).Closed;
+        await DialogSystem
+            .Instance.Show<TutorialDialog>(box, TutorialBoxType, ClosingEvent, TapToClose, DelayTime)
+            .Closed;
         if (locked is null)
             return;
         locked.SetWorldInteractable(true);

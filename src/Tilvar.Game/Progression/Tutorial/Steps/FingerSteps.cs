@@ -19,7 +19,14 @@ public sealed class ShowFinger : InstantStep
     public float DelayHideTime { get; init; }
 
     protected override void Run() =>
-        FingerHandler = DialogSystem.Instance.Show<FingerDialog>(Type, Position, RightHand, DelayHideTime, MinAnchor, MaxAnchor);
+        FingerHandler = DialogSystem.Instance.Show<FingerDialog>(
+            Type,
+            Position,
+            RightHand,
+            DelayHideTime,
+            MinAnchor,
+            MaxAnchor
+        );
 
     private sealed class Shown
     {

@@ -24,7 +24,11 @@ public sealed class SendAnalytic : InstantStep
 /// <summary>Is done at once, but goes on listening for whichever of the two comes first.</summary>
 public sealed class WaitForCompletePatternOrBackToMenu : InstantStep
 {
-    private static readonly string[] Endings = [GameEvent.WORLD_PATTERN_COMPLETE_DIALOG_CLOSED, GameEvent.GAME_TO_MY_WORLD];
+    private static readonly string[] Endings =
+    [
+        GameEvent.WORLD_PATTERN_COMPLETE_DIALOG_CLOSED,
+        GameEvent.GAME_TO_MY_WORLD,
+    ];
 
     public string TutorialId { get; init; } = "";
 

@@ -8,7 +8,13 @@ internal sealed class StepConverter : JsonConverter<Command>
 {
     public override bool CanWrite => false;
 
-    public override Command ReadJson(JsonReader reader, Type objectType, Command? existingValue, bool hasExistingValue, JsonSerializer serializer)
+    public override Command ReadJson(
+        JsonReader reader,
+        Type objectType,
+        Command? existingValue,
+        bool hasExistingValue,
+        JsonSerializer serializer
+    )
     {
         var json = JObject.Load(reader);
         var type = Type.GetType($"{GetType().Namespace}.{json["step"]}");

@@ -10,8 +10,13 @@ public sealed class AddPatternJob(string patternId, int positionX, int positionY
 {
     protected override void Run()
     {
-        if (TileManager.Instance is { HasWorld: true } world && PatternDatabase.Instance.GetPattern(patternId) is { } pattern)
-            world.EventBroker.Publish(new PatternAcceptedEvent(pattern, positionX - pattern.width / 2, positionY - pattern.height / 2));
+        if (
+            TileManager.Instance is { HasWorld: true } world
+            && PatternDatabase.Instance.GetPattern(patternId) is { } pattern
+        )
+            world.EventBroker.Publish(
+                new PatternAcceptedEvent(pattern, positionX - pattern.width / 2, positionY - pattern.height / 2)
+            );
     }
 }
 
@@ -21,7 +26,10 @@ public sealed class OpenTutorialWorld : InstantStep
     protected override void Run()
     {
         if (LocalWorldSystem.Instance.GetAllLocalWorld().Keys.FirstOrDefault() is { } worldId)
-            TilvarFacade.Send(CommandName.OPEN_LOCAL_WORLD, new OpenWorldParams(worldId, OpenWorldSourceKeys.PATTERN_SERVER));
+            TilvarFacade.Send(
+                CommandName.OPEN_LOCAL_WORLD,
+                new OpenWorldParams(worldId, OpenWorldSourceKeys.PATTERN_SERVER)
+            );
     }
 }
 

@@ -18,7 +18,9 @@ public sealed class WaitForWorldZoom : Command
     {
         var canvas = WorldCanvas.Required;
         await canvas.Until(() =>
-            Operator == ZoomOperator.Greater ? canvas.CurrentZoomValue() >= ZoomValue : canvas.CurrentZoomValue() <= ZoomValue
+            Operator == ZoomOperator.Greater
+                ? canvas.CurrentZoomValue() >= ZoomValue
+                : canvas.CurrentZoomValue() <= ZoomValue
         );
     }
 }
