@@ -1,5 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace Tilvar.Server.Accounts;
 
 internal static class PlayerNames
@@ -11,9 +9,6 @@ internal static class PlayerNames
     // csharpier-ignore
     private static readonly string[] Animals =
         ["Badger", "Bear", "Crab", "Finch", "Fox", "Frog", "Gecko", "Hare", "Heron", "Koala", "Lynx", "Moth", "Otter", "Owl", "Panda", "Seal"];
-
-    public static bool IsValid([NotNullWhen(true)] string? name) =>
-        name is { Length: >= 4 and <= 20 } && name.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or ' ');
 
     /// <summary>Names for a new player, without end. Their numbers grow longer as the short ones prove taken.</summary>
     public static IEnumerable<string> Suggestions()

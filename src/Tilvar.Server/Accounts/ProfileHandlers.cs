@@ -26,7 +26,7 @@ internal sealed class ProfileHandlers(AccountStore accounts)
     {
         var request = call.Payload<UpdateUserNameRequest>();
         var userId = call.RequireActor(request.user_id);
-        Require.Valid(PlayerNames.IsValid(request.profile_name));
+        Require.Valid(PlayerName.IsValidName(request.profile_name));
         return accounts.Rename(userId, request.profile_name);
     }
 

@@ -12,7 +12,7 @@ public static class DatabaseTable
             AssetSource.Json<Social.Teams.GuildDatabase>(),
             AssetSource.Json<Patterns.Catalogue.PatternDatabase>(),
             AssetSource.Json<Progression.Levels.UserLevelDatabase>(),
-            AssetSource.Json<Social.Profile.UserStatsDatabase>(),
+            AssetSource.Json<Social.Profile.Statistics.UserStatsDatabase>(),
             AssetSource.Json<Services.Economy.VirtualGoodsDatabase>(),
         ];
 }

@@ -79,17 +79,14 @@ public sealed class LoadingScene : SceneController, INodeManagerDelegate
     private static void OnTOSClick()
     {
         GameEventBroker.Instance.Publish(new BtnTermServiceEvent());
-        OpenPage(Manifest.Data.Gdpr?.TermOfServicesUrl);
+        WebPage.OpenOrWebsite(Manifest.Data.Gdpr?.TermOfServicesUrl);
     }
 
     private static void OnPolicyClick()
     {
         GameEventBroker.Instance.Publish(new BtnTermPolicyEvent());
-        OpenPage(Manifest.Data.Gdpr?.PolicyUrl);
+        WebPage.OpenOrWebsite(Manifest.Data.Gdpr?.PolicyUrl);
     }
-
-    private static void OpenPage(string? url) =>
-        WebPage.Open(string.IsNullOrEmpty(url) ? GameSettings.Current.WebsiteUrl : url);
 
     private bool TryStartBoot()
     {

@@ -10,4 +10,8 @@ public static class WebPage
         else
             Log.Warning("Not a web address: {Url}", url);
     }
+
+    /// <summary>Opens a page that the manifest may leave out, and the game's own site when it does.</summary>
+    public static void OpenOrWebsite(string? url) =>
+        Open(string.IsNullOrEmpty(url) ? GameSettings.Current.WebsiteUrl : url);
 }

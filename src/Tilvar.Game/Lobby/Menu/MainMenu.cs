@@ -1,6 +1,6 @@
 using Tilvar.Game.Lobby.Prompts;
 using Tilvar.Game.Patterns.Worlds;
-using Tilvar.Game.Social.Profile;
+using Tilvar.Game.Social.Settings;
 
 namespace Tilvar.Game.Lobby.Menu;
 

@@ -33,7 +33,13 @@ public sealed class UserDataSynchronizer : ISystemModule
 
     public void Initialize() => _dataTypes = [.. EntityTypes];
 
-    public Task SyncGameDataToServer() => Task.WhenAll(_dataTypes.Select(type => SyncData(type)));
+    /// <summary>True when this device and the server agree on every section.</summary>
+    public async Task<bool> SyncGameDataToServer()
+    {
+        var agreed = true;
+        await Task.WhenAll(_dataTypes.Select(type => SyncData(type, succeeded => agreed &= succeeded)));
+        return agreed;
+    }
 
     public async Task SyncData(Type type, Action<bool>? complete = null)
     {
@@ -93,7 +99,12 @@ public sealed class UserDataSynchronizer : ISystemModule
 
         section.Version = copy.version;
         if (section is UserData user)
+        {
             user.UserId = UserManager.UserId;
+            // The copy may date from before the account was protected.
+            if (!user.IsEmailAttached())
+                user.Email = GameData.Get<UserData>().Email;
+        }
         _dataReader.SetGameData(type, section);
         return true;
     }

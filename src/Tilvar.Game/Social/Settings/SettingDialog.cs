@@ -1,6 +1,46 @@
+using Tilvar.Game.Net.Rooms;
+using Tilvar.Game.Progression.Tutorial;
+using Tilvar.Game.Social.Reports;
+using Tilvar.Game.World.Roles;
+
 namespace Tilvar.Game.Social.Settings;
 
-public sealed class SettingDialog : BaseDialog
+/// <summary>The settings inside a world.</summary>
+public sealed class SettingDialog : BaseSettingDialog
 {
-    public SettingDialog() => Add(new DialogCard("Settings", OnCloseClick));
+    public SettingDialog()
+    {
+        var world = TileManager.Instance;
+        Translation.Active = world?.UserRole.IsActiveModule(RoleModule.MODULE_WORLD_CHAT_TRANSLATION) == true;
+        Actions.Add(Button.Secondary("Tutorial", OnTutorialClick, IconKind.School));
+        // The moderators cannot see a world that is only on this device.
+        Actions.Add(Button.Secondary("Report world", OnReportPixelClick, IconKind.Flag)).Enabled =
+            world?.Network is ServerNetworkModule;
+        Card.Add(Button.Secondary("Back to lobby", OnMySceneClick, IconKind.Home));
+    }
+
+    public void OnReportPixelClick()
+    {
+        BtnTap.Publish();
+        Close();
+        DialogSystem.Instance.Show<ReportingDialog>(new ReportWorldDialogAgr(TileManager.Required.WorldModel));
+    }
+
+    public void OnTutorialClick()
+    {
+        Close();
+        DialogSystem.Instance.Show<TutorialDialog>();
+    }
+
+    public async Task OnMySceneClick()
+    {
+        Close();
+        if (TileManager.Instance is { HasWorld: true } world)
+        {
+            await TilvarNetwork.Service.Send(MessageConstant.UPDATE_WORLD_PREVIEW, world.WorldId).EndingWith(world);
+            world.DeInitializeRoleModule();
+            world.Network?.Disconnect();
+        }
+        TilvarFacade.Send(CommandName.OPEN_MYWORLD);
+    }
 }

@@ -1,0 +1,19 @@
+namespace Tilvar.Game.Social.Accounts;
+
+public sealed class LoginPage(LinkAccountDialog dialog)
+    : PasswordPage(
+        dialog,
+        "Welcome Back",
+        "This e-mail has an account. Logging in switches this device to it, and leaves your present progress behind.",
+        "Wrong e-mail or password",
+        "Log in"
+    )
+{
+    protected override async Task<bool> Submit(string email, string password)
+    {
+        var outcome = await EmailAccount.LogIn(email, password);
+        if (outcome == LoginOutcome.Refused)
+            MarkInvalid();
+        return outcome == LoginOutcome.LoggedIn;
+    }
+}

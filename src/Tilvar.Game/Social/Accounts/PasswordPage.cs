@@ -1,0 +1,40 @@
+namespace Tilvar.Game.Social.Accounts;
+
+/// <summary>Asks for the password that goes with an e-mail.</summary>
+public abstract class PasswordPage : BaseProtectionPage
+{
+    private readonly Label _lblEmail = new("", Theme.Strong);
+    private readonly TextInput _tfPassword = new() { Name = "Password input", IsPassword = true };
+    private readonly Label _invalidPassword;
+
+    protected PasswordPage(LinkAccountDialog dialog, string title, string hint, string complaint, string action)
+        : base(dialog, title)
+    {
+        Add(Label.Paragraph(hint, Theme.BodyMuted));
+        Add(new Row { new Icon(IconKind.Email, Theme.Info), _lblEmail });
+        _invalidPassword = AddInput("Password", _tfPassword, complaint);
+        Add(new Grid(12) { Button.Secondary("Back", OnBackClicked), Button.Primary(action, OnSubmit) });
+    }
+
+    public override void OnShow(string? data)
+    {
+        (_lblEmail.Text, _tfPassword.Text, _invalidPassword.Active) = (data, "", false);
+        _tfPassword.Focus();
+    }
+
+    public void OnBackClicked() => Dialog.ShowPage(ProtectionPageName.CHECK_GATE);
+
+    /// <summary>Sends what has passed the input rules. True when the account is protected.</summary>
+    protected abstract Task<bool> Submit(string email, string password);
+
+    protected void MarkInvalid() => _invalidPassword.Active = true;
+
+    private async Task OnSubmit()
+    {
+        BtnTap.Publish();
+        var (email, password) = (_lblEmail.Text, _tfPassword.Text);
+        _invalidPassword.Active = !EmailAccount.IsEmailValidated(email) || !EmailAccount.IsPasswordValidated(password);
+        if (!_invalidPassword.Active && await Submit(email, password).EndingWith(this))
+            Dialog.ShowPage(ProtectionPageName.PROTECTED);
+    }
+}

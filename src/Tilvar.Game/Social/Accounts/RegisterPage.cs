@@ -1,0 +1,13 @@
+namespace Tilvar.Game.Social.Accounts;
+
+public sealed class RegisterPage(LinkAccountDialog dialog)
+    : PasswordPage(
+        dialog,
+        "Choose a Password",
+        "Use at least 6 characters. Keep it somewhere safe: a lost password cannot be reset.",
+        "A password has 6 to 128 characters",
+        "Register"
+    )
+{
+    protected override Task<bool> Submit(string email, string password) => EmailAccount.Attach(email, password);
+}

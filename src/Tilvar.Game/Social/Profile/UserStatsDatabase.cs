@@ -1,3 +1,0 @@
-namespace Tilvar.Game.Social.Profile;
-
-public sealed class UserStatsDatabase : GameDatabaseAsset;

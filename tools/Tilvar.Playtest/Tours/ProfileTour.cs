@@ -1,0 +1,88 @@
+using Tilvar.Game.Kernel.Data;
+using Tilvar.Game.Progression.Levels;
+using Tilvar.Game.Social.Accounts;
+using Tilvar.Game.Social.Profile;
+using Tilvar.Game.Social.Profile.Editing;
+using Tilvar.Protocol.Players;
+
+namespace Tilvar.Playtest.Tours;
+
+public sealed class ProfileTour : Tour
+{
+    private const string Email = "mira@example.com";
+
+    protected override void Walk()
+    {
+        Player.Do(() =>
+        {
+            var statistics = GameData.Get<StatisticUserData>();
+            (statistics.UserDrawPixelCount, statistics.LoveCount) = (12_480, 36);
+            statistics.PatternDrawCount["fox"] = 7;
+            OwnProfile.Info.user_level = new UserLevel { level = 4, exp = 60 };
+        });
+        Player.OpenProfile();
+        Stop<ProfileView>();
+        Player.Tap("Level");
+        Stop<UserLevelTooltip>();
+        Player.Key(Key.Escape);
+
+        Edit();
+        VisitAnotherPlayer();
+        Protect();
+    }
+
+    private void Edit()
+    {
+        Player.Tap("Edit profile");
+        Player.Tap("owl");
+        var editor = Stop<EditProfileDialog>();
+        Player.Tap("Frames");
+        Player.Tap("gold");
+        Stop<FrameSelectionView>();
+        Player.Tap("Change name", within: editor);
+        Stop<RenamePlayerNameDialog>();
+        Player.Type("Mira of the Meadow");
+        Player.Tap("Rename");
+        Player.Tap("Close", within: editor);
+        Player.Gone<EditProfileDialog>();
+    }
+
+    private void VisitAnotherPlayer()
+    {
+        var bot = Player.Server.AddBot();
+        Player.SaveStatistics(bot, new() { UserDrawPixelCount = 1_204_567, LoveCount = 212, PatternDrawCount = { ["fox"] = 58 } });
+        StopAtDialog<UserProfileDialog>(
+            new UserGeneralInfo
+            {
+                user_id = bot.UserId,
+                profile_name = "Kestrel",
+                avatar = new() { avatar_id = "wizard", frame_id = "ice" },
+                user_level = new() { level = 23 },
+            }
+        );
+    }
+
+    private void Protect()
+    {
+        Player.Tap("Protect account");
+        Stop<LinkAccountDialog>();
+        Player.Tap("Close");
+        Player.EnterEmail(Email);
+        Player.EnterPassword("short");
+        Stop<RegisterPage>();
+        Player.EnterPassword("long enough");
+        Player.Tap("OK", within: Stop<ProtectedPage>());
+        Player.WaitForReboot();
+
+        Player.OpenProfile();
+        Stop<ProfileView>("Protected");
+        Player.Tap("Log out");
+        Stop<LogOutDialog>();
+        Player.Tap("Sign Out");
+        Player.WaitForReboot();
+
+        Player.OpenProfile();
+        Player.EnterEmail(Email);
+        Stop<LoginPage>();
+    }
+}
