@@ -61,6 +61,7 @@ public sealed class GameHost(HostOptions options) : IDisposable
                 TimelapseVideoBaseUrl = $"{server.Url}timelapse/",
                 WebsiteUrl = $"{server.Url}",
                 TranslationHost = Environment.GetEnvironmentVariable("TILVAR_TRANSLATION_HOST") ?? "",
+                SupportAddress = Environment.GetEnvironmentVariable("TILVAR_SUPPORT_ADDRESS") ?? "",
                 AdKey = Environment.GetEnvironmentVariable("TILVAR_AD_KEY") ?? "",
                 Debug = options.Debug,
             }

@@ -16,7 +16,7 @@ public sealed class SettingsTour : Tour
         Player.Tap("Close");
 
         var town = Player.OpenWorld(Player.FeaturedWorld("Meadow Town"));
-        Player.Tap("Settings");
+        Player.Tap("Game settings");
         Stop<SettingDialog>();
         Player.Tap("Report world", within: Player.Wait<SettingDialog>());
         Stop<ReportingDialog>();

@@ -1,0 +1,152 @@
+using System.Text;
+using Tilvar.Game.Kernel.Data;
+using Tilvar.Game.Net.Account;
+using Tilvar.Game.Net.LocalWorlds;
+using Tilvar.Game.Progression.Levels;
+using Tilvar.Game.Social.Accounts;
+using Tilvar.Game.Ui.Dialogs;
+using Tilvar.Platform;
+using Tilvar.Playtest;
+using Tilvar.Protocol;
+using Tilvar.Protocol.Players;
+
+namespace Tilvar.Game.Tests.Social;
+
+public sealed class AccountProtectionTests
+{
+    private const string Email = "mira@example.com";
+    private const string Password = "lantern harbour 42";
+
+    [Theory]
+    [InlineData("Mira+game@Example.COM", true)]
+    [InlineData("@example.com", true)]
+    [InlineData("\"a b\"@example.co.uk", true)]
+    [InlineData(".mira@example.com", false)]
+    [InlineData("mira.@example.com", false)]
+    [InlineData("mi..ra@example.com", false)]
+    [InlineData("mira@e.com", false)]
+    [InlineData("mira@example.com\n", false)]
+    public void TheEmailRule(string email, bool valid) => Assert.Equal(valid, EmailAccount.IsEmailValidated(email));
+
+    [Fact]
+    public void AnAccountComesBackWholeOnADeviceWithAnotherPlayersLaterData()
+    {
+        using var player = Player.AtMenu();
+        var id = player.Read(() => UserManager.UserId);
+        player.MakeWorld(name: "Lantern Harbour");
+        player.UseAccount(Email, Password);
+
+        // All of this comes after the last boot, so only the sign-out can save it.
+        player.Do(() => UserLevelSystem.Current!.level = 3);
+        player.Do(UserLevelSystem.Instance.SyncUserLevelToServer);
+        player.PaintRows(player.OpenPattern("fox"), rows: 6);
+        var halfPainted = Canvas(player);
+        Assert.True(halfPainted.Distinct().Count() > 1);
+        player.Tap("Back");
+        player.Do(() => Device.Preferences.SetString(UserManager.TAG_USER_TOKEN, id));
+        player.OpenProfile();
+        player.Tap("Log out");
+        player.Tap("Sign Out");
+        player.WaitForReboot();
+        Assert.NotEqual(id, player.Read(() => UserManager.UserId));
+        Assert.False(Device.Preferences.HasKey(UserManager.TAG_USER_TOKEN));
+        Assert.Empty(player.Read(LocalWorldSystem.Instance.GetAllLocalWorld));
+
+        // The erased folder has a new device key. Its player saves more often than the account ever did.
+        for (var save = 0; save < 8; save++)
+            player.Await(UserDataSynchronizer.Instance.SyncGameDataToServer);
+        player.UseAccount(Email, Password);
+
+        Assert.Equal((id, 3), player.Read(() => (UserManager.UserId, UserLevelSystem.Current!.level)));
+        player.Tap("My Worlds");
+        player.Wait("Lantern Harbour");
+        player.OpenProfile();
+        player.Wait($"Logged: {Email}");
+        player.OpenPattern("fox");
+        Assert.Equal(halfPainted, Canvas(player));
+
+        player.Quit();
+        player.Server.Stop();
+        Assert.False(player.Log.Has(Password));
+        Assert.DoesNotContain(Directory.GetFiles(player.Data.Root, "*", SearchOption.AllDirectories), HoldsThePassword);
+    }
+
+    [Fact]
+    public void AWrongPasswordIsMarkedATimeOutIsNotAndALoginStoresTheEmail()
+    {
+        using var player = Player.AtMenu();
+        var owner = player.Server.AddBot();
+        var attach = AttachEmailRequest.Create(owner.UserId, Email, Password);
+        player.Await(() => owner.Service.Ask<bool>(MessageConstant.ATTACH_EMAIL, attach));
+        var unprotectedCopy = SyncUserDataRequest.Create(owner.UserId, new UserData());
+        player.Await(() => owner.Service.Ask<object>(MessageConstant.SYNC_USER_DATA, unprotectedCopy));
+        const string mark = "Wrong e-mail or password";
+
+        player.OpenProfile();
+        player.EnterEmail(Email);
+        foreach (var password in new[] { "short", new string('x', 129), "not the one" })
+        {
+            player.EnterPassword(password);
+            player.Wait(mark);
+        }
+        Assert.Single(player.Traffic.Sent, MessageConstant.LOGIN_EMAIL);
+
+        using (player.Traffic.HoldAnswers())
+        {
+            player.EnterPassword(Password);
+            player.WaitUntil(() => player.Sees(ServerTrouble.NoAnswer), seconds: 120);
+        }
+        Assert.False(player.Sees(mark));
+        player.Tap("Ok");
+        player.Tap("Log in");
+        player.Wait<ProtectedPage>();
+        player.Tap("Close");
+        player.WaitForReboot();
+        player.OpenProfile();
+        player.Wait($"Logged: {Email}");
+        Assert.Equal(owner.UserId, player.Read(() => UserManager.UserId));
+    }
+
+    [Fact]
+    public void NothingIsErasedUnaskedAndADeletionFollowsNoLinks()
+    {
+        using var player = Player.AtMenu();
+        player.UseAccount(Email, Password);
+        var outside = Directory.CreateDirectory(Path.Combine(player.Data.Root, "outside")).FullName;
+        var precious = Path.Combine(outside, "precious.txt");
+        File.WriteAllText(precious, "");
+        var link = Directory.CreateSymbolicLink(Path.Combine(Device.DataFolder, "link"), outside).FullName;
+        Directory.CreateSymbolicLink(Path.Combine(Device.DataFolder, "default", "link"), outside);
+
+        player.OpenProfile();
+        player.Tap("Log out");
+        player.Wait("The server's copy of your account stays");
+        using (player.Traffic.HoldAnswers())
+        {
+            player.Tap("Sign Out");
+            player.WaitUntil(() => player.Sees("could not be saved"), seconds: 120);
+        }
+        player.Tap("Cancel");
+        player.Tap("Delete Account");
+        player.Tap("Cancel");
+        player.Gone<MessageBoxDialog2>();
+        Assert.True(Directory.Exists(link));
+
+        player.Tap("Delete Account");
+        player.Tap("Delete Account", within: player.Wait<MessageBoxDialog2>());
+        player.WaitUntil(() => !Directory.Exists(link));
+        player.Do(GameData.Get<UserData>().Save);
+        player.Frame();
+        Assert.Empty(Directory.GetFileSystemEntries(Device.DataFolder));
+        Assert.True(File.Exists(precious));
+        player.WaitForReboot();
+        player.OpenProfile();
+        player.Wait("Protect account");
+    }
+
+    private static int[] Canvas(Player player) =>
+        player.Read(() => Enumerable.Range(0, 16 * 16).Select(i => player.ColorAt(i % 16, i / 16)).ToArray());
+
+    private static bool HoldsThePassword(string path) =>
+        new FileInfo(path).Length > 0 && File.ReadAllBytes(path).AsSpan().IndexOf(Encoding.UTF8.GetBytes(Password)) >= 0;
+}

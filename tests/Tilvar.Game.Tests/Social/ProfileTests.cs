@@ -1,0 +1,136 @@
+using Tilvar.Game.Social.Accounts;
+using Tilvar.Game.Social.Avatars;
+using Tilvar.Game.Social.Profile;
+using Tilvar.Game.Social.Profile.Editing;
+using Tilvar.Game.Social.Profile.Statistics;
+using Tilvar.Game.Progression.Levels;
+using Tilvar.Game.Kernel.Data;
+using Tilvar.Game.Ui.Dialogs;
+using Tilvar.Game.Ui.Pixels;
+using Tilvar.Playtest;
+using Tilvar.Protocol;
+using Tilvar.Protocol.Players;
+
+namespace Tilvar.Game.Tests.Social;
+
+public sealed class ProfileTests
+{
+    [Fact]
+    public void NameAvatarAndFrameChangeOnThePageAndOnTheServer()
+    {
+        using var player = Player.AtMenu();
+        player.Tap("Profile");
+        player.Wait<UserLevelTooltip>();
+        player.Key(Key.Escape);
+
+        player.Tap("Edit profile");
+        var editor = player.Wait<EditProfileDialog>();
+        player.Tap("owl");
+        player.Tap("Frames");
+        player.Tap("gold");
+        Rename(player, "Mira Two");
+        player.Tap("Close", within: editor);
+        player.Gone<EditProfileDialog>();
+        AssertPageShowsTheChanges();
+
+        player.Restart();
+        player.BootToMenu();
+        player.Tap("Profile");
+        player.Pass(2);
+        Assert.False(player.Sees<UserLevelTooltip>());
+        AssertPageShowsTheChanges();
+        player.Tap("Edit profile");
+        Assert.Equal("owl", player.Wait<AvatarSelectionItem>(item => item.Selected).Id);
+
+        void AssertPageShowsTheChanges()
+        {
+            var header = player.Wait<AccountInfoView>();
+            var avatar = Assert.Single(header.Descendants().OfType<AvatarView>());
+            Assert.Equal((Art.Get("avatars/owl"), Art.Get("frames/gold")), (avatar.Avatar, avatar.Artwork));
+            Assert.Contains("Mira Two", player.Texts(header));
+        }
+    }
+
+    [Fact]
+    public void ARenameSaysWhyItFailedAndATimeOutIsNotATakenName()
+    {
+        using var player = Player.AtMenu();
+        var bot = player.Server.AddBot();
+        var taken = new UpdateUserNameRequest { user_id = bot.UserId, profile_name = "Kestrel" };
+        player.Await(() => bot.Service.Ask<bool>(MessageConstant.UPDATE_USER_NAME, taken));
+        player.OpenProfile();
+        var before = player.Read(() => OwnProfile.Info.profile_name);
+
+        foreach (var invalid in new[] { "abc", "two-words", "Renée" })
+        {
+            Rename(player, invalid);
+            Dismiss(player, "Invalid profile name");
+        }
+        Assert.DoesNotContain(MessageConstant.UPDATE_USER_NAME, player.Traffic.Sent);
+        Rename(player, "Kestrel");
+        Dismiss(player, "Profile name exist");
+
+        player.Tap("Change name");
+        player.Fill(player.Wait<TextInput>(input => input.Text == before), "Osprey");
+        using (player.Traffic.HoldAnswers())
+        {
+            player.Tap("Rename");
+            player.WaitUntil(player.Sees<MessageBoxDialog>, seconds: 120);
+        }
+        Dismiss(player, ServerTrouble.NoAnswer);
+        Assert.Equal(before, player.Read(() => OwnProfile.Info.profile_name));
+    }
+
+    [Fact]
+    public void AnotherPlayersProfileShowsWhatTheySavedAndZerosWithoutASave()
+    {
+        using var player = Player.AtMenu();
+        var (painter, newcomer) = (player.Server.AddBot(), player.Server.AddBot());
+        player.SaveStatistics(
+            painter,
+            new StatisticUserData { UserDrawPixelCount = 1_234_567, LoveCount = 9, PatternDrawCount = { ["fox"] = 3, ["owl"] = 2 } }
+        );
+
+        using (player.Traffic.HoldAnswers())
+        {
+            var dialog = Open(painter.UserId);
+            player.Wait<Spinner>(spinner => spinner.Ancestors().Contains(dialog));
+            Assert.Contains("<b>Kestrel</b>", player.Texts(dialog));
+        }
+        Assert.Equal([$"{1_234_567:n0}", "5", "9"], Figures());
+        player.Tap("Close");
+        player.Gone<UserProfileDialog>();
+
+        Open(newcomer.UserId);
+        Assert.Equal(["0", "0", "0"], Figures());
+
+        UserProfileDialog Open(string userId)
+        {
+            var info = new UserGeneralInfo { user_id = userId, profile_name = "<b>Kestrel</b>" };
+            player.Do(() => DialogSystem.Instance.Show<UserProfileDialog>(info));
+            return player.Wait<UserProfileDialog>();
+        }
+
+        IEnumerable<string> Figures()
+        {
+            player.Wait<StatsItemView>();
+            return player.All<StatsItemView>().Select(row => player.Texts(row)[0]);
+        }
+    }
+
+    private static void Rename(Player player, string name)
+    {
+        player.Tap("Change name");
+        var dialog = player.Wait<RenamePlayerNameDialog>();
+        player.Fill(dialog.Descendants().OfType<TextInput>().Single(), name);
+        player.Tap("Rename");
+        player.Gone<RenamePlayerNameDialog>();
+    }
+
+    private static void Dismiss(Player player, string message)
+    {
+        player.Wait(message);
+        player.Tap("Ok");
+        player.Gone<MessageBoxDialog>();
+    }
+}

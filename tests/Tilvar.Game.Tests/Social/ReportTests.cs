@@ -1,0 +1,52 @@
+using Tilvar.Game.Net;
+using Tilvar.Game.Social.Reports;
+using Tilvar.Game.Social.Settings;
+using Tilvar.Game.Ui.Dialogs;
+using Tilvar.Playtest;
+using Tilvar.Protocol;
+using Tilvar.Protocol.Social;
+
+namespace Tilvar.Game.Tests.Social;
+
+public sealed class ReportTests
+{
+    [Fact]
+    public void ReportsReachTheServerAndAFailedOneIsNotThanked()
+    {
+        using var player = Player.AtMenu(new() { Debug = true });
+        var world = player.OpenMainWorld();
+        player.Tap("Game settings");
+        player.Tap("Report world", within: player.Wait<SettingDialog>());
+        player.Wait("World MAIN WORLD");
+        player.Tap("Spam or vandalism");
+        player.Fill(player.Wait<TextInput>(input => input.Placeholder == "Optional"), "By the lake");
+        using (player.Traffic.HoldAnswers())
+        {
+            player.Tap("Send report");
+            player.WaitUntil(player.Sees<MessageBoxDialog>, seconds: 120);
+        }
+        player.Wait("Some error occured when report");
+        player.Tap("Ok");
+
+        var report = Send();
+        Assert.Equal(("world", "spam", "By the lake"), (report.report_type, report.reason, report.reporter_message));
+
+        player.Hold(player.PointOf(world.Width / 2 + 10, world.Height / 2 - 20), 0.6);
+        player.Tap("Report Pixel");
+        player.Wait("Content at (10 , -20)");
+        report = Send();
+        var place = report.DataAs<UserContentReportData>()!;
+        Assert.Equal(("pixel", "offensive", 10, -20), (report.report_type, report.reason, place.x, place.y));
+
+        ReportRecord Send()
+        {
+            player.Tap("Send report");
+            player.Wait("Thanks for your report");
+            player.Tap("OK");
+            player.Gone<ReportingDialog>();
+            return player.Await(() =>
+                TilvarNetwork.Service.Ask<ReportRecord>(MessageConstant.GET_LAST_REPORT_CONTENT, world.WorldId)
+            )!;
+        }
+    }
+}

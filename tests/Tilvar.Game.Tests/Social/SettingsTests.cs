@@ -1,0 +1,74 @@
+using Tilvar.Game.Kernel.Configuration;
+using Tilvar.Game.Kernel.Data;
+using Tilvar.Game.Social.Settings;
+using Tilvar.Game.Ui.Widgets;
+using Tilvar.Game.World;
+using Tilvar.Platform;
+using Tilvar.Playtest;
+
+namespace Tilvar.Game.Tests.Social;
+
+public sealed class SettingsTests
+{
+    private static readonly string[] Switches = ["Music", "Sounds", "Vibration", "Translate chat"];
+
+    [Fact]
+    public void EverySettingSurvivesARestartAndIsTheSameInAWorld()
+    {
+        using var player = Player.AtMenu();
+        player.Tap("Settings");
+        player.Wait<ProfileSettingDialog>();
+        Assert.False(player.Sees("Language"));
+        foreach (var name in Switches)
+            player.Tap<ToggleUI>(toggle => toggle.Name == name);
+        player.Tap("Next", within: player.Wait<TranslationSettings>());
+        var language = player.Read(() => Manifest.Data.Translation.Languages[1]);
+
+        player.Kill();
+        player.Restart();
+        player.Sounds.Clear();
+        player.BootToMenu();
+        Assert.Equal(language.Code, player.Read(() => GameData.Get<GeneralData>().LanguageTranslation));
+        player.OpenOwnWorld();
+        player.Tap("Game settings");
+        var dialog = player.Wait<SettingDialog>();
+        player.Wait(language.Name!);
+        Assert.Equal([false, false, false, true], player.All<ToggleUI>().Select(toggle => toggle.IsOn));
+        Assert.Empty(player.Sounds);
+
+        player.Tap<ToggleUI>(toggle => toggle.Name == "Sounds");
+        player.Tap<ToggleUI>(toggle => toggle.Name == "Music");
+        player.WaitUntil(() => player.Sounds.Contains("background_music") && player.Sounds.Contains("button_click"));
+
+        player.Tap("Back to lobby", within: dialog);
+        player.WaitUntil(() => TileManager.Instance is null);
+        player.OpenPattern("fox");
+        player.Tap("Game settings");
+        player.Wait<SettingDialog>();
+        Assert.False(player.Sees("Translate chat"));
+    }
+
+    [Fact]
+    public void OnlyWebAndMailAddressesAreOpened()
+    {
+        using var player = Player.AtMenu();
+        player.Do(() =>
+        {
+            Manifest.Data.Application.StoreUrl = "file:///bin/sh";
+            Manifest.Data.Gdpr!.TermOfServicesUrl = "https://example.com/terms";
+            Manifest.Data.Gdpr.PolicyUrl = "";
+        });
+        player.Tap("Settings");
+        player.Tap("Rate us");
+        player.Tap("Terms of Service");
+        player.Tap("Privacy Policy");
+        player.Tap("Contact us");
+        player.Tap("Copy details");
+        player.WaitUntil(() => player.Clipboard.Contains(GameData.Get<UserData>().UserId));
+        Assert.Equal([new("https://example.com/terms"), player.Server.Address.Url], player.Desktop.Opened);
+
+        player.Do(() => ProcessState.Set(GameSettings.Current with { SupportAddress = "help@example.com" }));
+        player.Tap("Contact us");
+        Assert.StartsWith("mailto:help@example.com?", player.Desktop.Opened[^1].OriginalString);
+    }
+}
