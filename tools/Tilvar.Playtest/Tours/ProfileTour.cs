@@ -18,7 +18,9 @@ public sealed class ProfileTour : Tour
             var statistics = GameData.Get<StatisticUserData>();
             (statistics.UserDrawPixelCount, statistics.LoveCount) = (12_480, 36);
             statistics.PatternDrawCount["fox"] = 7;
-            OwnProfile.Info.user_level = new UserLevel { level = 4, exp = 60 };
+            statistics.Save();
+            OwnProfile.Info.user_level = new UserLevel { level = 4, exp = 360 };
+            UserLevelSystem.Instance.SyncUserLevelToServer();
         });
         Player.OpenProfile();
         Stop<ProfileView>();

@@ -2,6 +2,7 @@ using Tilvar.Game.Social.Chat;
 using Tilvar.Game.Social.Reports;
 using Tilvar.Game.Social.Settings;
 using Tilvar.Game.Ui.Dialogs;
+using Tilvar.Game.Ui.Widgets;
 using Tilvar.Protocol.Social;
 
 namespace Tilvar.Playtest.Tours;
@@ -11,7 +12,7 @@ public sealed class SettingsTour : Tour
     protected override void Walk()
     {
         Player.Tap("Settings");
-        Player.Tap<Game.Ui.Widgets.ToggleUI>(toggle => toggle.Name == "Translate chat");
+        Player.Tap<ToggleUI>(toggle => toggle.Name == "Translate chat");
         Stop<ProfileSettingDialog>();
         Player.Tap("Close");
 

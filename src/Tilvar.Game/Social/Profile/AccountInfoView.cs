@@ -9,12 +9,14 @@ public sealed class AccountInfoView : ProfileHeader
 {
     private const double HintSeconds = 0.75;
     private const int HintBelowLevel = 10;
+    private const float WideBanner = 232;
+    private const float NarrowBanner = 140;
 
     private readonly PlayerNameButton _name = new();
     private readonly Pressable _badge;
 
     public AccountInfoView()
-        : base(bannerHeight: 180, avatarSize: 110)
+        : base(bannerHeight: WideBanner, avatarSize: 110)
     {
         var avatar = new Pressable(OnAvatarClicked) { Avatar, EditMark() };
         (avatar.Name, avatar.Face, avatar.Padding) = ("Edit profile", Theme.Panel, 6);
@@ -61,6 +63,8 @@ public sealed class AccountInfoView : ProfileHeader
         BtnTap.Publish();
         ShowLevelTooltip();
     }
+
+    protected override void OnResize() => Banner.Height = Screen.IsNarrow ? NarrowBanner : WideBanner;
 
     private static Panel EditMark()
     {

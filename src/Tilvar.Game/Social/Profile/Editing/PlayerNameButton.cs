@@ -19,6 +19,8 @@ public sealed class PlayerNameButton : Pressable
 
     public void Show(string? name) => _lblPlayerName.Text = name;
 
+    protected override void OnResize() => _lblPlayerName.Style = Screen.IsNarrow ? Theme.Heading : Theme.Title;
+
     private async Task OnChangeNameClicked()
     {
         BtnTap.Publish();
