@@ -4,6 +4,7 @@ using Tilvar.Game.Net.Account;
 using Tilvar.Game.Net.LocalWorlds;
 using Tilvar.Game.Progression.Levels;
 using Tilvar.Game.Social.Accounts;
+using Tilvar.Game.Social.Profile.Statistics;
 using Tilvar.Game.Ui.Dialogs;
 using Tilvar.Platform;
 using Tilvar.Playtest;
@@ -42,6 +43,8 @@ public sealed class AccountProtectionTests
         player.PaintRows(player.OpenPattern("fox"), rows: 6);
         var halfPainted = Canvas(player);
         Assert.True(halfPainted.Distinct().Count() > 1);
+        var pixelsDrawn = player.Read(() => $"{GameData.Get<StatisticUserData>().UserDrawPixelCount:n0}");
+        Assert.NotEqual("0", pixelsDrawn);
         player.Tap("Back");
         player.Do(() => Device.Preferences.SetString(UserManager.TAG_USER_TOKEN, id));
         player.OpenProfile();
@@ -51,24 +54,43 @@ public sealed class AccountProtectionTests
         Assert.NotEqual(id, player.Read(() => UserManager.UserId));
         Assert.False(Device.Preferences.HasKey(UserManager.TAG_USER_TOKEN));
         Assert.Empty(player.Read(LocalWorldSystem.Instance.GetAllLocalWorld));
-
-        // The erased folder has a new device key. Its player saves more often than the account ever did.
-        for (var save = 0; save < 8; save++)
-            player.Await(UserDataSynchronizer.Instance.SyncGameDataToServer);
-        player.UseAccount(Email, Password);
-
-        Assert.Equal((id, 3), player.Read(() => (UserManager.UserId, UserLevelSystem.Current!.level)));
-        player.Tap("My Worlds");
-        player.Wait("Lantern Harbour");
-        player.OpenProfile();
-        player.Wait($"Logged: {Email}");
-        player.OpenPattern("fox");
-        Assert.Equal(halfPainted, Canvas(player));
-
         player.Quit();
+
+        using (var other = Player.AtMenu(new() { Server = player.Server.Address }))
+        {
+            // This device's own player has saved more often than the account ever did.
+            for (var save = 0; save < 8; save++)
+                other.Await(UserDataSynchronizer.Instance.SyncGameDataToServer);
+            other.UseAccount(Email, Password);
+
+            Assert.Equal((id, 3), other.Read(() => (UserManager.UserId, UserLevelSystem.Current!.level)));
+            other.Tap("My Worlds");
+            other.Wait("Lantern Harbour");
+            other.OpenProfile();
+            other.Wait($"Logged: {Email}");
+            Assert.Equal(pixelsDrawn, other.Texts(other.All<StatsItemView>()[0])[0]);
+            other.OpenPattern("fox");
+            Assert.Equal(halfPainted, Canvas(other));
+            other.Quit();
+            AssertKeepsNoPassword(other);
+        }
         player.Server.Stop();
-        Assert.False(player.Log.Has(Password));
-        Assert.DoesNotContain(Directory.GetFiles(player.Data.Root, "*", SearchOption.AllDirectories), HoldsThePassword);
+        AssertKeepsNoPassword(player);
+    }
+
+    [Fact]
+    public void TheDirectFormProtectsWithoutARestart()
+    {
+        using var player = Player.AtMenu();
+        player.OpenProfile();
+        player.Tap("Protect account");
+        var dialog = player.Wait<LinkAccountDialog>();
+        player.Do(() => dialog.ShowPage(""));
+        player.Do(() => dialog.DirectForm.Active = true);
+        player.Fill(player.Wait<TextInput>(input => !input.IsPassword), Email);
+        player.EnterPassword(Password);
+        player.Tap("Ok");
+        player.Wait($"Logged: {Email}");
     }
 
     [Fact]
@@ -146,6 +168,12 @@ public sealed class AccountProtectionTests
 
     private static int[] Canvas(Player player) =>
         player.Read(() => Enumerable.Range(0, 16 * 16).Select(i => player.ColorAt(i % 16, i / 16)).ToArray());
+
+    private static void AssertKeepsNoPassword(Player device)
+    {
+        Assert.False(device.Log.Has(Password));
+        Assert.DoesNotContain(Directory.GetFiles(device.Data.Root, "*", SearchOption.AllDirectories), HoldsThePassword);
+    }
 
     private static bool HoldsThePassword(string path) =>
         new FileInfo(path).Length > 0 && File.ReadAllBytes(path).AsSpan().IndexOf(Encoding.UTF8.GetBytes(Password)) >= 0;

@@ -1,3 +1,5 @@
+using Tilvar.Bots;
+using Tilvar.Game.Social.Chat.Views;
 using Tilvar.Game.Social.Accounts;
 using Tilvar.Game.Social.Avatars;
 using Tilvar.Game.Social.Profile;
@@ -85,31 +87,32 @@ public sealed class ProfileTests
     public void AnotherPlayersProfileShowsWhatTheySavedAndZerosWithoutASave()
     {
         using var player = Player.AtMenu();
-        var (painter, newcomer) = (player.Server.AddBot(), player.Server.AddBot());
+        var (world, painter) = (player.MakeWorld(), player.AddPlayer("Kestrel"));
+        player.Await(() => painter.BecomeMember(world));
+        player.VoiceOf(painter, world.WorldId)("Hello there");
         player.SaveStatistics(
             painter,
             new StatisticUserData { UserDrawPixelCount = 1_234_567, LoveCount = 9, PatternDrawCount = { ["fox"] = 3, ["owl"] = 2 } }
         );
 
+        player.OpenWorld(world);
+        player.OpenChat();
+        player.Tap("Hello there", within: player.Wait<GenericChatView>());
         using (player.Traffic.HoldAnswers())
         {
-            var dialog = Open(painter.UserId);
+            player.Tap("View Profile");
+            var dialog = player.Wait<UserProfileDialog>();
             player.Wait<Spinner>(spinner => spinner.Ancestors().Contains(dialog));
-            Assert.Contains("<b>Kestrel</b>", player.Texts(dialog));
+            Assert.Contains("Kestrel", player.Texts(dialog));
         }
         Assert.Equal([$"{1_234_567:n0}", "5", "9"], Figures());
         player.Tap("Close");
         player.Gone<UserProfileDialog>();
 
-        Open(newcomer.UserId);
+        var newcomer = new UserGeneralInfo { user_id = player.Server.AddBot().UserId, profile_name = "<b>Wren</b>" };
+        player.Do(() => DialogSystem.Instance.Show<UserProfileDialog>(newcomer));
+        player.Wait("<b>Wren</b>");
         Assert.Equal(["0", "0", "0"], Figures());
-
-        UserProfileDialog Open(string userId)
-        {
-            var info = new UserGeneralInfo { user_id = userId, profile_name = "<b>Kestrel</b>" };
-            player.Do(() => DialogSystem.Instance.Show<UserProfileDialog>(info));
-            return player.Wait<UserProfileDialog>();
-        }
 
         IEnumerable<string> Figures()
         {

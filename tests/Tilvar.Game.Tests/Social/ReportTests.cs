@@ -1,4 +1,5 @@
 using Tilvar.Game.Net;
+using Tilvar.Game.Social.Chat.Views;
 using Tilvar.Game.Social.Reports;
 using Tilvar.Game.Social.Settings;
 using Tilvar.Game.Ui.Dialogs;
@@ -37,6 +38,14 @@ public sealed class ReportTests
         report = Send();
         var place = report.DataAs<UserContentReportData>()!;
         Assert.Equal(("pixel", "offensive", 10, -20), (report.report_type, report.reason, place.x, place.y));
+
+        player.VoiceOf(player.AddPlayer("Kestrel"), world.WorldId)("<b>Buy pixels");
+        player.OpenChat();
+        player.Tap("<b>Buy pixels", within: player.Wait<GenericChatView>());
+        player.Tap("Report this message");
+        Assert.Equal(["Kestrel chatted:", "<b>Buy pixels"], player.Texts(player.Wait<ReportSubject>()));
+        report = Send();
+        Assert.Equal(("chat_message", "<b>Buy pixels"), (report.report_type, report.DataAs<string>()));
 
         ReportRecord Send()
         {

@@ -17,9 +17,12 @@ public sealed class PlayerNameButton : Pressable
     /// <summary>Called with a name that the server has accepted.</summary>
     public Action<string>? Renamed { get; init; }
 
-    public void Show(string? name) => _lblPlayerName.Text = name;
+    public TextStyle NameStyle
+    {
+        set => _lblPlayerName.Style = value;
+    }
 
-    protected override void OnResize() => _lblPlayerName.Style = Screen.IsNarrow ? Theme.Heading : Theme.Title;
+    public void Show(string? name) => _lblPlayerName.Text = name;
 
     private async Task OnChangeNameClicked()
     {
