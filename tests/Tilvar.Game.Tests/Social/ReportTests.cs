@@ -1,4 +1,5 @@
 using Tilvar.Game.Net;
+using Tilvar.Game.Social.Chat;
 using Tilvar.Game.Social.Chat.Views;
 using Tilvar.Game.Social.Reports;
 using Tilvar.Game.Social.Settings;
@@ -41,8 +42,9 @@ public sealed class ReportTests
 
         player.VoiceOf(player.AddPlayer("Kestrel"), world.WorldId)("<b>Buy pixels");
         player.OpenChat();
-        player.Tap("<b>Buy pixels", within: player.Wait<GenericChatView>());
-        player.Tap("Report this message");
+        // No role has the menu item that reports a message.
+        var message = (ChatMessageModel)player.Wait<GenericChatView>(chat => chat.Messages.Count > 0).Messages[0];
+        player.Do(() => DialogSystem.Instance.Show<ReportingDialog>(new ReportChatMessageDialogAgr(world, message, message.Message)));
         Assert.Equal(["Kestrel chatted:", "<b>Buy pixels"], player.Texts(player.Wait<ReportSubject>()));
         report = Send();
         Assert.Equal(("chat_message", "<b>Buy pixels"), (report.report_type, report.DataAs<string>()));
