@@ -176,5 +176,6 @@ public sealed class AccountProtectionTests
     }
 
     private static bool HoldsThePassword(string path) =>
-        new FileInfo(path).Length > 0 && File.ReadAllBytes(path).AsSpan().IndexOf(Encoding.UTF8.GetBytes(Password)) >= 0;
+        new FileInfo(path).Length > 0
+        && File.ReadAllBytes(path).AsSpan().IndexOf(Encoding.UTF8.GetBytes(Password)) >= 0;
 }

@@ -1,12 +1,12 @@
 using Tilvar.Bots;
-using Tilvar.Game.Social.Chat.Views;
+using Tilvar.Game.Kernel.Data;
+using Tilvar.Game.Progression.Levels;
 using Tilvar.Game.Social.Accounts;
 using Tilvar.Game.Social.Avatars;
+using Tilvar.Game.Social.Chat.Views;
 using Tilvar.Game.Social.Profile;
 using Tilvar.Game.Social.Profile.Editing;
 using Tilvar.Game.Social.Profile.Statistics;
-using Tilvar.Game.Progression.Levels;
-using Tilvar.Game.Kernel.Data;
 using Tilvar.Game.Ui.Dialogs;
 using Tilvar.Game.Ui.Pixels;
 using Tilvar.Playtest;
@@ -92,7 +92,12 @@ public sealed class ProfileTests
         player.VoiceOf(painter, world.WorldId)("Hello there");
         player.SaveStatistics(
             painter,
-            new StatisticUserData { UserDrawPixelCount = 1_234_567, LoveCount = 9, PatternDrawCount = { ["fox"] = 3, ["owl"] = 2 } }
+            new StatisticUserData
+            {
+                UserDrawPixelCount = 1_234_567,
+                LoveCount = 9,
+                PatternDrawCount = { ["fox"] = 3, ["owl"] = 2 },
+            }
         );
 
         player.OpenWorld(world);

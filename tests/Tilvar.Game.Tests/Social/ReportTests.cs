@@ -44,7 +44,9 @@ public sealed class ReportTests
         player.OpenChat();
         // No role has the menu item that reports a message.
         var message = (ChatMessageModel)player.Wait<GenericChatView>(chat => chat.Messages.Count > 0).Messages[0];
-        player.Do(() => DialogSystem.Instance.Show<ReportingDialog>(new ReportChatMessageDialogAgr(world, message, message.Message)));
+        player.Do(() =>
+            DialogSystem.Instance.Show<ReportingDialog>(new ReportChatMessageDialogAgr(world, message, message.Message))
+        );
         Assert.Equal(["Kestrel chatted:", "<b>Buy pixels"], player.Texts(player.Wait<ReportSubject>()));
         report = Send();
         Assert.Equal(("chat_message", "<b>Buy pixels"), (report.report_type, report.DataAs<string>()));

@@ -52,7 +52,15 @@ public sealed class ProfileTour : Tour
     private void VisitAnotherPlayer()
     {
         var bot = Player.Server.AddBot();
-        Player.SaveStatistics(bot, new() { UserDrawPixelCount = 1_204_567, LoveCount = 212, PatternDrawCount = { ["fox"] = 58 } });
+        Player.SaveStatistics(
+            bot,
+            new()
+            {
+                UserDrawPixelCount = 1_204_567,
+                LoveCount = 212,
+                PatternDrawCount = { ["fox"] = 58 },
+            }
+        );
         StopAtDialog<UserProfileDialog>(
             new UserGeneralInfo
             {

@@ -27,7 +27,9 @@ public sealed class SettingsTour : Tour
         var record = new ChatMessage { user_profile = new() { general_info = new() { profile_name = "Tuan_88" } } };
         const string text = "Cheap pixels at my world!!! Everyone come now, this one is boring anyway";
         var message = Player.Read(() => new ChatMessageModel(record));
-        Player.Do(() => DialogSystem.Instance.Show<ReportingDialog>(new ReportChatMessageDialogAgr(town, message, text)));
+        Player.Do(() =>
+            DialogSystem.Instance.Show<ReportingDialog>(new ReportChatMessageDialogAgr(town, message, text))
+        );
         Player.Tap("Spam or vandalism");
         Stop<ReportingDialog>("Chat");
     }

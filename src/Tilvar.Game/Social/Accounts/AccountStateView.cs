@@ -30,7 +30,12 @@ public sealed class AccountStateView : Card
         var isProtected = user.IsEmailAttached();
         (_shield.Kind, _shield.Color, _state.Text, _detail.Text) = isProtected
             ? (IconKind.ShieldCheck, Theme.Success, "Account protected", $"Logged: {user.Email}")
-            : (IconKind.ShieldAlert, Theme.Primary, "Only on this device", "Add an e-mail to play anywhere, or log in.");
+            : (
+                IconKind.ShieldAlert,
+                Theme.Primary,
+                "Only on this device",
+                "Add an e-mail to play anywhere, or log in."
+            );
         (_protectAccountButton.Active, _logOutButton.Active) = (!isProtected, isProtected);
     }
 

@@ -64,7 +64,8 @@ public sealed class AccountInfoView : ProfileHeader
         ShowLevelTooltip();
     }
 
-    protected override void OnResize() => (Banner.Height, _name.NameStyle) = Screen.IsNarrow ? (NarrowBanner, Theme.Heading) : (WideBanner, Theme.Title);
+    protected override void OnResize() =>
+        (Banner.Height, _name.NameStyle) = Screen.IsNarrow ? (NarrowBanner, Theme.Heading) : (WideBanner, Theme.Title);
 
     private static Panel EditMark()
     {

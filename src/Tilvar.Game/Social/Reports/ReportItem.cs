@@ -10,7 +10,13 @@ public sealed class ReportItem : Pressable
     {
         (_config, Clicked) = (config, () => onItemSelected(this));
         (MinHeight, Padding) = (40, new Insets(12, 0));
-        Add(new Row(12) { _selector, new Label(config.Description) { Grow = 1 } });
+        Add(
+            new Row(12)
+            {
+                _selector,
+                new Label(config.Description) { Grow = 1 },
+            }
+        );
     }
 
     public bool Selected

@@ -80,8 +80,19 @@ public sealed class ReportingDialog : BaseDialog
         return _reportAgr switch
         {
             ReportWorldDialogAgr => AddUserReportRequest.CreateWorldReport(worldId, reason, note),
-            ReportContentDialogAgr(_, var x, var y) => AddUserReportRequest.CreatePixelReport(worldId, x, y, reason, note),
-            ReportChatMessageDialogAgr(_, var message, _) => AddUserReportRequest.CreateChatReport(worldId, message.MessageId, reason, note),
+            ReportContentDialogAgr(_, var x, var y) => AddUserReportRequest.CreatePixelReport(
+                worldId,
+                x,
+                y,
+                reason,
+                note
+            ),
+            ReportChatMessageDialogAgr(_, var message, _) => AddUserReportRequest.CreateChatReport(
+                worldId,
+                message.MessageId,
+                reason,
+                note
+            ),
             _ => null,
         };
     }

@@ -11,7 +11,13 @@ public sealed class PlayerNameButton : Pressable
     public PlayerNameButton()
     {
         (Name, Request, Padding, AlignY) = ("Change name", OnChangeNameClicked, Theme.GapSmall, Align.Center);
-        Add(new Column(2) { _lblPlayerName, new Label("", Theme.Caption) { RichText = "<sprite=0> Change name" } });
+        Add(
+            new Column(2)
+            {
+                _lblPlayerName,
+                new Label("", Theme.Caption) { RichText = "<sprite=0> Change name" },
+            }
+        );
     }
 
     /// <summary>Called with a name that the server has accepted.</summary>
