@@ -5,6 +5,9 @@ public sealed class SocketMessage
 {
     public const int ApiVersion = 2;
 
+    /// <summary>The largest envelope that a client sends. Only a cloud save comes near it.</summary>
+    public const int MaxBytes = 32 << 20;
+
     public string? sourceId;
     public string? clientId;
     public string? commandId;

@@ -13,7 +13,7 @@ public sealed record ServerSettings
     // Wire
     public int AnonymousMessageBytes { get; init; } = 64 << 10;
     public int MessageBytes { get; init; } = 1 << 20;
-    public int CloudSaveBytes { get; init; } = 32 << 20;
+    public int CloudSaveBytes { get; init; } = Protocol.SocketMessage.MaxBytes;
 
     /// <summary>How far a client may fall behind with its pushes before it is dropped.</summary>
     public int PushBacklogBytes { get; init; } = 4 << 20;

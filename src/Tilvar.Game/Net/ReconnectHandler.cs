@@ -17,7 +17,9 @@ public sealed class ReconnectHandler(ICoreNetwork serverNetwork)
     {
         if (!IsConnected())
         {
-            _reconnectPresenting ??= DialogSystem.Instance.Show<ReconnectDialog>();
+            // Opening a world hides every dialog, this one included.
+            if (_reconnectPresenting is null or { Closed.IsCompleted: true })
+                _reconnectPresenting = DialogSystem.Instance.Show<ReconnectDialog>();
         }
         else if (_reconnectPresenting is not null)
         {

@@ -122,12 +122,12 @@ public sealed partial class TileManager : Node, WorldCanvasDelegate, IWorldMenuD
             (UserRole.GetModule(RoleModule.MODULE_EVENT_A) as EventAModule)?.Controller?.Settle() ?? Task.CompletedTask
         );
 
-    /// <summary>Loads every tile afresh, as soon as the server can be reached.</summary>
+    /// <summary>Loads every tile afresh; those of an online world as soon as the server can be reached.</summary>
     public void ReloadWorld() =>
         Run(async () =>
         {
             do await Delay(ReloadPollSeconds);
-            while (!TilvarNetwork.Instance.Connected);
+            while (Network is ServerNetworkModule && !TilvarNetwork.Instance.Connected);
             RemoveAllTile();
             WorldCanvas.Required.ReLocateWorld();
         });

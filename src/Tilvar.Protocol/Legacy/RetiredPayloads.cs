@@ -19,11 +19,6 @@ public sealed class GetUserStatsRequest
     public static GetUserStatsRequest Create(string? userId) => new() { user_id = userId };
 }
 
-public sealed class GetUserStatsResponse
-{
-    public object? userStats;
-}
-
 public sealed class AddUserLevelRequest
 {
     public string? user_id;

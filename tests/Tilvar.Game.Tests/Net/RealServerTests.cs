@@ -5,6 +5,7 @@ using Tilvar.Game.Net;
 using Tilvar.Game.Net.Account;
 using Tilvar.Game.Net.LocalWorlds;
 using Tilvar.Game.Ui.Dialogs;
+using Tilvar.Game.World;
 using Tilvar.Platform.Realtime;
 using Tilvar.Playtest;
 using Tilvar.Protocol;
@@ -75,6 +76,7 @@ public sealed class RealServerTests
 
         player.Server.Stop();
         player.Wait<ReconnectDialog>();
+        player.Do(() => DialogSystem.Instance.HideAllDialog());
         player.Pass(7);
         Assert.Single(player.All<ReconnectDialog>());
         player.Server.Start();
@@ -107,6 +109,41 @@ public sealed class RealServerTests
         player.BootToMenu();
 
         Assert.Equal(before, GameJson.Write(LocalWorldSystem.Instance.LoadAndGetWorld(world.WorldInfo.world_id)));
+    }
+
+    [Fact]
+    public void A_save_too_large_for_the_server_fails_alone_and_costs_no_room()
+    {
+        using var player = Player.AtMenu();
+        var save = new SyncUserDataRequest { data = new byte[SocketMessage.MaxBytes] };
+
+        var answer = player.Await(() => TilvarNetwork.Service.Send(MessageConstant.SYNC_USER_DATA, save));
+
+        Assert.Equal(MessageCode.UNKNOW_ERROR, answer.Code);
+        Assert.False(player.Log.Has("Lost the room"));
+    }
+
+    [Fact]
+    public void A_known_player_reaches_the_menu_and_paints_offline_with_no_server_and_no_profile()
+    {
+        using var player = Player.AtMenu();
+        var id = UserManager.UserId;
+        player.Log.ExpectError("Login failed");
+        player.Quit();
+        player.Server.Stop();
+
+        player.Restart();
+        player.BootToMenu();
+        player.PaintRows(player.OpenPattern("frog"), rows: 4);
+        var tile = TileManager.Required.ActiveTiles[0];
+        player.Tap("Clear");
+        player.Tap("Yes");
+        player.WaitUntil(() => !TileManager.Required.ActiveTiles.Contains(tile));
+        player.LeavePattern();
+
+        Assert.Equal(id, UserManager.UserId);
+        Assert.Null(UserManager.GetInstance().UserProfile);
+        Assert.NotEqual(0, GameData.Get<LocalWorldData>().WorldData.Values.Sum(world => world.GetDrawedPixel()));
     }
 
     [Fact]

@@ -168,6 +168,24 @@ public sealed class RoomTests : BareNetwork
     }
 
     [Fact]
+    public async Task A_late_refusal_leaves_the_listener_that_has_taken_its_place()
+    {
+        List<string> heard = [];
+        await Finish(() => World.Connect("a"));
+        var room = Server.Rooms[1];
+        Server.Answer = _ => null;
+        InFrame(() => World.Tell(REGISTER_PATTERN_REMOVED, new PatternRemoveListenerRequest("1", _ => { })));
+        InFrame(() => World.Tell(REGISTER_PATTERN_REMOVED, new PatternRemoveListenerRequest("1", heard.Add)));
+
+        room.Reply(room.Requests[0], MessageCode.OK, false);
+        Pass(0.1);
+        room.Push(TILE_PATTERN_REMOVED, new WorldPatternModel { tile_id = "1", pattern_id = "p" });
+        Pass(0.1);
+
+        Assert.Equal(["p"], heard);
+    }
+
+    [Fact]
     public async Task A_sender_sees_its_reply_before_the_push_that_follows_it()
     {
         List<string> order = [];

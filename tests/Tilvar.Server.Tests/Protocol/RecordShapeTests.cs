@@ -1,6 +1,9 @@
 using System.Buffers.Binary;
+using System.Collections;
+using System.Reflection;
 using System.Text;
 using Tilvar.Protocol;
+using Tilvar.Protocol.Legacy;
 using Tilvar.Protocol.Patterns;
 using Tilvar.Protocol.Players;
 using Tilvar.Protocol.Social;
@@ -59,11 +62,101 @@ public sealed class RecordShapeTests
         (new GuildMember(), "guild_id user_id role created_time:l last_active:l user_profile"),
         (new AddUserReportRequest(), "report_type reason x:i y:i world_id message_id reporter_message"),
         (new ReportRecord(), "report_id report_type world_id reason data status note reporter_message"),
+        (new TilePattern(), "pattern_id"),
+        (new TilePixelsChanged(), "tile pixels"),
+        (new UserWorld(), "world_id created_time:l"),
+        (new AvatarData(), "avatar_id frame_id"),
+        (new UserLevel(), "level:i exp:i"),
+        (new CustomAvatar(), "width:i height:i buffer color_palette"),
+        (new PatternStatistic(), "pattern action value:l"),
+        (new CreateGuildRequest(), "name description symbol type user_id"),
+        (new UpdateGuildInfoRequest(), "guild_id name description symbol type"),
+        (new GetGuildMembersRequest(), "guild_id"),
+        (new GetGuildMemberRequest(), "guild_id user_id"),
+        (new JoinGuildRequest(), "guild_id user_id"),
+        (new LeaveGuildRequest(), "guild_id user_id"),
+        (new KickGuildMemberRequest(), "guild_id owner_id user_id"),
+        (new SearchGuildRequest(), "keyword"),
+        (new GetUserGuildRequest(), "user_id"),
+        (new GetSuggestGuildRequest(), "user_id"),
+        (new JoinGuildResponse(), "result:i message guild"),
+        (new LeaveGuildResponse(), "result:i message"),
+        (new UpdateUserAvatarRequest(), "user_id avatar"),
+        (new UpdateUserLevelRequest(), "user_id user_level"),
+        (new GetUserStatsRequest(), "user_id"),
+        (new ItemDropResponse(), "items[]"),
+        (new BaseDropItem(), "itemType data"),
+        (new CheckEmailRequest(), "email"),
+        (new CheckEmailResponse(), "email_exist:b"),
+        (new LoginEmailRequest(), "email password"),
+        (new AttachEmailRequest(), "profile_id email password"),
+        (new UpdateUserNameRequest(), "user_id profile_name"),
+        (new FetchUserDataRequest(), "user_id identify"),
+        (new FetchUserDataResponse(), "identify version:l data"),
+        (new CreateWorldRequest(), "user_id world_info"),
+        (new DeleteWorldRequest(), "user_id world_id"),
+        (new AuthWorldRequest(), "user_id world_id"),
+        (new SetWorldVisibilityRequest(), "user_id world_id visibility"),
+        (new SetWorldIdRequest(), "world_id new_world_id"),
+        (new RequestJoinWorldRequest(), "user_id world_id role_id"),
+        (new GetPendingMemberRequest(), "world_id"),
+        (new MemberRequestResponse(), "user_profile role_id"),
+        (new DeleteMemberRequest(), "world_id user_ids"),
+        (new LeaveWorldRequest(), "user_id world_id"),
+        (new GetWorldMembersRequest(), "world_id"),
+        (new GetWorldMemberRequest(), "world_id user_id"),
+        (new GetWorldMemberCountRequest(), "world_id"),
+        (new GetOnlineMemberCountRequest(), "world_id"),
+        (new WorldSegmentRequest(), "segment_id skip:i limit:i"),
+        (new GetTilePixelsRequest(), "world_id tile"),
+        (new DrawPixelResponse(), "success:b profile"),
+        (new DrawPixelsRequest(), "pixels[] user_id"),
+        (new GetTimelapseVideoRequest(), "world_id"),
+        (new GetTimelapseResponse(), "process:d"),
+        (new GetProtectionTextureRequest(), "user_id tile texture_time:l"),
+        (new AddProtectionRequest(), "world_id user_id rect{x:d y:d width:d height:d}"),
+        (new SetProtectionRequest(), "user_id level:i"),
+        (new SetProtectionAreaRequest(), "user_id rect{x:d y:d width:d height:d} level:i"),
+        (new RemoveWhiteAroundPixelRequest(), "clear_pixel:b clear_protection:b"),
+        (new KickMemberRequest(), "user_id members"),
+        (new BanMemberRequest(), "user_id members"),
+        (new GetMemberLevelRequest(), "skip:i limit:i"),
+        (new GetUserLevelRequest(), "world_id user_id"),
+        (new UserLevelResponse(), "user"),
+        (new GetWorldPatternsRequest(), "tile world_id"),
+        (new AddWorldPatternRequest(), "pattern"),
+        (new DeleteWorldPatternRequest(), "world_id tile_id pattern_id"),
+        (new DrawAndCompleteWorldPatternRequest(), "tile_id world_id pattern_id"),
+        (new ResetWorldPatternRequest(), "world_id"),
+        (new ChatMessageRequest(), "user_id message message_type"),
+        (new SendSystemMessageRequest(), "message"),
+        (new TranslateRequest(), "message_id target_language"),
+        (new TranslateResponse(), "source_language translated_text"),
+        (new SyncTranslateChatRequest(), "message_id target_language translated_message"),
+        (new ResolveReportRequest(), "report_id note"),
+        (new UserContentReportData(), "x:i y:i"),
+        (new EventAGetLeaderboardRequest(), "world_id user_id"),
+        (new GetEventArchiveRequest(), "event_id"),
+        (new AddUserLevelRequest(), "user_id exp:i"),
+        (new WorldEventResponse(), "events[]"),
+        (new EventArchiveResponse(), "worlds[]"),
+        (new WorldEvent(), "event_id event_world time_start:l time_end:l"),
+        (new ExplorerWorldResponse(), "world_info member_count:i owner"),
+        (new WorldVipMemberResponse(), "vips[] skip:i limit:i"),
     ];
 
     [Fact]
     public void Records_have_their_keys_in_order_with_their_types() =>
         Assert.All(Shapes, row => Assert.Equal(row.Shape, ShapeOf(BsonCodec.Serialize(row.Record))));
+
+    [Fact]
+    public void Every_record_is_in_the_table() =>
+        Assert.Empty(
+            typeof(SocketMessage)
+                .Assembly.GetExportedTypes()
+                .Where(type => KeysOf(type).Length > 0)
+                .Except(Shapes.SelectMany(row => TypesIn(row.Record)))
+        );
 
     [Fact]
     public void Absent_keys_keep_their_defaults_and_sent_ones_are_taken_as_they_are()
@@ -87,6 +180,16 @@ public sealed class RecordShapeTests
         info.Width = 384;
         Assert.Equal(3, info.NumColumn);
     }
+
+    private static FieldInfo[] KeysOf(Type type) => type.GetFields(BindingFlags.Public | BindingFlags.Instance);
+
+    private static IEnumerable<Type> TypesIn(object? value) =>
+        value switch
+        {
+            null => [],
+            IList items => items.Cast<object>().SelectMany(TypesIn),
+            _ => [value.GetType(), .. KeysOf(value.GetType()).SelectMany(key => TypesIn(key.GetValue(value)))],
+        };
 
     private static string ShapeOf(ReadOnlySpan<byte> document)
     {

@@ -17,6 +17,7 @@ public sealed class UserManager
     private readonly CancellationTokenSource _lifetime = new();
     private string _userId = "";
     private bool _initialized;
+    private int _retryCount;
 
     /// <summary>The player's id; empty until the login has begun.</summary>
     public static string UserId => GetInstance()._userId;
@@ -73,24 +74,30 @@ public sealed class UserManager
 
     private async Task LogIn(string userId, CancellationToken stop)
     {
-        for (var retries = 0; retries <= MaxRetry; retries++)
+        var response = await TilvarNetwork.Service.Send(MessageConstant.USER_LOGIN, userId);
+        stop.ThrowIfCancellationRequested();
+        if (!Accept(response))
         {
-            var response = await TilvarNetwork.Service.Send(MessageConstant.USER_LOGIN, userId);
-            stop.ThrowIfCancellationRequested();
-            if (Accept(response))
-            {
-                if (!_initialized)
-                {
-                    _initialized = true;
-                    Tell(listener => listener.UserManagerInitialized());
-                }
-                return;
-            }
-            await Wait.Seconds(RetryDelaySeconds, stop);
-            userId = GetSavedUserId();
+            await DoRetry(stop);
         }
+        else if (!_initialized)
+        {
+            _initialized = true;
+            Tell(listener => listener.UserManagerInitialized());
+        }
+    }
 
-        if (_userId != "" || UserProfile is not null)
+    private async Task DoRetry(CancellationToken stop)
+    {
+        await Wait.Seconds(RetryDelaySeconds, stop);
+        RetryInitialization();
+    }
+
+    private void RetryInitialization()
+    {
+        if (_retryCount++ < MaxRetry)
+            InitializeWithUserId(GetSavedUserId());
+        else if (_userId != "" || UserProfile is not null)
             Tell(listener => listener.UserManagerInitialized());
         else
             Tell(listener => listener.UserManagerInitialzationFailed());

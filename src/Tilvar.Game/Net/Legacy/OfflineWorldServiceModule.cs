@@ -21,14 +21,16 @@ public sealed class OfflineWorldServiceModule : INetworkModule
     public async Task<IResponse> Send(IRequest request) =>
         request.ApiName switch
         {
-            GET_WORLD_INFO => Success(await _worlds.GetWorldInfo(request.Payload<string>())),
-            DELETE_WORLD => Success(await _worlds.DeleteWorld(null, request.Payload<DeleteWorldRequest>().world_id)),
-            UPDATE_WORLD_INFO => Success(await _worlds.UpdateWorld(request.Payload<WorldInfo>())),
-            GET_WORLD_PREVIEW => Success(await _worlds.GetWorldPreview(request.Payload<string>())),
-            UPDATE_WORLD_PREVIEW => Success(await _worlds.UpdateWorldPreview(request.Payload<string>())),
-            GET_WORLD_MEMBER_COUNT => Success(0L),
+            GET_WORLD_INFO => CreateSucessResponse(await _worlds.GetWorldInfo(request.Payload<string>())),
+            DELETE_WORLD => CreateSucessResponse(
+                await _worlds.DeleteWorld(null, request.Payload<DeleteWorldRequest>().world_id)
+            ),
+            UPDATE_WORLD_INFO => CreateSucessResponse(await _worlds.UpdateWorld(request.Payload<WorldInfo>())),
+            GET_WORLD_PREVIEW => CreateSucessResponse(await _worlds.GetWorldPreview(request.Payload<string>())),
+            UPDATE_WORLD_PREVIEW => CreateSucessResponse(await _worlds.UpdateWorldPreview(request.Payload<string>())),
+            GET_WORLD_MEMBER_COUNT => CreateSucessResponse(0L),
             _ => NetworkResponse.Unhandled,
         };
 
-    private static IResponse Success(object? data) => NetworkResponse.CreateSuccessResponse(data);
+    private static IResponse CreateSucessResponse(object? data) => NetworkResponse.CreateSuccessResponse(data);
 }

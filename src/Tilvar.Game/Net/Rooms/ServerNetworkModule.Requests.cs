@@ -58,7 +58,10 @@ public abstract partial class ServerNetworkModule
         try
         {
             var bytes = ServerWrapper.Instance.Resolver.ComposeMessage(message);
-            await room.Send(bytes ?? throw new ArgumentException($"Cannot encode {message.commandId}"));
+            // A server answers one that is too large by closing the room, which costs every other request in it.
+            if (bytes is not { Length: <= SocketMessage.MaxBytes })
+                throw new ArgumentException($"{message.commandId} cannot be encoded, or is too large");
+            await room.Send(bytes);
         }
         catch (Exception error)
         {
