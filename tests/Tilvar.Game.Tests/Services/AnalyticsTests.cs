@@ -21,7 +21,7 @@ public sealed class AnalyticsTests
     [Fact]
     public void A_first_visit_leaves_each_of_its_records_once_and_none_before_consent()
     {
-        using var player = Player.Start();
+        using var player = Player.Start(new() { Interruptions = true });
         player.Wait<ConsentPanel>();
         player.Pass(1);
         Assert.Empty(Directory.GetFiles(player.Data.Logs, "*.jsonl"));
@@ -29,6 +29,8 @@ public sealed class AnalyticsTests
 
         var frog = player.OpenPattern("frog");
         var patternWorld = TileManager.Required.WorldId;
+        player.Tap("Skip");
+        player.Gone("How to play");
         player.PaintRows(frog);
         player.Wait<PatternCompleteDialog>();
         player.Pass(5);
@@ -84,6 +86,8 @@ public sealed class AnalyticsTests
             [
                 "FTUE draw_pattern_1 choose_pattern '6' '2'",
                 "FTUE join_world_1 color_panel '2' '2'",
+                "FTUE draw_pattern_1 show_tutorial '6' '3'",
+                "FTUE draw_pattern_1 hide_tutorial '6' '3'",
                 "FTUE draw_pattern_1 place_pixel '6' '4'",
                 "world_explore draw_world_100 place_pixel 100 100",
                 "FTUE draw_pattern_1 finish_50_of_pattern '6' '5'",

@@ -1,4 +1,5 @@
 using Tilvar.Game.Patterns.Worlds;
+using Tilvar.Game.Progression.Tutorial;
 using Tilvar.Game.World.Hud;
 
 namespace Tilvar.Game.Services.Tracking;
@@ -35,6 +36,7 @@ public sealed partial class AnalyticTracker
     {
         this.Listen<OpenPatternWorldEvent>(OnPatternWorldOpened);
         this.Listen<OpenTutorialDialogEvent>(_ => Funnel.FirstPattern("show_tutorial", "3"));
+        this.Listen<HideTutorialDialogEvent>(_ => Funnel.FirstPattern("hide_tutorial", "3"));
         this.Listen<Worlds.PatternCompletedEvent>(OnPatternCounted);
         this.Listen<UserCreateWorldEvent>(OnWorldCreated);
     }
