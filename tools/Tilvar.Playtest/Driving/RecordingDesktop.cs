@@ -13,9 +13,16 @@ public sealed class RecordingDesktop(string picturesFolder) : IDesktop
     /// <summary>The notifications that would have been shown.</summary>
     public List<(string Title, string Body)> Notified { get; } = [];
 
-    /// <summary>The files that were saved to the gallery.</summary>
+    /// <summary>The files that were saved to the gallery, but for one that is still being written.</summary>
     public string[] Pictures =>
-        Directory.Exists(picturesFolder) ? Directory.GetFiles(picturesFolder, "*", SearchOption.AllDirectories) : [];
+        Directory.Exists(picturesFolder)
+            ?
+            [
+                .. Directory
+                    .GetFiles(picturesFolder, "*", SearchOption.AllDirectories)
+                    .Where(file => !file.EndsWith(".tmp")),
+            ]
+            : [];
 
     public void Launch(Uri address) => Opened.Add(address);
 
