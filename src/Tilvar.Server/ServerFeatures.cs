@@ -24,7 +24,7 @@ internal sealed class ServerFeatures(WebRoutes routes, IAsyncDisposable[] runnin
         new LoginHandlers(server, accounts).AddTo(service.Handlers);
         new ProfileHandlers(accounts).AddTo(service.Handlers);
         new EmailHandlers(server, new EmailStore(server.Database)).AddTo(service.Handlers);
-        new CloudSaveHandlers(new CloudSaveStore(server.Database)).AddTo(service.Handlers);
+        new CloudSaveHandlers(server, new CloudSaveStore(server.Database)).AddTo(service.Handlers);
 
         new TeamQueries(server, accounts).AddTo(service.Handlers);
         new TeamChanges(server).AddTo(service.Handlers);

@@ -17,6 +17,10 @@ public sealed record ServerSettings
 
     /// <summary>How far a client may fall behind with its pushes before it is dropped.</summary>
     public int PushBacklogBytes { get; init; } = 4 << 20;
+    public int ConnectionsPerAddress { get; init; } = 256;
+
+    /// <summary>How many messages larger than <see cref="MessageBytes"/> may be arriving from one address at a time.</summary>
+    public int UploadsPerAddress { get; init; } = 4;
     public TimeSpan PingInterval { get; init; } = TimeSpan.FromSeconds(10);
     public TimeSpan SilenceLimit { get; init; } = TimeSpan.FromSeconds(30);
 
@@ -26,6 +30,8 @@ public sealed record ServerSettings
     public Rate PixelsPerPlayer { get; init; } = new(40_000, 4000);
     public Rate ChatPerPlayer { get; init; } = new(10, 1);
     public Rate ReportsPerPlayer { get; init; } = new(20, 1.0 / 60);
+    public Rate PatternActionsPerPlayer { get; init; } = new(200, 1);
+    public Rate CloudSaveBytesPerPlayer { get; init; } = new(256 << 20, 2 << 20);
     public Rate JoinsPerAddress { get; init; } = new(200, 2);
     public Rate NewAccountsPerAddress { get; init; } = new(20, 1.0 / 180);
     public Rate InviteLookupsPerAddress { get; init; } = new(30, 0.2);
@@ -40,6 +46,9 @@ public sealed record ServerSettings
     public int WorldsPerOwner { get; init; } = 20;
     public int WorldSize { get; init; } = 2048;
     public int PatternsPerWorld { get; init; } = 500;
+
+    /// <summary>A pattern is pushed whole for each tile that it overlaps, so a huge one would swamp its watchers.</summary>
+    public int PatternSize { get; init; } = 256;
     public int WorldMembers { get; init; } = 50;
     public int ForcedWorldMembers { get; init; } = 100;
     public TimeSpan PatternCompletionWait { get; init; } = TimeSpan.FromSeconds(3);

@@ -1,5 +1,7 @@
 using System.Collections.Concurrent;
+using Dapper;
 using Microsoft.Extensions.Time.Testing;
+using Newtonsoft.Json;
 using Serilog;
 using Serilog.Core;
 using Serilog.Events;
@@ -62,6 +64,15 @@ public sealed class TestServer : IAsyncDisposable, ILogEventSink
 
     /// <summary>A device that has joined nothing and holds no account.</summary>
     public Bot Device(string? key = null) => Keep(new Bot(Server.Url, Server.Fingerprint, key));
+
+    /// <summary>Every row of every table.</summary>
+    public string Stored() =>
+        Server.Context.Database.Read(db =>
+            JsonConvert.SerializeObject(
+                db.Query<string>("SELECT name FROM sqlite_schema WHERE type = 'table'")
+                    .Select(table => db.Query($"SELECT * FROM {table}"))
+            )
+        );
 
     public async Task Restart()
     {

@@ -1,11 +1,12 @@
 using Newtonsoft.Json.Linq;
 using Tilvar.Protocol;
 using Tilvar.Protocol.Players;
+using Tilvar.Server.Limits;
 using Tilvar.Server.Rooms;
 
 namespace Tilvar.Server.Accounts;
 
-internal sealed class CloudSaveHandlers(CloudSaveStore saves)
+internal sealed class CloudSaveHandlers(ServerContext server, CloudSaveStore saves)
 {
     private const string Statistics = "StatisticUserData";
 
@@ -20,6 +21,8 @@ internal sealed class CloudSaveHandlers(CloudSaveStore saves)
         Statistics,
     ];
 
+    private readonly RateLimit _rate = new(server.Settings.CloudSaveBytesPerPlayer, server.Clock);
+
     public void AddTo(Handlers service)
     {
         service.Write(MessageConstant.SYNC_USER_DATA, Sync);
@@ -29,16 +32,15 @@ internal sealed class CloudSaveHandlers(CloudSaveStore saves)
     private async Task<SyncUserDataResponse> Sync(Call call)
     {
         var request = call.Payload<SyncUserDataRequest>();
-        var (accepted, version) = await saves.Save(
-            call.RequireActor(request.user_id),
-            Section(request.identify),
-            Require.InRange(request.version, 0, long.MaxValue - 1),
-            Require.Present(BsonCodec.Serialize(Require.Present(request.data as JObject)))
-        );
+        var (userId, section) = (call.RequireActor(request.user_id), Section(request.identify));
+        Require.InRange(request.version, 0, long.MaxValue - 1);
+        var bson = Require.Present(BsonCodec.Serialize(Require.Present(request.data as JObject)));
+        _rate.Take(userId, bson.Length);
+        var (accepted, version) = await saves.Save(userId, section, request.version, bson);
         return new()
         {
             success = accepted,
-            identify = request.identify,
+            identify = section,
             version = version,
             error_code = accepted ? 0 : SyncUserDataResponse.Conflict,
         };

@@ -59,15 +59,8 @@ internal sealed class EmailHandlers(ServerContext server, EmailStore emails)
     private async Task<T> WithHasher<T>(Func<PasswordHasher<string>, T> work)
     {
         var options = new PasswordHasherOptions { IterationCount = server.Settings.PasswordIterations };
-        await _hashing.WaitAsync();
-        try
-        {
-            return await Task.Run(() => work(new(Options.Create(options))));
-        }
-        finally
-        {
-            _hashing.Release();
-        }
+        using var turn = await Turn.Take(_hashing);
+        return await Task.Run(() => work(new(Options.Create(options))));
     }
 
     private static string Email(string? text)

@@ -18,11 +18,22 @@ internal sealed class ChatAccess(Database database, WorldStore worlds, WorldAcce
         Find(channelId, userId, rights) ?? throw Refusal.Forbidden();
 
     /// <summary>A channel's id is its world's, or a team's <c>chat_chanel_id</c>.</summary>
-    public Voice? Find(string channelId, string userId, Rights rights = Rights.Chat)
-    {
-        if (worlds.Find(channelId) is { } world)
-            return InWorld(world, access.Of(world, userId), rights);
+    public Voice? Find(string channelId, string userId, Rights rights = Rights.Chat) =>
+        Find(channelId, worlds.Find(channelId), userId, rights);
 
+    public IEnumerable<Peer> WhoMayHear(string channelId, IEnumerable<Peer> listeners)
+    {
+        var world = worlds.Find(channelId);
+        return listeners
+            .GroupBy(peer => peer.UserId)
+            .Where(player => Find(channelId, world, player.Key, Rights.Chat) is not null)
+            .SelectMany(player => player);
+    }
+
+    private Voice? Find(string channelId, World? world, string userId, Rights rights)
+    {
+        if (world is not null)
+            return InWorld(world, access.Of(world, userId), rights);
         var teamId = database.Read(db => new TeamStore(db).TeamIdOf(userId));
         return rights == Rights.Chat && teamId is not null && channelId == Team.ChannelPrefix + teamId
             ? new Voice(channelId, RoleIds.ROLE_MEMBER)

@@ -59,6 +59,7 @@ internal sealed class ChatHandlers(
         var voice = access.Demand(channelId, userId);
         _rate.Take(userId);
         return Post(
+            call,
             channelId,
             new()
             {
@@ -74,15 +75,16 @@ internal sealed class ChatHandlers(
     {
         var text = Text(call.Payload<SendSystemMessageRequest>().message);
         return Post(
+            call,
             worldId,
             new() { Channel = access.Demand(worldId, call.Actor, Rights.Moderate).Channel, Text = text }
         );
     }
 
-    private Task<ChatMessage> Post(string channelId, StoredMessage draft)
+    private Task<ChatMessage> Post(Call call, string channelId, StoredMessage draft)
     {
         var message = Describe(draft);
-        return server.Database.Write(change =>
+        return call.WriteOnce(change =>
         {
             message.created_time = ChatStore.Add(change, draft with { Time = server.Now }).Time;
             change.AfterCommit(() => room.Announce(channelId, message));

@@ -35,7 +35,7 @@ internal sealed class ChatRoom(ServerContext server, ChatAccess access) : Room("
         try
         {
             var push = Envelopes.WorldAction(WorldEventName.WORLD_CHAT_RECEIVED, message, server.Now);
-            _listeners[channelId].Where(peer => access.Find(channelId, peer.UserId) is not null).Push(push);
+            access.WhoMayHear(channelId, _listeners[channelId]).Push(push);
         }
         catch (Exception error)
         {

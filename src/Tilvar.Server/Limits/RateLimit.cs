@@ -1,5 +1,4 @@
 using System.Net;
-using System.Net.Sockets;
 using Tilvar.Server.Rooms;
 
 namespace Tilvar.Server.Limits;
@@ -22,14 +21,10 @@ public sealed class RateLimit(Rate rate, TimeProvider clock)
             throw Refusal.TooFast();
     }
 
-    /// <summary>The same by address. Loopback is exempt, and an IPv6 network counts as one address.</summary>
+    /// <summary>The same by address.</summary>
     public void Take(IPAddress address)
     {
-        if (address.IsIPv4MappedToIPv6)
-            address = address.MapToIPv4();
-        if (IPAddress.IsLoopback(address))
-            return;
-        var bytes = address.GetAddressBytes();
-        Take(Convert.ToHexString(address.AddressFamily == AddressFamily.InterNetworkV6 ? bytes[..8] : bytes));
+        if (Origins.KeyOf(address) is { } key)
+            Take(key);
     }
 }

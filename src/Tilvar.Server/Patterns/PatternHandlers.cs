@@ -25,9 +25,9 @@ internal sealed class PatternHandlers(ServerContext server)
         call.RequireActor(pattern.owner_id);
         Require.Text(pattern.pattern_source, 0, Ids.MaxLength);
         Require.Text(pattern.pattern_name, 0, Ids.MaxLength);
-        Require.Valid(
-            pattern is { width: > 0, height: > 0 } && (long)pattern.width * pattern.height == pattern.RawPixels.Length
-        );
+        Require.InRange(pattern.width, 1, server.Settings.PatternSize);
+        Require.InRange(pattern.height, 1, server.Settings.PatternSize);
+        Require.Valid((long)pattern.width * pattern.height == pattern.RawPixels.Length);
         var colors = pattern.RawPixels.Distinct().Where(color => color != ColorPalette.TransparentIndex).ToList();
         return call.Visitor.Run(
             Rights.Patterns,
@@ -44,6 +44,7 @@ internal sealed class PatternHandlers(ServerContext server)
                 pattern.tile_id = live.Canvas[area.X, area.Y].Tile.Index.ToString(CultureInfo.InvariantCulture);
                 pattern.created_time = pattern.updated_time = server.Now;
                 live.Patterns.Add(pattern);
+                live.Write(change => call.KeepAnswer(change, pattern));
                 return pattern;
             }
         );

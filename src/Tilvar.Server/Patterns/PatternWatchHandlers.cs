@@ -20,16 +20,16 @@ internal sealed class PatternWatchHandlers(ServerContext server)
     private static Task<List<WorldPatternModel>> Fetch(Call call)
     {
         var request = call.Payload<GetWorldPatternsRequest>();
-        return call.Visitor.Run(
-            Rights.Enter,
-            live =>
+        return call.Visitor.Fetch<List<WorldPatternModel>>(live =>
+        {
+            var tile = live.Canvas.TileIndex(request.tile);
+            return () =>
             {
-                var tile = live.Canvas.TileIndex(request.tile);
                 var patterns = live.Patterns.OnTile(tile);
-                live.AfterCommit(() => WatchOf(call.Visitor, tile, patterns).NoteFetch(patterns));
+                WatchOf(call.Visitor, tile, patterns).NoteFetch(patterns);
                 return patterns;
-            }
-        );
+            };
+        });
     }
 
     private Task<bool> Register(Call call, Action<PatternWatch> change)

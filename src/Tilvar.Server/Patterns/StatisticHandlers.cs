@@ -1,5 +1,6 @@
 using Tilvar.Protocol;
 using Tilvar.Protocol.Patterns;
+using Tilvar.Server.Limits;
 using Tilvar.Server.Rooms;
 
 namespace Tilvar.Server.Patterns;
@@ -7,6 +8,8 @@ namespace Tilvar.Server.Patterns;
 internal sealed class StatisticHandlers(ServerContext server, PatternStore store)
 {
     private const int MaxItems = 100;
+
+    private readonly RateLimit _rate = new(server.Settings.PatternActionsPerPlayer, server.Clock);
 
     public void AddTo(Handlers service)
     {
@@ -30,7 +33,8 @@ internal sealed class StatisticHandlers(ServerContext server, PatternStore store
                 item is { value: 1, action: ModelConstant.PATTERN_ACTION_DOWNLOAD or ModelConstant.PATTERN_ACTION_LOVE }
             )
         );
-        return server.Database.Write(change =>
+        _rate.Take(call.Actor, items.Count);
+        return call.WriteOnce(change =>
         {
             items.ForEach(item => PatternStore.Count(change, Require.Id(item.pattern), item.action!));
             return true;

@@ -39,7 +39,7 @@ internal sealed class ReportHandlers(ServerContext server, ReportStore reports, 
             MessageId = request.report_type == ReportTypes.ChatMessage ? MessageOf(world, request.message_id) : null,
         };
         _rate.Take(call.Actor);
-        return reports.Add(report);
+        return call.WriteOnce(change => ReportStore.Add(change, report));
     }
 
     private string MessageOf(World world, string? messageId) =>

@@ -20,17 +20,15 @@ internal sealed record Report
 internal sealed class ReportStore(Database database)
 {
     /// <summary>False when the world has gone in the meantime.</summary>
-    public Task<bool> Add(Report report) =>
-        database.Write(change =>
-            change.Db.Execute(
-                """
-                INSERT INTO reports (id, world, reporter_id, time, kind, reason, reporter_message, x, y, message_id)
-                SELECT @Id, key, @ReporterId, @Time, @Kind, @Reason, @ReporterMessage, @X, @Y, @MessageId
-                FROM worlds WHERE key = @World
-                """,
-                report
-            ) == 1
-        );
+    public static bool Add(Transaction change, Report report) =>
+        change.Db.Execute(
+            """
+            INSERT INTO reports (id, world, reporter_id, time, kind, reason, reporter_message, x, y, message_id)
+            SELECT @Id, key, @ReporterId, @Time, @Kind, @Reason, @ReporterMessage, @X, @Y, @MessageId
+            FROM worlds WHERE key = @World
+            """,
+            report
+        ) == 1;
 
     public Report? LatestOpen(long world) =>
         database.Read(db =>

@@ -1,10 +1,11 @@
 using System.Diagnostics.CodeAnalysis;
 using Tilvar.Protocol;
+using Tilvar.Server.Store;
 
 namespace Tilvar.Server.Rooms;
 
 /// <summary>One request, as its handler sees it.</summary>
-public sealed class Call(Peer peer, SocketMessage message)
+public sealed class Call(Peer peer, SocketMessage message, ServerContext server)
 {
     public Peer Peer => peer;
 
@@ -16,8 +17,9 @@ public sealed class Call(Peer peer, SocketMessage message)
         where T : class => (T)peer.Seat!;
 
     /// <summary>
-    /// The payload, or 400 when a key is missing, a value has the wrong type, a number is not finite or a list holds a
-    /// null. Texts and nested records may still be null, and ranges are the handler's to check.
+    /// The payload, to be read before the handler first awaits. 400 when a key is missing, a value has the wrong type, a
+    /// number is not finite or a list holds a null. Texts and nested records may still be null, and ranges are the
+    /// handler's to check.
     /// </summary>
     public T Payload<T>()
         where T : class
@@ -31,5 +33,20 @@ public sealed class Call(Peer peer, SocketMessage message)
     {
         Require.Allowed(Require.Present(userId) == Actor);
         return userId;
+    }
+
+    /// <summary>
+    /// For a request that would make a second of something if it ran again. Its answer is stored in the same commit,
+    /// so that a resend finds it even after a crash.
+    /// </summary>
+    public Task<T> WriteOnce<T>(Func<Transaction, T> make) =>
+        server.Database.Write(change => KeepAnswer(change, make(change)));
+
+    /// <inheritdoc cref="WriteOnce"/>
+    public T KeepAnswer<T>(Transaction change, T answer)
+    {
+        var envelope = Envelopes.Answer(message, new(MessageCode.OK, answer), server.Now);
+        AnswerStore.Keep(change, peer.Device.KeyHash, message.sourceId!, envelope, server.Now);
+        return answer;
     }
 }

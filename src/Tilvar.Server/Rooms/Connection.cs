@@ -12,6 +12,7 @@ internal sealed class Connection(WebSocket socket, Peer peer, Room room, Dispatc
 
     private readonly SemaphoreSlim _slots = new(RequestsUnderWay);
     private readonly MessageReader _reader = new(socket);
+    private IDisposable? _upload;
 
     // The pace spares the real machine, so it goes by the real clock.
     private readonly TokenBucket _pace = new(server.Settings.ReadsPerConnection, TimeProvider.System);
@@ -45,24 +46,56 @@ internal sealed class Connection(WebSocket socket, Peer peer, Room room, Dispatc
         while (true)
         {
             await peer.Outbox.WaitForRoom(ending);
-            if (await _reader.Next(MessageLimit) is not { } bytes)
-                return _reader.EndStatus;
-            ending.ThrowIfCancellationRequested();
+            try
+            {
+                if (await _reader.Next(Admits) is not { } bytes)
+                    return _reader.EndStatus;
+                ending.ThrowIfCancellationRequested();
+                if (!await Take(bytes, ending))
+                    return WebSocketCloseStatus.InvalidPayloadData;
+            }
+            finally
+            {
+                _upload?.Dispose();
+                _upload = null;
+            }
+        }
+    }
 
+    /// <summary>Starts on a request, and ends when the next may be read. False for bytes that are no envelope.</summary>
+    private async ValueTask<bool> Take(byte[] bytes, CancellationToken ending)
+    {
+        await _slots.WaitAsync(ending);
+        Task? sent = null;
+        bool isAcceptedWrite;
+        try
+        {
             // Decoding takes many times a message's size, so large ones take their turn.
             using var turn = bytes.Length > LargeMessageBytes ? await dispatcher.TakeLargeTurn(ending) : null;
             if (Envelopes.Decode(bytes) is not { } request)
-                return WebSocketCloseStatus.InvalidPayloadData;
-
-            await _slots.WaitAsync(ending);
-            var answer = dispatcher.Answer(room, peer, request, out var isAcceptedWrite);
-            var sent = Send(answer);
-            if (turn is not null)
+                return false;
+            sent = Send(dispatcher.Answer(room, peer, request, out isAcceptedWrite));
+            // Only a cloud save keeps the turn until it is stored. A request that can be made to wait must not.
+            if (bytes.Length > server.Settings.MessageBytes)
                 await sent;
-            else if (!isAcceptedWrite && _pace.Reserve() is { TotalMilliseconds: > 10 } wait)
-                await Task.Delay(wait, ending);
         }
+        finally
+        {
+            if (sent is null)
+                _slots.Release();
+        }
+        if (bytes.Length > LargeMessageBytes)
+            await sent;
+        else if (!isAcceptedWrite && _pace.Reserve() is { TotalMilliseconds: > 10 } wait)
+            await Task.Delay(wait, ending);
+        return true;
     }
+
+    private bool Admits(int bytes) =>
+        bytes <= MessageLimit()
+        && (
+            bytes <= server.Settings.MessageBytes || (_upload ??= dispatcher.Uploads.TryTake(peer.Address)) is not null
+        );
 
     private int MessageLimit() =>
         peer.Device.HoldsAnyAccount

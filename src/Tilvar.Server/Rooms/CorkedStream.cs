@@ -4,13 +4,15 @@ namespace Tilvar.Server.Rooms;
 
 /// <summary>
 /// Holds back what is written while it is corked, and sends it with the next write. A websocket flushes every message;
-/// this way the messages that are waiting for a peer cost one TLS record and one system call between them.
+/// this way the messages that are waiting for a peer cost one trip through TLS and one system call between them.
 /// </summary>
 internal sealed class CorkedStream(Stream inner) : Stream
 {
-    private const int HoldBytes = 16 << 10;
+    private const int HoldBytes = 64 << 10;
 
-    private readonly ArrayBufferWriter<byte> _held = new();
+    // Borrowed only while something is held, so that a crowd shares a few warm buffers.
+    private byte[]? _held;
+    private int _heldBytes;
 
     public bool Corked { get; set; }
 
@@ -32,17 +34,17 @@ internal sealed class CorkedStream(Stream inner) : Stream
         CancellationToken cancellationToken = default
     )
     {
-        var hold = _held.WrittenCount + buffer.Length <= HoldBytes && (Corked || _held.WrittenCount > 0);
-        if (hold)
-            _held.Write(buffer.Span);
-        if (hold && Corked)
-            return;
-
-        if (_held.WrittenCount > 0)
-            await inner.WriteAsync(_held.WrittenMemory, cancellationToken);
-        _held.ResetWrittenCount();
-        if (!hold)
+        if (_heldBytes + buffer.Length > HoldBytes)
+            await SendHeld(cancellationToken);
+        if (buffer.Length > HoldBytes || (!Corked && _held is null))
+        {
             await inner.WriteAsync(buffer, cancellationToken);
+            return;
+        }
+        buffer.CopyTo((_held ??= ArrayPool<byte>.Shared.Rent(HoldBytes)).AsMemory(_heldBytes));
+        _heldBytes += buffer.Length;
+        if (!Corked)
+            await SendHeld(cancellationToken);
     }
 
     // Kestrel's stream flushes with every write.
@@ -57,4 +59,13 @@ internal sealed class CorkedStream(Stream inner) : Stream
     public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
 
     public override void SetLength(long value) => throw new NotSupportedException();
+
+    private async ValueTask SendHeld(CancellationToken cancel)
+    {
+        if (_held is not { } held)
+            return;
+        await inner.WriteAsync(held.AsMemory(0, _heldBytes), cancel);
+        (_held, _heldBytes) = (null, 0);
+        ArrayPool<byte>.Shared.Return(held);
+    }
 }

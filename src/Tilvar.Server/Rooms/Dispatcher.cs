@@ -8,11 +8,14 @@ internal sealed class Dispatcher(ServerContext server)
 {
     private readonly RateLimit _writes = new(server.Settings.WritesPerDevice, server.Clock);
     private readonly SemaphoreSlim _largeTurns = new(2);
+    private readonly AnswerStore _stored = new(server.Database);
     private readonly ExpiringMap<AnswerMemory> _answers = new(
         AnswerMemory.Span,
         server.Clock,
         () => new AnswerMemory(server.Clock)
     );
+
+    public AddressQuota Uploads { get; } = new(server.Settings.UploadsPerAddress);
 
     /// <summary>The encoded answer, which never fails. All but the accepted writes count against the pace of reads.</summary>
     public ValueTask<byte[]> Answer(Room room, Peer peer, SocketMessage request, out bool isAcceptedWrite)
@@ -35,11 +38,7 @@ internal sealed class Dispatcher(ServerContext server)
         return new(answers.Once(request.sourceId!, () => Run(handler, peer, request)));
     }
 
-    public async Task<IDisposable> TakeLargeTurn(CancellationToken cancel)
-    {
-        await _largeTurns.WaitAsync(cancel);
-        return new Turn(_largeTurns);
-    }
+    public Task<Turn> TakeLargeTurn(CancellationToken cancel) => Turn.Take(_largeTurns, cancel);
 
     private static bool MayAct(Peer peer, string? userId) =>
         peer.JoinedAs is { } joined ? userId == joined : userId is not null && peer.Device.Holds(userId);
@@ -48,7 +47,12 @@ internal sealed class Dispatcher(ServerContext server)
     {
         try
         {
-            var result = await handler.Run(new Call(peer, request));
+            if (handler.IsWrite && _stored.Recall(peer.Device.KeyHash, request.sourceId!) is { } first)
+                return first;
+            var running = handler.Run(new Call(peer, request, server));
+            // A decoded payload can be many times its size on the wire, and a handler can wait for seconds.
+            request.data = null;
+            var result = await running;
             return Envelopes.Answer(request, result as Reply ?? new(MessageCode.OK, result), server.Now);
         }
         catch (Refusal refusal)
@@ -63,9 +67,4 @@ internal sealed class Dispatcher(ServerContext server)
     }
 
     private byte[] Error(SocketMessage request, int code) => Envelopes.Answer(request, new(code), server.Now);
-
-    private sealed class Turn(SemaphoreSlim turns) : IDisposable
-    {
-        public void Dispose() => turns.Release();
-    }
 }

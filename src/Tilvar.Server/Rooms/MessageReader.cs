@@ -3,7 +3,7 @@ using System.Net.WebSockets;
 
 namespace Tilvar.Server.Rooms;
 
-/// <summary>Reads whole binary messages, and never holds much more of one than its limit.</summary>
+/// <summary>Reads whole binary messages, and never holds much more of one than is admitted.</summary>
 internal sealed class MessageReader(WebSocket socket)
 {
     private const int ReadBytes = 4 << 10;
@@ -13,7 +13,7 @@ internal sealed class MessageReader(WebSocket socket)
     /// <summary>Why <see cref="Next"/> gave no message.</summary>
     public WebSocketCloseStatus EndStatus { get; private set; }
 
-    public async ValueTask<byte[]?> Next(Func<int> limit)
+    public async ValueTask<byte[]?> Next(Func<int, bool> admits)
     {
         ValueWebSocketReceiveResult piece;
         do
@@ -24,7 +24,7 @@ internal sealed class MessageReader(WebSocket socket)
                 return End(WebSocketCloseStatus.NormalClosure);
             if (piece.MessageType == WebSocketMessageType.Text)
                 return End(WebSocketCloseStatus.InvalidMessageType);
-            if (_buffer.WrittenCount > ReadBytes && _buffer.WrittenCount > limit())
+            if (_buffer.WrittenCount > ReadBytes && !admits(_buffer.WrittenCount))
                 return End(WebSocketCloseStatus.MessageTooBig);
         } while (!piece.EndOfMessage);
 

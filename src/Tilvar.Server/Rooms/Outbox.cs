@@ -12,16 +12,14 @@ internal sealed class Outbox(ServerSettings settings, Action drop)
     private const int ReplyBacklogBytes = 1 << 20;
     private const int ChunkBytes = 64 << 10;
 
-    private readonly Channel<(byte[] Message, bool IsPush)> _queue = Channel.CreateUnbounded<(byte[], bool)>(
-        new() { SingleReader = true }
-    );
+    private readonly Channel<Parcel> _queue = Channel.CreateUnbounded<Parcel>(new() { SingleReader = true });
     private readonly Channel<bool> _progress = Channel.CreateBounded<bool>(1);
     private long _pushBytes;
     private long _replyBytes;
 
-    public void AddPush(byte[] message) => Add(message, isPush: true, settings.PushBacklogBytes);
+    public void AddPushes(byte[][] messages) => Add(messages, isPush: true, settings.PushBacklogBytes);
 
-    public void AddReply(byte[] message) => Add(message, isPush: false, 2L * settings.CloudSaveBytes);
+    public void AddReply(byte[] message) => Add([message], isPush: false, 2L * settings.CloudSaveBytes);
 
     public async ValueTask WaitForRoom(CancellationToken cancel)
     {
@@ -37,28 +35,36 @@ internal sealed class Outbox(ServerSettings settings, Action drop)
         while (await _queue.Reader.WaitToReadAsync())
         while (_queue.Reader.TryRead(out var next))
         {
-            stream.Corked = _queue.Reader.TryPeek(out _);
-            // In pieces, so that a large message is not copied whole into the socket's buffers.
-            for (ReadOnlyMemory<byte> rest = next.Message; !rest.IsEmpty; )
+            for (var n = 0; n < next.Messages.Length; n++)
             {
-                var piece = rest[..Math.Min(rest.Length, ChunkBytes)];
-                rest = rest[piece.Length..];
-                await socket.SendAsync(piece, WebSocketMessageType.Binary, rest.IsEmpty, default);
+                stream.Corked = n + 1 < next.Messages.Length || _queue.Reader.TryPeek(out _);
+                await Send(socket, next.Messages[n]);
             }
-            Interlocked.Add(ref Backlog(next.IsPush), -next.Message.Length);
+            Interlocked.Add(ref Backlog(next.IsPush), -next.Bytes);
             if (!next.IsPush)
                 _progress.Writer.TryWrite(true);
         }
     }
 
-    private void Add(byte[] message, bool isPush, long limit)
+    // In pieces, so that a large message is not copied whole into the socket's buffers.
+    private static async ValueTask Send(WebSocket socket, ReadOnlyMemory<byte> message)
     {
-        var waiting = Interlocked.Add(ref Backlog(isPush), message.Length) - message.Length;
+        for (; message.Length > ChunkBytes; message = message[ChunkBytes..])
+            await socket.SendAsync(message[..ChunkBytes], WebSocketMessageType.Binary, false, default);
+        await socket.SendAsync(message, WebSocketMessageType.Binary, true, default);
+    }
+
+    private void Add(byte[][] messages, bool isPush, long limit)
+    {
+        var bytes = messages.Sum(message => (long)message.Length);
+        var waiting = Interlocked.Add(ref Backlog(isPush), bytes) - bytes;
         if (waiting <= limit)
-            _queue.Writer.TryWrite((message, isPush));
+            _queue.Writer.TryWrite(new(messages, bytes, isPush));
         else if (_queue.Writer.TryComplete())
             drop();
     }
 
     private ref long Backlog(bool isPush) => ref isPush ? ref _pushBytes : ref _replyBytes;
+
+    private readonly record struct Parcel(byte[][] Messages, long Bytes, bool IsPush);
 }

@@ -22,8 +22,8 @@ public sealed class Peer
 
     internal IDisposable? Seat { get; set; }
 
-    /// <summary>Queues a message from <see cref="Envelopes.Push"/>. Never blocks or fails, from any thread.</summary>
-    public void Push(byte[] message) => Outbox.AddPush(message);
+    /// <summary>Queues messages from <see cref="Envelopes.Push"/>, to go out together. Never blocks or fails, from any thread.</summary>
+    public void Push(params byte[][] messages) => Outbox.AddPushes(messages);
 }
 
 public static class Peers

@@ -12,6 +12,7 @@ namespace Tilvar.Server.Rooms;
 internal sealed class RoomGate(ServerContext server, DeviceKeys keys, Room[] rooms) : IAsyncDisposable
 {
     private readonly RateLimit _joins = new(server.Settings.JoinsPerAddress, server.Clock);
+    private readonly AddressQuota _connections = new(server.Settings.ConnectionsPerAddress);
     private readonly Dispatcher _dispatcher = new(server);
     private readonly CancellationTokenSource _stopping = new();
     private readonly ConcurrentDictionary<Task, bool> _visits = [];
@@ -46,6 +47,7 @@ internal sealed class RoomGate(ServerContext server, DeviceKeys keys, Room[] roo
         var peer = Identify(http, room);
         Require.Valid(http.WebSockets.IsWebSocketRequest);
 
+        using var place = _connections.TryTake(peer.Address) ?? throw Refusal.TooFast();
         using var seat = peer.Seat = await room.Join(peer, http.Request.Query);
         using var socket = await http.WebSockets.AcceptWebSocketAsync(
             new WebSocketAcceptContext

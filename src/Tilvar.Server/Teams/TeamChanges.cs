@@ -27,8 +27,9 @@ internal sealed class TeamChanges(ServerContext server)
         var userId = call.RequireActor(request.user_id);
         var team = Checked(Ids.New(), request.name, request.description, request.symbol, request.type);
         Require.Valid(team.Name != "");
-        return Write(teams =>
+        return call.WriteOnce(change =>
         {
+            var teams = new TeamStore(change.Db);
             Require.Allowed(teams.TeamIdOf(userId) is null);
             teams.Save(team);
             teams.AddMember(team.Id, userId, server.Now);

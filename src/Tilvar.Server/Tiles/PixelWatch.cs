@@ -13,7 +13,7 @@ public sealed class PixelWatch
 
     public bool Watches(Tile tile) => _watched.Contains(tile.Index);
 
-    public void NoteFetch(Tile tile, long stamp) => _fetched[tile.Index] = stamp;
+    public void NoteFetch(Tile tile) => _fetched[tile.Index] = tile.Stamp;
 
     /// <summary>Starts watching, and first pushes whatever has changed since the fetch.</summary>
     public void Register(Tile tile, Peer peer, long now)

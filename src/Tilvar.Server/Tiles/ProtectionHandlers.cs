@@ -36,8 +36,9 @@ internal sealed class ProtectionHandlers(ServerContext server, AccountStore acco
 
                 var painter = new Painter(live, call.Actor, server);
                 var mask = new byte[Tile.PixelCount];
-                foreach (var (pixel, guard) in (tile.Guards ?? []).Index())
-                    if (live.World.IsMain ? painter.IsBarredBy(guard) : guard.IsSet)
+                var (guards, isMain) = (tile.Guards ?? [], live.World.IsMain);
+                for (var pixel = 0; pixel < guards.Length; pixel++)
+                    if (guards[pixel].IsSet && (!isMain || painter.IsBarredBy(guards[pixel])))
                         mask[pixel] = 1;
                 return new Reply(MessageCode.OK, new TileTexture { raw = mask, updated_time = tile.GuardStamp });
             }

@@ -1,5 +1,6 @@
 using Tilvar.Protocol;
 using Tilvar.Protocol.Tiles;
+using Tilvar.Server.Limits;
 using Tilvar.Server.Rooms;
 using Tilvar.Server.Worlds;
 using Tilvar.Server.Worlds.Live;
@@ -20,22 +21,18 @@ internal sealed class TileHandlers(ServerContext server, WorldPicture pictures)
     private static Task<Reply> Texture(Call call)
     {
         var request = call.Payload<GetTileTextureRequest>();
-        return call.Visitor.Run(
-            Rights.Enter,
-            live =>
+        return call.Visitor.Fetch<Reply>(live =>
+        {
+            var tile = live.Canvas[live.Canvas.TileIndex(request.tile)];
+            return () =>
             {
-                var tile = live.Canvas[live.Canvas.TileIndex(request.tile)];
-                var stamp = tile.Stamp;
-                live.AfterCommit(() => call.Visitor.Pixels.NoteFetch(tile, stamp));
-                if (request.updated_time == stamp)
-                    return new Reply(MessageCode.NOT_MODIFIED);
-                var texture = new TileTexture { raw = [.. tile.Colors], updated_time = stamp };
-                return new Reply(
-                    MessageCode.OK,
-                    new GetTileTextureResponse { texture = texture, updated_time = stamp }
-                );
-            }
-        );
+                call.Visitor.Pixels.NoteFetch(tile);
+                if (request.updated_time == tile.Stamp)
+                    return new(MessageCode.NOT_MODIFIED);
+                var texture = new TileTexture { raw = [.. tile.Colors], updated_time = tile.Stamp };
+                return new(MessageCode.OK, new GetTileTextureResponse { texture = texture, updated_time = tile.Stamp });
+            };
+        });
     }
 
     /// <summary>There are none, because a texture is always current.</summary>
@@ -72,5 +69,10 @@ internal sealed class TileHandlers(ServerContext server, WorldPicture pictures)
         );
     }
 
-    private async Task<byte[]> Picture(Call call) => await pictures.Of(await call.Visitor.Demand(Rights.Picture));
+    /// <summary>Pictures are made one at a time, so a visitor gets one place in that queue however often they ask.</summary>
+    private async Task<byte[]> Picture(Call call)
+    {
+        using var turn = await Turn.Take(call.Visitor.PictureTurn);
+        return await pictures.Of(await call.Visitor.Demand(Rights.Picture));
+    }
 }

@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using SkiaSharp;
 using Tilvar.Protocol.Tiles;
+using Tilvar.Server.Limits;
 using Tilvar.Server.Worlds;
 
 namespace Tilvar.Server.Tiles;
@@ -13,20 +14,13 @@ public sealed class WorldPicture(TileStore tiles, TimeProvider clock)
 
     public async Task<byte[]> Of(World world)
     {
-        await _turn.WaitAsync();
-        try
+        using var turn = await Turn.Take(_turn);
+        if (_last.Key != world.Key || _last.Revision < world.Revision)
         {
-            if (_last.Key != world.Key || _last.Revision < world.Revision)
-            {
-                var png = await Task.Run(() => Encode(world, new Canvas(world, tiles, clock).Read(world.Bounds)));
-                _last = (world.Key, world.Revision, png);
-            }
-            return _last.Png;
+            var png = await Task.Run(() => Encode(world, new Canvas(world, tiles, clock).Read(world.Bounds)));
+            _last = (world.Key, world.Revision, png);
         }
-        finally
-        {
-            _turn.Release();
-        }
+        return _last.Png;
     }
 
     /// <param name="colors">A colour index for each pixel of the world, row by row from the bottom.</param>

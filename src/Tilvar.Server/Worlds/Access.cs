@@ -47,7 +47,10 @@ public readonly record struct Access(string Role, Rights Rights)
             { IsMain: true } => new(RoleIds.ROLE_MAINWORLD, OfMainWorld),
             _ when standing == Standing.Member => new(RoleIds.ROLE_MEMBER, OfMember),
             { IsPrivate: true } when member is not { Invited: true } => None,
-            _ when standing == Standing.Applicant => new(RoleIds.ROLE_PENDING, Rights.Enter),
+            { Visibility: WorldVisibility.REQUEST } when standing == Standing.Applicant => new(
+                RoleIds.ROLE_PENDING,
+                Rights.Enter
+            ),
             _ => new(RoleIds.ROLE_GUEST, Rights.Enter),
         };
         return isAdmin ? access with { Rights = access.Rights | Rights.Manage | Rights.Moderate } : access;

@@ -39,7 +39,7 @@ internal sealed class WorldHandlers(ServerContext server, WorldStore store, Live
         };
         var members = new Roster(world, []);
         members.Set(world.Owner, Standing.Member);
-        return server.Database.Write(change =>
+        return call.WriteOnce(change =>
         {
             Require.Allowed(WorldStore.CountOwnedBy(change, world.Owner) < server.Settings.WorldsPerOwner);
             WorldStore.Insert(change, world);

@@ -2,7 +2,10 @@ using System.Buffers;
 using System.Net.WebSockets;
 using Tilvar.Bots;
 using Tilvar.Protocol;
+using Tilvar.Protocol.Patterns;
+using Tilvar.Protocol.Players;
 using Tilvar.Protocol.Tiles;
+using Tilvar.Server.Tests.Worlds;
 using static Tilvar.Protocol.MessageConstant;
 
 namespace Tilvar.Server.Tests.Rooms;
@@ -13,26 +16,27 @@ public class UnrulyClientTests
     private const int StrokeLength = 4000;
 
     [Fact]
-    public async Task A_watcher_that_stops_reading_is_dropped_and_the_others_miss_nothing()
+    public async Task A_watcher_that_stops_reading_is_dropped_and_the_others_are_served_meanwhile()
     {
         await using var test = await TestServer.Start(new() { SilenceLimit = TimeSpan.FromHours(1) });
         var ann = await test.Player();
         var id = (await ann.MakeWorld()).world_id!;
-        var room = await ann.JoinWorld(id);
-        await room.WatchTile(0);
+        var (room, watcher) = (await ann.JoinWorld(id), await (await test.Player()).JoinWorld(id));
+        await watcher.WatchTile(0);
         var sleeper = await test.Player();
         using var stalled = await sleeper.Connect("world", ("world_id", id), ("user_id", sleeper.UserId));
         await Send(stalled, sleeper.Request(REGISTER_TILE_PIXEL_CHANGED, "0"));
         await stalled.ReceiveMessage(new());
 
-        // Some 16 MB of pushes: more than the backlog and the sockets' own buffers hold together.
+        // Some 16 MB of pushes: more than the backlog and the sockets' own buffers hold together. The stalled socket
+        // stays unread and would never time out, so a server that waited for it would never finish these.
         for (var stroke = 0; stroke < Strokes; stroke++)
         {
             test.Clock.Advance(TimeSpan.FromSeconds(10));
             await room.Draw(ann.Stroke(0, stroke % 2, Enumerable.Range(0, StrokeLength)));
             Assert.Equal(
                 StrokeLength,
-                (await room.NextPush(TILE_PIXEL_CHANGED)).DataAs<TilePixelsChanged>()!.pixels!.Count
+                (await watcher.NextPush(TILE_PIXEL_CHANGED)).DataAs<TilePixelsChanged>()!.pixels!.Count
             );
         }
 
@@ -52,6 +56,8 @@ public class UnrulyClientTests
         await flooder.BecomeMember(world);
         var room = await ann.JoinWorld(world.world_id!);
         using var socket = await flooder.Connect("world", ("world_id", world.world_id!), ("user_id", flooder.UserId));
+        var watcher = await (await test.Player()).Enter(world);
+        await watcher.WatchTile(0);
         const int reads = 1900;
 
         // The answers come to 31 MB. A server that queued them all would get to the stroke at the end.
@@ -64,15 +70,91 @@ public class UnrulyClientTests
                 );
             await Send(socket, flooder.Request(DRAW_PIXELS, flooder.Stroke(0, 5, 0)));
         });
+        // Its first answer shows that the server has started on the flood.
+        var buffer = new ArrayBufferWriter<byte>();
+        Assert.True(await socket.ReceiveMessage(buffer));
         for (var pixel = 1; pixel < 200; pixel++)
-            Assert.Equal(200, (await room.Send(DRAW_PIXELS, ann.Stroke(0, 7, pixel))).code);
+        {
+            await room.Draw(ann.Stroke(0, 7, pixel));
+            Assert.Equal(
+                [$"{pixel}"],
+                (await watcher.NextPush(TILE_PIXEL_CHANGED)).DataAs<TilePixelsChanged>()!.pixels!.Keys
+            );
+        }
         Assert.Equal(3, (await room.FetchTile(0)).raw![0]);
 
-        var buffer = new ArrayBufferWriter<byte>();
-        for (var answer = 0; answer <= reads; answer++)
+        for (var answer = 0; answer < reads; answer++)
             Assert.True(await socket.ReceiveMessage(buffer));
         await flood;
         Assert.Equal(5, (await room.FetchTile(0)).raw![0]);
+    }
+
+    [Fact]
+    public async Task Large_requests_that_wait_hold_up_nobody_elses()
+    {
+        await using var test = await TestServer.Start();
+        var (ann, flooder) = (await test.Player(), await test.Player());
+        var world = await flooder.MakeWorld();
+        var room = await flooder.Enter(world);
+        var bar = await room.Ask<WorldPatternModel>(CREATE_WORLD_PATTERN, flooder.Bar(0, 0));
+        var padding = new byte[200_000];
+
+        // The clock stands still, so these wait for as long as the pattern is unpainted.
+        List<Task<bool>> waiting = [];
+        for (var n = 0; n < 4; n++)
+            waiting.Add(
+                (await flooder.Enter(world)).Ask<bool>(
+                    COMPLETE_WORLD_PATTERN,
+                    new
+                    {
+                        tile_id = "3",
+                        world.world_id,
+                        bar.pattern_id,
+                        padding,
+                    }
+                )
+            );
+        for (var n = 0; n < 20; n++)
+            Assert.Equal(400, (await ann.Service.Send("PADDING", padding)).code);
+
+        await room.Draw(flooder.Stroke(3, Shorthand.Red, 0, 1));
+        Assert.All(await Task.WhenAll(waiting), Assert.True);
+    }
+
+    [Fact]
+    public async Task What_is_costly_to_store_or_to_push_has_a_limit_of_its_own()
+    {
+        await using var test = await TestServer.Start(
+            new() { CloudSaveBytesPerPlayer = new(1500, 1), PatternActionsPerPlayer = new(150, 1) }
+        );
+        var ann = await test.Player();
+        var save = new SyncUserDataRequest
+        {
+            user_id = ann.UserId,
+            identify = "UserData",
+            data = new { raw = new byte[1000] },
+        };
+        var loves = Enumerable.Repeat(
+            new PatternStatistic
+            {
+                pattern = "bar",
+                action = "love",
+                value = 1,
+            },
+            100
+        );
+
+        foreach (var code in new[] { 200, 429 })
+            Assert.Equal(
+                (code, code),
+                (
+                    (await ann.Service.Send(SYNC_USER_DATA, save)).code,
+                    (await ann.Service.Send(TRACK_PATTERN, loves)).code
+                )
+            );
+        var room = await ann.Enter(await ann.MakeWorld(size: 1024));
+        Assert.Equal(400, (await room.Send(CREATE_WORLD_PATTERN, ann.Bar(0, 0, 257))).code);
+        Assert.Equal(200, (await room.Send(CREATE_WORLD_PATTERN, ann.Bar(0, 0, 256))).code);
     }
 
     private static Task Send(WebSocket socket, SocketMessage request) =>

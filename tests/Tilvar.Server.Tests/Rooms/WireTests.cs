@@ -3,7 +3,9 @@ using Tilvar.Bots;
 using Tilvar.Protocol;
 using Tilvar.Protocol.Players;
 using Tilvar.Protocol.Social;
+using Tilvar.Protocol.Worlds;
 using Tilvar.Server.Tests.Teams;
+using Tilvar.Server.Tests.Worlds;
 using static Tilvar.Protocol.MessageConstant;
 
 namespace Tilvar.Server.Tests.Rooms;
@@ -38,6 +40,38 @@ public class WireTests
         Assert.Equal((request.sourceId, CREATE_GUILD, 200), (late.sourceId, late.commandId, late.code));
         Assert.All(racing, reply => Assert.Equal(late.data!.ToString(), reply.data!.ToString()));
         Assert.Null((await rejoined.Send(GET_USER_GUILD, GetUserGuildRequest.Create(ann.UserId))).data);
+    }
+
+    [Fact]
+    public async Task What_a_request_made_is_not_made_again_when_it_is_resent_after_a_restart()
+    {
+        await using var test = await TestServer.Start();
+        var ann = await test.Player();
+        var world = await ann.MakeWorld();
+        SocketMessage[] toService =
+        [
+            ann.Request(CREATE_WORLD, new CreateWorldRequest { user_id = ann.UserId, world_info = world }),
+            ann.Request(CREATE_GUILD, ann.NewTeam("Owls")),
+            ann.Request(ADD_USER_REPORT, AddUserReportRequest.CreateWorldReport(world.world_id, "spam", "")),
+        ];
+        SocketMessage[] toWorld =
+        [
+            ann.Request(SEND_CHAT_MESSAGE, ChatMessageRequest.Create(ann.UserId, "Hello", "CHAT")),
+            ann.Request(CREATE_WORLD_PATTERN, ann.Bar(0, 0)),
+        ];
+        async Task<IEnumerable<(int, string?)>> SendAll(Bot bot)
+        {
+            var room = await bot.JoinWorld(world.world_id!);
+            var replies = await Task.WhenAll(toService.Select(bot.Service.Send).Concat(toWorld.Select(room.Send)));
+            return replies.Select(reply => (reply.code, reply.data?.ToString()));
+        }
+
+        var first = await SendAll(ann);
+        var stored = test.Stored();
+        await test.Restart();
+
+        Assert.Equal(first, await SendAll(await test.Again(ann)));
+        Assert.Equal(stored, test.Stored());
     }
 
     [Fact]

@@ -8,10 +8,16 @@ namespace Tilvar.Server.Tests.Store;
 
 public class FullDiskTests
 {
+    /// <summary>A small file system that may really be filled. <c>.ci/run</c> mounts one.</summary>
+    private static readonly string? SmallDisk = Environment.GetEnvironmentVariable("TILVAR_TEST_SMALL_DISK");
+
     [Fact]
     public async Task A_full_disk_gives_errors_and_no_false_success_and_the_server_recovers()
     {
-        await using var test = await TestServer.Start(new() { ChatPerPlayer = new(1000, 1) });
+        await using var test = await TestServer.Start(
+            new() { ChatPerPlayer = new(1000, 1) },
+            options => SmallDisk is null ? options : options with { DataFolder = Path.Combine(SmallDisk, "server") }
+        );
         var ann = await test.Player();
         var world = await ann.MakeWorld();
         var (room, chat) = (await ann.JoinWorld(world.world_id!), await ann.JoinChat(world.world_id!));
@@ -23,8 +29,7 @@ public class FullDiskTests
             data = new { raw = new byte[500_000] },
         };
 
-        // SQLite takes a limit below the file's size as its size, and then fails just as on a full disk.
-        await LimitPages(test, 1);
+        await FillDisk(test);
         Assert.Equal(500, (await ann.Service.Send(SYNC_USER_DATA, save)).code);
         var said = await Task.WhenAll(Enumerable.Range(0, 20).Select(n => chat.Say(ann, $"{n}".PadRight(500))));
         Assert.Contains(said, reply => reply.code == 500);
@@ -35,13 +40,33 @@ public class FullDiskTests
         Assert.DoesNotContain((byte)5, (await room.FetchTile(0)).raw!);
         Assert.False(room.Pushes.TryRead(out _));
 
-        await LimitPages(test, 1_000_000);
+        await FreeDisk(test);
         Assert.Equal(200, (await room.Send(DRAW_PIXELS, ann.Stroke(0, 7, 42))).code);
         await test.Restart();
         room = await (await test.Again(ann)).Enter(world);
         var colors = (await room.FetchTile(0)).raw!;
         Assert.Equal([7], colors.Where(color => color != 3).Select(color => (int)color));
         test.Errors.Clear();
+    }
+
+    private static async Task FillDisk(TestServer test)
+    {
+        // SQLite takes a limit below the file's size as its size, and then fails just as on a full disk.
+        if (SmallDisk is null)
+            await LimitPages(test, 1);
+        else
+            await File.WriteAllBytesAsync(
+                Path.Combine(SmallDisk, "ballast"),
+                new byte[new DriveInfo(SmallDisk).AvailableFreeSpace]
+            );
+    }
+
+    private static async Task FreeDisk(TestServer test)
+    {
+        if (SmallDisk is null)
+            await LimitPages(test, 1_000_000);
+        else
+            File.Delete(Path.Combine(SmallDisk, "ballast"));
     }
 
     private static Task LimitPages(TestServer test, int pages) =>

@@ -11,6 +11,14 @@ namespace Tilvar.Server.Tests.Timelapses;
 
 public class TimelapseTests
 {
+    /// <summary>Set by <c>.ci/run</c>, which installs ffmpeg. Elsewhere the file is probed only where it is installed.</summary>
+    private static bool MustProbe => Environment.GetEnvironmentVariable("TILVAR_TEST_FFMPEG") is "1";
+
+    private static bool HasFfprobe =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "")
+            .Split(Path.PathSeparator)
+            .Any(folder => File.Exists(Path.Combine(folder, OperatingSystem.IsWindows() ? "ffprobe.exe" : "ffprobe")));
+
     [Fact]
     public async Task The_video_is_a_real_mp4_that_ends_on_the_world_as_it_stands()
     {
@@ -36,9 +44,12 @@ public class TimelapseTests
                 (uint)last.GetPixel(x, 255 - y) & 0xFFFFFF
             );
         Assert.Equal((256, 256, 151), (movie.Width, movie.Height, movie.Frames.Count));
-        Assert.Equal("png,256,256,151", await Probe(file));
+
         Assert.Throws<InvalidDataException>(() => PngMovie.Read(File.ReadAllBytes(file).AsMemory(..^20)));
 
+        if (!MustProbe && !HasFfprobe)
+            return;
+        Assert.Equal("png,256,256,151", await Probe(file));
         File.WriteAllBytes(file, await ann.Http.GetByteArrayAsync($"/dtwv/{world.world_id}"));
         Assert.StartsWith("h264,1024,1024,", await Probe(file));
     }

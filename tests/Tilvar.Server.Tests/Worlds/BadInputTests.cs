@@ -43,8 +43,8 @@ public sealed class BadInputTests
         List<string> faults = [];
 
         foreach (
-            var request in Others(admin, requests.World)
-                .Concat(PlayerRequests.All(admin, await admin.FoundTeam("Owls")))
+            var request in PlayerRequests
+                .All(admin, await admin.FoundTeam("Owls"))
                 .Concat(requests.All(admin, admin.UserId))
                 .Where(request => request.Payload is not null)
         )
@@ -63,54 +63,6 @@ public sealed class BadInputTests
         }
 
         Assert.True(faults.Count == 0, string.Join('\n', faults));
-    }
-
-    private static IEnumerable<WorldRequest> Others(Bot bot, WorldInfo world)
-    {
-        var info = WorldInfo.Create(
-            "",
-            "New",
-            128,
-            128,
-            128,
-            128,
-            bot.UserId,
-            new ColorPalette
-            {
-                color_database = [new()],
-                color_palette = [0],
-                background_color = 0,
-            }
-        );
-        info.visibility = "public";
-        yield return new(
-            CREATE_WORLD,
-            0,
-            new CreateWorldRequest { user_id = bot.UserId, world_info = info },
-            InRoom: false
-        );
-        yield return new(
-            AUTHENICATE_WORLD,
-            0,
-            new AuthWorldRequest { user_id = bot.UserId, world_id = world.world_id },
-            InRoom: false
-        );
-        yield return new(GET_WORLD_INFO_BY_CODE, 0, world.invite_code, InRoom: false);
-        yield return new(GET_PATTERN_STATISTIC, 0, new[] { "bar" }, InRoom: false);
-        yield return new(
-            TRACK_PATTERN,
-            0,
-            new[]
-            {
-                new PatternStatistic
-                {
-                    pattern = "bar",
-                    action = "love",
-                    value = 1,
-                },
-            },
-            InRoom: false
-        );
     }
 
     private static IEnumerable<(JObject, bool MustBeRefused)> Spoil(JObject valid, string path, string api)

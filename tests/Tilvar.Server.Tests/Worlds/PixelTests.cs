@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Net.WebSockets;
 using Tilvar.Bots;
 using Tilvar.Protocol;
 using Tilvar.Protocol.Patterns;
@@ -84,6 +86,40 @@ public sealed class PixelTests
         var push = Assert.Single(await room.PushesSoFar()).DataAs<TilePixelsChanged>()!;
         var pixel = Assert.Single(push.pixels!).Value;
         Assert.Equal(("1", "7", Red), (push.tile, pixel.i, (byte)pixel.c));
+    }
+
+    [Fact]
+    public async Task A_texture_is_never_older_than_a_push_that_came_before_it()
+    {
+        await using var test = await TestServer.Start();
+        var ann = await test.Player();
+        var world = await ann.MakeWorld();
+        using var socket = await ann.Connect("world", ("world_id", world.world_id!), ("user_id", ann.UserId));
+        const int strokes = 50;
+        List<SocketMessage> requests = [ann.Request(REGISTER_TILE_PIXEL_CHANGED, "0")];
+        for (var pixel = 0; pixel < strokes; pixel++)
+            requests.AddRange(
+                ann.Request(GET_TILE_TEXTURE, GetTileTextureRequest.Create(world.world_id, "0", -1)),
+                ann.Request(DRAW_PIXELS, ann.Stroke(0, Red, pixel))
+            );
+        foreach (var request in requests)
+            await socket.SendAsync(JsonMessageResolver.Encode(request)!, WebSocketMessageType.Binary, true, default);
+
+        var buffer = new ArrayBufferWriter<byte>();
+        for (int pushed = 0, textures = 0; textures < strokes && await socket.ReceiveMessage(buffer); )
+        {
+            var message = JsonMessageResolver.Decode(buffer.WrittenSpan.ToArray())!;
+            if (message.commandId == TILE_PIXEL_CHANGED)
+                pushed += message.DataAs<TilePixelsChanged>()!.pixels!.Count;
+            if (message.commandId != GET_TILE_TEXTURE)
+                continue;
+            Assert.InRange(
+                message.DataAs<GetTileTextureResponse>()!.texture!.raw!.Count(color => color == Red),
+                pushed,
+                strokes
+            );
+            textures++;
+        }
     }
 
     [Fact]

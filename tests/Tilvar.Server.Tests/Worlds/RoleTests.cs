@@ -1,7 +1,7 @@
-using Dapper;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Tilvar.Bots;
+using Tilvar.Protocol;
 using Tilvar.Protocol.Worlds;
 using static Tilvar.Protocol.MessageConstant;
 
@@ -29,10 +29,10 @@ public sealed class RoleTests
             .All(bot, who == Who.Owner ? requests.Fellow : owner.UserId, who == Who.Admin)
             .Where((request, row) => JsonConvert.SerializeObject(request) != JsonConvert.SerializeObject(own[row]));
 
-        var before = Stored(test);
+        var before = test.Stored();
         foreach (var request in own.Where(request => !request.Allowed.HasFlag(who)).Concat(forged))
             Assert.False(await IsGranted(request), $"{request.Api} was granted");
-        Assert.Equal(before, Stored(test));
+        Assert.Equal(before, test.Stored());
 
         foreach (var request in own.Where(request => request.Allowed.HasFlag(who)))
             Assert.True(await IsGranted(request), $"{request.Api} was refused");
@@ -48,8 +48,30 @@ public sealed class RoleTests
         }
     }
 
+    [Fact]
+    public async Task The_tables_leave_out_no_request()
+    {
+        await using var test = await TestServer.Start();
+        var bot = await test.Player();
+        var requests = await WorldRequests.Furnish(test, bot, await bot.MakeWorld());
+        var tabled = requests
+            .All(bot, bot.UserId)
+            .Concat(PlayerRequests.All(bot, new()))
+            .Select(request => request.Api);
+        // csharpier-ignore
+        string[] neverSent =
+        [
+            RESPONSE_MESSAGE, UPDATE_WORLD_PREVIEW, ADD_WORLD_EVENT_LISTENER, REMOVE_WORLD_EVENT_LISTENER,
+            TILE_PIXEL_CHANGED, TILE_PATTERN_ADDED, TILE_PATTERN_REMOVED, WORLD_ACTION,
+            GET_USER_STATS, GET_WORLD_EVENTS, GET_EVENT_ARCHIVE, ADD_USER_LEVEL,
+        ];
+
+        Assert.Empty(typeof(MessageConstant).GetFields().Select(field => field.Name).Except(tabled).Except(neverSent));
+    }
+
     private static bool SaysNo(JToken? data) =>
-        (bool?)(data?.SelectToken("success") ?? data?.SelectToken("[0].result")) == false
+        (bool?)(data?.SelectToken("success") ?? data?.SelectToken("[0].result") ?? data?.SelectToken("auth.allow"))
+            == false
         || data?.SelectToken("failured_pixels[0]") is not null;
 
     private static async Task<(WorldRequests, BotRoom)> Become(Who who, Bot bot, Bot owner, TestServer test)
@@ -84,13 +106,4 @@ public sealed class RoleTests
         }
         return (requests, room);
     }
-
-    /// <summary>Every row of every table.</summary>
-    private static string Stored(TestServer test) =>
-        test.Server.Context.Database.Read(db =>
-            JsonConvert.SerializeObject(
-                db.Query<string>("SELECT name FROM sqlite_schema WHERE type = 'table'")
-                    .Select(table => db.Query($"SELECT * FROM {table}"))
-            )
-        );
 }

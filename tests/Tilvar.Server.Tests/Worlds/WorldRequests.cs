@@ -39,6 +39,7 @@ internal sealed record WorldRequests(WorldInfo World, string Fellow, string Hope
     private const Who Insiders = Painters | InArchive;
     private const Who Admitted = Insiders | Guest | Applicant;
     private const Who IfNotPrivate = Admitted | Kicked | Banned;
+    private const Who Everyone = IfNotPrivate | Stranger;
 
     public static async Task<WorldRequests> Furnish(TestServer test, Bot owner, WorldInfo world)
     {
@@ -71,8 +72,29 @@ internal sealed record WorldRequests(WorldInfo World, string Fellow, string Hope
         foreach (var count in new[] { GET_WORLD_MEMBER_COUNT, GET_WORLD_STAR_COUNT, GET_WORLD_ONLINE_MEMBER_COUNT })
             yield return Service(count, IfNotPrivate, GetWorldMemberCountRequest.Create(id));
         foreach (var catalogue in new[] { GET_TOP_WORLD, GET_NEW_WORLD, GET_FEATURED_WORLD })
-            yield return Service(catalogue, IfNotPrivate | Stranger, WorldSegmentRequest.Create(0, 5));
-        yield return Service(GET_WORLD_INFOS, IfNotPrivate | Stranger, me);
+            yield return Service(catalogue, Everyone, WorldSegmentRequest.Create(0, 5));
+        foreach (var events in new[] { GET_EVENT_WORLDS, EVENT_A_GET_EVENT_WORLDS })
+            yield return Service(events, Everyone, null);
+        yield return Service(GET_PATTERN_STATISTIC, Everyone, new[] { "bar" });
+        yield return Service(
+            TRACK_PATTERN,
+            Everyone,
+            new[]
+            {
+                new PatternStatistic
+                {
+                    pattern = "bar",
+                    action = "love",
+                    value = 1,
+                },
+            }
+        );
+        yield return Service(
+            CREATE_WORLD,
+            Everyone,
+            new CreateWorldRequest { user_id = me, world_info = NewWorld(me) }
+        );
+        yield return Service(GET_WORLD_INFOS, Everyone, me);
         yield return Service(GET_WORLD_MEMBER, Admitted, GetWorldMemberRequest.Create(id, me));
         yield return Service(GET_WORLD_MEMBERS, Members, GetWorldMembersRequest.Create(id));
         yield return Service(GET_MEMBER_REQUEST, Managers, GetPendingMemberRequest.Create(id));
@@ -141,6 +163,13 @@ internal sealed record WorldRequests(WorldInfo World, string Fellow, string Hope
             Guest | Applicant | Kicked | Admin,
             RequestJoinWorldRequest.Create(me, id, RoleIds.ROLE_MEMBER)
         );
+        // A kick lasts only until the player comes to the door again.
+        yield return Service(
+            AUTHENICATE_WORLD,
+            Admitted | Kicked,
+            new AuthWorldRequest { user_id = me, world_id = id }
+        );
+        yield return Service(GET_WORLD_INFO_BY_CODE, Everyone, World.invite_code);
         yield return Service(JOIN_WORLD, Painters, Joining(me, bot.UserId, RoleIds.ROLE_MEMBER));
         yield return Service(LEAVE_WORLD, Insiders & ~Owner, LeaveWorldRequest.Create(me, id));
         yield return Service(UPDATE_WORLD_INFO, Managers, World);
@@ -148,6 +177,19 @@ internal sealed record WorldRequests(WorldInfo World, string Fellow, string Hope
         yield return Service(SET_WORLD_ID, Admin, SetWorldIdRequest.Create(id, "another"));
         var lastId = isAdmin ? "another" : id;
         yield return Service(DELETE_WORLD, Managers, new DeleteWorldRequest { user_id = me, world_id = lastId });
+    }
+
+    private static WorldInfo NewWorld(string owner)
+    {
+        var palette = new ColorPalette
+        {
+            color_database = [new()],
+            color_palette = [0],
+            background_color = 0,
+        };
+        var info = WorldInfo.Create("", "New", 128, 128, 128, 128, owner, palette);
+        info.visibility = WorldVisibility.PUBLIC;
+        return info;
     }
 
     private static WorldRequest Service(string api, Who allowed, object? payload) =>

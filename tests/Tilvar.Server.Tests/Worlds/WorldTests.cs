@@ -123,6 +123,23 @@ public sealed class WorldTests
     }
 
     [Fact]
+    public async Task An_applicant_is_a_guest_who_may_join_once_the_world_is_public()
+    {
+        await using var test = await TestServer.Start();
+        var (ann, bob) = (await test.Player(), await test.Player());
+        var world = await ann.MakeWorld(WorldVisibility.REQUEST);
+        await bob.ApplyTo(world);
+
+        await ann.Service.Send(
+            SET_WORLD_VISIBILITY,
+            SetWorldVisibilityRequest.Create(ann.UserId, world.world_id, "public")
+        );
+
+        Assert.Equal(RoleIds.ROLE_GUEST, await bob.RoleIn(world));
+        Assert.True((await bob.BecomeMember(world)).result);
+    }
+
+    [Fact]
     public async Task A_private_world_admits_whoever_has_looked_up_its_code()
     {
         await using var test = await TestServer.Start();

@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 
 namespace Tilvar.Bench.Server;
 
-/// <summary>Walks a trusted document in place. The watchers read millions of pixels a second, too many to decode.</summary>
+/// <summary>Walks a trusted document in place. Decoding would take the processors from the server under test.</summary>
 internal ref struct BsonElements(ReadOnlySpan<byte> document)
 {
     private ReadOnlySpan<byte> _rest = document.IsEmpty ? [] : document[4..^1];

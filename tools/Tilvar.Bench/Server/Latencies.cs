@@ -12,10 +12,10 @@ internal sealed class Latencies
 
     public long Count { get; private set; }
 
-    public void Add(long sent, long arrived)
+    public void Add(long sent, long arrived, int count = 1)
     {
-        _counts[(int)Math.Clamp(Stopwatch.GetElapsedTime(sent, arrived).TotalMilliseconds / StepMs, 0, Steps)]++;
-        Count++;
+        _counts[(int)Math.Clamp(Stopwatch.GetElapsedTime(sent, arrived).TotalMilliseconds / StepMs, 0, Steps)] += count;
+        Count += count;
     }
 
     /// <summary>The 99th percentile of them all, or infinity when it lies beyond the histogram's two seconds.</summary>

@@ -15,8 +15,10 @@ internal sealed class Strokes
     private const int TilePixels = 128 * 128;
     private const int Lap = Tiles * TilePixels;
     private const int Colors = 16;
+    private const int TellingBytes = 256;
 
     private readonly long[] _sent = new long[Colors * Lap];
+    private readonly Reading?[] _lately = new Reading?[1024];
     private long _count;
 
     public long Count => Interlocked.Read(ref _count);
@@ -38,21 +40,39 @@ internal sealed class Strokes
         return request;
     }
 
+    /// <summary>Every watcher is pushed the same bytes, so they are taken apart once and after that only compared.</summary>
     public void Time(ReadOnlySpan<byte> message, long arrived, Latencies latencies)
     {
+        var hash = new HashCode();
+        hash.Add(message.Length);
+        hash.AddBytes(message[..Math.Min(message.Length, TellingBytes)]);
+
+        ref var known = ref _lately[(uint)hash.ToHashCode() % _lately.Length];
+        if (known is not { } reading || !message.SequenceEqual(reading.Message))
+            known = reading = new Reading(message.ToArray(), [.. SendTimes(message).CountBy(sent => sent)]);
+        foreach (var (sent, pixels) in reading.PixelsBySendTime)
+            latencies.Add(sent, arrived, pixels);
+    }
+
+    private List<long> SendTimes(ReadOnlySpan<byte> message)
+    {
+        List<long> times = [];
         if (!BsonElements.Find(message, "commandId"u8).SequenceEqual("TILE_PIXEL_CHANGED"u8))
-            return;
+            return times;
         var data = BsonElements.Find(message, "data"u8);
         var tile = Number(BsonElements.Find(data, "tile"u8));
         for (var pixels = new BsonElements(BsonElements.Find(data, "pixels"u8)); pixels.MoveNext(); )
         {
             var index = Number(BsonElements.Find(pixels.Value, "i"u8));
-            latencies.Add(_sent[Slot(BsonElements.Find(pixels.Value, "c"u8)[0], tile, index)], arrived);
+            times.Add(_sent[Slot(BsonElements.Find(pixels.Value, "c"u8)[0], tile, index)]);
         }
+        return times;
     }
 
     private static int Slot(int color, int tile, int index) => color * Lap + tile * TilePixels + index;
 
     private static int Number(ReadOnlySpan<byte> digits) =>
         Utf8Parser.TryParse(digits, out int number, out _) ? number : throw new FormatException("Not a number");
+
+    private sealed record Reading(byte[] Message, KeyValuePair<long, int>[] PixelsBySendTime);
 }

@@ -42,19 +42,23 @@ public sealed class Crowd(ServerContext server)
         var tiles = changed.Where(tile => tile.Unsaved.Count > 0).ToArray();
         var pushes = new byte[]?[tiles.Length];
         var reached = 0;
+        List<byte[]> watched = [];
         foreach (var visitor in _visitors)
         {
-            var watches = false;
-            foreach (var (i, tile) in tiles.Index())
-            {
-                if (!visitor.Pixels.Watches(tile))
-                    continue;
-                visitor.Peer.Push(
-                    pushes[i] ??= PixelWatch.Push(tile, tile.Unsaved.Select(placed => (int)placed.Index), server.Now)
-                );
-                watches = true;
-            }
-            reached += watches ? 1 : 0;
+            watched.Clear();
+            for (var i = 0; i < tiles.Length; i++)
+                if (visitor.Pixels.Watches(tiles[i]))
+                    watched.Add(
+                        pushes[i] ??= PixelWatch.Push(
+                            tiles[i],
+                            tiles[i].Unsaved.Select(placed => (int)placed.Index),
+                            server.Now
+                        )
+                    );
+            if (watched.Count == 0)
+                continue;
+            visitor.Peer.Push([.. watched]);
+            reached++;
         }
         return reached;
     }

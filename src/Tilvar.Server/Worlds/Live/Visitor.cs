@@ -22,6 +22,7 @@ public sealed class Visitor(Peer peer, string worldId, long key, LiveWorlds worl
     public PixelWatch Pixels { get; private set; } = new();
 
     public Dictionary<int, PatternWatch> Patterns { get; } = [];
+    public SemaphoreSlim PictureTurn { get; } = new(1);
 
     /// <summary>Runs a job on the world's writer; 403 unless the visitor has the rights at that moment.</summary>
     public Task<T> Run<T>(Rights rights, Func<LiveWorld, T> work) =>
@@ -33,6 +34,25 @@ public sealed class Visitor(Peer peer, string worldId, long key, LiveWorlds worl
                 return work(live);
             }
         );
+
+    /// <summary>
+    /// For a fetch of something that is also pushed. A round's pushes go out before its answers, so the answer is made
+    /// from the world as the round left it: an older one would undo them in the game.
+    /// </summary>
+    public async Task<T> Fetch<T>(Func<LiveWorld, Func<T>> prepare)
+    {
+        T fetched = default!;
+        await Run(
+            Rights.Enter,
+            live =>
+            {
+                var read = prepare(live);
+                live.AfterCommit(() => fetched = read());
+                return true;
+            }
+        );
+        return fetched;
+    }
 
     /// <summary>For a request that is answered true when it is done, and false when the visitor lacks the rights.</summary>
     public Task<bool> Try(Rights rights, Func<LiveWorld, bool> work) =>
