@@ -1,5 +1,6 @@
 using Tilvar.Game.Kernel.Configuration;
 using Tilvar.Game.Kernel.Data;
+using Tilvar.Game.Progression.Tutorial;
 using Tilvar.Game.Social.Settings;
 using Tilvar.Game.Ui.Widgets;
 using Tilvar.Game.World;
@@ -10,7 +11,7 @@ namespace Tilvar.Game.Tests.Social;
 
 public sealed class SettingsTests
 {
-    private static readonly string[] Switches = ["Music", "Sounds", "Vibration", "Translate chat"];
+    private static readonly string[] Switches = ["Music", "Sound", "Vibration", "Translation"];
 
     [Fact]
     public void EverySettingSurvivesARestartAndIsTheSameInAWorld()
@@ -20,7 +21,7 @@ public sealed class SettingsTests
         player.Wait<ProfileSettingDialog>();
         Assert.False(player.Sees("Language"));
         foreach (var name in Switches)
-            player.Tap<ToggleUI>(toggle => toggle.Name == name);
+            player.Tap($"{name} switch");
         player.Tap("Next", within: player.Wait<TranslationSettings>());
         var language = player.Read(() => Manifest.Data.Translation.Languages[1]);
 
@@ -36,8 +37,8 @@ public sealed class SettingsTests
         Assert.Equal([false, false, false, true], player.All<ToggleUI>().Select(toggle => toggle.IsOn));
         Assert.Empty(player.Sounds);
 
-        player.Tap<ToggleUI>(toggle => toggle.Name == "Sounds");
-        player.Tap<ToggleUI>(toggle => toggle.Name == "Music");
+        player.Tap("Sound switch");
+        player.Tap("Music switch");
         player.WaitUntil(() => player.Sounds.Contains("background_music") && player.Sounds.Contains("button_click"));
 
         player.Tap("Back to lobby", within: dialog);
@@ -46,6 +47,10 @@ public sealed class SettingsTests
         player.Tap("Game settings");
         player.Wait<SettingDialog>();
         Assert.False(player.Sees("Translate chat"));
+        player.Tap("How to play");
+        player.Tap("Close", within: player.Wait<WorldIntroDialog>());
+        player.Tap("Tutorial");
+        player.Wait<TutorialDialog>();
     }
 
     [Fact]

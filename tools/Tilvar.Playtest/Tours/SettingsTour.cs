@@ -2,7 +2,6 @@ using Tilvar.Game.Social.Chat;
 using Tilvar.Game.Social.Reports;
 using Tilvar.Game.Social.Settings;
 using Tilvar.Game.Ui.Dialogs;
-using Tilvar.Game.Ui.Widgets;
 using Tilvar.Protocol.Social;
 
 namespace Tilvar.Playtest.Tours;
@@ -12,7 +11,7 @@ public sealed class SettingsTour : Tour
     protected override void Walk()
     {
         Player.Tap("Settings");
-        Player.Tap<ToggleUI>(toggle => toggle.Name == "Translate chat");
+        Player.Tap("Translation switch");
         Stop<ProfileSettingDialog>();
         Player.Tap("Close");
 

@@ -5,19 +5,9 @@ namespace Tilvar.Game.Social.Settings;
 /// <summary>The switches and the help buttons of both settings dialogs. Every change is saved at once.</summary>
 public abstract class BaseSettingDialog : BaseDialog
 {
-    private readonly GeneralData _generalData = GameData.Get<GeneralData>();
-
     protected BaseSettingDialog()
     {
-        var data = _generalData;
-        Translation = new TranslationSettings(data);
-        var switches = new Column(Theme.GapTiny)
-        {
-            Toggle("Music", IconKind.MusicNote, data.MusicOn, on => data.MusicOn = on),
-            Toggle("Sounds", IconKind.VolumeHigh, data.SoundOn, on => data.SoundOn = on),
-            Toggle("Vibration", IconKind.Vibrate, data.VibrateOn, on => data.VibrateOn = on),
-            Translation,
-        };
+        var switches = new Column(Theme.GapTiny) { new AudioSwitches(), Translation };
         Actions.Add(Button.Secondary("How to play", OnHowToPlayClick, IconKind.HelpCircle));
         Actions.Add(Button.Secondary("Contact us", OnContactUsClick, IconKind.Email));
         Card = Add(new DialogCard("Settings", OnCloseClick) { switches, new Divider(), Actions });
@@ -26,7 +16,7 @@ public abstract class BaseSettingDialog : BaseDialog
 
     protected DialogCard Card { get; }
     protected Grid Actions { get; } = new(12) { Columns = 2 };
-    protected TranslationSettings Translation { get; }
+    protected TranslationSettings Translation { get; } = new();
 
     public async Task OnContactUsClick()
     {
@@ -44,12 +34,5 @@ public abstract class BaseSettingDialog : BaseDialog
         BtnTap.Publish();
         GameEventBroker.Instance.Publish(new BtnSettingHowToPlayEvent());
         DialogSystem.Instance.Show<WorldIntroDialog>();
-    }
-
-    private Setting Toggle(string name, IconKind icon, bool isOn, Action<bool> set)
-    {
-        var toggle = new ToggleUI(isOn, set) { Name = name };
-        toggle.OnToggleChanged += _ => _generalData.Save();
-        return new Setting(name, toggle, icon);
     }
 }

@@ -1,7 +1,6 @@
 using Tilvar.Game.Net.Rooms;
 using Tilvar.Game.Progression.Tutorial;
 using Tilvar.Game.Social.Reports;
-using Tilvar.Game.World.Roles;
 
 namespace Tilvar.Game.Social.Settings;
 
@@ -10,12 +9,11 @@ public sealed class SettingDialog : BaseSettingDialog
 {
     public SettingDialog()
     {
-        var world = TileManager.Instance;
-        Translation.Active = world?.UserRole.IsActiveModule(RoleModule.MODULE_WORLD_CHAT_TRANSLATION) == true;
+        Translation.Active = TranslationSettings.IsOfferedInWorld;
         Actions.Add(Button.Secondary("Tutorial", OnTutorialClick, IconKind.School));
         // The moderators cannot see a world that is only on this device.
         Actions.Add(Button.Secondary("Report world", OnReportPixelClick, IconKind.Flag)).Enabled =
-            world?.Network is ServerNetworkModule;
+            TileManager.Instance?.Network is ServerNetworkModule;
         Card.Add(Button.Secondary("Back to lobby", OnMySceneClick, IconKind.Home));
     }
 
