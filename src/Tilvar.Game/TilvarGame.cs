@@ -18,6 +18,11 @@ public static class TilvarGame
             new Node { new AnalyticTracker(), new MilestoneTracker(), new StatisticTracker() }
         );
 
+        if (settings.Debug)
+        {
+            Debug.Diagnostics.DebugScenes.AddTo(RootUI.Instance.SceneDefine);
+            Engine.Current.Root.Add(new Debug.DebugConsole());
+        }
         // Added last, so that the modules are still there while the scenes are destroyed at the end.
         Engine.Current.Root.Add(new GameStart(SceneNames.Loading, SystemModule.Instance));
     }

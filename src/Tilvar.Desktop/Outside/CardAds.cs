@@ -30,6 +30,8 @@ public sealed class CardAds : IRewardedAds
         Report(AdEvent.Displayed);
     }
 
+    public void ShowDiagnostics() => Toast.Show($"Built-in ad card: {(_loaded ? "loaded" : "not loaded")}");
+
     private void Report(AdEvent report)
     {
         (_loaded, _showing) = report switch

@@ -90,6 +90,9 @@ public sealed class Texture
 
     public void Fill(Color color) => Array.Fill(_topDown, Pack(color));
 
+    /// <summary>Takes the pixels of a texture of the same size.</summary>
+    public void CopyFrom(Texture source) => source._topDown.CopyTo(_topDown, 0);
+
     /// <summary>Says that pixels were written, so that the next frame is drawn.</summary>
     public void Apply() => Engine.RequestDraw();
 

@@ -16,6 +16,9 @@ public interface IRewardedAds
     bool IsReady(string adUnitId);
 
     void Show(string adUnitId);
+
+    /// <summary>Shows the service's own account of its state, if it has one.</summary>
+    void ShowDiagnostics() { }
 }
 
 public enum AdEvent

@@ -91,7 +91,7 @@ public sealed class Manifest
     }
 
     private static string Version() =>
-        Device.Preferences.GetInt("KEY_SERVER_OVERRIDE") == 1
-            ? Device.Preferences.GetString("KEY_VERSION", XQEnvironment.GetVersionString())
+        Device.Preferences.GetInt(Net.Rooms.ServerWrapper.KEY_VERSION_OVERRIDE) == 1
+            ? Device.Preferences.GetString(Net.Rooms.ServerWrapper.KEY_VERSION, XQEnvironment.GetVersionString())
             : XQEnvironment.GetVersionString();
 }

@@ -25,16 +25,19 @@ public static class GameData
     }
 
     /// <summary>Empties the persistent data folder. The sections stay in memory, unsaved, until the next boot.</summary>
-    public static void EraseAll()
+    /// <returns>False when something could not be deleted.</returns>
+    public static bool EraseAll()
     {
         Locator<QXGameDataV2>.Instance?.Close();
         ProcessState.Set<PersistenceCache>(null);
+        var erased = true;
         foreach (var path in Directory.GetFileSystemEntries(Device.DataFolder))
         {
             if (!IOUtils.DeleteFile(path) || !IOUtils.DeleteFolder(path))
-                Log.Warning("Could not erase {Path}", path);
+{ Log.Warning("Could not erase {Path}", path); erased = false; }
         }
         Device.Preferences.SetString(Manifest.MANIFEST_HASH_KEY, "");
         Device.Preferences.Save();
+        return erased;
     }
 }

@@ -118,6 +118,8 @@ public sealed class UserManager
                 Log.Warning("The server has no such player for this device");
                 UserProfile = null;
                 SetSavedUserId("");
+                // Or every retry, and every later start, would ask for the refused id again.
+                Device.Preferences.DeleteKey(TAG_USER_TOKEN);
                 return false;
             case { general_info.user_id: { Length: > 0 } id }:
                 UserProfile = login.user_profile;

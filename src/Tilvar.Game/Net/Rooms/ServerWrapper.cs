@@ -5,9 +5,9 @@ namespace Tilvar.Game.Net.Rooms;
 /// <summary>What all rooms share. The endpoint is settled by the first join and outlives reboots.</summary>
 public sealed class ServerWrapper
 {
-    // Stored preferences of the debug console. One flag switches both overrides.
+    // Stored preferences of the debug console.
     public const string KEY_SERVER_OVERRIDE = nameof(KEY_SERVER_OVERRIDE);
-    public const string KEY_VERSION_OVERRIDE = KEY_SERVER_OVERRIDE;
+    public const string KEY_VERSION_OVERRIDE = nameof(KEY_VERSION_OVERRIDE);
     public const string KEY_SERVER_URL = nameof(KEY_SERVER_URL);
     public const string KEY_SERVER_PORT = nameof(KEY_SERVER_PORT);
     public const string KEY_VERSION = nameof(KEY_VERSION);

@@ -21,7 +21,7 @@ public class MessageBoxDialog : BaseDialog
     public override void OnAssetLoaded(DialogHandler handler)
     {
         base.OnAssetLoaded(handler);
-        _lblMessage.Text = GetParams<string>(0);
+        _lblMessage.Text = $"{GetParams<object>(0)}";
         First.Text = GetParams<string>(1) ?? "";
     }
 

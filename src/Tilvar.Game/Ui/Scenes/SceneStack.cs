@@ -54,5 +54,5 @@ public sealed class SceneStack
     public void RemoveBackgroundScene(SceneController scene) => _background.Remove(scene);
 
     public void PrintSceneStack() =>
-        _levels.ForEach(level => Log.Verbose("Scene level {Scenes}", level.Select(scene => scene.SceneName)));
+        _levels.ForEach(level => Log.Information("Scene level {Scenes}", level.Select(scene => scene.SceneName)));
 }
