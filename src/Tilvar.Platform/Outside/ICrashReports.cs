@@ -4,4 +4,6 @@ public interface ICrashReports
 {
     /// <summary>Adds a value to every later report.</summary>
     void SetCustomKey(string key, string value);
+
+    void ReportCrash(object error);
 }

@@ -16,7 +16,7 @@ public static class Guard
         catch (OperationCanceledException) { }
         catch (Exception error)
         {
-            Log.Error(error, "Unhandled error in {Subject}", subject is Node node ? node.Name : "a callback");
+            Report(error, subject is Node node ? node.Name : "a callback");
         }
     }
 
@@ -29,7 +29,7 @@ public static class Guard
         catch (OperationCanceledException) { }
         catch (Exception error)
         {
-            Log.Error(error, "Unhandled error in a routine");
+            Report(error, "a routine");
         }
     }
 
@@ -48,5 +48,11 @@ public static class Guard
     {
         await task.WaitAsync(host.Lifetime);
         host.Lifetime.ThrowIfCancellationRequested();
+    }
+
+    private static void Report(Exception error, string subject)
+    {
+        Log.Error(error, "Unhandled error in {Subject}", subject);
+        ProcessState.Find<ICrashReports>()?.ReportCrash(error);
     }
 }
