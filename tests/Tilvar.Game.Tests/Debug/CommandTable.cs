@@ -143,7 +143,7 @@ internal sealed class CommandTable(Player player, string botId, string otherWorl
         yield return new("Game/Reboot", () => UserManager.GetInstance() != before) { After = player.BootToMenu };
     }
 
-    private static bool NoDialog() => DialogSystem.Instance.NumberActivePopup == 0;
+    private bool NoDialog() => player.All<BaseDialog>().TrueForAll(dialog => dialog is Game.Ui.Toasts.ToastNotificationDialog);
 
     private static bool IsOpen(string worldId) => DebugHelper.GetTileManager()?.WorldId == worldId;
 

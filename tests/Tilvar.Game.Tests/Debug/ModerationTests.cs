@@ -18,8 +18,13 @@ public sealed class ModerationTests
     [Theory, InlineData(true), InlineData(false)]
     public void Only_an_admins_moderation_reaches_a_second_player(bool admin)
     {
-        // A server that was started without --debug has no admins, whatever the game is started with later.
-        using var player = Player.AtMenu(new() { Debug = admin });
+        // Only the game gets --debug: a local server that had it would make an admin of everyone.
+        using var player = Player.AtMenu();
+        if (admin)
+            player.Server.Admins.Add(Game.Net.Account.UserManager.UserId);
+        player.Quit();
+        player.Server.Stop();
+        player.Server.Start();
         player.Restart(options => options with { Debug = true });
         player.BootToMenu();
         var (owner, bot) = (player.AddPlayer("Olle"), player.AddPlayer("Mira"));

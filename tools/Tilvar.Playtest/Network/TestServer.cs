@@ -16,6 +16,9 @@ public sealed class TestServer(Player player, PlayerOptions options, DateTimeOff
 
     public ServerAddress Address { get; private set; } = options.Server ?? new(new Uri("https://127.0.0.1:1"), null);
 
+    /// <summary>The user ids that are admins from the next <see cref="Start"/> on.</summary>
+    public List<string> Admins { get; } = [];
+
     public TilvarServer Running => _local.Running ?? throw new InvalidOperationException("The server is stopped");
 
     /// <summary>Starts it again, at the same address.</summary>
@@ -26,6 +29,7 @@ public sealed class TestServer(Player player, PlayerOptions options, DateTimeOff
             DataFolder = player.Data.Server,
             InsideGame = true,
             LocalPlayersAreAdmins = options.Debug,
+            Admins = [.. Admins],
             Settings = options.ServerSettings,
             Clock = Clock,
         };

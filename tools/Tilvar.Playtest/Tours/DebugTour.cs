@@ -25,7 +25,6 @@ public sealed class DebugTour : Tour
         Stop<DefaultDialog>();
         Player.Tap("Cancel");
         Player.RunCommand("Game/Pattern/Open Pattern Explorer");
-        Player.Do(DebugConsole.Instance!.Hide);
         Stop(DebugScenes.PatternExplorer);
         Player.Tap("Close");
 

@@ -33,7 +33,7 @@ public sealed class HideWorldExplorerDebugCommand : DebugCommand
 }
 
 [Command("Game/Pattern/Open Pattern Explorer", "Shows every pattern over the present scene.")]
-public sealed class OpenPatternEditorCommand() : OpenSceneCommand(DebugScenes.PatternExplorer);
+public sealed class OpenPatternEditorCommand() : OpenSceneCommand(DebugScenes.PatternExplorer, fillsWindow: true);
 
 [Command("Game/Job System/Get All Queue", "Logs the names of the job queues.")]
 public sealed class GetAllQueueDebugCommand : DebugCommand

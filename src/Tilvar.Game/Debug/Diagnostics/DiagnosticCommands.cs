@@ -1,13 +1,13 @@
 namespace Tilvar.Game.Debug.Diagnostics;
 
 /// <summary>Loads a scene over the present one, unless it is there already.</summary>
-public abstract class OpenSceneCommand(string sceneName, bool background = false) : DebugCommand
+public abstract class OpenSceneCommand(string sceneName, bool background = false, bool fillsWindow = false) : DebugCommand
 {
     public override void Execute()
     {
         if (!RootUI.Instance.Stage.OfType<SceneController>().Any(scene => scene.SceneName == sceneName))
             SceneSystem.Instance.LoadScene(sceneName).BackgroundScene = background;
-        DebugConsole.Instance?.StepAside();
+        if (fillsWindow) DebugConsole.Instance?.Hide(); else DebugConsole.Instance?.StepAside();
     }
 }
 
@@ -31,4 +31,4 @@ public sealed class OpenRenderTestCommand() : OpenSceneCommand(nameof(TestRender
 public sealed class OpenRectSizeCommand() : OpenSceneCommand(nameof(GetRectSize));
 
 [Command("Game/Pattern/Open Pattern Editor", "Shows how a picture would come out as a pattern.")]
-public sealed class OpenPatternEditorSceneCommand() : OpenSceneCommand(SceneNames.PatternEditor);
+public sealed class OpenPatternEditorSceneCommand() : OpenSceneCommand(SceneNames.PatternEditor, fillsWindow: true);

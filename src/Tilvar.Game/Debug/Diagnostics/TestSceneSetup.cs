@@ -10,6 +10,7 @@ public sealed class TestSceneSetup : DialogCard
     public TestSceneSetup(Action onClose)
         : base("Scene Stack", onClose + TidyUp)
     {
+        Border = Theme.Faint;
         SystemModule.Instance.InitializeModule();
         Add(ForEachSample("Load", name => Run(() => LoadScene(name))));
         Add(ForEachSample("Replace", name => Scenes.ReplaceScene(name)));

@@ -3,7 +3,7 @@ namespace Tilvar.Game.Debug.Menu;
 /// <summary>A button at the edge of the screen that shows and hides the debugger menu.</summary>
 public sealed class DebuggerUI : Row
 {
-    private readonly Card _content = new() { Width = 320, Border = Theme.Line };
+    private readonly Card _content = new() { Width = 320, Border = Theme.Faint };
 
     public DebuggerUI(Action onClose)
     {
