@@ -26,7 +26,10 @@ public static class ConsoleSteps
         {
             var page = player.OpenCommand(path);
             foreach (var (variable, value) in values)
-                player.Fill(player.Wait<TextInput>(field => field.Ancestors().Any(above => above.Name == variable)), $"{value}");
+                player.Fill(
+                    player.Wait<TextInput>(field => field.Ancestors().Any(above => above.Name == variable)),
+                    $"{value}"
+                );
             player.Tap("Run", within: page);
         }
     }

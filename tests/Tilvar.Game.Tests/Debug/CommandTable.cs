@@ -116,7 +116,7 @@ internal sealed class CommandTable(Player player, string botId, string otherWorl
         yield return new("Game/World/Clear All Cache Texture", () => !Directory.Exists(cache))
             { Before = () => { player.Await(() => Game.World.Tiles.TextureCache.Instance.Written); Directory.CreateDirectory(cache); } };
         yield return InWorld("Game/Test Timelapse Video", Logs("GET_TIMELAPSE_VIDEO"));
-        yield return InWorld("Game/Job System/Test Tutorial Job", () => player.Traffic.Sent.Exists(api => api.Contains("ADD_") && api.Contains("PATTERN")));
+        yield return InWorld("Game/Job System/Test Tutorial Job", () => player.Traffic.Sent.Contains("CREATE_WORLD_PATTERN"));
 
         yield return InWorld("Admin/Join World", Logs("JOIN_WORLD: [{"), "any", botId, "role_member");
         yield return InWorld("Admin/World/Set Protection Level", Logs("SET_PROTECTION_LEVEL: true"), "", "", 4);
@@ -143,14 +143,16 @@ internal sealed class CommandTable(Player player, string botId, string otherWorl
         yield return new("Game/Reboot", () => UserManager.GetInstance() != before) { After = player.BootToMenu };
     }
 
-    private bool NoDialog() => player.All<BaseDialog>().TrueForAll(dialog => dialog is Game.Ui.Toasts.ToastNotificationDialog);
+    private bool NoDialog() =>
+        player.All<BaseDialog>().TrueForAll(dialog => dialog is Game.Ui.Toasts.ToastNotificationDialog);
 
     private static bool IsOpen(string worldId) => DebugHelper.GetTileManager()?.WorldId == worldId;
 
     private static CommandCase InWorld(string path, Func<bool> effect, params object[] values) =>
         new(path, effect, values) { NeedsWorld = true };
 
-    private static void AddStuckQueue() => Locator<JobManager>.Required.ScheduleJob("stuck", new SelfHandlerJob(_ => { }));
+    private static void AddStuckQueue() =>
+        Locator<JobManager>.Required.ScheduleJob("stuck", new SelfHandlerJob(_ => { }));
 
     private Func<bool> Logs(string text) =>
         () => player.Log.Lines.Skip(_logged).Any(line => line.Contains(text, StringComparison.OrdinalIgnoreCase));
@@ -159,7 +161,9 @@ internal sealed class CommandTable(Player player, string botId, string otherWorl
         () =>
         {
             var path = Path.Combine(player.Data.Logs, file);
-            using var reader = new StreamReader(File.Open(path, FileMode.OpenOrCreate, FileAccess.Read, FileShare.ReadWrite));
+            using var reader = new StreamReader(
+                File.Open(path, FileMode.OpenOrCreate, FileAccess.Read, FileShare.ReadWrite)
+            );
             return reader.ReadToEnd().Contains(text);
         };
 

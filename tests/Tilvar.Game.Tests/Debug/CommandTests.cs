@@ -115,7 +115,15 @@ public sealed class CommandTests
     public void A_placement_skips_spaces_and_limits_its_ads()
     {
         using var player = Player.Showing(() => new Node());
-        var (limits, placement) = (new PlacementLimits(), new AdPlacement { Skip = 1, Interval = 2, Limit = 2 });
+        var (limits, placement) = (
+            new PlacementLimits(),
+            new AdPlacement
+            {
+                Skip = 1,
+                Interval = 2,
+                Limit = 2,
+            }
+        );
 
         Assert.Equal([1, 3], Enumerable.Range(0, 8).Where(_ => limits.Allow(placement)));
     }

@@ -49,7 +49,10 @@ public sealed class ModerationTests
         Assert.Equal([admin ? 11 : 5, 5], pixels.Select(pixel => (int)tile.GetColorIndexAt(pixel)));
 
         player.Do(() => DialogSystem.Instance.Show<LeaderBoardDialog>());
-        var row = player.Wait<LeaderBoardDialog>(board => board.Models.Count > 0).Models.OfType<LBMemberItemModel>().First(each => each.UserId == bot.UserId);
+        var row = player
+            .Wait<LeaderBoardDialog>(board => board.Models.Count > 0)
+            .Models.OfType<LBMemberItemModel>()
+            .First(each => each.UserId == bot.UserId);
         var page = player.OpenCommand("Admin/World/Set Protection Level");
         player.Tap("Read the open leaderboard");
         player.Tap("Choose", within: page);
@@ -57,7 +60,9 @@ public sealed class ModerationTests
         player.RunCommand("Admin/World/Set Protection Level", ("level", 7));
         player.Do(DialogSystem.Instance.HideAllDialog);
         Answered(SET_PROTECTION_LEVEL);
-        var level = player.Await(() => room.Ask<UserLevelResponse>(GET_USER_LEVEL, GetUserLevelRequest.Create("", bot.UserId)));
+        var level = player.Await(() =>
+            room.Ask<UserLevelResponse>(GET_USER_LEVEL, GetUserLevelRequest.Create("", bot.UserId))
+        );
         Assert.Equal(admin ? 7 : 1, level.user!.LevelRounded);
 
         player.RunCommand("Admin/World/Send System Chat Message", ("_message", "Be kind"));
@@ -78,7 +83,10 @@ public sealed class ModerationTests
 
         player.RunCommand("Admin/World/Kick Member", ("_userId", bot.UserId));
         Answered(KICK_MEMBER);
-        Assert.Equal(admin ? 403 : 200, player.Await(() => room.Send(GET_USER_LEVEL, GetUserLevelRequest.Create("", bot.UserId))).code);
+        Assert.Equal(
+            admin ? 403 : 200,
+            player.Await(() => room.Send(GET_USER_LEVEL, GetUserLevelRequest.Create("", bot.UserId))).code
+        );
 
         void Answered(string text) => player.WaitUntil(() => player.Log.Has(text), what: text);
 

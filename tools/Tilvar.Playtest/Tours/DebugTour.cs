@@ -20,7 +20,13 @@ public sealed class DebugTour : Tour
         Visit<TestEnumerator>("Diagnostics/Routines", "Wait For Routines");
         Visit<TestRender>("Diagnostics/Render to Texture");
         Visit<GetRectSize>("Diagnostics/Layout Rectangle", "Print Rect Size");
-        Visit<TestSceneSetup>("Diagnostics/Scene Stack", "Load Scene1", "Load Scene2", "Load Scene3", "Print Scene Stack");
+        Visit<TestSceneSetup>(
+            "Diagnostics/Scene Stack",
+            "Load Scene1",
+            "Load Scene2",
+            "Load Scene3",
+            "Print Scene Stack"
+        );
         Visit<DialogTest>("Diagnostics/Dialog Queue", "Show Default Dialog");
         Stop<DefaultDialog>();
         Player.Tap("Cancel");

@@ -32,7 +32,10 @@ public sealed class OpenWorldDebugCommand : DebugCommand
     public override void Execute()
     {
         if (_worldId != "")
-            TilvarFacade.Send(CommandName.OPEN_WORLD, new OpenWorldParams(_worldId, OpenWorldSourceKeys.COMMUNITY_SERVER));
+            TilvarFacade.Send(
+                CommandName.OPEN_WORLD,
+                new OpenWorldParams(_worldId, OpenWorldSourceKeys.COMMUNITY_SERVER)
+            );
     }
 }
 

@@ -24,7 +24,10 @@ public sealed class ShowReportDialogCommand : ShowDialogCommand<ReportingDialog>
 [Command("Testing/Dialog Test/Dialogs/Show Setting Dialog", "Opens a world's settings.")]
 public sealed class ShowSettingDialogCommand : ShowDialogCommand<SettingDialog>;
 
-[Command("Testing/Dialog Test/Dialogs/Show Pattern Complete Dialog", "Opens the celebration with no pattern, so it closes.")]
+[Command(
+    "Testing/Dialog Test/Dialogs/Show Pattern Complete Dialog",
+    "Opens the celebration with no pattern, so it closes."
+)]
 public sealed class ShowTestDialogCommand : ShowDialogCommand<PatternCompleteDialog>;
 
 [Command("User/User Level/Show Level Up Dialog", "Celebrates level 10, and changes nothing.")]

@@ -7,10 +7,21 @@ namespace Tilvar.Game.Debug.Commands;
 public sealed class SendTestCommnadDebugCommand : DebugCommand
 {
     public override void Execute() =>
-        AnalyticSystem.Instance.SendEvent("test_event", new() { ["key_1"] = "value_1", ["key_2"] = 1.2, ["key_3"] = 121314 });
+        AnalyticSystem.Instance.SendEvent(
+            "test_event",
+            new()
+            {
+                ["key_1"] = "value_1",
+                ["key_2"] = 1.2,
+                ["key_3"] = 121314,
+            }
+        );
 }
 
-[Command("Analytics/Crash Now", "Raises an error that nothing handles. It is logged and reported, and the game goes on.")]
+[Command(
+    "Analytics/Crash Now",
+    "Raises an error that nothing handles. It is logged and reported, and the game goes on."
+)]
 public sealed class CrashNowDebugCommand : DebugCommand
 {
     public override void Execute() => throw new InvalidOperationException("Test");

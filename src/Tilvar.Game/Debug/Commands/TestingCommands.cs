@@ -29,7 +29,10 @@ public sealed class IOSaveTexture : DebugCommand
 
     public override void Execute()
     {
-        if (DebugHelper.GetTileManager() is not { ActiveTiles: [var tile, ..] } || TextureLayer.Instance is not { } layer)
+        if (
+            DebugHelper.GetTileManager() is not { ActiveTiles: [var tile, ..] }
+            || TextureLayer.Instance is not { } layer
+        )
             return;
         if (IOUtils.WriteFile(File, layer.RequestTextureForTile(tile).GetTexture().EncodePng()))
             Log.Information("Wrote {File:l}", File);

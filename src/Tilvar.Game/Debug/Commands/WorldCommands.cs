@@ -83,5 +83,9 @@ public sealed class ChangeWorldIdDebugCommand : WorldDebugCommand
 public sealed class TestTimelapseVideoDebugCommand : WorldDebugCommand
 {
     protected override Task Run(TileManager world) =>
-        Request<long>(world.Network, MessageConstant.GET_TIMELAPSE_VIDEO, GetTimelapseVideoRequest.Create(world.WorldId));
+        Request<long>(
+            world.Network,
+            MessageConstant.GET_TIMELAPSE_VIDEO,
+            GetTimelapseVideoRequest.Create(world.WorldId)
+        );
 }

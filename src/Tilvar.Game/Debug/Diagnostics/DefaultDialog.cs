@@ -6,7 +6,13 @@ public sealed class DefaultDialog : BaseDialog
     public DefaultDialog()
     {
         var text = $"Do you want to turn off and sleep? {Random.Shared.Next(100)}";
-        Add(new DialogCard { Label.Paragraph(text, Theme.Heading, Align.Center), Button.Secondary("Cancel", OnCancelClick) });
+        Add(
+            new DialogCard
+            {
+                Label.Paragraph(text, Theme.Heading, Align.Center),
+                Button.Secondary("Cancel", OnCancelClick),
+            }
+        );
     }
 
     public static void OnCancelClick() => DialogSystem.Instance.Hide();

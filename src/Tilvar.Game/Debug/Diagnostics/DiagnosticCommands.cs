@@ -1,13 +1,17 @@
 namespace Tilvar.Game.Debug.Diagnostics;
 
 /// <summary>Loads a scene over the present one, unless it is there already.</summary>
-public abstract class OpenSceneCommand(string sceneName, bool background = false, bool fillsWindow = false) : DebugCommand
+public abstract class OpenSceneCommand(string sceneName, bool background = false, bool fillsWindow = false)
+    : DebugCommand
 {
     public override void Execute()
     {
         if (!RootUI.Instance.Stage.OfType<SceneController>().Any(scene => scene.SceneName == sceneName))
             SceneSystem.Instance.LoadScene(sceneName).BackgroundScene = background;
-        if (fillsWindow) DebugConsole.Instance?.Hide(); else DebugConsole.Instance?.StepAside();
+        if (fillsWindow)
+            DebugConsole.Instance?.Hide();
+        else
+            DebugConsole.Instance?.StepAside();
     }
 }
 

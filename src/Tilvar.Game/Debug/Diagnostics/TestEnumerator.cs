@@ -5,7 +5,8 @@ public sealed class TestEnumerator : Column
     public TestEnumerator()
         : base(Theme.Gap)
     {
-        const string About = "Starts a routine of 2 seconds and one of 3, and waits for both. Each step goes to the log.";
+        const string About =
+            "Starts a routine of 2 seconds and one of 3, and waits for both. Each step goes to the log.";
         Add(Label.Paragraph(About, Theme.BodyMuted));
         Add(Button.Secondary("Wait For Routines", TestWaitForRoutines, IconKind.TimerSand));
     }

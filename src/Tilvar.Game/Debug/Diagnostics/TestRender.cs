@@ -24,7 +24,14 @@ public sealed class TestRender : Column
         copy.Apply();
     }
 
-    private static Image Preview() => new() { Fit = ImageFit.Stretch, Height = 124, Radius = Theme.ChipRadius, Clips = true };
+    private static Image Preview() =>
+        new()
+        {
+            Fit = ImageFit.Stretch,
+            Height = 124,
+            Radius = Theme.ChipRadius,
+            Clips = true,
+        };
 
     private static Texture Fitted(Image image) =>
         image.Texture is { } texture && texture.Size == Screen.PixelSize

@@ -15,7 +15,13 @@ public sealed class TestSceneSetup : DialogCard
         Add(ForEachSample("Load", name => Run(() => LoadScene(name))));
         Add(ForEachSample("Replace", name => Scenes.ReplaceScene(name)));
         Add(ForEachSample("Remove", name => Scenes.RemoveScene(name)));
-        Add(new Grid(12) { Button.Secondary("Remove Last", RemoveLastScene), Button.Secondary("Remove All", RemoveAllScene) });
+        Add(
+            new Grid(12)
+            {
+                Button.Secondary("Remove Last", RemoveLastScene),
+                Button.Secondary("Remove All", RemoveAllScene),
+            }
+        );
         Add(Button.Secondary("Print Scene Stack", () => Scenes.PrintSceneStack()));
     }
 

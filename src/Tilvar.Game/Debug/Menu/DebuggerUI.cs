@@ -9,7 +9,11 @@ public sealed class DebuggerUI : Row
     {
         (AlignX, AlignY, AlignItems, Margin) = (Align.Start, Align.Start, Align.Start, new Insets(Theme.Gap, 160));
         Add(Button.Hud(IconKind.Bug, "Debugger menu", OnMenuClick)).Border = Theme.Line;
-        var header = new Row { new Label("Debugger", Theme.Heading) { Grow = 1 }, Button.Close(onClose) };
+        var header = new Row
+        {
+            new Label("Debugger", Theme.Heading) { Grow = 1 },
+            Button.Close(onClose),
+        };
         Add(_content).Add(new Column { header, new MenuUI(DebuggerModel.Default) });
     }
 

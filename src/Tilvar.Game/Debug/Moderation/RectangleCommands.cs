@@ -16,7 +16,10 @@ public abstract class RectangleCommand(string apiName) : WorldDebugCommand
         if (DialogSystem.Instance.GetDialog<IngameNotification>() is not null)
             return;
         DebugConsole.Instance?.StepAside();
-        if (await Pick(world) is { } rect && await Request<bool>(world.Network, apiName, Payload(rect)).EndingWith(world))
+        if (
+            await Pick(world) is { } rect
+            && await Request<bool>(world.Network, apiName, Payload(rect)).EndingWith(world)
+        )
             world.ReloadWorld();
         DebugConsole.Instance?.Hide();
     }
@@ -55,7 +58,8 @@ public sealed class SetColorPixelDebugCommand() : RectangleCommand(MessageConsta
     [MonoButton("Take the palette's colour")]
     public void GetCurrentColor() => _color = ColorPicker.Instance?.SelectedColor ?? ColorPicker.UNSELECT_COLOR;
 
-    protected override object Payload(WireRect rect) => ClearColorRequest.Create(UserManager.UserId, rect, _color, _level);
+    protected override object Payload(WireRect rect) =>
+        ClearColorRequest.Create(UserManager.UserId, rect, _color, _level);
 }
 
 [Command("Admin/World/Clear Protection Area", "Protects the rectangle that you then pick at a level (0 frees it).")]
@@ -63,5 +67,6 @@ public sealed class SetProtectionAreDebugCommand() : RectangleCommand(MessageCon
 {
     public int _level;
 
-    protected override object Payload(WireRect rect) => SetProtectionAreaRequest.Create(UserManager.UserId, rect, _level);
+    protected override object Payload(WireRect rect) =>
+        SetProtectionAreaRequest.Create(UserManager.UserId, rect, _level);
 }

@@ -19,7 +19,11 @@ public sealed class GoToReportContentDebugCommand : WorldDebugCommand
     {
         if (world.WorldId == "")
             return;
-        var fetch = Request<ReportRecord>(TilvarNetwork.Service, MessageConstant.GET_LAST_REPORT_CONTENT, world.WorldId);
+        var fetch = Request<ReportRecord>(
+            TilvarNetwork.Service,
+            MessageConstant.GET_LAST_REPORT_CONTENT,
+            world.WorldId
+        );
         if (await fetch.EndingWith(world) is not { } report)
             return;
         ReportContentData.CurrentReport = report;
@@ -36,7 +40,11 @@ public sealed class ResolveCurrentReportDebugCommand : AsyncDebugCommand
     protected override async Task Run()
     {
         if (ReportContentData.CurrentReport is { report_id: var id })
-            await Request<bool>(TilvarNetwork.Service, MessageConstant.RESOLVE_REPORT, ResolveReportRequest.Create(id, _note));
+            await Request<bool>(
+                TilvarNetwork.Service,
+                MessageConstant.RESOLVE_REPORT,
+                ResolveReportRequest.Create(id, _note)
+            );
     }
 }
 

@@ -32,7 +32,11 @@ public sealed class SetProtectionLevelDebugCommand : WorldDebugCommand
     {
         string?[] candidates = [_userId, _userModels.FindLast(row => LabelOf(row) == userInfo)?.UserId];
         var user = Array.Find(candidates, id => !string.IsNullOrEmpty(id)) ?? UserManager.UserId;
-        return Request<bool>(world.Network, MessageConstant.SET_PROTECTION_LEVEL, SetProtectionRequest.Create(user, level));
+        return Request<bool>(
+            world.Network,
+            MessageConstant.SET_PROTECTION_LEVEL,
+            SetProtectionRequest.Create(user, level)
+        );
     }
 
     private static string LabelOf(LBMemberItemModel row) => $"{row.Rank} - {row.Name} - {row.UserId}";

@@ -15,7 +15,10 @@ public sealed class DropDown : Panel
         : base(Theme.Backdrop, Theme.ControlRadius)
     {
         (_options, _picked, Border) = (options, picked, Theme.Line);
-        var head = new Pressable(Toggle) { new Row { _current, _arrow } };
+        var head = new Pressable(Toggle)
+        {
+            new Row { _current, _arrow },
+        };
         (head.Name, head.Height, head.Padding) = ("Choose", Theme.ControlHeight, new Insets(14, 0, 10, 0));
         Add(new Column(0) { head, _list });
     }

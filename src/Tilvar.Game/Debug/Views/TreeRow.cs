@@ -25,7 +25,18 @@ internal sealed class TreeRow : Pressable
         );
 
     public static TreeRow Leaf(CommandEntry entry, int depth, Action onClick) =>
-        new(depth, onClick, new Row { IconOf(entry), new Label(entry.Label) { Grow = 1 } }) { Name = entry.Path };
+        new(
+            depth,
+            onClick,
+            new Row
+            {
+                IconOf(entry),
+                new Label(entry.Label) { Grow = 1 },
+            }
+        )
+        {
+            Name = entry.Path,
+        };
 
     public static TreeRow Match(CommandEntry entry, Action onClick)
     {

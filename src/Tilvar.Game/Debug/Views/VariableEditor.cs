@@ -51,7 +51,10 @@ public sealed class VariableEditor : Node
     private Action AddChoices()
     {
         // The empty text is always on offer, so that a choice can be taken back.
-        var list = new DropDown(() => [.. _variable.Choices().Prepend("").Distinct()], (_, text) => _variable.Set(text));
+        var list = new DropDown(
+            () => [.. _variable.Choices().Prepend("").Distinct()],
+            (_, text) => _variable.Set(text)
+        );
         Add(new Field(_variable.Caption, list));
         return () => list.Text = _variable.Text;
     }

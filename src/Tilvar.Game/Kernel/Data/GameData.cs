@@ -34,7 +34,10 @@ public static class GameData
         foreach (var path in Directory.GetFileSystemEntries(Device.DataFolder))
         {
             if (!IOUtils.DeleteFile(path) || !IOUtils.DeleteFolder(path))
-{ Log.Warning("Could not erase {Path}", path); erased = false; }
+            {
+                Log.Warning("Could not erase {Path}", path);
+                erased = false;
+            }
         }
         Device.Preferences.SetString(Manifest.MANIFEST_HASH_KEY, "");
         Device.Preferences.Save();
