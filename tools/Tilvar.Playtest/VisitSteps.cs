@@ -23,6 +23,15 @@ public static class VisitSteps
 
         public WorldInfo OpenMainWorld() => player.OpenWorld(player.FeaturedWorld("Main World"));
 
+        /// <summary>Types a world's code into the main menu.</summary>
+        public WorldInfo VisitByCode(WorldInfo world)
+        {
+            player.Fill(player.Wait<TextInput>(), world.invite_code!);
+            player.Tap("Visit");
+            player.WaitForWorld();
+            return world;
+        }
+
         /// <summary>Opens a world as a guest and presses its join button.</summary>
         public void JoinWorld(WorldInfo world)
         {

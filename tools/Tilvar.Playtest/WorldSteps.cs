@@ -106,7 +106,7 @@ public static class WorldSteps
         private WorldInfo Open(string command, WorldInfo world)
         {
             var before = TileManager.Instance;
-            var body = new OpenWorldParams(world.WorldId!, OpenWorldSourceKeys.OWNER_SERVER);
+            var body = new OpenWorldParams(world.WorldId!, OpenWorldSourceKeys.OWN_SERVER);
             player.Do(() => TilvarFacade.Send(command, body));
             player.WaitUntil(() => TileManager.Instance != before, what: "the world scene");
             player.WaitForWorld();

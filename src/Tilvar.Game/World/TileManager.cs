@@ -1,3 +1,4 @@
+using Tilvar.Game.Kernel.Modules;
 using Tilvar.Game.Net.Rooms;
 using Tilvar.Game.Progression.WorldLevels;
 using Tilvar.Game.Social.Chat;
@@ -98,9 +99,8 @@ public sealed partial class TileManager : Node, WorldCanvasDelegate, IWorldMenuD
     public void DeInitializeRoleModule()
     {
         FinishStroke().Forget();
+        ReleaseChat();
         UserRole.DeInitialize();
-        if (ChatMessager is not null)
-            ChatSystem.Instance.ReleaseChannel(WorldId);
     }
 
     public void SetTileDrawer(WorldCanvasDelegate tileDrawer)
@@ -137,6 +137,7 @@ public sealed partial class TileManager : Node, WorldCanvasDelegate, IWorldMenuD
     internal void Close()
     {
         IsOpen = false;
+        ReleaseChat();
         RemoveAllTile();
         Network?.Disconnect();
     }
@@ -163,6 +164,13 @@ public sealed partial class TileManager : Node, WorldCanvasDelegate, IWorldMenuD
         OnWorldInitialized?.Invoke();
         GameEventSystem.Instance.Dispatch(GameEvent.WORLD_INITIALIZED);
         GameEventSystem.Instance.Dispatch(GameEvent.WORLD_ENTER, new() { ["world_id"] = WorldId });
+    }
+
+    // After a reboot there may be no chat system, and the old one has released everything.
+    private void ReleaseChat()
+    {
+        if (ChatMessager is not null)
+            SystemModule.Instance.GetSystem<ChatSystem>()?.ReleaseChannel(WorldId);
     }
 
     private void GiveUp()

@@ -4,6 +4,7 @@ using Tilvar.Game.Net.Account;
 using Tilvar.Game.Services.Ads;
 using Tilvar.Game.World;
 using Tilvar.Game.World.Guests;
+using Tilvar.Game.World.Protection;
 using Tilvar.Playtest;
 using Tilvar.Protocol;
 using Tilvar.Protocol.Worlds;
@@ -17,7 +18,7 @@ public sealed class GuestTests
     {
         using var player = Player.AtMenu();
         var owner = player.Server.AddBot();
-        var world = player.OpenWorld(player.Await(() => owner.MakeWorld()));
+        var world = player.VisitByCode(player.Await(() => owner.MakeWorld()));
         Assert.False(
             player.Sees("Ask to join") || player.Sees("Patterns") || TileManager.Required.WorldState.DrawEnabled
         );
@@ -30,6 +31,10 @@ public sealed class GuestTests
         player.Pass(0.5);
         Assert.Equal(5, player.ColorAt(130, 130));
 
+        var chat = TileManager.Required.ChatMessager!;
+        player.WaitUntil(() => chat.Ready);
+        player.Tap("Protection");
+        player.Wait<ProtectionOptionDialog>();
         var room = player.Await(() => owner.Enter(world));
         player.Await(() =>
             room.Send(MessageConstant.KICK_MEMBER, KickMemberRequest.Create(owner.UserId, [UserManager.UserId]))
@@ -37,6 +42,8 @@ public sealed class GuestTests
         player.Wait("You were kicked");
         player.Tap("OK");
         player.WaitUntil(() => TileManager.Instance is null);
+        Assert.Empty(player.All<ProtectionOptionDialog>());
+        Assert.False(chat.Ready);
     }
 
     [Fact]
@@ -44,7 +51,7 @@ public sealed class GuestTests
     {
         using var player = Player.AtMenu();
         var owner = player.Server.AddBot();
-        var world = player.OpenWorld(player.Await(() => owner.MakeWorld(WorldVisibility.REQUEST)));
+        var world = player.VisitByCode(player.Await(() => owner.MakeWorld(WorldVisibility.REQUEST)));
         Assert.False(player.Sees("Join"));
 
         player.Tap("Ask to join");
@@ -52,7 +59,9 @@ public sealed class GuestTests
         player.Tap("Cancel request");
         player.Tap("Ask to join");
         player.Tap("Ok");
-        player.OpenWorld(world);
+        player.Tap("Back");
+        player.WaitUntil(() => TileManager.Instance is null);
+        player.VisitByCode(world);
         player.Wait("Cancel request");
 
         var wish = new MemberRoleRequest { user_id = UserManager.UserId, role_id = RoleIds.ROLE_MEMBER };
@@ -71,7 +80,7 @@ public sealed class GuestTests
             }
         );
         var owner = player.Server.AddBot();
-        player.OpenWorld(player.Await(() => owner.MakeWorld()));
+        player.VisitByCode(player.Await(() => owner.MakeWorld()));
 
         player.Tap("Join");
         player.Tap("Close", within: player.Wait<WorldWatchAdDialog>());

@@ -149,7 +149,7 @@ public sealed class PaintingTests
     public void Pixels_that_could_not_be_sent_are_taken_back_and_the_world_is_live_again_after_a_restart()
     {
         using var player = Player.AtMenu();
-        var world = player.OpenOwnWorld();
+        var world = player.VisitByCode(player.MakeWorld());
         player.ZoomInToDraw();
         player.PickColor(Red);
         player.ClickPixel(60, 60);

@@ -18,7 +18,7 @@ public sealed class ProtectionTests
     public void The_owner_adds_and_removes_a_zone_by_two_corners()
     {
         using var player = Player.AtMenu();
-        player.OpenOwnWorld();
+        player.VisitByCode(player.MakeWorld());
         player.ZoomInToDraw();
         player.PickColor(Red);
 
@@ -48,6 +48,17 @@ public sealed class ProtectionTests
         Assert.DoesNotContain(MessageConstant.ADD_PROTECTION_RECT, player.Traffic.Sent);
 
         player.Tap("Protection");
+        player.Tap("Auto protection");
+        player.Key(Key.Escape);
+        player.Gone<ProtectionOptionDialog>();
+        player.ClickPixel(50, 70);
+        player.Stroke((50, 72), (53, 72));
+        player.WaitUntil(() => Shaded() == 6 * 7 + 5);
+        player.PickColor(White);
+        player.ClickPixel(50, 70);
+        player.WaitUntil(() => Shaded() == 6 * 7 + 4);
+
+        player.Tap("Protection");
         player.Tap("Show protection");
         player.Gone(Banner);
         Assert.Equal(0, Shaded());
@@ -62,7 +73,8 @@ public sealed class ProtectionTests
 
         void Corners((int X, int Y) first, (int X, int Y) second)
         {
-            player.ClickPixel(first.X, first.Y);
+            // A slow click is a pick too, not a stroke.
+            player.Hold(player.PointOf(first.X, first.Y), 0.6);
             player.Wait($"({first.X}, {first.Y}) selected");
             player.Wait("Tap to select second rectangle point");
             player.ClickPixel(second.X, second.Y);
@@ -78,7 +90,8 @@ public sealed class ProtectionTests
         var room = player.Await(() => owner.Enter(world));
         var zone = AddProtectionRequest.Create(world.WorldId, owner.UserId, new(130, 130, 4, 4));
         player.Await(() => room.Send(MessageConstant.ADD_PROTECTION_RECT, zone));
-        player.JoinWorld(world);
+        player.Join(world);
+        player.VisitByCode(world);
 
         player.Hold(player.PointOf(132, 131), 0.6);
         player.Wait("(4 , 3)");

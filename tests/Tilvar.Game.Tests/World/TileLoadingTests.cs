@@ -21,7 +21,7 @@ public sealed class TileLoadingTests
     public void Tiles_follow_the_view_and_a_tile_that_left_writes_nowhere()
     {
         using var player = Player.AtMenu(new() { Size = (800, 800) });
-        player.OpenOwnWorld(size: 1024);
+        player.VisitByCode(player.MakeWorld(size: 1024));
         var (world, canvas) = (TileManager.Required, WorldCanvas.Required);
         player.Do(() => canvas.MoveTo(new(40, -30)));
         player.WaitForWorld();
@@ -92,6 +92,28 @@ public sealed class TileLoadingTests
 
         Assert.Equal([Red, Red, Red], [player.ColorAt(0, 64), player.ColorAt(128, 64), player.ColorAt(128, 192)]);
         Assert.Equal(6, player.Traffic.Sent.Count(api => api == MessageConstant.GET_TILE_TEXTURE));
+    }
+
+    [Fact]
+    public void A_tile_whose_requests_timed_out_is_fetched_again_and_goes_live()
+    {
+        using var player = Player.AtMenu(new() { Size = (800, 800) });
+        var painter = player.Server.AddBot();
+        var world = player.Await(() => painter.MakeWorld(size: 1024));
+        var room = player.Await(() => painter.Enter(world));
+        player.OpenWorld(world);
+
+        using (player.Traffic.HoldAnswers())
+        {
+            player.Do(() => WorldCanvas.Required.MoveTo(new(-400, -400)));
+            var tile = TileManager.Required.GetTileAt(100, 100)!.GetTracker<TextureTracker>()!;
+            player.WaitUntil(() => tile.Ready, seconds: 300);
+            Assert.NotEqual(White, player.ColorAt(100, 100));
+        }
+
+        player.WaitUntil(() => player.ColorAt(100, 100) == White);
+        player.Await(() => room.Draw(painter.Stroke(0, Red, 100 + 100 * 128)));
+        player.WaitUntil(() => player.ColorAt(100, 100) == Red);
     }
 
     [Fact]

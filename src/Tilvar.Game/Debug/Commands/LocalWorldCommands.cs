@@ -46,7 +46,7 @@ public sealed class OpenLocalWorldCommand : LocalWorldCommand
     public override void Execute()
     {
         if ((_worldId == "" ? GetWorldIds().FirstOrDefault() : _worldId) is { } id)
-            TilvarFacade.Send(CommandName.OPEN_LOCAL_WORLD, new OpenWorldParams(id, OpenWorldSourceKeys.OWNER_SERVER));
+            TilvarFacade.Send(CommandName.OPEN_LOCAL_WORLD, new OpenWorldParams(id, OpenWorldSourceKeys.OWN_SERVER));
     }
 }
 

@@ -14,7 +14,7 @@ public sealed class OpenLocalWorld(string? worldId = null) : Command
             WorldId = LocalWorldSystem.Instance.GetAllLocalWorld().Keys.FirstOrDefault();
         if (WorldId is null)
             return Task.FromException(new InvalidOperationException("There is no offline world"));
-        TilvarFacade.Send(CommandName.OPEN_LOCAL_WORLD, new OpenWorldParams(WorldId, OpenWorldSourceKeys.OWNER_SERVER));
+        TilvarFacade.Send(CommandName.OPEN_LOCAL_WORLD, new OpenWorldParams(WorldId, OpenWorldSourceKeys.OWN_SERVER));
         return Task.CompletedTask;
     }
 }

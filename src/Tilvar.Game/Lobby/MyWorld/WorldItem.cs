@@ -33,10 +33,7 @@ public sealed class WorldItem : BaseCell
             return;
         // The player is about to paint, and will look for their work on this card.
         WorldPreview.Expire(_world);
-        WorldVisit.Open(
-            _world,
-            _world.IsMine ? OpenWorldSourceKeys.OWNER_SERVER : OpenWorldSourceKeys.COMMUNITY_SERVER
-        );
+        WorldVisit.Open(_world, _world.IsMine ? OpenWorldSourceKeys.OWN_SERVER : OpenWorldSourceKeys.COMMUNITY_SERVER);
     }
 
     public void OnInfoClicked()

@@ -7,7 +7,6 @@ namespace Tilvar.Game.Progression.EventA;
 /// <summary>An event's part of the HUD: the pool of pixels, and the leaderboard's button.</summary>
 public sealed class EventAUIController : Node
 {
-    private readonly WorldHud _hud;
     private readonly Button _btnEventALeaderboard;
     private readonly Card _eventPanel = new()
     {
@@ -25,7 +24,6 @@ public sealed class EventAUIController : Node
     public EventAUIController(WorldHud hud)
     {
         this.AsInstance();
-        _hud = hud;
         _btnEventALeaderboard = hud.ButtonSlot.Add(Button.Hud(IconKind.Trophy, "Leaderboard", OnLeaderboardClicked));
         (_btnEventALeaderboard.Active, _btnEventALeaderboard.Look) = (
             false,
@@ -77,12 +75,6 @@ public sealed class EventAUIController : Node
     }
 
     public void OnLeaderboardClicked() => DialogSystem.Instance.Show<EventALeaderboardDialog>();
-
-    // The panel stands on the palette, and takes its place while the palette is away.
-    protected override void OnLateFrame() =>
-        _eventPanel.Position = Screen.Snap(
-            new(0, _hud.PaletteSlot.Size.Y * (1 - World.Palette.ColorPicker.Required.Alpha))
-        );
 
     private void UpdatePixelCount(int count)
     {

@@ -35,7 +35,7 @@ public sealed class MilestoneTracker : Node
     private static string? MilestoneOf(string source) =>
         source switch
         {
-            OpenWorldSourceKeys.OWNER_SERVER => EventScreen.UserServer,
+            OpenWorldSourceKeys.OWN_SERVER => EventScreen.UserServer,
             OpenWorldSourceKeys.FRIEND_SERVER => EventScreen.FriendServer,
             OpenWorldSourceKeys.COMMUNITY_SERVER => EventScreen.CommunityServer,
             OpenWorldSourceKeys.PATTERN_SERVER => EventScreen.PatternServer,

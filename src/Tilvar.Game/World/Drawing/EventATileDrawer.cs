@@ -9,12 +9,19 @@ public sealed class EventATileDrawer(TileManager tileManager) : BaseTileDrawer(t
 
     protected override bool DrawLocked(int x, int y)
     {
-        if (Module is not { Controller: { } pool } module || pool.HasPixelInPool())
+        if (Module?.Controller is not { } pool || pool.HasPixelInPool())
             return false;
-        PlacementNews.Warn("You do not have enough pixels to place");
-        module.UIController?.PlayNotEnoughPixelAnimation();
+        ShowNotEnoughPixelDialog();
         return true;
     }
 
-    protected override void OnPainted() => Module?.Controller?.SpendPixel();
+    protected override void OnPainted() => SpendPixelPool();
+
+    private void SpendPixelPool() => Module?.Controller?.SpendPixel();
+
+    private void ShowNotEnoughPixelDialog()
+    {
+        PlacementNews.Warn("You do not have enough pixels to place");
+        Module?.UIController?.PlayNotEnoughPixelAnimation();
+    }
 }

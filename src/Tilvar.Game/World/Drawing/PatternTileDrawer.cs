@@ -5,7 +5,9 @@ public sealed class PatternTileDrawer(TileManager tileManager) : BaseTileDrawer(
 {
     protected override bool ProtectsStrokes => false;
 
-    protected override bool DrawLocked(int x, int y) => !PatternRules.AsksFor(x, y, SelectedColor);
+    protected override bool DrawLocked(int x, int y) => DrawLockedForPattern(x, y);
 
     protected override bool DragPaints(int x, int y) => WorldCanvas.Required.ShowsWholeWorld || !DrawLocked(x, y);
+
+    private static bool DrawLockedForPattern(int x, int y) => !PatternRules.AsksFor(x, y, SelectedColor);
 }

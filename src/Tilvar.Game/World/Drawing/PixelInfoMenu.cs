@@ -1,3 +1,4 @@
+using Tilvar.Game.Social.Chat;
 using Tilvar.Game.Social.Chat.Commands;
 using Tilvar.Game.Social.Reports;
 using Tilvar.Game.World.ActionBoard;
@@ -20,15 +21,12 @@ internal static class PixelInfoMenu
         if (world.UserRole.IsActiveModule(RoleModule.MODULE_USER_REPORT_CONTENT))
             items.Add(new MenuItemActionModel("Report Pixel", Report));
         if (world.UserRole.IsActiveModule(RoleModule.MODULE_SEND_CHAT_POSITION) && world.ChatMessager is { } chat)
-            items.Add(
-                new MenuItemActionModel(
-                    "Send position",
-                    () =>
-                        SendChatCommand.Position(chat, (int)centre.X, (int)centre.Y, OnPositionSent).Execute().Forget()
-                )
-            );
+            items.Add(new MenuItemActionModel("Send position", () => SendCurrentPositionChat(chat)));
         if (items.Count > 1)
             PixelActionBoardDialog.Show(items);
+
+        void SendCurrentPositionChat(ChatChannelService channel) =>
+            SendChatCommand.Position(channel, (int)centre.X, (int)centre.Y, OnPositionSent).Execute().Forget();
 
         void OnPositionSent() => world.EventBroker.Publish(new ChatSentEvent(world.WorldId));
 

@@ -12,6 +12,8 @@ public sealed class WorldEventResolver(TileManager world)
         {
             case WorldEventName.MEMBER_KICKED
                 when eventData.DataAs<MemberRoleResponse>()?.user_id == UserManager.UserId:
+                // The world's dialogs would follow the player into the lobby, where their buttons have no world.
+                DialogSystem.Instance.HideAllDialog();
                 DialogSystem
                     .Instance.Show<MessageBoxDialog>("You were kicked", "OK")
                     .OnDidHide(_ => TilvarFacade.Send(CommandName.OPEN_MYWORLD));

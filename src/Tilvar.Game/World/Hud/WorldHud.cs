@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tilvar.Game.World.Palette;
 
 namespace Tilvar.Game.World.Hud;
 
@@ -24,6 +25,7 @@ public sealed class WorldHud : Node
     private const float RoomForPlay = 450;
     private const float RoomForMenuRow = 640;
 
+    private readonly Column _overPalette = new(0);
     private readonly Column _play = new(0) { Padding = Theme.Gap };
 
     public WorldHud()
@@ -40,10 +42,11 @@ public sealed class WorldHud : Node
         left.Grow = 1;
         var sides = _play.Add(new Row(Spacing) { left, right });
         (sides.Grow, sides.AlignItems) = (1, Align.Stretch);
-        _play.Add(new HudSlot(Align.Center) { Status });
-        _play.Add(HintSlot);
-        _play.Add(PromptSlot);
-        _play.Add(EventSlot);
+        _play.Add(_overPalette);
+        _overPalette.Add(new HudSlot(Align.Center) { Status });
+        _overPalette.Add(HintSlot);
+        _overPalette.Add(PromptSlot);
+        _overPalette.Add(EventSlot);
         _play.Add(PaletteSlot);
         Add(_play);
         Add(PanelSlot);
@@ -95,7 +98,13 @@ public sealed class WorldHud : Node
     /// <summary>What the panel leaves to the world.</summary>
     public Rect PlayArea => _play.Frame;
 
-    protected override void OnLateFrame() => HintSlot.Active = PromptSlot.Size.Y == 0;
+    protected override void OnLateFrame()
+    {
+        HintSlot.Active = PromptSlot.Size.Y == 0;
+        // What stands on the palette takes its place while the palette is away.
+        var away = 1 - (ColorPicker.Instance?.Alpha ?? 0);
+        _overPalette.Position = Screen.Snap(new(0, PaletteSlot.Size.Y * away));
+    }
 
     protected override Vector2 MeasureContent(Vector2 available) => default;
 

@@ -6,9 +6,11 @@ namespace Tilvar.Game.World.Tiles;
 public sealed partial class TextureTracker
 {
     private const double RetrySeconds = 1;
+    private const double RepairSeconds = 5;
 
     private Routine? _loading;
     private bool _isRegistered;
+    private bool _isWhole;
 
     private void StartLoading() => _loading = _world.Run(LoadUntilDone);
 
@@ -17,7 +19,8 @@ public sealed partial class TextureTracker
         if (_loading is not { IsRunning: true })
             return;
         _loading.Stop();
-        GameEventSystem.Instance.Dispatch(GameEvent.WORLD_TILE_LOAD_CANCEL);
+        if (!Ready)
+            GameEventSystem.Instance.Dispatch(GameEvent.WORLD_TILE_LOAD_CANCEL);
     }
 
     private void OnEndDrag()
@@ -42,6 +45,13 @@ public sealed partial class TextureTracker
             GameEvent.WORLD_TILE_LOAD_COMPLETED,
             new() { ["world_id"] = _world.WorldId, ["tile_id"] = Index }
         );
+
+        // A tile that the server left unanswered does not hold up the world, but must not stay blank or deaf.
+        while (!_isWhole)
+        {
+            await Wait.Seconds(RepairSeconds, stop);
+            await TryLoad(stop);
+        }
     }
 
     private async Task<bool> TryLoad(CancellationToken stop)
@@ -77,8 +87,9 @@ public sealed partial class TextureTracker
 
         _isRegistered = true;
         var listener = AddTilePixelChangedRequest.Create(_ownerTile.Id, latest + 1, OnPixelChanged);
-        await _world.Network.Send(REGISTER_TILE_PIXEL_CHANGED, listener);
+        var isLive = await _world.Network.Ask<bool>(REGISTER_TILE_PIXEL_CHANGED, listener);
         stop.ThrowIfCancellationRequested();
+        _isWhole = isLive && image is not null;
     }
 
     private async Task<TileAnswer> GetTileTexture(long cachedTime)
