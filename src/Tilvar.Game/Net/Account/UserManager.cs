@@ -76,7 +76,7 @@ public sealed class UserManager
     {
         var response = await TilvarNetwork.Service.Send(MessageConstant.USER_LOGIN, userId);
         stop.ThrowIfCancellationRequested();
-        if (!Accept(response))
+        if (!Accept(response, userId))
         {
             await DoRetry(stop);
         }
@@ -103,7 +103,7 @@ public sealed class UserManager
             Tell(listener => listener.UserManagerInitialzationFailed());
     }
 
-    private bool Accept(IResponse response)
+    private bool Accept(IResponse response, string askedFor)
     {
         if (!response.Ok || response.DataAs<UserLoginResponse>() is not { server_time: > 0 } login)
         {
@@ -119,7 +119,8 @@ public sealed class UserManager
                 UserProfile = null;
                 SetSavedUserId("");
                 // Or every retry, and every later start, would ask for the refused id again.
-                Device.Preferences.DeleteKey(TAG_USER_TOKEN);
+                if (Device.Preferences.GetString(TAG_USER_TOKEN) == askedFor)
+                    Device.Preferences.DeleteKey(TAG_USER_TOKEN);
                 return false;
             case { general_info.user_id: { Length: > 0 } id }:
                 UserProfile = login.user_profile;
