@@ -66,6 +66,41 @@ public sealed class OpeningTests
     }
 
     [Fact]
+    public void A_reboot_at_any_moment_of_an_opening_ends_at_a_menu_that_can_open_worlds()
+    {
+        using var player = Player.AtMenu();
+        var world = player.MakeWorld();
+        foreach (var frames in new[] { 0, 1, 2, 3, 4, 6, 8, 12, 20, 30 })
+        {
+            Open(player, world);
+            player.Pass(frames / 60.0);
+            player.Do(() => TilvarFacade.Send(CommandName.REBOOT));
+            player.Pass(0.5);
+            WaitForMenu(player);
+        }
+        player.VisitByCode(world);
+    }
+
+    [Fact]
+    public void A_world_whose_room_cannot_be_joined_says_so_and_returns_to_the_menu()
+    {
+        using var player = Player.AtMenu();
+        var world = player.MakeWorld();
+        using (player.Traffic.HoldAnswers())
+        {
+            Open(player, world);
+            player.WaitUntil(() => player.Traffic.Sent.Contains(MessageConstant.AUTHENICATE_WORLD));
+            player.Pass(0.5);
+            player.Server.Stop();
+        }
+
+        player.Wait("Can not connect to world");
+        player.Server.Start();
+        player.Tap("Ok");
+        WaitForMenu(player);
+    }
+
+    [Fact]
     public void An_offline_world_opens_centred_and_can_be_zoomed_into_however_small()
     {
         using var player = Player.AtMenu();

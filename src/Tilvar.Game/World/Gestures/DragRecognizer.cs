@@ -25,7 +25,13 @@ public sealed class DragRecognizer(IRecognizerHandler handler, float threshold) 
             Send(DragStatus.Dragging);
         else if (_isDragging = Vector2.Distance(finger.Position, _startPos) > threshold)
             handler.OnReceiptGesture(
-                new Drag(DragStatus.BeginDrag, handler.Step(finger.Position, finger.Position - _startPos))
+                new Drag(
+                    DragStatus.BeginDrag,
+                    handler.Step(finger.Position, finger.Position - _startPos) with
+                    {
+                        Finger = finger,
+                    }
+                )
             );
     }
 

@@ -23,5 +23,5 @@ public interface IRecognizerHandler
 
     GestureStep Step(Vector2 position, Vector2 delta);
 
-    GestureStep Step(Finger finger) => Step(finger.Position, finger.Delta);
+    GestureStep Step(Finger finger) => Step(finger.Position, finger.Delta) with { Finger = finger };
 }

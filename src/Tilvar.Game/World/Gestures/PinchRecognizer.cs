@@ -45,7 +45,7 @@ public sealed class PinchRecognizer(IRecognizerHandler handler) : IRecognizer
     private void Send(PinchStatus status, Finger moved)
     {
         var (a, b) = (_touches[0].Position, _touches[1].Position);
-        var step = handler.Step((a + b) / 2, moved.Delta / 2);
+        var step = handler.Step((a + b) / 2, moved.Delta / 2) with { Finger = moved };
         handler.OnReceiptGesture(
             new Pinch(status, step)
             {

@@ -39,7 +39,7 @@ public sealed class GuestUI : PromptCard
             var ad = await DialogSystem.Instance.Show<WorldWatchAdDialog>(World.WorldModel).Closed.EndingWith(this);
             if (!ad.GetHideParams("success", false))
                 return;
-            answer = await SendJoin(force: true);
+            answer = await SendForceJoinWorld();
         }
 
         if (answer is { result: true })
@@ -105,6 +105,8 @@ public sealed class GuestUI : PromptCard
                 : "Waiting for the owner's answer."
         );
     }
+
+    private Task<JoinWorldResponse?> SendForceJoinWorld() => SendJoin(force: true);
 
     private async Task<JoinWorldResponse?> SendJoin(bool force)
     {
