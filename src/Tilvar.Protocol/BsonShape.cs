@@ -8,7 +8,16 @@ namespace Tilvar.Protocol;
 /// </summary>
 internal static class BsonShape
 {
+    /// <summary>An element can be two bytes on the wire and hundreds once it is read.</summary>
+    private const int MaxElements = 1_000_000;
+
     public static bool IsDocument(ReadOnlySpan<byte> bytes, int depth)
+    {
+        var elements = 0;
+        return IsDocument(bytes, depth, ref elements);
+    }
+
+    private static bool IsDocument(ReadOnlySpan<byte> bytes, int depth, ref int elements)
     {
         if (depth == 0 || bytes.Length < 5 || Length(bytes) != bytes.Length || bytes[^1] != 0)
             return false;
@@ -17,13 +26,13 @@ internal static class BsonShape
         {
             var type = (Element)rest[0];
             var nameLength = rest[1..].IndexOf((byte)0);
-            if (nameLength < 0)
+            if (nameLength < 0 || ++elements > MaxElements)
                 return false;
             rest = rest[(nameLength + 2)..];
             var size = SizeOf(type, rest);
             if (size < 0 || size > rest.Length)
                 return false;
-            if (type is Element.Document or Element.Array && !IsDocument(rest[..(int)size], depth - 1))
+            if (type is Element.Document or Element.Array && !IsDocument(rest[..(int)size], depth - 1, ref elements))
                 return false;
             rest = rest[(int)size..];
         }

@@ -124,7 +124,9 @@ public class WireTests
         var noise = new byte[4096];
         new Random(7).NextBytes(noise);
 
-        foreach (var bytes in new[] { [], whole[..^9], noise, Nested(100_000), [.. whole, 0] })
+        var swarm = JsonMessageResolver.Encode(vandal.Request(GET_USER_PROFILE, new object[1_000_001]))!;
+
+        foreach (var bytes in new[] { [], whole[..^9], noise, swarm, Nested(100_000), [.. whole, 0] })
         {
             var room = await vandal.JoinService();
             await room.SendBytes(bytes);
