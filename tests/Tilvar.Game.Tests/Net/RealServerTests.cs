@@ -140,6 +140,9 @@ public sealed class RealServerTests
         player.Tap("Yes");
         player.WaitUntil(() => !TileManager.Required.ActiveTiles.Contains(tile));
         player.LeavePattern();
+        player.Tap("TEAM");
+        player.Tap("Profile");
+        player.Wait("Statistics");
 
         Assert.Equal(id, UserManager.UserId);
         Assert.Null(UserManager.GetInstance().UserProfile);
