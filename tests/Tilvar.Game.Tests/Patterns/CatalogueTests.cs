@@ -50,6 +50,49 @@ public sealed class CatalogueTests
         int Asked() => player.Traffic.Sent.Count(name => name.Contains(MessageConstant.GET_PATTERN_STATISTIC));
     }
 
+    [Fact]
+    public void A_row_of_odd_length_ends_in_a_single_card()
+    {
+        using var player = Player.AtMenu();
+        var animals = PatternDatabase.Instance.categories[0];
+        player.Tap("PATTERN");
+        var row = player.Wait<PatternCategory>(each => player.Texts(each).Contains(animals.catagory_name));
+        var patterns = PatternDatabase.Instance.GetPatternWithTags([animals.tags[0].tag]).ToList();
+        patterns[3..].ForEach(pattern => pattern.visible = false);
+        player.Do(() => row.Setup(animals));
+        player.Frame();
+
+        var cards = row.Descendants().OfType<PatternItemView>().Where(card => card.ActiveInTree).ToList();
+        Assert.Equal(patterns[..3].Select(each => each.pattern_id).Order(), cards.Select(card => card.Name).Order());
+        Assert.Equal([1, 2], cards.CountBy(card => card.ScreenBounds.X).Select(column => column.Value).Order());
+    }
+
+    [Fact]
+    public void The_arrows_bring_every_card_into_full_view_in_a_narrow_window()
+    {
+        using var player = Player.AtMenu();
+        player.Resize(480, 800);
+        player.Tap("PATTERN");
+        var row = player.Wait<PatternCategory>();
+        HashSet<string?> seen = [];
+        for (var turn = 0; turn < 3; turn++)
+        {
+            if (turn > 0)
+                player.Tap("Scroll right", within: row);
+            player.Pass(1);
+            var view = row.ScreenBounds.Inflate(1);
+            seen.UnionWith(
+                from card in row.Descendants().OfType<PatternItemView>()
+                where
+                    card.ActiveInTree
+                    && view.Contains(card.ScreenBounds.Position)
+                    && view.Contains(card.ScreenBounds.Max)
+                select card.Name
+            );
+        }
+        Assert.Equal(12, seen.Count);
+    }
+
     private static List<string> Listed(Player player)
     {
         List<string> ids = [];

@@ -1,5 +1,6 @@
 using Tilvar.Game.Kernel.Startup;
 using Tilvar.Game.Patterns.Editor;
+using Tilvar.Game.Patterns.Legacy;
 using Tilvar.Game.Ui.Scenes;
 using Tilvar.Playtest;
 
@@ -34,5 +35,28 @@ public sealed class PatternEditorTests
 
         player.Tap("Done");
         player.Gone<PatternEditor2>();
+    }
+
+    [Fact]
+    public void The_paging_editor_goes_round_its_pictures()
+    {
+        using var player = Player.AtMenu();
+        var editor = player.Read(() => new PatternEditor());
+        var tools = player.Read(() => new ToolsView(editor));
+        player.Do(() => Array.ForEach([new Texture(2, 1), new Texture(3, 4)], editor.LoadTexture));
+
+        (Action Click, string Page, int? Width)[] steps =
+        [
+            (tools.OnOpenClick, "2/2", 3),
+            (tools.OnNextClick, "1/2", 2),
+            (tools.OnBackClick, "2/2", 3),
+            (tools.ClearAllClick, "0/0", null),
+            (tools.OnNextClick, "0/0", null),
+        ];
+        foreach (var (click, page, width) in steps)
+        {
+            player.Do(click);
+            Assert.Equal((page, width), (tools.OfType<Label>().Single().Text, editor.UploadPattern()?.width));
+        }
     }
 }

@@ -130,6 +130,18 @@ public sealed class PatternWorldTests
         Assert.Equal(sheet.RenderToTexture(area).EncodePng(), mended.EncodePng());
     }
 
+    [Fact]
+    public void No_grid_line_is_lost_on_the_largest_sheet()
+    {
+        using var player = Player.AtMenu();
+        var castle = player.OpenPattern("castle").Progress;
+        player.Pass(1);
+        using var picture = player.Picture();
+        var y = (int)player.PointOf(0, 0).Y - 5;
+        var lines = Enumerable.Range(0, picture.Width).Count(x => picture.GetPixel(x, y) == new SKColor(0xFFB4B0CF));
+        Assert.Equal(castle.Wanted[..castle.Width].ToArray().Count(color => color != 16) + 1, lines);
+    }
+
     [Theory]
     [InlineData(12)]
     [InlineData(12.7f)]

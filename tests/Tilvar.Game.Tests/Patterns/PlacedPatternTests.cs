@@ -5,6 +5,8 @@ using Tilvar.Game.Patterns.Catalogue;
 using Tilvar.Game.Patterns.Dialogs;
 using Tilvar.Game.Patterns.Overlay;
 using Tilvar.Game.Patterns.Placement;
+using Tilvar.Game.World;
+using Tilvar.Game.World.Tiles;
 using Tilvar.Game.World.Viewport;
 using Tilvar.Playtest;
 using Tilvar.Protocol;
@@ -99,6 +101,10 @@ public sealed class PlacedPatternTests
         player.Pass(0.5);
         player.ClickPixel(10, 60);
         player.Tap("Delete pattern");
+        player.Tap("No");
+        player.Gone("No");
+        Assert.DoesNotContain(player.Traffic.Sent, name => name.Contains(MessageConstant.DELETE_WORLD_PATTERN));
+        player.Tap("Delete pattern");
         player.Tap("Yes");
         player.WaitUntil(() => placed.IsDestroyed);
     }
@@ -156,6 +162,20 @@ public sealed class PlacedPatternTests
         Assert.Equal(1, pair.Progress.Remaining(Red));
         LookAt(0);
         player.WaitUntil(() => pair.Progress.Remaining(Red) == 0);
+
+        // The same for a tile that is only parked, and comes back before the move has ended.
+        var tiles = TileManager.Required;
+        var view = Rect.Around(new(256, 256), new(20));
+        tiles.IsRemoveOnInvisible = false;
+        player.Do(() => tiles.OnFrameChange(view.Offset(100, 0)));
+        var parked = tiles.DragTiles.Single(tile => tile.Index == 9).GetTracker<TextureTracker>()!;
+        player.Await(() => room.Draw(owner.Stroke(9, Blue, 127)));
+        player.WaitUntil(() => parked.GetColorIndexAt(127, 0) == Blue);
+        player.Do(() => tiles.OnFrameChange(view));
+        player.WaitUntil(() => pair.Progress.Remaining(Red) == 1);
+        player.Await(() => room.Draw(owner.Stroke(9, Red, 127)));
+        player.WaitUntil(() => pair.Progress.Remaining(Red) == 0);
+
         LookAt(70);
         player.Await(() => room.Draw(owner.Stroke(10, Blue, 0)));
         player.Wait<PatternCompleteDialog>();
@@ -165,6 +185,23 @@ public sealed class PlacedPatternTests
             player.Do(() => WorldCanvas.Required.MoveTo(new(x, 0)));
             player.WaitForWorld();
         }
+    }
+
+    [Fact]
+    public void The_handles_stay_within_reach_and_a_pattern_that_the_server_refuses_is_reported()
+    {
+        using var player = Player.AtMenu();
+        player.Resize(480, 800);
+        player.OpenOwnWorld(256);
+        var frame = player.OpenFrame("frog");
+        DragBy(player, frame, 50, 80);
+        player.Tap("Discard pattern");
+        Assert.True(frame.IsDestroyed);
+
+        var placed = Place(player, x: 0, Red);
+        player.Await(new AddPatternCommand(PatternDatabase.Instance.GetPattern("frog"), -5, -5).Execute);
+        player.Wait("Unable to add pattern at this time. Please try again later!");
+        Assert.Equal([placed], PatternLayer.Instance!.GetPatterns());
     }
 
     private static WorldPattern Place(Player player, int x, params byte[] row)

@@ -35,6 +35,7 @@ public sealed class PatternCompleteDialog : BaseDialog
     private readonly Button _share;
     private WorldPatternModel? _pattern;
     private Texture? _screenShoot;
+    private bool _allowHide;
 
     public PatternCompleteDialog()
     {
@@ -75,7 +76,7 @@ public sealed class PatternCompleteDialog : BaseDialog
         for (var salvo = 0; salvo < Salvos; salvo++)
             After(0.5 + 0.75 * salvo, ThrowConfetti);
         After(1, () => GameEventBroker.Instance.Publish(new AudioPlayPatternCompleted()));
-        After(2, () => _card.CloseButton!.Enabled = true);
+        After(2, () => _allowHide = _card.CloseButton!.Enabled = true);
         After(4.2, Capture);
         base.OnShow(handler);
     }
@@ -83,7 +84,11 @@ public sealed class PatternCompleteDialog : BaseDialog
     public override void OnHide(DialogHandler handler) =>
         GameEventSystem.Instance.Dispatch(GameEvent.WORLD_PATTERN_COMPLETE_DIALOG_CLOSED, []);
 
-    public void OnClose() => OnCloseClick();
+    public void OnClose()
+    {
+        if (_allowHide)
+            OnCloseClick();
+    }
 
     public void OnShareClick()
     {

@@ -6,7 +6,7 @@ using Tilvar.Protocol.Tiles;
 namespace Tilvar.Game.Patterns.Editor;
 
 /// <summary>Shows how a picture would come out as a pattern. It is a developer's tool, and stores nothing.</summary>
-public sealed class PatternEditor2 : Backdrop, IToolDelegate
+public sealed class PatternEditor2 : Backdrop, IToolDelegate, IRootLayoutDelegate
 {
     public const int LongSide = 50;
 
@@ -26,19 +26,12 @@ public sealed class PatternEditor2 : Backdrop, IToolDelegate
 
         var stage = new Node { _scrollView, input };
         stage.Clips = true;
-        _rootLayout = new RootLayout(stage, EditWithImage) { Grow = 1, Shrinks = true };
+        _rootLayout = new RootLayout(stage, this) { Grow = 1, Shrinks = true };
         _tools = new Tools(this);
         var header = new Row { new Label("Pattern Editor", Theme.Title), new Spacer(), Button.Close(ToolOnCloseClick) };
         var page = Add(new Column(Theme.Gap) { header, _rootLayout, _tools });
         (page.MaxWidth, page.Margin) = (Theme.PageWidth, Theme.Gap);
-        this.Listen(
-            GameEvent.TOOLS_RESOLUTION_CHANGED,
-            (_, data) =>
-            {
-                if (data?.GetValueOrDefault("value") is float value)
-                    OnPatternResolutionChange(value);
-            }
-        );
+        this.Listen(GameEvent.TOOLS_RESOLUTION_CHANGED, HandleEvent);
     }
 
     public (int Width, int Height) PatternSize { get; private set; }
@@ -48,6 +41,14 @@ public sealed class PatternEditor2 : Backdrop, IToolDelegate
         _rootLayout.ShowEditLayout();
         _tools.SetToolPanel(ToolsPanelType.Image);
         Convert(texture, texture.SizeAt(LongSide));
+    }
+
+    public void RootLayoutOnLibrarySelected(Texture picture) => EditWithImage(picture);
+
+    private void HandleEvent(EventHolder _, Dictionary<string, object?>? data)
+    {
+        if (data?.GetValueOrDefault("value") is float value)
+            OnPatternResolutionChange(value);
     }
 
     public void OnPatternResolutionChange(float value)

@@ -1,3 +1,5 @@
+using Tilvar.Game.Patterns.Overlay;
+
 namespace Tilvar.Game.Patterns.Editor;
 
 public static class PictureTools
@@ -29,8 +31,9 @@ public static class PictureTools
 
     private static Texture Make(int width, int height, Func<int, int, Color> colorAt)
     {
-        var texture = new Texture(width, height);
-        texture.SetPixels([.. Enumerable.Range(0, width * height).Select(i => colorAt(i % width, i / width))]);
-        return texture;
+        var creator = new PatternTextureCreator(width, height, Color.Clear);
+        for (var i = 0; i < width * height; i++)
+            creator.SetPixel(i % width, i / width, colorAt(i % width, i / width));
+        return creator.GenerateTexture();
     }
 }

@@ -20,7 +20,7 @@ public interface IToolDelegate
 public sealed class Tools : Card
 {
     private readonly Dictionary<ToolsPanelType, Node> _panels;
-    private readonly Slider _resolution = new(8, PatternEditor2.LongSide, OnSliderValueChanged) { Step = 1, Grow = 1 };
+    private readonly SolutionSlider _resolution = new() { Grow = 1 };
     private readonly Label _lblPatternSize = new("", Theme.Strong) { Width = 60 };
 
     public Tools(IToolDelegate editor)
@@ -39,6 +39,7 @@ public sealed class Tools : Card
                 new Label("Pick a picture to turn into a pattern", Theme.BodyMuted) { AlignX = Align.Center }
             ),
             [ToolsPanelType.Image] = Add(image),
+            [ToolsPanelType.Color] = Add(new ColorTool()),
         };
         SetToolPanel(ToolsPanelType.Empty);
     }
@@ -51,7 +52,4 @@ public sealed class Tools : Card
 
     public void ShowSize(int width, int height) =>
         (_lblPatternSize.Text, _resolution.Value) = ($"{width} x {height}", Math.Max(width, height));
-
-    private static void OnSliderValueChanged(float value) =>
-        GameEventSystem.Instance.Dispatch(GameEvent.TOOLS_RESOLUTION_CHANGED, new() { ["value"] = value });
 }

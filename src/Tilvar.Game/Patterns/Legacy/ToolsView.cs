@@ -9,25 +9,30 @@ public sealed class ToolsView : Row
     public ToolsView(PatternEditor editor)
     {
         (_editor, AlignItems) = (editor, Align.Center);
-        AddTool(IconKind.FolderOpen, "Open", null);
-        AddTool(IconKind.ChevronLeft, "Back", editor.GoToPreviour);
+        Add(Button.Square(IconKind.FolderOpen, "Open", OnOpenClick));
+        Add(Button.Square(IconKind.ChevronLeft, "Back", OnBackClick));
         Add(_lblPage);
-        AddTool(IconKind.ChevronRight, "Next", editor.GotoNext);
-        AddTool(IconKind.Restore, "Restore", editor.Restore);
-        AddTool(IconKind.Delete, "Clear all", editor.ClearAllTextures);
-        AddTool(IconKind.Upload, "Upload", () => editor.UploadPattern());
+        Add(Button.Square(IconKind.ChevronRight, "Next", OnNextClick));
+        Add(Button.Square(IconKind.Restore, "Restore", RestoreClick));
+        Add(Button.Square(IconKind.Delete, "Clear all", ClearAllClick));
+        Add(Button.Square(IconKind.Upload, "Upload", OnUploadClick));
     }
 
-    private void AddTool(IconKind icon, string name, Action? action) =>
-        Add(
-            Button.Square(
-                icon,
-                name,
-                () =>
-                {
-                    action?.Invoke();
-                    _lblPage.Text = $"{_editor.CurrentIndex + 1}/{_editor.TotalTexture}";
-                }
-            )
-        );
+    public void OnOpenClick() => ShowPage();
+
+    public void OnBackClick() => ShowPage(after: _editor.GoToPreviour);
+
+    public void OnNextClick() => ShowPage(after: _editor.GotoNext);
+
+    public void ClearAllClick() => ShowPage(after: _editor.ClearAllTextures);
+
+    public void RestoreClick() => _editor.Restore();
+
+    public void OnUploadClick() => _editor.UploadPattern();
+
+    private void ShowPage(Action? after = null)
+    {
+        after?.Invoke();
+        _lblPage.Text = $"{_editor.CurrentIndex + 1}/{_editor.TotalTexture}";
+    }
 }

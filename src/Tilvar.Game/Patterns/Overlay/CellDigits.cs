@@ -27,6 +27,8 @@ public sealed class CellDigits
         var (left, right) = ((int)seen.X, (int)MathF.Ceiling(seen.XMax));
         var (bottom, top) = ((int)seen.Y, (int)MathF.Ceiling(seen.YMax));
         var pixel = 1 / painter.PixelsPerUnit;
+        // Off centre: a line whose edges lay exactly on the middles of two pixels could be rounded away.
+        var before = 0.37f * pixel;
         for (var y = bottom; y <= top; y++)
         {
             for (
@@ -34,12 +36,12 @@ public sealed class CellDigits
                 NextEdge(cells, width, ref x, y, right, across: false) is > 0 and var length;
                 x += length
             )
-                painter.Fill(new Rect(x, y - pixel / 2, length, pixel), Rule);
+                painter.Fill(new Rect(x, y - before, length, pixel), Rule);
         }
         for (var x = left; x <= right; x++)
         {
             for (var y = bottom; NextEdge(cells, width, ref y, x, top, across: true) is > 0 and var length; y += length)
-                painter.Fill(new Rect(x - pixel / 2, y, pixel, length), Rule);
+                painter.Fill(new Rect(x - before, y, pixel, length), Rule);
         }
 
         if (painter.PixelsPerUnit < LeastCellForDigits)

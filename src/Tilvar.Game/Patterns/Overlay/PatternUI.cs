@@ -2,20 +2,34 @@ using System.Numerics;
 
 namespace Tilvar.Game.Patterns.Overlay;
 
-/// <summary>The badge that marks an unfinished pattern from afar. It keeps its size on the screen.</summary>
-public sealed class PatternUI(PatternProgress progress) : Node
+public enum PatternUIState
 {
-    private const float RadiusInPoints = 11;
+    Owner,
+    GuestCompleted,
+    GuestNotCompleted,
+}
 
-    public override Rect Bounds => new(0, 0, progress.Width, progress.Height);
+/// <summary>The badge that marks a pattern from afar. Only its owner sees one.</summary>
+public sealed class PatternUI : Node
+{
+    private readonly PatternOwnerUI _ownerUi;
 
-    protected override void OnDraw(Painter painter)
+    public PatternUI(PatternProgress progress)
     {
-        if (progress.LooksCompleted)
-            return;
-        var center = new Vector2(progress.Width / 2, progress.Height / 2);
-        var radius = RadiusInPoints * Screen.Scale / painter.PixelsPerUnit;
-        painter.Circle(center, radius, Theme.Panel.WithAlpha(0.9f));
-        painter.Icon(IconKind.Puzzle, Rect.Around(center, new(1.2f * radius)), Theme.Primary);
+        Position = new Vector2(progress.Width / 2, progress.Height / 2);
+        _ownerUi = Add(new PatternOwnerUI(progress) { Active = false });
     }
+
+    public bool IsOwner
+    {
+        get;
+        set => _ownerUi.Active = field = value;
+    }
+
+    public bool IsCompleted { get; set; }
+
+    public PatternUIState State =>
+        IsOwner ? PatternUIState.Owner
+        : IsCompleted ? PatternUIState.GuestCompleted
+        : PatternUIState.GuestNotCompleted;
 }

@@ -28,7 +28,7 @@ public sealed class WorldPattern : Node
         _patternGrayScale = Add(new PatternGrayScale(Progress));
         _highlightColor = Add(new HighlightColor(Progress));
         _patternNumber = Add(new PatternNumber(Progress));
-        _patternUi = Add(new PatternUI(Progress));
+        _patternUi = Add(new PatternUI(Progress) { IsOwner = true });
     }
 
     public WorldPatternModel PatternModel { get; }

@@ -5,34 +5,32 @@ namespace Tilvar.Game.Patterns.Pickers;
 /// <summary>A category's title over a sideways strip of its patterns, two to a column.</summary>
 public sealed class PatternCategory : Column
 {
-    public const float RowHeight = TitleHeight + StripHeight;
+    public const float RowHeight = TitleHeight + PatternColumnView.ColumnHeight;
     private const float TitleHeight = 52;
-    private const float StripHeight = 2 * PatternItemView.CardHeight + Theme.Gap;
 
     private readonly Label _lblName = new("", Theme.Heading with { Size = 21 }) { Grow = 1, AlignY = Align.Center };
     private readonly HorizontalReusableScrollView _scrollView = new()
     {
-        Rows = 2,
-        Height = StripHeight,
+        Height = PatternColumnView.ColumnHeight,
         Spacing = Theme.Gap,
     };
-    private readonly ListAdapter<Pattern> _patterns;
+    private readonly ListAdapter<PatternColumnCellModel> _cellModels;
 
     public PatternCategory(Action<Pattern> onPicked)
         : base(0)
     {
-        _patterns = _scrollView
-            .Bind<Pattern>()
+        _cellModels = _scrollView
+            .Bind<PatternColumnCellModel>()
             .Cell(
                 PatternItemView.CardWidth,
-                () => new PatternItemView(onPicked),
-                (cell, pattern) => cell.Initialize(pattern)
+                () => new PatternColumnView(onPicked),
+                (column, model) => column.Initialize(model)
             );
         Add(
             new Row
             {
                 _lblName,
-                new ScrollArrows(_scrollView) { AlignY = Align.Center },
+                new ScrollArrows(_scrollView) { AlignY = Align.Center, CellLength = PatternItemView.CardWidth },
             }
         ).Height = TitleHeight;
         Add(_scrollView);
@@ -41,7 +39,10 @@ public sealed class PatternCategory : Column
     public void Setup(Catagory category)
     {
         _lblName.Text = category.catagory_name;
-        new CategoryLoader(category) { OnPatternLoaded = _patterns.Set }.LoadPattern();
+        new CategoryLoader(category) { OnPatternLoaded = Show }.LoadPattern();
         _scrollView.ResetScrollView();
     }
+
+    private void Show(List<Pattern> patterns) =>
+        _cellModels.Set(patterns.Chunk(PatternColumnView.Cards).Select(column => new PatternColumnCellModel(column)));
 }

@@ -6,7 +6,7 @@ namespace Tilvar.Game.Patterns.Pickers;
 public sealed class PatternItemView : Pressable
 {
     public const float CardWidth = 146;
-    public const float CardHeight = 150;
+    public const float CardHeight = 162;
 
     private readonly Image _preview = new() { Grow = 1, Shrinks = true };
     private readonly Stat _download = new(IconKind.Download, Theme.Muted, "", Theme.Caption);
@@ -21,6 +21,11 @@ public sealed class PatternItemView : Pressable
         var counts = new Row(Theme.Gap) { _download, _love };
         counts.AlignX = Align.Center;
         Add(new Column(Theme.GapTiny) { _preview, counts });
+        this.Listen<World.Events.Worlds.PatternCompletedEvent>(completed =>
+        {
+            if (completed.PatternId == Pattern?.pattern_id)
+                Refresh();
+        });
     }
 
     public Pattern? Pattern { get; private set; }

@@ -5,43 +5,21 @@ using Tilvar.Game.World.Hud;
 namespace Tilvar.Game.Patterns.Placement;
 
 /// <summary>A pattern that is being placed, with a handle at each corner. It follows its pixels on the screen.</summary>
-public sealed class PatternFrame : Node
+public sealed class PatternFrame : Node, IPatternFrameUIDelegate
 {
-    private const float HandleSize = 38;
     private const float Rim = 6;
 
     private readonly WorldCanvas _canvas = WorldCanvas.Required;
     private readonly FrameLayer _layer;
-    private readonly SpriteDragButton _body;
-    private readonly Node[] _handles;
+    private readonly PatternFrameUI _ui;
     private Texture _picture = null!;
     private Vector2 _grabbedAt;
-    private Rect _area;
     private bool _validate;
 
     public PatternFrame(FrameLayer layer, Pattern pattern)
     {
         (_layer, SampleModel) = (layer, pattern);
-        _body = Add(new SpriteDragButton(Grab, Move));
-
-        var accept = Button.Square(IconKind.Check, "Place pattern", OnOkClicked, ButtonLook.Primary, HandleSize);
-        var discard = Button.Square(IconKind.Close, "Discard pattern", OnRemoveClicked, ButtonLook.Danger, HandleSize);
-        var enlarge = Button.Square(
-            IconKind.MagnifyPlus,
-            "Enlarge pattern",
-            OnScaleUpPatternClicked,
-            ButtonLook.Secondary,
-            HandleSize
-        );
-        var move = new SpriteDragButton(Grab, Move) { new Icon(IconKind.ArrowAll) };
-        (move.Name, move.Face, move.Lip, move.Radius) = (
-            "Move pattern",
-            Theme.Button,
-            Theme.ButtonLip,
-            Theme.ControlRadius
-        );
-        (accept.Hotkey, discard.Hotkey) = (Key.Enter, Key.Escape);
-        _handles = [Add(enlarge), Add(discard), Add(accept), Add(move)];
+        _ui = Add(new PatternFrameUI(this));
 
         var prompt = new Card { new Label("Drag the pattern into place, then confirm", Theme.Strong) };
         (prompt.Padding, prompt.Interactable) = (new Insets(Theme.Gap, Theme.GapSmall), false);
@@ -79,28 +57,22 @@ public sealed class PatternFrame : Node
 
     public void OnScaleUpPatternClicked() => Press(_layer.ScaleUpPattern);
 
-    protected override void OnLateFrame() =>
-        SetLayout(ref _area, Rect.Between(PointOf(PixelFrame.Position), PointOf(PixelFrame.Max)));
+    public void OnGrab() => _grabbedAt = PixelFrame.Position + new Vector2(0.5f);
 
-    protected override void ArrangeContent(Rect area)
+    public void OnDrag(Vector2 points)
     {
-        _body.Arrange(_area.Inflate(Rim));
-        // Handles stay in the window, and clear of the buttons along its top.
-        var corners = _area
-            .Inflate(Rim + HandleSize / 3)
-            .Intersect(area.Deflate(new Insets(HandleSize, 2.6f * HandleSize, HandleSize, HandleSize)));
-        corners = Rect.Around(corners.Center, Vector2.Max(corners.Size, new(HandleSize + Rim)));
-        foreach (var (index, handle) in _handles.Index())
-            handle.Arrange(
-                Rect.Around(corners.Position + corners.Size * new Vector2(index % 2, index / 2), new(HandleSize))
-            );
+        var wanted = _grabbedAt + points with { Y = -points.Y } / _canvas.WorldContent.PointsPerPixel;
+        _layer.DragPatternFrame(this, wanted - FloatPosition);
     }
+
+    protected override void OnLateFrame() =>
+        _ui.Outline = Rect.Between(PointOf(PixelFrame.Position), PointOf(PixelFrame.Max)).Inflate(Rim);
 
     protected override void OnDraw(Painter painter)
     {
-        var border = _area.Inflate(Rim);
+        var border = _ui.Outline;
         painter.Fill(border, Color.White.WithAlpha(0.55f));
-        painter.Picture(_picture, _area);
+        painter.Picture(_picture, border.Inflate(-Rim));
         if (!_validate)
             painter.Fill(border, Theme.Danger.WithAlpha(0.5f));
         painter.Outline(border.Inflate(1), Theme.Backdrop, 5);
@@ -114,12 +86,4 @@ public sealed class PatternFrame : Node
     }
 
     private Vector2 PointOf(Vector2 canvasPixel) => FromScreen(_canvas.ConvertCanvasPixelToScreen(canvasPixel));
-
-    private void Grab() => _grabbedAt = PixelFrame.Position + new Vector2(0.5f);
-
-    private void Move(Vector2 points)
-    {
-        var wanted = _grabbedAt + points with { Y = -points.Y } / _canvas.WorldContent.PointsPerPixel;
-        _layer.DragPatternFrame(this, wanted - FloatPosition);
-    }
 }

@@ -106,6 +106,9 @@ public sealed class PatternTracker(Tile ownerTile) : ITracker
             pattern.ReleaseAssociateCount();
     }
 
+    /// <summary>Has the overlays look at all their pixels again, as when the tile has been loaded anew.</summary>
+    public void ReadCanvas() => _patternAssociated.ForEach(pattern => pattern.Progress.ReadCanvas());
+
     private List<WorldPattern> PatternsAt(int x, int y) =>
         _patternAssociated.FindAll(pattern => pattern.PixelFrame.Contains(new(x, y)));
 
@@ -114,7 +117,7 @@ public sealed class PatternTracker(Tile ownerTile) : ITracker
     private async Task Load(CancellationToken stop)
     {
         await Wait.Until(() => ownerTile.GetTracker<TextureTracker>() is { Ready: true }, stop);
-        _patternAssociated.ForEach(pattern => pattern.Progress.ReadCanvas());
+        ReadCanvas();
 
         _world.Network.Tell(REGISTER_PATTERN_ADDED, PatternAddListenterRequest.Create(ownerTile.Id, WorldPatternAdded));
         _world.Network.Tell(

@@ -19,8 +19,15 @@ public sealed class ScrollArrows : Row
         _left = Add(Button.Square(IconKind.ChevronLeft, "Scroll left", () => Turn(-1), size: ArrowSize));
         _right = Add(Button.Square(IconKind.ChevronRight, "Scroll right", () => Turn(1), size: ArrowSize));
 
-        void Turn(int direction) => view.Glide(direction * (view.ViewLength + spacing));
+        void Turn(int direction)
+        {
+            var (window, step) = (view.ViewLength + spacing, CellLength + spacing);
+            view.Glide(direction * (step is { } cell ? Math.Max(1, MathF.Floor(window / cell)) * cell : window));
+        }
     }
+
+    /// <summary>When given, a turn goes by whole cells, so that one that was cut off comes into full view.</summary>
+    public float? CellLength { get; init; }
 
     protected override void OnLateFrame()
     {

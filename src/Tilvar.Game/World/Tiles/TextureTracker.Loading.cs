@@ -1,3 +1,4 @@
+using Tilvar.Game.Patterns.Tracking;
 using Tilvar.Protocol.Tiles;
 using static Tilvar.Protocol.MessageConstant;
 
@@ -41,6 +42,7 @@ public sealed partial class TextureTracker
         while (!await TryLoad(stop))
             await Wait.Seconds(RetrySeconds, stop);
         Ready = true;
+        _ownerTile.GetTracker<PatternTracker>()?.ReadCanvas();
         GameEventSystem.Instance.Dispatch(
             GameEvent.WORLD_TILE_LOAD_COMPLETED,
             new() { ["world_id"] = _world.WorldId, ["tile_id"] = Index }
