@@ -1,3 +1,4 @@
+using Tilvar.Game.Lobby.MyWorld;
 using Tilvar.Game.Net;
 using Tilvar.Game.World;
 using Tilvar.Protocol;
@@ -19,6 +20,15 @@ public static class VisitSteps
             );
             return page?.worlds?.Select(entry => entry.world_info).FirstOrDefault(world => world?.WorldName == name)
                 ?? throw player.Failure($"No featured world is called {name}.");
+        }
+
+        /// <summary>From the main menu into a world that the player owns or has joined, by its card.</summary>
+        public WorldInfo EnterFromMyWorlds(WorldInfo world)
+        {
+            player.Tap("My Worlds");
+            player.Tap<WorldItem>(card => player.Texts(card).Contains(world.world_name!));
+            player.WaitForWorld();
+            return TileManager.Required.WorldModel;
         }
 
         public WorldInfo OpenMainWorld() => player.OpenWorld(player.FeaturedWorld("Main World"));

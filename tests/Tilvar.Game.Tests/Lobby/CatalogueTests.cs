@@ -1,5 +1,4 @@
 using Tilvar.Bots;
-using Tilvar.Game.Kernel.Facade;
 using Tilvar.Game.Lobby.Cells;
 using Tilvar.Game.Lobby.Details;
 using Tilvar.Game.Lobby.Events;
@@ -79,11 +78,14 @@ public sealed class CatalogueTests : IDisposable
             for (var i = 0; i < 18; i++)
                 _player.Await(() => owner.MakeWorld(size: 128, name: $"{owner.UserId[^8..]} {i}"));
         }
+        _player.MakeWorld(visibility: WorldVisibility.PRIVATE);
         var expected = _player.Await(() => new FeaturedWorldCatalogueStream().GetWorlds(0, 50))!;
         Assert.InRange(expected.Count, 41, 49);
         _player.Traffic.Sent.Clear();
 
-        _player.Do(() => TilvarFacade.Send(CommandName.OPEN_WORLD_EXPLORER));
+        _player.Tap("My Worlds");
+        _player.Tap("Join World");
+        _player.Tap("Explore");
         _player.Tap(
             "See all",
             within: _player.Wait<WorldCatalogue>(strip => _player.Texts(strip).Contains("Featured Server"))

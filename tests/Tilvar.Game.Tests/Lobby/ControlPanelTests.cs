@@ -23,7 +23,9 @@ public sealed class ControlPanelTests : IDisposable
     [Fact]
     public void ThePanelKeepsTheRolesPagesAndItsPlaceAndSavesTheSwitches()
     {
-        _player.OpenMainWorld();
+        _player.Tap("Main World");
+        _player.Tap("Play", within: _player.Wait<WorldExplorerDetailDialog>());
+        _player.WaitForWorld();
         _player.OpenPanel("Settings");
         Assert.Equal(["Chat", "Team", "Settings"], _player.All<WorldControlTabItem>().Select(tab => tab.Title.Text));
         Assert.DoesNotContain(["Language", "Visibility", "Timelapse", "Leave", "Delete", "Rename"], _player.Sees);
@@ -51,7 +53,7 @@ public sealed class ControlPanelTests : IDisposable
     [Fact]
     public void TheOwnerRenamesHidesAndDeletesTheWorldFromInside()
     {
-        var world = _player.OpenOwnWorld(name: "Harbour");
+        var world = _player.EnterFromMyWorlds(_player.MakeWorld(name: "Harbour"));
         var friend = _player.Server.AddBot();
         _player.OpenPanel("Settings");
         _player.Tap("World info");

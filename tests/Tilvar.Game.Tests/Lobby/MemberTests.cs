@@ -3,6 +3,8 @@ using Tilvar.Game.Lobby.Leaderboard;
 using Tilvar.Game.Lobby.Members;
 using Tilvar.Game.Progression.WorldLevels;
 using Tilvar.Game.Ui.Clock;
+using Tilvar.Game.World;
+using Tilvar.Game.World.Events;
 using Tilvar.Playtest;
 using Tilvar.Protocol;
 using Tilvar.Protocol.Worlds;
@@ -12,10 +14,10 @@ namespace Tilvar.Game.Tests.Lobby;
 public sealed class MemberTests
 {
     [Fact]
-    public void TheOwnerAcceptsDeniesKicksAndBans()
+    public void TheOwnerIsPromptedInTheLobbyThenAcceptsDeniesKicksAndBans()
     {
         using var player = Player.AtMenu(new() { ServerSettings = new() { WorldMembers = 3 } });
-        var world = player.OpenWorld(player.MakeWorld(visibility: WorldVisibility.REQUEST));
+        var world = player.MakeWorld(name: "Harbour", visibility: WorldVisibility.REQUEST);
         string[] names = ["Anna", "Bert", "Cleo", "Dora", "Emil"];
         var bots = names.ToDictionary(name => name, name => player.AddApplicant(world, name));
         AuthenticationResult Standing(string name) => player.Await(() => bots[name].Authenticate(world)).auth!;
@@ -26,6 +28,19 @@ public sealed class MemberTests
             player.Tap<MemberItem>(row => row.Model.UserId == bots[name].UserId);
             player.Tap(action);
         }
+
+        player.Wait("Do you want to open HARBOUR?");
+        player.Tap("Yes");
+        player.WaitForWorld();
+        List<IWorldEvent> heard = [];
+        void Hear<T>()
+            where T : IWorldEvent => TileManager.Required.ListenToWorld<T>(message => heard.Add(message));
+        Hear<WorldMemberAcceptedEvent>();
+        Hear<WorldMemberDeniedEvent>();
+        Hear<AllMemberAcceptedEvent>();
+        Hear<AllMemberDeniedEvent>();
+        Hear<MemberKickedEvent>();
+        Hear<MemberBannedEvent>();
 
         player.OpenPanel("Member");
         Answer("Anna", "Accept");
@@ -49,6 +64,10 @@ public sealed class MemberTests
 
         Answer("Cleo", "Deny");
         player.WaitUntil(() => player.All<MemberRequestItem>().Count == 2);
+        var waiting = string.Join(
+            ',',
+            player.Wait<MemberView>().Rows.OfType<MemberRequestModel>().Select(row => row.UserId)
+        );
         player.Tap("Accept all");
         player.Wait("3 members");
         Assert.Equal((RoleIds.ROLE_GUEST, RoleIds.ROLE_MEMBER), (Standing("Cleo").role_id, Standing("Emil").role_id));
@@ -59,6 +78,46 @@ public sealed class MemberTests
         player.Tap("Deny all");
         player.Gone("Deny all");
         Assert.Equal(RoleIds.ROLE_GUEST, Standing("Cleo").role_id);
+
+        using (player.Traffic.ReplaceAnswers(MessageConstant.KICK_MEMBER, MessageCode.OK, false))
+        {
+            Choose("Dora", "Kick");
+            player.Wait("Can not kick this user");
+        }
+        Assert.True(player.Sees("Dora"));
+
+        var id = world.world_id!;
+        IWorldEvent[] expected =
+        [
+            new WorldMemberAcceptedEvent(id, bots["Anna"].UserId),
+            new WorldMemberAcceptedEvent(id, bots["Bert"].UserId),
+            new MemberKickedEvent(id),
+            new MemberBannedEvent(id),
+            new WorldMemberDeniedEvent(id, bots["Cleo"].UserId),
+            new AllMemberAcceptedEvent(id, waiting),
+            new AllMemberDeniedEvent(id, bots["Cleo"].UserId),
+        ];
+        Assert.Equal(expected, heard);
+    }
+
+    [Fact]
+    public void ADenialRightAfterAnAcceptanceDoesNotLoseTheNewMember()
+    {
+        using var player = Player.AtMenu();
+        var world = player.EnterFromMyWorlds(player.MakeWorld(visibility: WorldVisibility.REQUEST));
+        var (anna, bert) = (player.AddApplicant(world, "Anna"), player.AddApplicant(world, "Bert"));
+        player.OpenPanel("Member");
+        var rows = new[] { anna, bert }
+            .Select(bot => player.Wait<MemberRequestItem>(row => row.Model.UserId == bot.UserId))
+            .ToList();
+
+        using (player.Traffic.HoldAnswers())
+        {
+            player.Tap("Accept", within: rows[0]);
+            player.Tap("Deny", within: rows[1]);
+        }
+        player.Wait<MemberItem>(row => row.Model.UserId == anna.UserId);
+        Assert.False(player.Sees<MemberRequestItem>());
     }
 
     [Fact]
@@ -71,7 +130,7 @@ public sealed class MemberTests
         player.Await(() => painter.BecomeMember(world));
         player.PaintAs(owner, world, 5, Enumerable.Range(0, 3));
         player.PaintAs(painter, world, 6, Enumerable.Range(10, 30));
-        player.OpenWorld(world);
+        player.EnterFromMyWorlds(world);
 
         // Two loads are under way at once.
         using (player.Traffic.HoldAnswers())
@@ -122,7 +181,12 @@ public sealed class MemberTests
             player.PaintAs(painter, main, 6, Enumerable.Range(number * 128, 100 - number));
         int Pages() => player.Traffic.Sent.Count(api => api == MessageConstant.GET_WORLD_MEMBER_LEVEL);
 
-        player.Tap<UserLevelBar>();
+        using (player.Traffic.ReplaceAnswers(MessageConstant.GET_WORLD_MEMBER_LEVEL, MessageCode.BAD_REQUEST))
+        {
+            player.Tap<UserLevelBar>();
+            player.Wait("Try again");
+        }
+        player.Tap("Try again");
         var board = player.Wait<LeaderBoardDialog>(dialog => dialog.Models.Count == 20);
         Assert.Contains("-", player.Texts(board));
         for (var turn = 0; turn < 6; turn++)
@@ -133,6 +197,6 @@ public sealed class MemberTests
 
         var ids = painters.ConvertAll(painter => painter.UserId);
         Assert.Equal(ids, board.Models.Select(row => row.UserId!).Where(ids.Contains));
-        Assert.Equal(3, Pages());
+        Assert.Equal(4, Pages());
     }
 }

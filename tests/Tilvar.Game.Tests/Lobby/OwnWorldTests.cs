@@ -86,6 +86,22 @@ public sealed class OwnWorldTests : IDisposable
     }
 
     [Fact]
+    public void OneOfTheServersWorldsCanBeLeftButAnEventCannot()
+    {
+        _player.Tap("Event details");
+        _player.Wait("Members");
+        Assert.False(_player.Sees("Leave"));
+        _player.Key(Key.Escape);
+
+        _player.Join(_player.FeaturedWorld("Meadow Town"));
+        _player.Tap("My Worlds");
+        _player.Tap("World details");
+        _player.Tap("Leave");
+        _player.Tap("Yes");
+        _player.Wait<HeaderHelpItem>();
+    }
+
+    [Fact]
     public void WhatTheServerRefusesChangesNothing()
     {
         var world = _player.MakeWorld(name: "Harbour");

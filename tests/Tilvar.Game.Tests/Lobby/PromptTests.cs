@@ -1,10 +1,14 @@
 using Tilvar.Bots;
 using Tilvar.Game.Kernel.Modules;
+using Tilvar.Game.Lobby.Details;
 using Tilvar.Game.Lobby.Links;
+using Tilvar.Game.Lobby.WorldCatalogues;
+using Tilvar.Game.Net.Account;
 using Tilvar.Game.Services.Messaging;
 using Tilvar.Game.Ui.Dialogs;
 using Tilvar.Game.World;
 using Tilvar.Playtest;
+using Tilvar.Protocol;
 using Tilvar.Protocol.Players;
 using Tilvar.Protocol.Worlds;
 
@@ -42,17 +46,28 @@ public sealed class PromptTests
     }
 
     [Fact]
-    public void AnOwnerInTheLobbyIsPromptedWhenSomeoneAsksToJoin()
+    public void APlayerFindsAWorldAsksToJoinAndIsToldInTheLobbyOnceAccepted()
     {
         using var player = Player.AtMenu();
-        var world = player.MakeWorld(name: "Harbour", visibility: WorldVisibility.REQUEST);
-        var applicant = player.Server.AddBot();
-        player.Await(() => applicant.ApplyTo(world));
+        var owner = player.Server.AddBot();
+        var world = player.Await(() => owner.MakeWorld(name: "Harbour", visibility: WorldVisibility.REQUEST));
+        player.Tap("Featured Servers");
+        player.Wait<WorldCell>();
+        player.Wheel(player.Wait<FeaturedWorldView>().ScreenBounds.Center, -20);
+        player.Tap("Harbour");
+        player.Tap("Play", within: player.Wait<WorldExplorerDetailDialog>());
+        player.Tap("Ask to join");
+        player.Tap("Ok");
+        player.Tap("Back");
+        player.WaitUntil(() => TileManager.Instance is null);
 
+        var wish = new MemberRoleRequest { user_id = UserManager.UserId, role_id = RoleIds.ROLE_MEMBER };
+        var acceptance = JoinWorldRequest.Create(owner.UserId, world.world_id, [wish], false);
+        player.Await(() => owner.Service.Send(MessageConstant.ACCEPT_MEMBER_REQUEST, acceptance));
         player.Wait("Do you want to open HARBOUR?");
         player.Tap("Yes");
         player.WaitForWorld();
-        Assert.Equal(world.world_id, TileManager.Required.WorldId);
+        Assert.Equal(RoleIds.ROLE_MEMBER, TileManager.Required.UserRole.ActiveRoleId);
     }
 
     [Fact]

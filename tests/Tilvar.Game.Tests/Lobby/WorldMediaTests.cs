@@ -51,10 +51,20 @@ public sealed class WorldMediaTests
         using var player = Player.AtMenu();
         var world = PaintWorld(player);
         player.Tap("World info");
-        using (player.Traffic.HoldAnswers())
+        // The server makes so small a video between two questions.
+        var eighth = new GetTimelapseResponse { process = 0.125f };
+        using (
+            player.Traffic.ReplaceAnswers(
+                MessageConstant.GET_TIMELAPSE_VIDEO,
+                MessageCode.TIMELAPSE_RESPONSE_WAITING,
+                eighth
+            )
+        )
         {
             player.Tap("Timelapse");
-            player.Wait("creating timelapse video...\n0%");
+            player.Wait("creating timelapse video...\n12%");
+            player.Pass(3);
+            Assert.True(player.Sees("creating timelapse video...\n12%"));
         }
         player.Tap("Pause");
         var (slider, well) = (player.Wait<SliderHandleSeek>(), player.Wait<PictureWell>());
@@ -92,8 +102,30 @@ public sealed class WorldMediaTests
         Assert.Equal(File.ReadAllBytes(file), FetchFromSharedPage(player, "video"));
     }
 
+    [Theory]
+    [InlineData(MessageCode.TIMELAPSE_RESPONSE_WAITING)]
+    [InlineData(999)]
+    public void ATimelapseIsAskedForEveryTwoSecondsUntilItsDialogCloses(int code)
+    {
+        using var player = Player.AtMenu();
+        player.EnterFromMyWorlds(player.MakeWorld());
+        int Asked() => player.Traffic.Sent.Count(api => api == MessageConstant.GET_TIMELAPSE_VIDEO);
+        using var unfinished = player.Traffic.ReplaceAnswers(MessageConstant.GET_TIMELAPSE_VIDEO, code);
+
+        player.Tap("World info");
+        player.Tap("Timelapse");
+        player.WaitUntil(() => Asked() == 2);
+        player.Pass(1.9);
+        Assert.Equal(2, Asked());
+        player.WaitUntil(() => Asked() == 3);
+
+        player.Key(Key.Escape);
+        player.Pass(5);
+        Assert.Equal(3, Asked());
+    }
+
     [Fact]
-    public void WithoutAServerTheTimelapseAsksPatientlyUntilItIsClosed()
+    public void AnUnsafeIdOrALostConnectionLeavesNoOverlay()
     {
         using var player = Player.AtMenu();
         var world = player.OpenOwnWorld();
@@ -109,10 +141,8 @@ public sealed class WorldMediaTests
         // Every request now fails at once, with a code that is none of the three.
         player.Do(() => TileManager.Required.Network!.Disconnect());
         player.Do(() => DialogSystem.Instance.Show<WorldTimelapseDialog>(world.world_id));
-        var dialog = player.Wait<WorldTimelapseDialog>();
-        player.Do(() => dialog.UpdateProcess(50));
         player.Pass(5);
-        Assert.True(player.Sees("creating timelapse video...\n50%"));
+        Assert.True(player.Sees("creating timelapse video...\n0%"));
         player.Tap("Close");
         player.Gone<WorldTimelapseDialog>();
 
@@ -123,7 +153,7 @@ public sealed class WorldMediaTests
 
     private static WorldInfo PaintWorld(Player player)
     {
-        var world = player.OpenOwnWorld();
+        var world = player.EnterFromMyWorlds(player.MakeWorld());
         var painter = player.Server.AddBot();
         player.Await(() => painter.BecomeMember(world));
         player.PaintAs(painter, world, 5, Enumerable.Range(0, 700));

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using Tilvar.Protocol;
 
 namespace Tilvar.Playtest.Network;
 
@@ -17,6 +18,7 @@ public sealed class Traffic : IDisposable
 
     private readonly ConcurrentDictionary<Exchange, bool> _open = [];
     private readonly List<Action> _endings = [];
+    private readonly Dictionary<string, (int Code, object? Data)> _replaced = [];
     private List<Action>? _held;
 
     /// <summary>The API names of the requests that the game has sent, in order.</summary>
@@ -34,6 +36,13 @@ public sealed class Traffic : IDisposable
             _held = null;
             held.ForEach(Engine.Current.Post);
         });
+    }
+
+    /// <summary>Has the game read this in place of the server's answers to one request, until the result is disposed.</summary>
+    public IDisposable ReplaceAnswers(string api, int code, object? data = null)
+    {
+        _replaced[api] = (code, data);
+        return new Cleanup(() => _replaced.Remove(api));
     }
 
     public override string ToString() => string.Join(", ", _open.Keys.Select(exchange => exchange.Name));
@@ -59,6 +68,18 @@ public sealed class Traffic : IDisposable
     {
         using var exchange = Begin(name);
         return await start();
+    }
+
+    internal byte[] Replaced(byte[] message)
+    {
+        if (
+            _replaced.Count == 0
+            || JsonMessageResolver.Decode(message) is not { } answer
+            || !_replaced.TryGetValue(answer.commandId!, out var other)
+        )
+            return message;
+        (answer.code, answer.data) = other;
+        return JsonMessageResolver.Encode(answer)!;
     }
 
     internal void Deliver(Action delivery)

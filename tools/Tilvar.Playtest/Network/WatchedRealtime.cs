@@ -34,7 +34,7 @@ internal sealed class WatchedRealtime(IRealtimeClient real, Traffic traffic) : I
                         && _unanswered.Remove(id, out var exchange)
                     )
                         exchange.Dispose();
-                    traffic.Deliver(() => received(message));
+                    traffic.Deliver(() => received(traffic.Replaced(message)));
                 },
                 code =>
                 {

@@ -27,6 +27,7 @@ public sealed class ControlPanelTour : Tour
         Player.Key(Key.Escape);
 
         var members = Enumerable.Range(0, 199).Select(number => AddMember(world, number)).ToList();
+        Player.PaintPicture(members[0], world, "avatars/owl");
         Player.OpenWorld(world);
         VisitPanel(world);
         VisitMedia();

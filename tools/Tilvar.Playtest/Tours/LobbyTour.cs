@@ -1,12 +1,10 @@
 using Tilvar.Bots;
-using Tilvar.Content;
 using Tilvar.Game.Kernel.Facade;
 using Tilvar.Game.Lobby.Creation;
 using Tilvar.Game.Lobby.Details;
 using Tilvar.Game.Lobby.Menu;
 using Tilvar.Game.Lobby.MyWorld;
 using Tilvar.Game.Lobby.WorldCatalogues;
-using Tilvar.Protocol.Tiles;
 using Tilvar.Protocol.Worlds;
 
 namespace Tilvar.Playtest.Tours;
@@ -28,7 +26,7 @@ public sealed class LobbyTour : Tour
         Player.Tap("My Worlds");
         Stop<UserWorldView>("Empty");
         Player.Join(Player.FeaturedWorld("Deep Blue"));
-        Player.Join(PaintedWorld("Fox Hollow", PixelGrid.Load("avatars/fox")));
+        Player.Join(PaintedWorld("Fox Hollow", "avatars/fox"));
         CreateWorld();
         Stop<UserWorldView>();
 
@@ -56,21 +54,11 @@ public sealed class LobbyTour : Tour
         Player.Gone<T>();
     }
 
-    /// <summary>Another player's world of one tile, with a picture enlarged in its middle.</summary>
-    private WorldInfo PaintedWorld(string name, PixelGrid picture)
+    private WorldInfo PaintedWorld(string name, string picture)
     {
-        const int side = WorldPlay.TileSize;
-        const int zoom = 4;
         var painter = Player.Server.AddBot();
-        var world = Player.Await(() => painter.MakeWorld(size: side, name: name));
-        var room = Player.Await(() => painter.Enter(world));
-        var corner = (side - zoom * picture.Width) / 2;
-        var strokes =
-            from y in Enumerable.Range(0, zoom * picture.Height)
-            from x in Enumerable.Range(0, zoom * picture.Width)
-            group corner + x + (corner + y) * side by picture.Pixels[x / zoom + y / zoom * picture.Width];
-        foreach (var stroke in strokes.Where(stroke => stroke.Key != ColorPalette.TransparentIndex))
-            Player.Await(() => room.Draw(painter.Stroke(0, stroke.Key, stroke)));
+        var world = Player.Await(() => painter.MakeWorld(size: WorldPlay.TileSize, name: name));
+        Player.PaintPicture(painter, world, picture);
         return world;
     }
 

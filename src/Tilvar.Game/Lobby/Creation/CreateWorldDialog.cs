@@ -1,3 +1,4 @@
+using Tilvar.Game.Lobby.Details;
 using Tilvar.Protocol.Worlds;
 
 namespace Tilvar.Game.Lobby.Creation;
@@ -5,13 +6,6 @@ namespace Tilvar.Game.Lobby.Creation;
 public sealed class CreateWorldDialog : BaseDialog
 {
     private const int TileSize = 128;
-
-    private static readonly string[] WorldVisibilities =
-    [
-        WorldVisibility.PUBLIC,
-        WorldVisibility.REQUEST,
-        WorldVisibility.PRIVATE,
-    ];
 
     private readonly WorldNameInput _tfWorldName = new();
     private readonly SelectionUI _selectWidth = SizeSelector("Width");
@@ -63,7 +57,7 @@ public sealed class CreateWorldDialog : BaseDialog
             return;
         }
 
-        var (wish, visibility) = (Describe(), WorldVisibilities[_selectVisibility.SelectedIndex]);
+        var (wish, visibility) = (Describe(), WorldManagement.Visibilities[_selectVisibility.SelectedIndex]);
         Log.Information(
             "World Name: {Name:l}\nWidth: {Width}\nHeight: {Height}\n Visibility: {Visibility:l}",
             wish.world_name,

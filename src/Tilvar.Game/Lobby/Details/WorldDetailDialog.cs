@@ -35,7 +35,8 @@ public sealed class WorldDetailDialog : BaseWorldDetailDialog
                 }
             );
         }
-        else if (string.IsNullOrEmpty(world.owner))
+        // The server's own scenes have no owner either, but they are joined and left like any player's world.
+        else if (string.IsNullOrEmpty(world.owner) && world.mode != WorldMode.OwnerWorld)
             Card.Add(Button.Secondary("Close", OnCloseClick));
         else
             Card.Add(Button.Danger("Leave", OnLeaveWorldClick, IconKind.ExitToApp));

@@ -8,6 +8,14 @@ public sealed record PartingTexts(string Question, string Error, string Button);
 /// <summary>What a player can do to a world, from the question to the event. Each tells whether it was done.</summary>
 public static class WorldManagement
 {
+    /// <summary>In the order in which the selectors offer them.</summary>
+    public static readonly string[] Visibilities =
+    [
+        WorldVisibility.PUBLIC,
+        WorldVisibility.REQUEST,
+        WorldVisibility.PRIVATE,
+    ];
+
     public static async Task<bool> Rename(WorldInfo world)
     {
         var oldName = world.world_name;

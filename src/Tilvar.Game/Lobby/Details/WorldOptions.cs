@@ -14,13 +14,6 @@ public sealed class WorldOptions : Column
     public const float SelectorWidth = 220;
     private const int WidestTimelapse = 1024;
 
-    private static readonly string[] Visibilities =
-    [
-        WorldVisibility.PUBLIC,
-        WorldVisibility.REQUEST,
-        WorldVisibility.PRIVATE,
-    ];
-
     private readonly Label _lblWorldName = Label.Paragraph("", Theme.Heading);
     private readonly InfoRow _blockInviteCode = new(IconKind.Pound, "Invite code");
     private readonly InfoRow _blockVisibility = new(IconKind.Eye, "Visibility");
@@ -81,7 +74,7 @@ public sealed class WorldOptions : Column
     {
         (_lblWorldName.Text, _blockInviteCode.Value.Text) = (World.world_name, World.invite_code);
         _btnEditName.Active = World.IsMine;
-        _visibilityUI.SelectItem(Math.Max(0, Array.IndexOf(Visibilities, World.visibility)));
+        _visibilityUI.SelectItem(Math.Max(0, Array.IndexOf(WorldManagement.Visibilities, World.visibility)));
         _visibilityUI.SetEditable(Allows(RoleModule.MODULE_EDITVISIBILITY));
         _blockInviteCode.Active = ForEvent || Allows(RoleModule.MODULE_WORLD_SETTING_INVITECODE);
         _blockVisibility.Active = ForEvent || Allows(RoleModule.MODULE_WORLD_SETTING_VISIBILITY);
@@ -99,7 +92,7 @@ public sealed class WorldOptions : Column
     }
 
     public Task OnVisibilityChanged(int selectedIndex) =>
-        ShowOutcome(WorldManagement.SetVisibility(World, Visibilities[selectedIndex]));
+        ShowOutcome(WorldManagement.SetVisibility(World, WorldManagement.Visibilities[selectedIndex]));
 
     public void OnCaptureWorldClicked()
     {

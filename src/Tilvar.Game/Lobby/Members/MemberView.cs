@@ -22,6 +22,7 @@ public sealed class MemberView : Page
     private readonly Button _btnSwap;
     private readonly Grid _memberTools;
     private MemberOrder _order;
+    private Task _loading = Task.CompletedTask;
 
     public MemberView()
         : base("Member")
@@ -82,7 +83,7 @@ public sealed class MemberView : Page
             return;
         _order = _order.Next();
         _btnSwap.Text = _order.Title;
-        _rows.Set([.. _order.Apply(Rows.OfType<MemberModel>()), .. Requests]);
+        Rearrange([.. _order.Apply(Rows.OfType<MemberModel>()), .. Requests]);
     }
 
     public void OnMemberItemClick(MemberItem item)
@@ -107,11 +108,19 @@ public sealed class MemberView : Page
 
     private void Remove(BaseMemberModel gone)
     {
-        _rows.Set(Rows.Where(row => row.UserId != gone.UserId));
+        Rearrange(Rows.Where(row => row.UserId != gone.UserId));
         SetMemberCount(Rows.OfType<MemberModel>().Count());
     }
 
-    private void LoadMembers() => _rows.Load(FetchRows).Forget();
+    /// <summary>This drops a load that is under way, whose news would be lost, so that load is started anew.</summary>
+    private void Rearrange(IEnumerable<BaseMemberModel> rows)
+    {
+        _rows.Set(rows);
+        if (!_loading.IsCompleted)
+            LoadMembers();
+    }
+
+    private void LoadMembers() => (_loading = _rows.Load(FetchRows)).Forget();
 
     private async Task<IEnumerable<BaseMemberModel>?> FetchRows()
     {
