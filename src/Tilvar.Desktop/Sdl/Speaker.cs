@@ -8,7 +8,7 @@ using static SDL.SDL3;
 namespace Tilvar.Desktop.Sdl;
 
 /// <summary>Sounds the mixer on the default device. Without one the game plays on in silence.</summary>
-internal sealed unsafe class Speaker : IDisposable
+public sealed unsafe class Speaker : IDisposable
 {
     private readonly Mixer _mixer;
     private readonly SDL_AudioStream* _stream;

@@ -3,9 +3,11 @@ using Tilvar.Game.Lobby.MyWorld;
 using Tilvar.Game.Progression.EventA;
 using Tilvar.Game.Progression.EventA.Leaderboard;
 using Tilvar.Game.Progression.Tutorial;
+using Tilvar.Game.Services.Ads;
 using Tilvar.Game.Social.Profile;
 using Tilvar.Game.Ui.Dialogs;
 using Tilvar.Game.World;
+using Tilvar.Game.World.Roles;
 using Tilvar.Playtest;
 using Tilvar.Protocol.Worlds;
 
@@ -98,7 +100,9 @@ public sealed class EventTests
         player.EnterEvent();
         player.Tap("World info");
         player.Tap("Event Worlds");
-        player.Tap("View", within: player.Wait<PreviousEventWorldItem>(cell => player.Texts(cell).Contains(name)));
+        var archived = player.Wait<PreviousEventWorldItem>(cell => player.Texts(cell).Contains(name));
+        Assert.Contains(player.Texts(archived), text => text.Contains(" - ") && !text.Contains('$'));
+        player.Tap("View", within: archived);
         player.WaitUntil(() => TileManager.Instance?.UserRole.ActiveRoleId == RoleIds.ROLE_EVENT_A_ARCHIVE);
         player.Tap("Leaderboard");
         player.Wait("Rival1");
@@ -141,13 +145,31 @@ public sealed class EventTests
     }
 
     [Fact]
-    public void Nothing_can_be_placed_without_the_record()
+    public void Nothing_can_be_placed_until_the_record_has_come()
     {
         using var player = Player.AtMenu();
-        player.OpenOwnWorld();
-        var controller = player.Read(() => new EventAController());
-        controller.SpendPixel();
-        Assert.False(controller.HasPixelInPool());
+        player.EnterEvent();
+        player.ZoomInToDraw();
+        player.PickColor(4);
+
+        // A module that is activated anew holds no record, as before the server's answer.
+        player.Do(TileManager.Required.UserRole.GetModule(RoleModule.MODULE_EVENT_A)!.Active);
+        player.ClickPixel(128, 64);
+        player.Wait("You do not have enough pixels to place");
+        Assert.NotEqual(4, player.ColorAt(128, 64));
+    }
+
+    [Fact]
+    public void A_claim_keeps_its_offer_when_there_is_no_ad()
+    {
+        using var player = Player.AtMenu();
+        player.Do(() => AdMediation.Initialize(null));
+        var claim = player.Read(() => DialogSystem.Instance.Show<PixelRecoverDialog>(10));
+        player.Tap("Watch an ad for double");
+        player.Wait("Ads is not available now.");
+        player.Tap("OK");
+        player.Tap("Claim");
+        Assert.Equal(10, player.Await(() => claim.Closed).GetHideParams<int>(PixelRecoverDialog.Pixels));
     }
 
     [Theory]

@@ -5,6 +5,7 @@ using Tilvar.Game.Kernel.Modules;
 using Tilvar.Game.Progression.Effects;
 using Tilvar.Game.Progression.Levels;
 using Tilvar.Game.Progression.WorldLevels;
+using Tilvar.Game.World;
 using Tilvar.Game.World.Viewport;
 using Tilvar.Playtest;
 using Tilvar.Protocol;
@@ -19,20 +20,27 @@ public sealed class LevelTests : IDisposable
 
     public void Dispose() => _player.Dispose();
 
-    [Fact]
-    public void Painting_earns_stars_that_fill_the_bar_and_a_level_that_the_server_keeps()
+    // The main world opens over the menu, and an own world in its place.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Painting_earns_stars_that_fill_the_bar_and_a_level_that_the_server_keeps(bool inMainWorld)
     {
-        _player.OpenOwnWorld();
+        if (inMainWorld)
+            _player.ClickIntoTopWorld("Main World");
+        else
+            _player.ClickIntoNewWorld();
         _player.Tap("Skip");
-        Assert.False(_player.Sees<UserLevelBar>());
+        Assert.Equal(inMainWorld, _player.Sees<UserLevelBar>());
         _player.ZoomInToDraw();
-        for (var y = 60; y < 65; y++)
-            _player.Stroke((50, y), (79, y));
+        _player.PickColor(15);
+        var middle = TileManager.Required.WorldModel.Width / 2;
+        for (var y = middle; y < middle + 5; y++)
+            _player.Stroke((middle, y), (middle + 29, y));
         Assert.True(_player.Sees<LongTap>());
         _player.Gone<LongTap>();
 
         _player.Tap("Back");
-        _player.Tap("My Worlds");
         _player.WaitUntil(() => _player.All<FlyExp>().Count == 5);
         var stars = _player.All<FlyExp>();
         var popup = _player.Wait<ProfileExpPopup>();
@@ -52,6 +60,22 @@ public sealed class LevelTests : IDisposable
         _player.ReturnAfter(TimeSpan.Zero);
         Assert.Equal((2, 15), Standing);
         Assert.Equal(0, GameData.Get<UserLevelData>().PixelDrawed);
+    }
+
+    [Fact]
+    public void A_player_who_leaves_the_menu_before_the_stars_is_paid_on_their_return()
+    {
+        var world = _player.MakeWorld();
+        GameData.Get<UserLevelData>().PixelDrawed = 150;
+        _player.Tap("My Worlds");
+        _player.OpenWorld(world);
+        _player.Pass(5);
+        Assert.Equal((1, 0), Standing);
+
+        _player.Tap("Skip");
+        _player.Tap("Back");
+        _player.Wait("+150");
+        _player.Wait<LevelUpDialog>();
     }
 
     [Fact]

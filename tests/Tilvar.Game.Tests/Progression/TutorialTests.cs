@@ -2,6 +2,7 @@ using Tilvar.Bots;
 using Tilvar.Game.Kernel.Events;
 using Tilvar.Game.Net;
 using Tilvar.Game.Net.Account;
+using Tilvar.Game.Net.LocalWorlds;
 using Tilvar.Game.Progression.Tutorial;
 using Tilvar.Game.Progression.Tutorial.Steps;
 using Tilvar.Game.Ui.Dialogs;
@@ -19,11 +20,12 @@ public sealed class TutorialTests
     public void The_introduction_appears_in_the_first_world_that_the_player_may_paint_and_never_again()
     {
         using var player = Player.AtMenu(new() { Interruptions = true });
-        player.OpenWorld(player.FeaturedWorld("Meadow Town"));
+        player.ClickIntoTopWorld("Meadow Town");
         player.Pass(2);
         Assert.False(player.Sees<WorldIntroDialog>());
 
-        var world = player.OpenOwnWorld();
+        player.Tap("Back");
+        player.ClickIntoNewWorld();
         player.Tap("Next");
         player.Tap("Next");
         Assert.True(player.Sees(IntroPage.All[1].Description));
@@ -37,7 +39,7 @@ public sealed class TutorialTests
         player.Gone<WorldIntroDialog>();
 
         player.ReturnAfter(TimeSpan.Zero);
-        player.OpenWorld(world);
+        player.ClickIntoTopWorld("Main World");
         player.Pass(2);
         Assert.False(player.Sees<WorldIntroDialog>());
     }
@@ -75,6 +77,27 @@ public sealed class TutorialTests
         Assert.True(TutorialSystem.Instance.ShouldRunTutorial(script.id));
         player.Tap("Back");
         Assert.False(TutorialSystem.Instance.ShouldRunTutorial(script.id));
+    }
+
+    [Fact]
+    public void Steps_outside_the_shipped_list_hide_a_box_complete_a_tutorial_and_open_the_kept_world()
+    {
+        using var player = Player.AtMenu();
+        var box = player.Read(new ShowTutorialBox { Content = "Look" }.Execute);
+        player.Wait("Look");
+        player.Await(new HideFinger().Execute);
+        Assert.True(player.Sees("Look"));
+        player.Await(new HideTutorialBox().Execute);
+        player.Await(() => box);
+
+        player.Await(new CompleteTutorialJob { TutorialId = "boxes" }.Execute);
+        player.ReturnAfter(TimeSpan.Zero);
+        Assert.False(TutorialSystem.Instance.ShouldRunTutorial("boxes"));
+
+        var kept = player.Read(() => LocalWorldSystem.Instance.CreateWorld("Kept", 32, 32, 32, 32));
+        player.Await(new OpenTutorialWorld().Execute);
+        player.WaitForWorld();
+        Assert.Equal(kept.WorldInfo.WorldId, TileManager.Required.WorldId);
     }
 
     [Fact]

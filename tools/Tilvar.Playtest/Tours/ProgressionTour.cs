@@ -55,7 +55,6 @@ public sealed class ProgressionTour : Tour
     {
         GameData.Get<UserLevelData>().PixelDrawed = 180;
         Player.Tap("Back");
-        Player.Tap("My Worlds");
         Player.Wait<FlyExp>();
         Stop(nameof(FlyAnimationEffect), 0.6);
         Player.Wait<ExplodedStar>();

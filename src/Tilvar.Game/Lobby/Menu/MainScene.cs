@@ -29,6 +29,8 @@ public sealed class MainScene : Column
 
     public void SetUIVisible(bool visible) => _sceneController.SetUIVisible(visible);
 
+    protected override void OnEnable() => ExpBoostClaim.Schedule(from: _pageView);
+
     protected override void OnStart()
     {
         _tabBar.Connect(_pageView);

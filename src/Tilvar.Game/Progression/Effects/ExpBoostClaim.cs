@@ -17,17 +17,17 @@ public static class ExpBoostClaim
         jobs.ScheduleJob(AnimationQueue, new SelfHandlerJob(job => FlyExp(job, from)));
     }
 
-    // The page may have been shown twice, or left, while the job was waiting. A page that lies under a world
-    // claims again when the player returns, so that no level-up interrupts their painting.
+    // The page may have been shown twice, or left, while the job was waiting. The menu claims again when the player
+    // returns, so that no level-up interrupts their painting.
     private static void FlyExp(IJob job, Node from)
     {
         var levels = UserLevelSystem.Instance;
-        if (!levels.IsBoostFull || from is { IsDestroyed: false, ActiveInTree: false })
+        if (!levels.IsBoostFull || from.IsDestroyed || !from.ActiveInTree)
             job.Complete();
-        else if (from.IsDestroyed || Locator<FlyAnimationEffect>.Instance is not { IsPlaying: false } effect)
-            Claim();
-        else
+        else if (Locator<FlyAnimationEffect>.Instance is { IsPlaying: false } effect)
             effect.FlyExp(from, levels.CalculateClaimedExp(), levels.CalculateItemCount(), Claim);
+        else
+            Claim();
 
         void Claim()
         {

@@ -24,6 +24,8 @@ public sealed class FlyAnimationEffect : Node
     };
     private readonly PoolObject<FlyExp> _expPool;
     private readonly List<FlyExp> _stars = [];
+    private Vector2 _start;
+    private Vector2 _end;
 
     public FlyAnimationEffect()
     {
@@ -40,12 +42,12 @@ public sealed class FlyAnimationEffect : Node
     {
         if (IsPlaying)
             return;
-        IsPlaying = true;
+        (IsPlaying, _start) = (true, from.ScreenBounds.Center);
         InhouseSDK.Instance.ExecuteEnumerator(async stop =>
         {
             try
             {
-                await Play(from.ScreenBounds.Center, exp, stop);
+                await Play(exp, stop);
             }
             finally
             {
@@ -56,55 +58,61 @@ public sealed class FlyAnimationEffect : Node
         });
     }
 
+    /// <summary>Sends the stars of the flight to the target all at once, straight from the start.</summary>
+    public Task FlyAnimation() =>
+        Task.WhenAll(_stars.Select(star => star.FlySequencer(_start, _end, FlightSeconds).Task));
+
+    private static void ExplodeStar(Vector2 target) => Locator<ExplodedStarEffect>.Instance?.Explode(target);
+
     private static float Between(float low, float high) => float.Lerp(low, high, Random.Shared.NextSingle());
 
-    private async Task Play(Vector2 start, int exp, CancellationToken stop)
+    private async Task Play(int exp, CancellationToken stop)
     {
         var player = UserLevelSystem.Current ?? new() { level = 1 };
         var threshold = UserLevelDatabase.Instance.GetThreshold(player.level);
         if (GOTag.Get(TargetTag) is { ActiveInTree: true } icon)
         {
             var popup = icon.Children.OfType<ProfileExpPopupLoader>().FirstOrDefault()?.ExpPopup;
-            await Fly(start, icon, () => popup?.Show(player.exp, threshold, exp, player.level), stop);
+            await FlyExpWithTarget(icon, () => popup?.Show(player.exp, threshold, exp, player.level), stop);
             return;
         }
         _avatarCanvas.Setup(player.level, player.exp, threshold, isShowName: true);
         await _avatarCanvas.FadeTo(1, FadeSeconds);
-        await Fly(start, _avatarCanvas.Badge, () => _avatarCanvas.Bar.AnimationExpBar(exp), stop);
+        await FlyExpWithTarget(_avatarCanvas.Badge, () => _avatarCanvas.Bar.AnimationExpBar(exp), stop);
         await Wait.Seconds(LingerSeconds, stop);
         await _avatarCanvas.FadeTo(0, FadeSeconds);
         stop.ThrowIfCancellationRequested();
     }
 
-    private async Task Fly(Vector2 start, Node target, Action showReward, CancellationToken stop)
+    private async Task FlyExpWithTarget(Node target, Action showReward, CancellationToken stop)
     {
-        var end = target.ScreenBounds.Center;
+        _end = target.ScreenBounds.Center;
         for (var index = 0; index < StarCount; index++)
         {
             var (sin, cos) = MathF.SinCos(Between(0, MathF.Tau));
             var delta = new Vector2(cos, sin) * Between(0.3f, 0.6f) * Screen.SceneUnit;
             var star = _expPool.GetItem();
-            (star.Position, star.Scale) = (start, 0);
-            star.AnimationData = new(index, delta, (end - start + delta).Length());
+            (star.Position, star.Scale) = (_start, 0);
+            star.AnimationData = new(index, delta, (_end - _start + delta).Length());
             _stars.Add(star);
         }
-        await AnimationExplodeStar(start);
-        await AnimationFlyStar(start, end, showReward, stop);
+        await AnimationExplodeStar();
+        await AnimationFlyStar(showReward, stop);
     }
 
-    private Task AnimationExplodeStar(Vector2 start) =>
-        Task.WhenAll(_stars.Select(star => star.Burst(start).After(Between(0, 0.2f)).Task));
+    private Task AnimationExplodeStar() =>
+        Task.WhenAll(_stars.Select(star => star.Burst(_start).After(Between(0, 0.2f)).Task));
 
-    private Task AnimationFlyStar(Vector2 start, Vector2 end, Action showReward, CancellationToken stop)
+    private Task AnimationFlyStar(Action showReward, CancellationToken stop)
     {
         return Task.WhenAll(_stars.OrderBy(star => star.AnimationData.DistanceToTarget).Select(FlyOne));
 
         async Task FlyOne(FlyExp star, int place)
         {
             var delay = place * StaggerSeconds;
-            var flight = star.FlySequencer(start + star.AnimationData.Delta, end, FlightSeconds).After(delay);
+            var flight = star.FlySequencer(_start + star.AnimationData.Delta, _end, FlightSeconds).After(delay);
             await Wait.Seconds(delay + ArrivalSeconds, stop);
-            Locator<ExplodedStarEffect>.Instance?.Explode(end);
+            ExplodeStar(_end);
             if (place == 0)
                 showReward();
             await flight;

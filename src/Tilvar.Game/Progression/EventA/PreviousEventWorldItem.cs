@@ -65,7 +65,7 @@ public sealed class PreviousEventWorldItem : BaseCell
             _running.Active ? ("Ends in", info.endTime)
             : TimeUtils.UnixTimestamp < info.endEvent ? ("Next event in", info.endEvent)
             : null;
-        _card.Byline.Text = $"${LocalDate(info.startTime):m} - {LocalDate(info.endEvent):m}";
+        _card.Byline.Text = $"{LocalDate(info.startTime):m} - {LocalDate(info.endEvent):m}";
         OnFrame();
     }
 }

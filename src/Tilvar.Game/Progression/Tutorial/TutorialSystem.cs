@@ -20,7 +20,7 @@ public sealed class TutorialSystem : ISystemModule
 
     public void Initialize()
     {
-        if (FTUEDatabase.enabled)
+        if (GameDatabaseSystem.Instance.Loaded && FTUEDatabase.enabled)
             StartupTutorial();
     }
 
