@@ -136,10 +136,19 @@ public sealed class PatternWorldTests
         using var player = Player.AtMenu();
         var castle = player.OpenPattern("castle").Progress;
         player.Pass(1);
-        using var picture = player.Picture();
         var y = (int)player.PointOf(0, 0).Y - 5;
-        var lines = Enumerable.Range(0, picture.Width).Count(x => picture.GetPixel(x, y) == new SKColor(0xFFB4B0CF));
-        Assert.Equal(castle.Wanted[..castle.Width].ToArray().Count(color => color != 16) + 1, lines);
+        var cells = castle.Width - castle.Wanted[..castle.Width].Count((byte)16);
+
+        // The first picture is drawn directly, and the later ones come from the kept drawing.
+        for (var shot = 0; shot < 3; shot++)
+        {
+            using var picture = player.Picture();
+            var lines = Enumerable
+                .Range(0, picture.Width)
+                .Where(x => picture.GetPixel(x, y) == new SKColor(0xFFB4B0CF))
+                .ToList();
+            Assert.Equal(Enumerable.Repeat(12, cells), lines.Skip(1).Zip(lines, (line, last) => line - last));
+        }
     }
 
     [Theory]
