@@ -3,6 +3,7 @@ using Tilvar.Game.Social.Chat.Views;
 using Tilvar.Protocol;
 using Tilvar.Protocol.Players;
 using Tilvar.Protocol.Social;
+using Tilvar.Protocol.Worlds;
 
 namespace Tilvar.Playtest;
 
@@ -60,6 +61,14 @@ public static class SocialSteps
 
         /// <summary>Lets other players act while the game stands still.</summary>
         public void BetweenFrames(Func<ValueTask> work) => Blocking.Finish(work);
+
+        /// <summary>Opens one of the player's worlds from the main menu.</summary>
+        public void EnterMyWorld(WorldInfo world)
+        {
+            player.Tap("My Worlds");
+            player.Tap(world.WorldName!);
+            player.WaitForWorld();
+        }
 
         public ChatView OpenChat()
         {

@@ -82,15 +82,28 @@ public sealed class AccountProtectionTests
     public void TheDirectFormProtectsWithoutARestart()
     {
         using var player = Player.AtMenu();
-        player.OpenProfile();
-        player.Tap("Protect account");
-        var dialog = player.Wait<LinkAccountDialog>();
-        player.Do(() => dialog.ShowPage(""));
-        player.Do(() => dialog.DirectForm.Active = true);
-        player.Fill(player.Wait<TextInput>(input => !input.IsPassword), Email);
+        OpenDirectForm(player);
         player.EnterPassword(Password);
         player.Tap("Ok");
         player.Wait($"Logged: {Email}");
+    }
+
+    [Fact]
+    public void TheDirectFormLogsInAndRestarts()
+    {
+        using var player = Player.AtMenu();
+        var owner = player.Server.AddBot();
+        var attach = AttachEmailRequest.Create(owner.UserId, Email, Password);
+        player.Await(() => owner.Service.Ask<bool>(MessageConstant.ATTACH_EMAIL, attach));
+        OpenDirectForm(player);
+
+        player.Fill(player.Wait<TextInput>(input => input.IsPassword), Password);
+        player.Tap("Log in", within: player.Wait<LinkAccountDialog>());
+        player.Wait("Login success");
+        player.Tap("Ok");
+        player.WaitForReboot();
+
+        Assert.Equal(owner.UserId, player.Read(() => UserManager.UserId));
     }
 
     [Fact]
@@ -164,6 +177,16 @@ public sealed class AccountProtectionTests
         player.WaitForReboot();
         player.OpenProfile();
         player.Wait("Protect account");
+    }
+
+    private static void OpenDirectForm(Player player)
+    {
+player.OpenProfile();
+player.Tap("Protect account");
+var dialog = player.Wait<LinkAccountDialog>();
+player.Do(() => dialog.ShowPage(""));
+player.Do(() => dialog.DirectForm.Active = true);
+player.Fill(player.Wait<TextInput>(input => !input.IsPassword), Email);
     }
 
     private static int[] Canvas(Player player) =>

@@ -30,7 +30,7 @@ public sealed class SettingsTests
         player.Sounds.Clear();
         player.BootToMenu();
         Assert.Equal(language.Code, player.Read(() => GameData.Get<GeneralData>().LanguageTranslation));
-        player.OpenOwnWorld();
+        player.EnterMyWorld(player.MakeWorld());
         player.Tap("Game settings");
         var dialog = player.Wait<SettingDialog>();
         player.Wait(language.Name!);
@@ -71,6 +71,10 @@ public sealed class SettingsTests
         player.Tap("Copy details");
         player.WaitUntil(() => player.Clipboard.Contains(GameData.Get<UserData>().UserId));
         Assert.Equal([new("https://example.com/terms"), player.Server.Address.Url], player.Desktop.Opened);
+
+        player.Do(() => Manifest.Data.Application.StoreUrl = "https://example.com/get");
+        player.Tap("Share");
+        player.WaitUntil(() => player.Clipboard == "https://example.com/get");
 
         player.Do(() => ProcessState.Set(GameSettings.Current with { SupportAddress = "help@example.com" }));
         player.Tap("Contact us");

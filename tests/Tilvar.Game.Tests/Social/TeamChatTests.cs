@@ -47,7 +47,8 @@ public sealed class TeamChatTests
             player.Wait<TeamChatView>().Messages.Select(model => (model.Message, model.Type))
         );
 
-        player.OpenOwnWorld();
+        player.Tap("SERVER");
+        player.EnterMyWorld(player.MakeWorld());
         player.OpenChat();
         player.Tap("Team");
         player.Wait("again");
@@ -76,19 +77,39 @@ public sealed class TeamChatTests
         player.WaitUntil(() => !team.Channel.Ready);
         player.Server.Start();
         var missed = Enumerable.Range(1, 25).Select(i => $"missed {i}").ToList();
+        ChatMessage? newest = null;
         player.BetweenFrames(async () =>
         {
             var room = await bot.JoinChat(team.chat_chanel_id!);
             foreach (var text in missed)
-                await room.Send(
+                newest = await room.Ask<ChatMessage>(
                     MessageConstant.SEND_CHAT_MESSAGE,
                     ChatMessageRequest.Create(bot.UserId, text, ServerMessageType.CHAT)
                 );
         });
-        player.WaitUntil(() => player.Sees("missed 25"));
+        // A push may come with the room, ahead of the history.
+        player.Do(() => team.Channel.OnChatMessageReceived(newest));
+        player.Wait("missed 24");
         Assert.Equal(
             ["first", .. missed],
             player.Wait<TeamChatView>().Messages.Reverse().Select(model => model.Message)
         );
+    }
+
+    [Fact]
+    public void A_window_taller_than_a_page_of_history_is_filled()
+    {
+        using var player = Player.AtMenu(new() { Size = (800, 2400), ServerSettings = new() { ChatPerPlayer = new(1000, 1000) } });
+        var bot = player.AddPlayer("Mira");
+        var team = player.FoundTeam(bot, "Night Owls");
+        var say = player.VoiceOf(bot, team.chat_chanel_id);
+        for (var i = 0; i < 90; i++)
+            say($"line {i}.");
+
+        player.JoinTeam("Night Owls");
+
+        player.Wait("line 69.");
+        player.Pass(1);
+        Assert.InRange(player.Wait<TeamChatView>().Messages.Count, 40, 60);
     }
 }

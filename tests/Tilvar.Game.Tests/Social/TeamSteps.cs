@@ -12,11 +12,16 @@ internal static class TeamSteps
     public static Guild JoinTeamOf(this Player player, Bot leader)
     {
         var team = player.FoundTeam(leader, "Night Owls");
+        player.JoinTeam("Night Owls");
+        return team;
+    }
+
+    public static void JoinTeam(this Player player, string name)
+    {
         player.Tap("TEAM");
-        player.Tap("Night Owls");
+        player.Tap(name);
         player.Tap("Join Team");
         player.Gone<TeamInfoDialog>();
         player.Wait<UserTeamView>();
-        return team;
     }
 }

@@ -1,9 +1,11 @@
 using Tilvar.Game.Kernel.Events;
 using Tilvar.Game.Net;
 using Tilvar.Game.Net.Account;
+using Tilvar.Game.Social.Profile;
 using Tilvar.Game.Social.Teams;
 using Tilvar.Game.Social.Teams.Dialogs;
 using Tilvar.Game.Social.Teams.Pages;
+using Tilvar.Game.Social.Unlocks;
 using Tilvar.Playtest;
 using Tilvar.Protocol;
 using Tilvar.Protocol.Players;
@@ -113,6 +115,20 @@ public sealed class TeamTests
         {
             player.Fill(player.Wait<TextInput>(), key);
             player.Key(Key.Enter);
+        }
+    }
+
+    [Fact]
+    public void Only_an_account_older_than_the_cut_off_may_found_a_team_at_any_level()
+    {
+        const long cutOff = 1720890000000;
+        using var player = Player.AtMenu();
+
+        foreach (var (created, unlocked) in new[] { (cutOff, false), (cutOff - 1, true) })
+        {
+            player.Do(() => OwnProfile.Info.created_time = created);
+            player.Do(FeatureUnlockSystem.Instance.Initialize);
+            Assert.Equal(unlocked, player.Read(() => FeatureUnlockSystem.Instance.IsFeatureUnlocked(FeatureConstant.FEATURE_GUILD)));
         }
     }
 }

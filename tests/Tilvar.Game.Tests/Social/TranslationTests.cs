@@ -1,9 +1,9 @@
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
-using Tilvar.Game.Kernel.Data;
 using Tilvar.Game.Social.Chat.Messages;
 using Tilvar.Game.Social.Chat.Translation;
+using Tilvar.Game.Social.Settings;
 using Tilvar.Playtest;
 using Tilvar.Protocol;
 
@@ -19,7 +19,7 @@ public sealed class TranslationTests
         using var player = Player.AtMenu();
         var bot = player.AddPlayer("Tuan");
         var say = player.VoiceOf(bot, player.JoinTeamOf(bot).chat_chanel_id);
-        player.Do(() => GameData.Get<GeneralData>().ChatTranslation = true);
+        FlipTranslation();
 
         say("no endpoint");
         player.Wait("no endpoint");
@@ -48,11 +48,22 @@ public sealed class TranslationTests
         player.Wait<TranslationInfoDialog>();
 
         // The server has kept it, and now there is no endpoint.
-        player.Do(() => GameData.Get<GeneralData>().Save());
         player.Restart();
         player.BootToMenu();
         player.Tap("TEAM");
         player.Wait("One [1]. Two");
+
+        FlipTranslation();
+        player.Wait("a & ô");
+        Assert.False(player.Sees("Translated"));
+
+        void FlipTranslation()
+        {
+            player.Tap("Settings");
+            player.Tap("Translation switch");
+            player.Tap("Close");
+            player.Gone<ProfileSettingDialog>();
+        }
     }
 
     private static async Task<string?> Answer(TcpClient connection, string body)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tilvar.Bots;
+using Tilvar.Game.Net;
 using Tilvar.Game.Social.Chat.Messages;
 using Tilvar.Game.Social.Chat.Quick;
 using Tilvar.Game.Social.Chat.Views;
@@ -20,10 +21,11 @@ public sealed class WorldChatTests
     public void Players_talk_both_ways_and_share_positions()
     {
         using var player = Player.AtMenu(Chatty);
-        var (world, bot) = (player.MakeWorld(size: 512), player.AddPlayer("Mira"));
-        player.Await(() => bot.BecomeMember(world));
+        var bot = player.AddPlayer("Mira");
+        var world = player.Await(() => bot.MakeWorld(size: 512, name: "Harbour"));
+        player.Join(world);
         var (say, ear) = (player.VoiceOf(bot, world.WorldId), player.Await(() => bot.JoinChat(world.WorldId!)));
-        player.OpenWorld(world);
+        player.EnterMyWorld(world);
 
         player.Hold(player.PointOf(250, 260), 1);
         player.Tap("Send position");
@@ -65,8 +67,9 @@ public sealed class WorldChatTests
     public void History_pages_back_whole_with_every_text_inside_its_row()
     {
         using var player = Player.AtMenu(Chatty);
-        var (world, bot) = (player.MakeWorld(), player.AddPlayer("Mira"));
-        player.Await(() => bot.BecomeMember(world));
+        var bot = player.AddPlayer("Mira");
+        var world = player.Await(() => bot.MakeWorld(size: 128, name: "Harbour"));
+        player.Join(world);
         var say = player.VoiceOf(bot, world.WorldId);
         string[] endings =
         [
@@ -77,7 +80,7 @@ public sealed class WorldChatTests
         ];
         var said = Enumerable.Range(0, 205).Select(i => $"{i}{endings[i % endings.Length]}").ToList();
         said.ForEach(say);
-        player.OpenWorld(world);
+        player.EnterMyWorld(world);
         player.OpenChat();
         var (chat, list) = (player.Wait<GenericChatView>(), player.Wait<ReusableScrollView2>());
 
@@ -113,5 +116,42 @@ public sealed class WorldChatTests
                     .Select(cell => (cell.Model!.MessageId, MathF.Round(cell.ScreenBounds.Y)))
                     .Order(),
             ];
+    }
+
+    [Fact]
+    public void A_visitor_who_joins_can_talk_and_gets_a_refused_message_back()
+    {
+        using var player = Player.AtMenu(new() { ServerSettings = new() { ChatMessageLength = 10 } });
+        player.JoinWorld(player.FeaturedWorld("Meadow Town"));
+        player.OpenChat();
+
+        player.Say("hello");
+        player.Wait<MessageTypeB>();
+        player.Say("far too many words");
+
+        player.Wait("Your message was not sent");
+        player.Wait<TextInput>(field => field.Text == "far too many words");
+        Assert.Single(player.All<MessageTypeB>());
+    }
+
+    [Fact]
+    public void A_system_message_is_counted_and_listed_but_is_no_quick_line()
+    {
+        const string notice = "<b>Closing soon";
+        using var player = Player.AtMenu(new() { Debug = true });
+        player.EnterMyWorld(player.MakeWorld());
+        var world = TileManager.Required;
+        player.WaitUntil(() => world.ChatMessager is { Fetched: true });
+        player.Do(() => world.ChatMessager!.UnreadCount = 97);
+
+        foreach (var badge in new[] { "98", "+99" })
+        {
+            player.Await(() => world.Network.Send(MessageConstant.SEND_SYSTEM_MESSAGE, SendSystemMessageRequest.Create(notice)));
+            player.Wait<ChatButtonUI>(button => button.Text == badge);
+        }
+        Assert.False(player.Sees<QuickChat>());
+
+        player.OpenChat();
+        Assert.Equal([notice, notice], player.All<MessageTypeC>().SelectMany(player.Texts));
     }
 }

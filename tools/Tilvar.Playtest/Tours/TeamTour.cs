@@ -59,6 +59,7 @@ public sealed class TeamTour : Tour
             Player.VoiceOf(bot, team.chat_chanel_id)(member.Words);
         }
         Player.Say("Welcome, all of you");
+        Player.Wait("Welcome, all of you");
         Stop<UserTeamView>();
         Player.Tap("Team info");
         Player.Tap("Odile", Stop<TeamInfoDialog>());

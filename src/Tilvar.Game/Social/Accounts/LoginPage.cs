@@ -9,7 +9,11 @@ public sealed class LoginPage(LinkAccountDialog dialog)
         "Log in"
     )
 {
-    protected override async Task<bool> Submit(string email, string password)
+    public Task OnLoginClicked() => Submit(LogIn);
+
+    protected override Task OnActionClicked() => OnLoginClicked();
+
+    private async Task<bool> LogIn(string email, string password)
     {
         var outcome = await EmailAccount.LogIn(email, password);
         if (outcome == LoginOutcome.Refused)

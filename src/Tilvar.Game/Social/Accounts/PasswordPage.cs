@@ -13,7 +13,7 @@ public abstract class PasswordPage : BaseProtectionPage
         Add(Label.Paragraph(hint, Theme.BodyMuted));
         Add(new Row { new Icon(IconKind.Email, Theme.Info), _lblEmail });
         _invalidPassword = AddInput("Password", _tfPassword, complaint);
-        Add(new Grid(12) { Button.Secondary("Back", OnBackClicked), Button.Primary(action, OnSubmit) });
+        Add(new Grid(12) { Button.Secondary("Back", OnBackClicked), Button.Primary(action, OnActionClicked) });
     }
 
     public override void OnShow(string? data)
@@ -24,17 +24,17 @@ public abstract class PasswordPage : BaseProtectionPage
 
     public void OnBackClicked() => Dialog.ShowPage(ProtectionPageName.CHECK_GATE);
 
-    /// <summary>Sends what has passed the input rules. True when the account is protected.</summary>
-    protected abstract Task<bool> Submit(string email, string password);
+    protected abstract Task OnActionClicked();
 
     protected void MarkInvalid() => _invalidPassword.Active = true;
 
-    private async Task OnSubmit()
+    /// <param name="send">Gets the e-mail and the password once they pass the rules. True when the account is protected.</param>
+    protected async Task Submit(Func<string, string, Task<bool>> send)
     {
         BtnTap.Publish();
         var (email, password) = (_lblEmail.Text, _tfPassword.Text);
         _invalidPassword.Active = !EmailAccount.IsEmailValidated(email) || !EmailAccount.IsPasswordValidated(password);
-        if (!_invalidPassword.Active && await Submit(email, password).EndingWith(this))
+        if (!_invalidPassword.Active && await send(email, password).EndingWith(this))
             Dialog.ShowPage(ProtectionPageName.PROTECTED);
     }
 }

@@ -9,5 +9,7 @@ public sealed class RegisterPage(LinkAccountDialog dialog)
         "Register"
     )
 {
-    protected override Task<bool> Submit(string email, string password) => EmailAccount.Attach(email, password);
+    public Task OnRegisterAccount() => Submit(EmailAccount.Attach);
+
+    protected override Task OnActionClicked() => OnRegisterAccount();
 }

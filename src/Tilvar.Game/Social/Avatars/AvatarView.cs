@@ -1,13 +1,5 @@
 namespace Tilvar.Game.Social.Avatars;
 
-/// <summary>The layers of a framed avatar.</summary>
-public enum ElementTag
-{
-    Background_Back,
-    Background_Front,
-    Avatar,
-}
-
 /// <summary>A frame with room for an avatar. It is sharpest at a multiple of 22 points.</summary>
 public sealed class AvatarView(FrameConfig frame) : Node
 {

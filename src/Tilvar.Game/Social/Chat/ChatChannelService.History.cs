@@ -42,7 +42,7 @@ public sealed partial class ChatChannelService
             _currentOffset = page[^1].CreatedTime - 1;
         (Fetched, ReachedStart) = (true, page.Count == 0);
         var unseen = page.FindAll(Remember);
-        _messageModels.AddRange(unseen);
+        unseen.ForEach(Insert);
         return unseen;
     }
 
@@ -51,14 +51,18 @@ public sealed partial class ChatChannelService
     {
         if (!Fetched)
             return;
-        var newestHeld = _messageModels.FirstOrDefault()?.CreatedTime ?? 0;
         List<BaseMessageModel> missed = [];
-        while (await FetchPage(missed.LastOrDefault()?.CreatedTime - 1 ?? 0) is [.., var oldest] page)
+        bool reachedHeld;
+        do
         {
-            missed.AddRange(page.Where(model => model.CreatedTime > newestHeld));
-            if (oldest.CreatedTime <= newestHeld || page.Count < PageSize)
-                break;
-        }
+            // Taking only the newer part would hide the gap from the next attempt.
+            if (await FetchPage(missed.LastOrDefault()?.CreatedTime - 1 ?? 0) is not { } page)
+                return;
+            page.RemoveAll(model => model.CreatedTime <= _currentOffset);
+            missed.AddRange(page);
+            // The newest message held proves nothing: it may have been pushed since the room came back.
+            reachedHeld = page.Count < PageSize || _knownIds.Contains(page[^1].MessageId);
+        } while (!reachedHeld);
         missed.Reverse();
         missed.ForEach(Receive);
     }

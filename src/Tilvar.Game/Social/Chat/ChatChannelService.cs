@@ -77,10 +77,13 @@ public sealed partial class ChatChannelService(string channelId)
     {
         if (!Remember(model))
             return;
-        _messageModels.Insert(_messageModels.TakeWhile(held => held.CreatedTime > model.CreatedTime).Count(), model);
+        Insert(model);
         UnreadCount++;
         OnMessageReceived?.Invoke(model);
     }
+
+    private void Insert(BaseMessageModel model) =>
+        _messageModels.Insert(_messageModels.FindLastIndex(held => held.CreatedTime > model.CreatedTime) + 1, model);
 
     private bool Remember(BaseMessageModel model) => model.MessageId == "" || _knownIds.Add(model.MessageId);
 }

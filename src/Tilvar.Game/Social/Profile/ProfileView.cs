@@ -22,7 +22,8 @@ public sealed class ProfileView : Page
             _accountState,
         };
         content.Padding = new Insets(0, 0, 0, Theme.GapLarge);
-        Add(new ScrollView(content: content));
+        // The bar lies beside the cards, not over them.
+        Add(new ScrollView(content: content) { Margin = new Insets(0, 0, -12, 0), Padding = new Insets(0, 0, 12, 0) });
     }
 
     protected override void OnStart()

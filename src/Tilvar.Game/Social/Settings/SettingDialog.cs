@@ -35,7 +35,8 @@ public sealed class SettingDialog : BaseSettingDialog
         Close();
         if (TileManager.Instance is { HasWorld: true } world)
         {
-            await TilvarNetwork.Service.Send(MessageConstant.UPDATE_WORLD_PREVIEW, world.WorldId).EndingWith(world);
+            var preview = TilvarNetwork.Service.Send(MessageConstant.UPDATE_WORLD_PREVIEW, world.WorldId);
+            await ProcessingDialog.While(preview, ProcessingDialogType.Loading).EndingWith(world);
             world.DeInitializeRoleModule();
             world.Network?.Disconnect();
         }

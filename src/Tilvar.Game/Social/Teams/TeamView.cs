@@ -11,11 +11,17 @@ public sealed class TeamView : Page
     public TeamView()
         : base("TEAM", IconKind.AccountGroup) => Add(_holder).Add(new Spinner());
 
+    public void HandleGuildCreatedEvent(GuildCreatedEvent created) => Show(created.Guild);
+
+    public void HandleGuildJoinedEvent(GuildJoinedEvent joined) => Show(joined.Guild);
+
+    public void HandleGuildLeftEvent(GuildLeftEvent left) => Show(null);
+
     protected override void OnStart()
     {
-        this.Listen<GuildCreatedEvent>(created => Show(created.Guild));
-        this.Listen<GuildJoinedEvent>(joined => Show(joined.Guild));
-        this.Listen<GuildLeftEvent>(_ => Show(null));
+        this.Listen<GuildCreatedEvent>(HandleGuildCreatedEvent);
+        this.Listen<GuildJoinedEvent>(HandleGuildJoinedEvent);
+        this.Listen<GuildLeftEvent>(HandleGuildLeftEvent);
         Run(LoadUserGuild);
     }
 

@@ -6,6 +6,9 @@ namespace Tilvar.Game.Social.Chat.Commands;
 public sealed class SendChatCommand(ChatChannelService channel, string userId, string text, Action? onSent = null)
     : Command
 {
+    /// <summary>Called when the server refused the message or did not answer.</summary>
+    public Action? OnFailed { get; init; }
+
     /// <summary>The player's message that shares a place on the canvas.</summary>
     public static SendChatCommand Position(ChatChannelService channel, int x, int y, Action? onSent = null) =>
         new(
@@ -25,7 +28,6 @@ public sealed class SendChatCommand(ChatChannelService channel, string userId, s
     {
         if (sent is null)
             ToastNotification.ShowMessage("Your message was not sent", ToastType.Danger);
-        else
-            onSent?.Invoke();
+        (sent is null ? OnFailed : onSent)?.Invoke();
     }
 }

@@ -31,7 +31,7 @@ public sealed class ChatInput : Row
         if (Channel is null || string.IsNullOrWhiteSpace(text))
             return;
         _referenceInput.Text = "";
-        new SendChatCommand(Channel, UserManager.UserId, text).Execute().Forget();
+        new SendChatCommand(Channel, UserManager.UserId, text) { OnFailed = () => GiveBack(text) }.Execute().Forget();
     }
 
     public void OnChatClicked()
@@ -39,5 +39,11 @@ public sealed class ChatInput : Row
         BtnTap.Publish();
         OnSubmitChat(_referenceInput.Text);
         _referenceInput.Focus();
+    }
+
+    private void GiveBack(string unsent)
+    {
+        if (!IsDestroyed && _referenceInput.Text == "")
+            _referenceInput.Text = unsent;
     }
 }

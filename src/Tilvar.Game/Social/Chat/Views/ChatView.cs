@@ -10,7 +10,7 @@ public sealed class ChatView : Page
     public ChatView()
         : base("Chat", IconKind.Chat) => Add(_chat);
 
-    /// <summary>Set it when the translation settings have changed.</summary>
+    /// <summary>Set it when the translation settings have changed. Every chat list follows it.</summary>
     public static bool NeedToRefresh
     {
         get => ProcessState.Get<RefreshFlag>().IsSet;
@@ -33,10 +33,6 @@ public sealed class ChatView : Page
         // Beside a docked panel the badge stays in sight, and must not count what is being read.
         if (Alpha > 0 && TileManager.Instance?.ChatMessager is { UnreadCount: > 0 } channel)
             channel.UnreadCount = 0;
-        if (!NeedToRefresh)
-            return;
-        NeedToRefresh = false;
-        _chat.Reload();
     }
 
     private sealed class RefreshFlag

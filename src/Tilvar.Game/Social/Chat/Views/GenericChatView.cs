@@ -38,14 +38,21 @@ public class GenericChatView : Column
         if (_chatChannelService is not null)
             return;
         _input.Channel = _chatChannelService = channel;
-        channel.GetMessages(messages => _rows.Models = messages);
         channel.OnMessageReceived += OnChatMessageReceived;
         WhenDestroyed(() => channel.OnMessageReceived -= OnChatMessageReceived);
-        Load(channel.Open, _scrollView.ReloadScrollView);
+        GetChatMessage();
     }
 
     /// <summary>Draws the rows again in this frame, as when a translation or its setting has changed.</summary>
     public void Reload() => _needsReload = _chatChannelService is not null;
+
+    public void GetChatMessage()
+    {
+        if (_chatChannelService is not { } channel)
+            return;
+        channel.GetMessages(messages => _rows.Models = messages);
+        Load(channel.Open, _scrollView.ReloadScrollView);
+    }
 
     public void GetMoreOldChatMessage()
     {
@@ -53,8 +60,21 @@ public class GenericChatView : Column
             Load(() => channel.FetchChat(), _scrollView.ReloadScrollViewForAppend);
     }
 
+    protected override void OnEnable() => Reload();
+
+    protected override void OnFrame()
+    {
+        if (ChatView.NeedToRefresh)
+            Reload();
+    }
+
     protected override void OnLateFrame()
     {
+        // Only now, when every list has seen it.
+        ChatView.NeedToRefresh = false;
+        // Rows that do not fill a tall window cannot be scrolled, so no scroll would ask for more.
+        if (Messages.Count > 0 && _scrollView.ContentLength < _scrollView.Rect.Height)
+            GetMoreOldChatMessage();
         if (!_needsReload || _requesting)
             return;
         _needsReload = false;

@@ -22,11 +22,7 @@ public sealed class GuildChatPageView : Page
         Add(_joinTeamGuild);
     }
 
-    public override void OnPageShow()
-    {
-        GameEventBroker.Instance.Publish(new EnterWorldChatEvent());
-        _teamChatView.Reload();
-    }
+    public override void OnPageShow() => GameEventBroker.Instance.Publish(new EnterWorldChatEvent());
 
     protected override void OnStart() =>
         Run(async () =>

@@ -39,7 +39,7 @@ public sealed class CreateTeamView : Page
         (_guildLockPanel.Justify, _guildLockPanel.AlignItems) = (Align.Center, Align.Center);
     }
 
-    private bool IsFilled => _form.TeamName != "" && _form.Description != "";
+    private bool IsFilled => _form.TeamName.Trim() != "" && _form.Description != "";
 
     public override void OnPageShow() => CheckShowTeamUI();
 

@@ -12,5 +12,7 @@ public sealed class ExploreTeamView : Column
         _tabBar.Connect(Add(new PageView(new JoinTeamView(), new SearchTeamView(), new CreateTeamView())));
     }
 
-    protected override void OnStart() => _tabBar.Show(0);
+    public void ShowSearchView() => _tabBar.Show(0);
+
+    protected override void OnStart() => ShowSearchView();
 }
