@@ -181,12 +181,12 @@ public sealed class AccountProtectionTests
 
     private static void OpenDirectForm(Player player)
     {
-player.OpenProfile();
-player.Tap("Protect account");
-var dialog = player.Wait<LinkAccountDialog>();
-player.Do(() => dialog.ShowPage(""));
-player.Do(() => dialog.DirectForm.Active = true);
-player.Fill(player.Wait<TextInput>(input => !input.IsPassword), Email);
+        player.OpenProfile();
+        player.Tap("Protect account");
+        var dialog = player.Wait<LinkAccountDialog>();
+        player.Do(() => dialog.ShowPage(""));
+        player.Do(() => dialog.DirectForm.Active = true);
+        player.Fill(player.Wait<TextInput>(input => !input.IsPassword), Email);
     }
 
     private static int[] Canvas(Player player) =>

@@ -1,9 +1,11 @@
+using Tilvar.Game.Lobby.Details;
 using Tilvar.Game.Net;
 using Tilvar.Game.Social.Chat;
 using Tilvar.Game.Social.Chat.Views;
 using Tilvar.Game.Social.Reports;
 using Tilvar.Game.Social.Settings;
 using Tilvar.Game.Ui.Dialogs;
+using Tilvar.Game.World;
 using Tilvar.Playtest;
 using Tilvar.Protocol;
 using Tilvar.Protocol.Social;
@@ -16,7 +18,10 @@ public sealed class ReportTests
     public void ReportsReachTheServerAndAFailedOneIsNotThanked()
     {
         using var player = Player.AtMenu(new() { Debug = true });
-        var world = player.OpenMainWorld();
+        player.Tap("Main World");
+        player.Tap("Play", within: player.Wait<WorldExplorerDetailDialog>());
+        player.WaitForWorld();
+        var world = TileManager.Required.WorldModel;
         player.Tap("Game settings");
         player.Tap("Report world", within: player.Wait<SettingDialog>());
         player.Wait("World MAIN WORLD");

@@ -99,7 +99,13 @@ public sealed class TeamChatTests
     [Fact]
     public void A_window_taller_than_a_page_of_history_is_filled()
     {
-        using var player = Player.AtMenu(new() { Size = (800, 2400), ServerSettings = new() { ChatPerPlayer = new(1000, 1000) } });
+        using var player = Player.AtMenu(
+            new()
+            {
+                Size = (800, 2400),
+                ServerSettings = new() { ChatPerPlayer = new(1000, 1000) },
+            }
+        );
         var bot = player.AddPlayer("Mira");
         var team = player.FoundTeam(bot, "Night Owls");
         var say = player.VoiceOf(bot, team.chat_chanel_id);

@@ -128,7 +128,10 @@ public sealed class TeamTests
         {
             player.Do(() => OwnProfile.Info.created_time = created);
             player.Do(FeatureUnlockSystem.Instance.Initialize);
-            Assert.Equal(unlocked, player.Read(() => FeatureUnlockSystem.Instance.IsFeatureUnlocked(FeatureConstant.FEATURE_GUILD)));
+            Assert.Equal(
+                unlocked,
+                player.Read(() => FeatureUnlockSystem.Instance.IsFeatureUnlocked(FeatureConstant.FEATURE_GUILD))
+            );
         }
     }
 }

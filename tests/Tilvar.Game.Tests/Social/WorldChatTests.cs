@@ -146,7 +146,9 @@ public sealed class WorldChatTests
 
         foreach (var badge in new[] { "98", "+99" })
         {
-            player.Await(() => world.Network.Send(MessageConstant.SEND_SYSTEM_MESSAGE, SendSystemMessageRequest.Create(notice)));
+            player.Await(() =>
+                world.Network.Send(MessageConstant.SEND_SYSTEM_MESSAGE, SendSystemMessageRequest.Create(notice))
+            );
             player.Wait<ChatButtonUI>(button => button.Text == badge);
         }
         Assert.False(player.Sees<QuickChat>());

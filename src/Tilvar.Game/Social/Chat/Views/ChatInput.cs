@@ -31,7 +31,9 @@ public sealed class ChatInput : Row
         if (Channel is null || string.IsNullOrWhiteSpace(text))
             return;
         _referenceInput.Text = "";
-        new SendChatCommand(Channel, UserManager.UserId, text) { OnFailed = () => GiveBack(text) }.Execute().Forget();
+        new SendChatCommand(Channel, UserManager.UserId, text) { OnFailed = () => GiveBack(text) }
+            .Execute()
+            .Forget();
     }
 
     public void OnChatClicked()
