@@ -24,7 +24,7 @@ public sealed class CommandTests
         var table = new CommandTable(player, bot.UserId, player.Await(() => bot.MakeWorld()).WorldId!);
         if (!inWorld)
             player.Log.ExpectError("Tile Manager not in hierachy");
-        HashSet<string> covered = [ChangeUser, ClearData, Endpoint, Version];
+        HashSet<string> covered = [ChangeUser, ClearData, Endpoint, Version, "Game/Tutorial/Run Tutorial"];
 
         foreach (var row in table.Rows())
         {

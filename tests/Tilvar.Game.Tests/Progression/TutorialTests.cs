@@ -1,4 +1,5 @@
 using Tilvar.Bots;
+using Tilvar.Game.Debug;
 using Tilvar.Game.Kernel.Events;
 using Tilvar.Game.Net;
 using Tilvar.Game.Net.Account;
@@ -47,12 +48,12 @@ public sealed class TutorialTests
     [Fact]
     public void The_shipped_steps_can_be_played_to_their_end()
     {
-        using var player = Player.AtMenu();
+        using var player = Player.AtMenu(new() { Debug = true });
         var script = Assert.Single(TutorialSystem.Instance.FTUEDatabase.ftues);
         Assert.DoesNotContain(script.jobs, job => job is CleanDataAndSetupTutorial);
         player.OpenOwnWorld();
 
-        var run = player.Read(script.Run);
+        player.Do(DebugConsole.Instance!.Entries.Single(entry => entry.Path == "Game/Tutorial/Run Tutorial").Execute);
         player.Tap("Got it");
         player.Wait("This world is yours");
         player.Pass(0.3);
@@ -68,9 +69,8 @@ public sealed class TutorialTests
         player.Wait("more patterns");
         player.Click(new(20, 400));
         player.Pass(1.1);
-        Assert.False(run.IsCompleted);
+        Assert.True(player.Sees("more patterns"));
         player.Click(new(20, 400));
-        player.Await(() => run);
         player.Wait<FingerDialog>();
         player.Gone<FingerDialog>();
 

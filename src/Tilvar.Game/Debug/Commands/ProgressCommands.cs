@@ -1,5 +1,6 @@
 using Tilvar.Game.Progression.Tutorial;
 using Tilvar.Game.Progression.Tutorial.Steps;
+using Tilvar.Game.World;
 
 namespace Tilvar.Game.Debug.Commands;
 
@@ -19,6 +20,12 @@ public sealed class CompleteTutorialDebugCommand : DebugCommand
 public sealed class ResetTutorialDebugCommand : DebugCommand
 {
     public override void Execute() => TutorialSystem.Instance.ClearTutorial();
+}
+
+[Command("Game/Tutorial/Run Tutorial", "Plays the first scripted tutorial in the open world.")]
+public sealed class RunTutorialDebugCommand : WorldDebugCommand
+{
+    protected override Task Run(TileManager world) => TutorialSystem.Instance.FTUEDatabase.ftues[0].Run();
 }
 
 [Command("Game/Job System/Test Tutorial Job", "Puts the tutorial's pattern in the middle of the open world.")]

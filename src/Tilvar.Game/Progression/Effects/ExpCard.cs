@@ -7,7 +7,7 @@ public sealed class ExpCard : Card
 {
     public ExpCard()
     {
-        (Width, Padding, Color, Border, Interactable) = (240, 12, Theme.Raised, Theme.Line, false);
+        (Width, Padding, Color, Border, Interactable) = (240, 12, Theme.Raised, Theme.Primary, false);
         Add(new Row(12) { Badge, Bar });
     }
 
