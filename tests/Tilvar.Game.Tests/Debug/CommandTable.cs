@@ -65,8 +65,8 @@ internal sealed class CommandTable(Player player, string botId, string otherWorl
         yield return Dialog<SettingDialog>("Testing/Dialog Test/Dialogs/Show Setting Dialog");
         yield return Dialog<TutorialDialog>("Testing/Dialog Test/Dialogs/Show Tutorial Dialog");
         yield return Dialog<LevelUpDialog>("User/User Level/Show Level Up Dialog");
-        yield return new("Testing/Dialog Test/Show Report Dialog", NoDialog);
-        yield return new("Testing/Dialog Test/Dialogs/Show Pattern Complete Dialog", NoDialog);
+        yield return SelfClosing("Testing/Dialog Test/Show Report Dialog", "ReportingDialog");
+        yield return SelfClosing("Testing/Dialog Test/Dialogs/Show Pattern Complete Dialog", "PatternCompleteDialog");
         yield return new("Testing/Dialog Test/Show Processing Dialog", player.Sees<ProcessingDialog>);
         yield return new("Testing/Dialog Test/Hide Processing Dialog", NoDialog);
         yield return new("Testing/Test Translation", Logs("No translation host is set"));
@@ -115,7 +115,7 @@ internal sealed class CommandTable(Player player, string botId, string otherWorl
         var cache = Path.Combine(Device.DataFolder, "cached_texture");
         yield return new("Game/World/Clear All Cache Texture", () => !Directory.Exists(cache))
             { Before = () => { player.Await(() => Game.World.Tiles.TextureCache.Instance.Written); Directory.CreateDirectory(cache); } };
-        yield return InWorld("Game/Test Timelapse Video", Logs("GET_TIMELAPSE_VIDEO"));
+        yield return InWorld("Game/Test Timelapse Video", Logs("The timelapse is "));
         yield return InWorld("Game/Job System/Test Tutorial Job", () => player.Traffic.Sent.Contains("CREATE_WORLD_PATTERN"));
 
         yield return InWorld("Admin/Join World", Logs("JOIN_WORLD: [{"), "any", botId, "role_member");
@@ -169,6 +169,9 @@ internal sealed class CommandTable(Player player, string botId, string otherWorl
 
     private CommandCase Dialog<T>(string path)
         where T : Node => new(path, player.Sees<T>) { After = CloseDialogs };
+
+    private CommandCase SelfClosing(string path, string dialog) =>
+        new(path, () => Records(AnalyticsFiles.UsageFile, dialog)() && NoDialog());
 
     private CommandCase Scene<T>(string path)
         where T : Node =>

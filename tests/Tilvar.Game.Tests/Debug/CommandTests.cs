@@ -2,9 +2,13 @@ using Tilvar.Bots;
 using Tilvar.Game.Debug;
 using Tilvar.Game.Debug.Commands;
 using Tilvar.Game.Kernel.Configuration;
+using Tilvar.Game.Kernel.Data;
+using Tilvar.Game.Net;
 using Tilvar.Game.Net.Account;
 using Tilvar.Game.Net.Rooms;
 using Tilvar.Playtest;
+using Tilvar.Protocol;
+using Tilvar.Protocol.Players;
 using static Tilvar.Game.Net.Rooms.ServerWrapper;
 
 namespace Tilvar.Game.Tests.Debug;
@@ -47,13 +51,17 @@ public sealed class CommandTests
     {
         using var player = Begin(inWorld);
         var (own, stranger) = (UserManager.UserId, player.Server.AddBot().UserId);
+        GameData.Get<UserData>().Email = "me@example.test";
 
         LogInAs(stranger);
-        Assert.DoesNotContain(UserManager.UserId, (string[])[own, stranger]);
-        Assert.NotNull(UserManager.GetInstance().UserProfile);
-
-        LogInAs(own);
         Assert.Equal(own, UserManager.GetInstance().UserProfile!.general_info!.user_id);
+        Assert.Equal((own, "me@example.test"), (UserManager.UserId, GameData.Get<UserData>().Email));
+
+        var second = player.Await(() => TilvarNetwork.Service.Ask<UserLoginResponse>(MessageConstant.USER_LOGIN, ""));
+        var held = second!.user_profile!.general_info!.user_id!;
+        Assert.NotEqual(own, held);
+        LogInAs(held);
+        Assert.Equal(held, UserManager.UserId);
 
         void LogInAs(string userId)
         {
@@ -109,6 +117,60 @@ public sealed class CommandTests
         player.Tap<Switch>();
         player.RunCommand(command, (variable, "elsewhere"));
         Assert.Equal((0, "localhost"), (kept.GetInt(flag), kept.GetString(key)));
+    }
+
+    [Fact]
+    public void The_next_boot_goes_to_an_overridden_endpoint_with_an_overridden_version()
+    {
+        using var player = Begin(inWorld: false);
+        var port = player.Server.Address.Url.Port;
+        player.OpenCommand(Endpoint);
+        player.Tap<Switch>();
+        player.RunCommand(Endpoint, ("serverUrl", "localhost"), ("port", port));
+        player.OpenCommand(Version);
+        player.Tap<Switch>();
+        player.RunCommand(Version, ("manifestVersion", "9.8.7"));
+
+        var network = new NetworkSpy();
+        Reboot(player);
+
+        Assert.NotNull(UserManager.GetInstance().UserProfile);
+        Assert.Equal([$"localhost:{port}"], network.Endpoints);
+        Assert.Equal("9.8.7", network.Gets.Single(get => get.Url.EndsWith("/manifest")).Headers!["version"]);
+        Assert.True(File.Exists(Manifest.GetLocalManifestPath()));
+    }
+
+    [Fact]
+    public void An_override_that_leads_nowhere_can_be_switched_off_from_the_failed_boot()
+    {
+        using var player = Begin(inWorld: false);
+        player.Log.ExpectError("Login failed");
+        player.OpenCommand(Endpoint);
+        player.Tap<Switch>();
+        player.RunCommand(Endpoint, ("serverUrl", "127.0.0.1"), ("port", 1));
+        player.Restart();
+        player.WaitUntil(() => player.Sees("No network or Server error?"), seconds: 120);
+
+        player.OpenCommand(Endpoint);
+        player.Tap<Switch>();
+        player.RunCommand(Endpoint);
+        player.Key(Key.F1);
+        player.Tap("Retry");
+        player.BootToMenu();
+
+        Assert.NotNull(UserManager.GetInstance().UserProfile);
+    }
+
+    [Fact]
+    public void The_translation_test_has_500_requests_in_flight_together()
+    {
+        using var player = Begin(inWorld: false);
+        ProcessState.Set(GameSettings.Current with { TranslationHost = NetworkSpy.SilentHost });
+        var network = new NetworkSpy();
+
+        player.RunCommand("Testing/Test Translation");
+
+        Assert.Equal(500, network.Gets.Count(get => get.Url.EndsWith("sl=auto&tl=vi&dt=t&q=Hello%20my%20friend")));
     }
 
     [Fact]

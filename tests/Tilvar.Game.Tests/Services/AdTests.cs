@@ -1,5 +1,6 @@
 using Tilvar.Desktop.Outside;
 using Tilvar.Game.Kernel.Facade;
+using Tilvar.Game.Lobby.Details;
 using Tilvar.Game.Services.Ads;
 using Tilvar.Game.Ui.Dialogs;
 using Tilvar.Game.World.Hud;
@@ -17,6 +18,7 @@ public sealed class AdTests
         OpenBoostOffer(player);
 
         player.Tap("Watch ad");
+        player.Key(Key.Enter);
         player.Wait("Reward in 1");
         player.Key(Key.Escape);
         player.Pass(3);
@@ -81,7 +83,9 @@ public sealed class AdTests
 
     private static void OpenBoostOffer(Player player)
     {
-        player.OpenMainWorld();
+        player.Tap("Main World");
+        player.Tap("Play", within: player.Wait<WorldExplorerDetailDialog>());
+        player.WaitForWorld();
         player.ZoomInToDraw();
         player.Tap<BoostExpButton>();
     }

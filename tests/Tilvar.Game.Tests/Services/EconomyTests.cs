@@ -73,6 +73,26 @@ public sealed class EconomyTests : IDisposable
         Assert.Equal((40, 0), Goods);
     }
 
+    [Fact]
+    public void A_bundle_that_fails_at_a_later_stage_gives_and_charges_nothing()
+    {
+        const string goods = $"rewardItems:[{{itemId:'{Teams}',quantity:5}},{{itemId:'coin',quantity:10}}]";
+        (string Processes, string Data, string Outcome)[] cases =
+        [
+            ("'bundle_acquire','bundle_consume'", $"{goods},{Price(500)}", "Item quantity not enough"),
+            ("'bundle_consume','bundle_acquire','bundle_consume'", $"{goods},{Price(60)}", "Item quantity not enough"),
+            ("'bundle_consume','bundle_acquire'", Price(60), "Data not for exchange"),
+        ];
+        foreach (var (processes, data, outcome) in cases)
+        {
+            var bundle = GameJson.Read<ExchangeBundle>($"{{bundleId:'odd',processes:[{processes}],data:{{{data}}}}}");
+            Assert.StartsWith(outcome, Exchange(bundle!));
+            Assert.Equal((100, 0), Goods);
+        }
+
+        static string Price(int coins) => $"gameItems:[{{itemId:'coin',quantity:{coins}}}]";
+    }
+
     private static string? Exchange(ExchangeBundle bundle)
     {
         string? outcome = null;

@@ -80,9 +80,10 @@ public sealed class GuestTests
             }
         );
         var owner = player.Server.AddBot();
-        player.VisitByCode(player.Await(() => owner.MakeWorld()));
+        player.VisitByCode(player.Await(() => owner.MakeWorld(name: "Harbour")));
 
         player.Tap("Join");
+        player.Wait("JOIN Harbour");
         player.Tap("Close", within: player.Wait<WorldWatchAdDialog>());
         player.Gone<WorldWatchAdDialog>();
         player.Pass(0.5);

@@ -6,7 +6,7 @@ namespace Tilvar.Game.Debug.Commands;
 
 [Command(
     "Admin/Change User",
-    "Logs in as this user at the next boot. The server allows only an account that this device holds.",
+    "Logs in as this user at the next boot. Unless this device holds that account, you stay who you are.",
     Dangerous = true
 )]
 public sealed class DeleteUserDebugCommand : DebugCommand
@@ -17,9 +17,7 @@ public sealed class DeleteUserDebugCommand : DebugCommand
     {
         if (_userId == "")
             return;
-        UserManager.GetInstance().SetSavedUserId("");
-        Device.Preferences.SetString(UserManager.TAG_USER_TOKEN, _userId);
-        Device.Preferences.Save();
+        UserManager.ChangeUser(_userId);
         Log.Information("Reboot to change from {Old:l} to {New:l}", UserManager.UserId, _userId);
     }
 }

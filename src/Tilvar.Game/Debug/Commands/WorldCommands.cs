@@ -82,10 +82,15 @@ public sealed class ChangeWorldIdDebugCommand : WorldDebugCommand
 [Command("Game/Test Timelapse Video", "Asks the server for the open world's timelapse.")]
 public sealed class TestTimelapseVideoDebugCommand : WorldDebugCommand
 {
-    protected override Task Run(TileManager world) =>
-        Request<long>(
-            world.Network,
-            MessageConstant.GET_TIMELAPSE_VIDEO,
-            GetTimelapseVideoRequest.Create(world.WorldId)
-        );
+    protected override async Task Run(TileManager world)
+    {
+        var request = GetTimelapseVideoRequest.Create(world.WorldId);
+        var answer = await world.Network.Send(MessageConstant.GET_TIMELAPSE_VIDEO, request);
+        if (answer.Code == MessageCode.TIMELAPSE_RESPONSE_READY)
+            Log.Information("The timelapse is ready");
+        else if (answer.Code == MessageCode.TIMELAPSE_RESPONSE_WAITING)
+            Log.Information("The timelapse is being made");
+        else
+            Log.Warning("No timelapse: the server answered with the code {Code}", answer.Code);
+    }
 }

@@ -28,11 +28,16 @@ public sealed class CommandBrowser : Page
 
     protected override void OnEnable() => _search.Focus();
 
-    private IEnumerable<CommandEntry> Matches() =>
-        _entries.Where(entry =>
-            IsSearching
-            && _search.Text.Split(' ').All(word => entry.Path.Contains(word, StringComparison.OrdinalIgnoreCase))
-        );
+    /// <summary>Those whose path has every word. The more of them the name itself has, the earlier.</summary>
+    private IEnumerable<CommandEntry> Matches()
+    {
+        var words = _search.Text.Split(' ');
+        return _entries
+            .Where(entry => IsSearching && WordsIn(entry.Path) == words.Length)
+            .OrderByDescending(entry => WordsIn(entry.Label));
+
+        int WordsIn(string text) => words.Count(word => text.Contains(word, StringComparison.OrdinalIgnoreCase));
+    }
 
     private void Refresh()
     {

@@ -10,6 +10,9 @@ public sealed class UserManager
     /// <summary>The stored preference that holds the user id when the game data has none.</summary>
     public const string TAG_USER_TOKEN = nameof(TAG_USER_TOKEN);
 
+    /// <summary>The stored preference that holds the account to go back to if a change of user is refused.</summary>
+    private const string FormerUserKey = "UserManager.FormerUser";
+
     private const int MaxRetry = 3;
     private const double RetryDelaySeconds = 3;
 
@@ -62,6 +65,16 @@ public sealed class UserManager
         }
         user.UserId = id;
         user.Save();
+    }
+
+    /// <summary>Asks for another account at the next login. If the server refuses it, the present one stays.</summary>
+    public static void ChangeUser(string id)
+    {
+        if (GameData.Get<UserData>().UserId is { Length: > 0 } present)
+            Device.Preferences.SetString(FormerUserKey, present);
+        Device.Preferences.SetString(TAG_USER_TOKEN, id);
+        Device.Preferences.Save();
+        GetInstance().SetSavedUserId("");
     }
 
     public void AddDelegate(IUserManagerDelegate listener)
@@ -117,19 +130,28 @@ public sealed class UserManager
             case null:
                 Log.Warning("The server has no such player for this device");
                 UserProfile = null;
-                SetSavedUserId("");
-                // Or every retry, and every later start, would ask for the refused id again.
-                if (Device.Preferences.GetString(TAG_USER_TOKEN) == askedFor)
-                    Device.Preferences.DeleteKey(TAG_USER_TOKEN);
+                ForgetRefused(askedFor);
                 return false;
             case { general_info.user_id: { Length: > 0 } id }:
                 UserProfile = login.user_profile;
                 SetUserId(id);
+                Device.Preferences.DeleteKey(FormerUserKey);
                 return true;
             default:
                 Log.Error("Login failed: the profile names no player");
                 return false;
         }
+    }
+
+    private void ForgetRefused(string id)
+    {
+        SetSavedUserId("");
+        if (Device.Preferences.GetString(TAG_USER_TOKEN) != id)
+            return;
+        // Or every retry, and every later start, would ask for the refused id again.
+        Device.Preferences.DeleteKey(TAG_USER_TOKEN);
+        // No change of account: the data on this device is still the former player's own.
+        GameData.Get<UserData>().UserId = _userId = Device.Preferences.GetString(FormerUserKey);
     }
 
     private static string Reason(IResponse response) => (response.Data as Exception)?.Message ?? "Invalid response";

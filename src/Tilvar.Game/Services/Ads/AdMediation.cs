@@ -32,35 +32,45 @@ public abstract class AdMediation : AdsBase
             Device.Ads.Show(RewardedId);
     }
 
-    private static void OnAdEvent(AdEvent report)
-    {
-        switch (report)
+    private static void OnAdEvent(AdEvent report) => HandlerOf(report)?.Invoke();
+
+    private static Action? HandlerOf(AdEvent report) =>
+        report switch
         {
-            case AdEvent.Initialized:
-                PreloadVideoRewardedAds();
-                break;
-            case AdEvent.Loaded:
-                Tell(listener => listener.RewardedVideoDidLoad());
-                break;
-            case AdEvent.FailedToLoad:
-                Tell(listener => listener.RewardedVideoFaildToLoad());
-                InhouseSDK.Instance.Execute(PreloadVideoRewardedAds, RetrySeconds);
-                break;
-            case AdEvent.Displayed:
-                Tell(listener => listener.RewardedVideoShown());
-                break;
-            case AdEvent.RewardEarned:
-                Tell(listener => listener.RewardedVideoShouldReward());
-                Answer(true);
-                break;
-            case AdEvent.FailedToDisplay:
-                Answer(false);
-                break;
-            case AdEvent.Hidden:
-                Answer(false);
-                PreloadVideoRewardedAds();
-                break;
-        }
+            AdEvent.Initialized => OnSdkInitializedEvent,
+            AdEvent.Loaded => OnRewardedVideoLoadedEvent,
+            AdEvent.FailedToLoad => OnRewardedVideoFailedEvent,
+            AdEvent.Displayed => OnRewardedVideoShownEvent,
+            AdEvent.RewardEarned => OnRewardedVideoReceivedRewardEvent,
+            AdEvent.FailedToDisplay => OnRewardedVideoFailedToPlayEvent,
+            AdEvent.Hidden => OnRewardedVideoClosedEvent,
+            _ => null,
+        };
+
+    private static void OnSdkInitializedEvent() => PreloadVideoRewardedAds();
+
+    private static void OnRewardedVideoLoadedEvent() => Tell(listener => listener.RewardedVideoDidLoad());
+
+    private static void OnRewardedVideoFailedEvent()
+    {
+        Tell(listener => listener.RewardedVideoFaildToLoad());
+        InhouseSDK.Instance.Execute(PreloadVideoRewardedAds, RetrySeconds);
+    }
+
+    private static void OnRewardedVideoShownEvent() => Tell(listener => listener.RewardedVideoShown());
+
+    private static void OnRewardedVideoReceivedRewardEvent()
+    {
+        Tell(listener => listener.RewardedVideoShouldReward());
+        Answer(true);
+    }
+
+    private static void OnRewardedVideoFailedToPlayEvent() => Answer(false);
+
+    private static void OnRewardedVideoClosedEvent()
+    {
+        Answer(false);
+        PreloadVideoRewardedAds();
     }
 
     private static void Answer(bool rewarded)

@@ -19,7 +19,7 @@ public sealed class WorldWatchAdDialog : BaseDialog
     public override void OnShow(DialogHandler handler)
     {
         base.OnShow(handler);
-        _card.Title = "JOIN $" + (GetParams<object>(0) as WorldInfo)?.WorldName;
+        _card.Title = "JOIN " + (GetParams<object>(0) as WorldInfo)?.WorldName;
     }
 
     public async Task OnWatchAdClicked()

@@ -3,7 +3,7 @@ using Tilvar.Game.Services.Cloud;
 namespace Tilvar.Game.Services.Analytics;
 
 /// <summary>Opens the delivery of analytics. It follows the player's consent.</summary>
-public sealed class AnalyticNode : CloudServiceNode
+public sealed class AnalyticNode() : CloudServiceNode(SetupAnalytics)
 {
     private const string Timer = "analytics_node";
 
@@ -21,5 +21,5 @@ public sealed class AnalyticNode : CloudServiceNode
         base.Finish();
     }
 
-    protected override void SetUp() => AnalyticSystem.Instance.Initialize();
+    private static void SetupAnalytics() => AnalyticSystem.Instance.Initialize();
 }

@@ -57,15 +57,19 @@ public sealed class ExchangeSystem : ISystemModule
         request.OnComplete?.Invoke(bundle, result.ChangedData);
     }
 
+    /// <summary>All or nothing: a stage that fails takes back what the earlier ones gave or charged.</summary>
     private void RunProcessors(ExchangeQueueData request, ExchangeProcessorData result)
     {
-        foreach (
-            var processor in request.ExchangeBundle.Processes.Select(_processors.GetProcessor).OfType<IProcessor>()
-        )
+        var restore = Inventory.Instance.Checkpoint();
+        var stages = request.ExchangeBundle.Processes.Select(_processors.GetProcessor).OfType<IProcessor>();
+        foreach (var processor in stages)
         {
             processor.Process(request.ExchangeBundle, result, request.Source);
             if (!result.Success)
+            {
+                restore();
                 return;
+            }
         }
     }
 }

@@ -38,6 +38,17 @@ public sealed class Inventory : ISystemModule, IInventory
 
     public bool HasItem(string gameItemId) => GetItemQuantity(gameItemId) > 0;
 
+    /// <summary>Gives the way to put every count back as it is now.</summary>
+    internal Action Checkpoint()
+    {
+        var counts = Data.ItemQuantities.Keys.ToDictionary(id => id, GetItemQuantity);
+        return () =>
+        {
+            foreach (var id in Data.ItemQuantities.Keys.ToList())
+                SetQuantity(id, counts.GetValueOrDefault(id));
+        };
+    }
+
     private void SetQuantity(string gameItemId, long quantity)
     {
         if (GetItem(gameItemId) is not { } stored)

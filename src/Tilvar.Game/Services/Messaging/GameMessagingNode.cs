@@ -2,12 +2,12 @@ using Tilvar.Game.Services.Cloud;
 
 namespace Tilvar.Game.Services.Messaging;
 
-public sealed class GameMessagingNode : CloudServiceNode
+public sealed class GameMessagingNode() : CloudServiceNode(InitializeMessaging)
 {
     public override string GetStatus() => "Connecting cloud";
 
     // The routine host ends at a reboot, and so does the listening for a player who may have signed out.
-    protected override void SetUp()
+    private static void InitializeMessaging()
     {
         var messaging = InhouseSDK.Instance.RoutineHost.Add(new GameCloudMessaging());
         messaging.Setup();
