@@ -56,15 +56,14 @@ public sealed partial class Painter : IDisposable
         var source = ToSkia(region with { Y = texture.Height - region.YMax });
         var paint = Brush(Color.White.WithAlpha(alpha), smooth: false);
         var matrix = Canvas.TotalMatrix;
-        if (matrix.SkewX != 0)
+        if (matrix.SkewX != 0 || matrix.ScaleX < 0)
         {
             using var upright = Upright(rect);
-            Canvas.DrawImage(texture.Image, source, ToSkia(rect), default(SKSamplingOptions), paint);
+            texture.Draw(Canvas, source, ToSkia(rect), paint);
             return;
         }
-        var device = matrix.MapRect(ToSkia(rect));
         Canvas.ResetMatrix();
-        Canvas.DrawImage(texture.Image, source, SKRectI.Round(device), default(SKSamplingOptions), paint);
+        texture.Draw(Canvas, source, SKRectI.Round(matrix.MapRect(ToSkia(rect))), paint);
         Canvas.SetMatrix(in matrix);
     }
 
@@ -75,7 +74,7 @@ public sealed partial class Painter : IDisposable
         using var eraser = new SKPaint { BlendMode = SKBlendMode.DstOut };
         Canvas.SaveLayer(ToSkia(rect), null);
         Fill(rect, color);
-        Canvas.DrawImage(mask.Image, ToSkia(rect), default(SKSamplingOptions), eraser);
+        mask.Draw(Canvas, mask.Info.Rect, ToSkia(rect), eraser);
     }
 
     /// <summary>Draws only inside a rectangle, or with <paramref name="outside"/> around it, until disposed.</summary>
@@ -104,7 +103,7 @@ public sealed partial class Painter : IDisposable
 
     public void Dispose() => _paint.Dispose();
 
-    /// <summary>Fades what is drawn as one picture, so that its layers do not show through each other.</summary>
+    /// <summary>Fades what is drawn as one picture, so that its layers do not show through each other. Multiplies <see cref="Alpha"/>.</summary>
     internal void BeginLayer(Rect bounds, float alpha)
     {
         Canvas.SaveLayer(ToSkia(bounds), Brush(Color.White.WithAlpha(alpha)));

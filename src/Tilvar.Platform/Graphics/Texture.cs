@@ -29,8 +29,8 @@ public sealed class Texture
     internal SKImageInfo Info => new(Width, Height, SKColorType.Bgra8888, SKAlphaType.Premul);
     internal nint Address => Marshal.UnsafeAddrOfPinnedArrayElement(_topDown, 0);
 
-    // The image shares the pixels, so writing them costs no upload.
-    internal SKImage Image => _image ??= SKImage.FromPixels(Info, Address, Width * 4);
+    // The image shares the pixels, so writing them costs no upload. It does not keep them alive: its users must.
+    private SKImage Image => _image ??= SKImage.FromPixels(Info, Address, Width * 4);
 
     /// <summary>Makes a texture from colour indices, bottom row first. See <see cref="SetIndices"/>.</summary>
     public static Texture FromIndices(int width, int height, ReadOnlySpan<byte> indices, IReadOnlyList<Color> palette)
@@ -95,6 +95,12 @@ public sealed class Texture
 
     /// <summary>Says that pixels were written, so that the next frame is drawn.</summary>
     public void Apply() => Engine.RequestDraw();
+
+    internal void Draw(SKCanvas canvas, SKRect source, SKRect target, SKPaint paint)
+    {
+        canvas.DrawImage(Image, source, target, default(SKSamplingOptions), paint);
+        GC.KeepAlive(this);
+    }
 
     private byte[] Encode(SKEncodedImageFormat format, int quality)
     {

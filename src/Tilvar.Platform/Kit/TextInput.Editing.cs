@@ -46,7 +46,7 @@ public partial class TextInput
         MoveCaret(_text.Length, select: true);
     }
 
-    void ITextReceiver.OnText(string text) => Replace(text);
+    void ITextReceiver.OnText(string text) => Enter(text);
 
     void ITextReceiver.OnComposing(string text)
     {
@@ -86,7 +86,7 @@ public partial class TextInput
                 SelectAll();
                 break;
             case Key.V when key.Control:
-                Replace(host.Clipboard);
+                Enter(host.Clipboard);
                 break;
             case Key.C or Key.X when key.Control && !IsPassword && _anchor != _caret:
                 host.Clipboard = _text[Selection];
@@ -122,6 +122,14 @@ public partial class TextInput
         return forward ? stops.FirstOrDefault(i => i > _caret, _text.Length) : stops.LastOrDefault(i => i < _caret);
 
         bool StartsWord(int i) => char.IsWhiteSpace(_text[i - 1]) && !char.IsWhiteSpace(_text[i]);
+    }
+
+    private void Enter(string typed)
+    {
+        if (Accepted(typed, int.MaxValue) != "")
+            Replace(typed);
+        else
+            MoveCaret(_caret, select: true);
     }
 
     private void Replace(string typed)

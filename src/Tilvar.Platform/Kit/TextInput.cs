@@ -117,7 +117,9 @@ public partial class TextInput : Control, ITextReceiver
         if (Text == "" || _composing != "")
             return _caret;
         var codePoints = Math.Max(0, Shown.Block.HitTest(point.X, point.Y).ClosestCodePointIndex);
-        return ShownText.EnumerateRunes().Take(codePoints).Sum(rune => rune.Utf16SequenceLength);
+        var index = ShownText.EnumerateRunes().Take(codePoints).Sum(rune => rune.Utf16SequenceLength);
+        // A mask shows each half of a surrogate pair.
+        return index > 0 && char.IsSurrogatePair(Text, index - 1) ? index - 1 : index;
     }
 
     private Rect CaretRect()

@@ -118,6 +118,7 @@ public partial class Node
             Matrix3x2.CreateTranslation(-screenArea.Position) * Matrix3x2.CreateScale(texture.Size / screenArea.Size);
         using (painter.Transform(above * fit))
             DrawTree(painter);
+        GC.KeepAlive(texture);
     }
 
     /// <summary>Draws the node behind its children.</summary>

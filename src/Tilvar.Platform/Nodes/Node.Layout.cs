@@ -111,7 +111,10 @@ public partial class Node
 
         var room = Vector2.Max(default, available - Margin.Size);
         var limit = Limit(room, room);
-        var content = MeasureContent(Vector2.Max(default, limit - Padding.Size));
+        var content = Guard.Get(
+            (Node: this, Room: Vector2.Max(default, limit - Padding.Size)),
+            static ask => ask.Node.MeasureContent(ask.Room)
+        );
         var wanted = Limit(content + Padding.Size, room) + Margin.Size;
         (_measuredBefore, _measured) = (_measured, (available, wanted));
         return wanted;
@@ -173,12 +176,11 @@ public partial class Node
         NeedsLayout = false;
         if (resized)
             Guard.Run(this, static node => node.OnResize());
-        var whole = new Rect(default, Size);
-        ArrangeContent(whole.Deflate(Padding));
+        Guard.Run(this, static node => node.ArrangeContent(new Rect(default, node.Size).Deflate(node.Padding)));
         for (var i = 0; i < _children.Count; i++)
         {
             if (_children[i] is { Active: true, Floating: true } child)
-                child.Arrange(whole, Align.Start, Align.Start);
+                child.Arrange(new Rect(default, Size), Align.Start, Align.Start);
         }
     }
 }

@@ -1,11 +1,12 @@
 using System.Numerics;
+using System.Text.RegularExpressions;
 using SkiaSharp;
 using Topten.RichTextKit;
 
 namespace Tilvar.Platform.Text;
 
 /// <summary>Text shaped and broken into lines, kept for as long as it is shown.</summary>
-public sealed class TextLayout
+public sealed partial class TextLayout
 {
     // An invisible letter keeps the place of an inline picture.
     private const string PicturePlace = "M";
@@ -66,7 +67,7 @@ public sealed class TextLayout
         if (painter.Alpha < 1)
             painter.BeginLayer(
                 new Rect(0, 0, Block.MaxWidth ?? Block.MeasuredWidth, Block.MeasuredHeight).Inflate(4),
-                painter.Alpha
+                alpha: 1
             );
         Block.Paint(painter.Canvas, selection is null ? Options : Selecting(selection.Value));
         foreach (var (index, picture, size) in _pictures.Where(inline => inline.Index < Block.MeasuredLength))
@@ -83,6 +84,14 @@ public sealed class TextLayout
         return options;
     }
 
+    // Overrides and isolates of direction would let a player's text turn the words around it, and some sequences of
+    // them make the shaping throw. A carriage return would be dropped. One character stands for one, so that places in
+    // the text stay the same.
+    private static string Tame(string text) => Unruly().Replace(text, "\u200B");
+
+    [GeneratedRegex(@"[\r\u202A-\u202E\u2066-\u2069]")]
+    private static partial Regex Unruly();
+
     private void Append(TextSpan span)
     {
         var (text, style, picture) = span;
@@ -93,7 +102,7 @@ public sealed class TextLayout
             return;
         Plain += text;
         Block.AddText(
-            picture is null ? text : PicturePlace,
+            picture is null ? Tame(text) : PicturePlace,
             new Style
             {
                 FontSize = style.Size,

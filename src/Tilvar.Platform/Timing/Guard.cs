@@ -20,6 +20,21 @@ public static class Guard
         }
     }
 
+    /// <summary>A failure gives the default value.</summary>
+    internal static TResult Get<T, TResult>(T subject, Func<T, TResult> function)
+        where TResult : struct
+    {
+        try
+        {
+            return function(subject);
+        }
+        catch (Exception error)
+        {
+            Report(error, $"{subject}");
+            return default;
+        }
+    }
+
     public static async Task RunAsync(Func<Task> work)
     {
         try

@@ -57,4 +57,74 @@ public sealed class DrawingTests : EngineTest
         Assert.Equal(source + "&lt;", Root.Add(new Label { RichText = Markup.Escape(source + "&lt;") }).Text);
         Draw().Dispose();
     }
+
+    [Fact]
+    public void A_half_faded_label_is_half_opaque()
+    {
+        var label = Root.Add(
+            new Label("I", Theme.Title with { Size = 100 })
+            {
+                Width = 40,
+                Height = 120,
+                Alpha = 0.5f,
+            }
+        );
+        Pass();
+
+        var picture = label.RenderToTexture();
+
+        Assert.Equal(0.5f, Enumerable.Range(0, 40).Max(x => picture.GetPixel(x, 60).A), 0.01f);
+    }
+
+    [Fact]
+    public void A_picture_turned_half_round_is_upside_down()
+    {
+        var texture = Texture.FromIndices(1, 2, [0, 1], [Red, Blue]);
+        Root.Add(new Image(texture) { Fit = ImageFit.Stretch, Rotation = 180 });
+
+        using var picture = Draw();
+
+        Assert.Equal(SKColors.Red, picture.GetPixel(640, 100));
+    }
+
+    [Fact]
+    public void Whatever_a_player_writes_can_be_drawn_at_any_width()
+    {
+        string[] pieces =
+        [
+            "a",
+            "word",
+            " ",
+            "\n",
+            "\r\n",
+            "\t",
+            "\0",
+            "🎨",
+            "\u0301",
+            "مرحبا",
+            "שלום",
+            "你好",
+            "👨‍👩‍👧",
+            "\u202E",
+            "\u2067",
+            "\u2069",
+            "\u200B",
+            "\u2029",
+            "\uD83C",
+            "\uDFA8",
+            "(",
+            ")",
+            "12",
+            "\uFFFF",
+        ];
+        var random = new Random(3);
+        var label = Root.Add(new Label { Height = 100 });
+        for (var round = 0; round < 3000; round++)
+        {
+            label.Text = string.Concat(random.GetItems(pieces, random.Next(8)));
+            (label.Width, label.MaxLines) = (random.Next(90), random.GetItems<int?>([1, 2, null], 1)[0]);
+            label.RenderToTexture();
+            Assert.Empty(Errors);
+        }
+    }
 }

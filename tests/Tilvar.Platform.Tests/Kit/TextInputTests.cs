@@ -86,4 +86,37 @@ public sealed class TextInputTests : EngineTest
             Assert.DoesNotContain(System.Text.Rune.ReplacementChar, input.Text.EnumerateRunes());
         }
     }
+
+    [Fact]
+    public void The_caret_finds_the_end_of_a_text_with_carriage_returns()
+    {
+        var input = Focused(new TextInput { Lines = 3, Text = "a\r\nb\r\nc" });
+        Press(Key.End);
+        Input.Type("d");
+        Draw().Dispose();
+        Assert.Equal("a\r\nb\r\ncd", input.Text);
+    }
+
+    [Fact]
+    public void What_is_refused_leaves_the_selection_alone()
+    {
+        var input = Focused(new TextInput { DigitsOnly = true, Text = "123" });
+        Press(Key.A, control: true);
+        Input.Type("x");
+        Press(Key.V, control: true);
+        Assert.Equal("123", input.Text);
+    }
+
+    [Fact]
+    public void A_click_never_splits_a_character_of_a_password()
+    {
+        var input = Focused(new TextInput { IsPassword = true });
+        for (var x = 10; x < 40; x++)
+        {
+            input.Text = "🎨🎨";
+            Drag(new(x, 20), new(x, 20));
+            Input.Type("a");
+            Assert.Equal(3, input.Text.EnumerateRunes().Count());
+        }
+    }
 }

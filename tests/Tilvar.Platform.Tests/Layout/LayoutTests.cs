@@ -73,4 +73,31 @@ public sealed class LayoutTests : EngineTest
         Assert.True(tall.Descendants().OfType<ScrollView>().Single().MaxOffset > 1000);
         Assert.True(Input.CanReach(save));
     }
+
+    [Fact]
+    public void A_node_that_fails_in_layout_leaves_the_others_their_places()
+    {
+        var after = new Node { Height = 30 };
+        Root.Add(
+            new Column(0)
+            {
+                new Broken { Height = 20 },
+                after,
+            }
+        );
+
+        Pass();
+
+        Assert.Equal(new Rect(0, 20, 1280, 30), after.Frame);
+        Assert.NotEmpty(Errors);
+        Errors.Clear();
+    }
+
+    private sealed class Broken : Node
+    {
+        protected override System.Numerics.Vector2 MeasureContent(System.Numerics.Vector2 available) =>
+            throw new InvalidOperationException();
+
+        protected override void ArrangeContent(Rect area) => throw new InvalidOperationException();
+    }
 }
