@@ -1,5 +1,6 @@
 using Tilvar.Bots;
 using Tilvar.Game.Kernel.Modules;
+using Tilvar.Game.Lobby.Commands;
 using Tilvar.Game.Lobby.Details;
 using Tilvar.Game.Lobby.Links;
 using Tilvar.Game.Lobby.WorldCatalogues;
@@ -7,6 +8,7 @@ using Tilvar.Game.Net.Account;
 using Tilvar.Game.Services.Messaging;
 using Tilvar.Game.Ui.Dialogs;
 using Tilvar.Game.World;
+using Tilvar.Game.World.Opening;
 using Tilvar.Playtest;
 using Tilvar.Protocol;
 using Tilvar.Protocol.Players;
@@ -94,6 +96,24 @@ public sealed class PromptTests
         player.Tap("Yes");
         player.WaitForWorld();
         Assert.Equal(other.world_id, TileManager.Required.WorldId);
+        Assert.Empty(queue);
+    }
+
+    [Fact]
+    public void NewsThatComesWhileAWorldIsSlowToOpenIsStillDropped()
+    {
+        using var player = Player.AtMenu();
+        var world = player.MakeWorld(name: "Harbour");
+        var queue = Locator<GameCloudMessaging>.Required.PendingMessages;
+        using (player.Traffic.HoldAnswers())
+        {
+            player.Do(() => WorldVisit.Open(world, OpenWorldSourceKeys.OWN_SERVER));
+            player.WaitUntil(() => TileManager.Instance is not null);
+            queue.Add(PushMessages.Create(MessagingId.MEMBER_JOINED, world.world_id!, "Here"));
+            player.Pass(2.5);
+        }
+        player.WaitForWorld();
+        player.Pass(3);
         Assert.Empty(queue);
     }
 }

@@ -6,6 +6,7 @@ public abstract class OpenLobbySceneCommand(string sceneName) : IFacadeCommand
     public void Execute(FacadeNotification notification) =>
         InhouseSDK.Instance.ExecuteEnumerator(async stop =>
         {
+            DialogSystem.Instance.HideInactiveDialogs();
             await new WaitForSceneLoaded(SceneSystem.Instance.ReplaceScene(SceneNames.LoadingStatus), stop);
             await new WaitForSceneLoaded(SceneSystem.Instance.LoadScene(sceneName), stop);
             OnLoaded();

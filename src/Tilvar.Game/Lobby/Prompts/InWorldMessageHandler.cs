@@ -11,7 +11,7 @@ public sealed class InWorldMessageHandler : PushMessageHandler
         foreach (var message in queue.PendingMessages.ToList())
         {
             await Wait.NextFrame(stop);
-            if (MembershipWorld(message) is { } worldId && worldId == TileManager.Instance?.WorldModel?.world_id)
+            if (TileManager.Instance is { HasWorld: true } world && MembershipWorld(message) == world.WorldId)
                 queue.ClearMessage(message);
         }
     }

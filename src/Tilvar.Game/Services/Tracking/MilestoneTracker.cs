@@ -16,7 +16,8 @@ public sealed class MilestoneTracker : Node
         this.Listen(GameEvent.GAME_OPEN_DIALOG, (_, data) => OnDialogOpened(data));
         this.Listen(GameEvent.GAME_ENTER_MY_WORLD, () => Reach(EventScreen.Home));
         this.Listen(GameEvent.GAME_TO_WORLD_LIST, () => Reach(EventScreen.WorldList));
-        this.Listen(GameEvent.GAME_OPEN_WORLD_CONTROL, OnWorldControlOpened);
+        this.Listen(GameEvent.GAME_OPEN_WORLD_CONTROL, () => RelayAsDialog(GameEvent.GAME_OPEN_DIALOG));
+        this.Listen(GameEvent.GAME_CLOSE_WORLD_CONTROL, () => RelayAsDialog(GameEvent.GAME_CLOSE_DIALOG));
 
         this.Listen<EnterUserServerEvent>(_ => Reach(EventScreen.UserServerList));
         this.Listen<EnterFeaturedServerEvent>(_ => Reach(EventScreen.FeatureServerList));
@@ -49,9 +50,9 @@ public sealed class MilestoneTracker : Node
                 : EventScreen.PatternDraw
         );
 
-    private static void OnWorldControlOpened() =>
+    private static void RelayAsDialog(string dialogEvent) =>
         GameEventSystem.Instance.Dispatch(
-            GameEvent.GAME_OPEN_DIALOG,
+            dialogEvent,
             new() { [EventConstant.DIALOG_NAME] = EventScreen.WorldControlDialog }
         );
 

@@ -51,6 +51,9 @@ public sealed class DialogSystem : ISystemModule
 
     public void HideAllDialog() => _dialogQueue.HideAllDialog();
 
+    /// <summary>Closes the dialogs that were put away under a world, when the screen they wait for will not return.</summary>
+    public void HideInactiveDialogs() => _dialogQueue.HideInactiveDialogs();
+
     public void ShowLoading()
     {
         Hide(_loadingHandler);

@@ -43,6 +43,9 @@ public sealed class PresentationDialogQueue
         _activeDialog.FindAll(handler => !handler.BackgroundDialog).ForEach(PopDialog);
     }
 
+    public void HideInactiveDialogs() =>
+        _activeDialog.FindAll(handler => handler.Dialog is { Active: false }).ForEach(PopDialog);
+
     public DialogHandler? GetDialog<T>() => _activeDialog.Find(handler => handler.DialogName == typeof(T).Name);
 
     /// <summary>Takes every dialog off the screen without a callback.</summary>
