@@ -8,6 +8,10 @@ namespace Tilvar.Desktop.Sdl;
 /// <summary>Takes the window's events to the engine.</summary>
 internal sealed unsafe class WindowEvents(GameWindow window, Engine engine)
 {
+    private const ulong EchoNanoseconds = 20_000_000;
+
+    private SDL_MouseButtonEvent _lastRelease;
+
     public bool CloseRequested { get; private set; }
 
     /// <summary>Set when the system has lost the window's picture.</summary>
@@ -67,10 +71,11 @@ internal sealed unsafe class WindowEvents(GameWindow window, Engine engine)
             case SDL_EVENT_MOUSE_MOTION:
                 Input.MouseMove(Pixel(e.motion.x, e.motion.y));
                 break;
-            case SDL_EVENT_MOUSE_BUTTON_DOWN when ButtonOf(e.button) is { } button:
+            case SDL_EVENT_MOUSE_BUTTON_DOWN when ButtonOf(e.button) is { } button && !IsEcho(e.button):
                 Input.MouseDown(Pixel(e.button.x, e.button.y), button, e.button.clicks);
                 break;
             case SDL_EVENT_MOUSE_BUTTON_UP when ButtonOf(e.button) is { } button:
+                _lastRelease = e.button;
                 Input.MouseUp(Pixel(e.button.x, e.button.y), button);
                 break;
             case SDL_EVENT_MOUSE_WHEEL:
@@ -100,6 +105,11 @@ internal sealed unsafe class WindowEvents(GameWindow window, Engine engine)
         else if (e.Type == SDL_EVENT_TEXT_EDITING)
             Input.Compose(e.edit.GetText() ?? "");
     }
+
+    // An X11 window manager holds a click back and replays it, and a very short one, such as a tap, then arrives twice.
+    private bool IsEcho(SDL_MouseButtonEvent press) =>
+        (press.button, press.x, press.y) == (_lastRelease.button, _lastRelease.x, _lastRelease.y)
+        && press.timestamp - _lastRelease.timestamp < EchoNanoseconds;
 
     private Vector2 Pixel(float x, float y) => new Vector2(x, y) * window.Density;
 
