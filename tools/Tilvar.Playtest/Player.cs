@@ -31,6 +31,7 @@ public sealed partial class Player : IDisposable
     public TestServer Server { get; }
     public Traffic Traffic { get; private set; } = new();
     public Engine Engine => _host?.Engine ?? throw new InvalidOperationException("The game is closed");
+    public bool IsOpen => _host is not null;
     public string Clipboard => Engine.Input.TextHost.Clipboard;
 
     /// <summary>The names of the audio clips that have been started, in order.</summary>

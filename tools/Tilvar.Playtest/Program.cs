@@ -1,6 +1,7 @@
 using System.CommandLine;
 using Tilvar.Desktop.Hosting;
 using Tilvar.Playtest;
+using Tilvar.Playtest.RandomPlay;
 using Tilvar.Playtest.Scripts;
 using Tilvar.Playtest.Tours;
 
@@ -78,6 +79,17 @@ tour.SetAction(parsed =>
     return exitCode;
 });
 
-return new RootCommand("Drives the whole game with no window") { run, tour, size }
+var seed = new Option<int>("--seed") { Description = "Fixes the player's choices", DefaultValueFactory = _ => 1 };
+var steps = new Option<int>("--steps") { Description = "How long to play", DefaultValueFactory = _ => 10_000 };
+var random = new Command("random", "Play at random, and report what goes wrong") { seed, steps, shots, debug };
+random.SetAction(parsed =>
+{
+    var options = new PlayerOptions { Size = parsed.GetValue(size), Debug = parsed.GetValue(debug) };
+    using var player = new RandomPlayer(parsed.GetValue(seed), options, Console.Out, parsed.GetValue(shots));
+    player.Play(parsed.GetValue(steps));
+    return player.Faults.Found.Count == 0 ? 0 : 1;
+});
+
+return new RootCommand("Drives the whole game with no window") { run, tour, random, size }
     .Parse(args)
     .Invoke();

@@ -38,6 +38,12 @@ public sealed class RecordingLog : ILogEventSink, IDisposable
 
     public void Dispose() => Log.Logger = _outer;
 
+    internal IEnumerable<string> TakeLines()
+    {
+        while (_lines.TryDequeue(out var line))
+            yield return line;
+    }
+
     internal string? TakeUnexpectedError()
     {
         while (_errors.TryDequeue(out var error))

@@ -50,11 +50,15 @@ public sealed class Traffic : IDisposable
     /// <summary>Closes the sockets that an ended game left open, as the end of its process would.</summary>
     public void Dispose()
     {
-        _endings.ForEach(end => end());
+        _endings.ToList().ForEach(end => end());
         _endings.Clear();
     }
 
-    internal void AtEnd(Action end) => _endings.Add(end);
+    internal IDisposable AtEnd(Action end)
+    {
+        _endings.Add(end);
+        return new Cleanup(() => _endings.Remove(end));
+    }
 
     internal IDisposable Begin(string name)
     {

@@ -16,13 +16,13 @@ internal sealed class WatchedRealtime(IRealtimeClient real, Traffic traffic) : I
             $"the join of {roomName}",
             () => real.JoinOrCreate(endpoint, roomName, options, cancel)
         );
-        traffic.AtEnd(() => _ = room.Leave());
         return new Room(room, traffic);
     }
 
     private sealed class Room(IRealtimeRoom real, Traffic traffic) : IRealtimeRoom
     {
         private readonly Dictionary<string, IDisposable> _unanswered = [];
+        private readonly IDisposable _ending = traffic.AtEnd(() => _ = real.Leave());
         private bool _ended;
 
         public void Listen(Action<byte[]> received, Action<int> left) =>
@@ -64,6 +64,7 @@ internal sealed class WatchedRealtime(IRealtimeClient real, Traffic traffic) : I
         private void End()
         {
             _ended = true;
+            _ending.Dispose();
             foreach (var exchange in _unanswered.Values)
                 exchange.Dispose();
             _unanswered.Clear();

@@ -1,0 +1,67 @@
+using System.Text.RegularExpressions;
+
+namespace Tilvar.Playtest.RandomPlay;
+
+/// <summary>What went wrong in a run. Each fault is told once, with the steps that led to it.</summary>
+public sealed partial class Faults
+{
+    private const int TrailLength = 25;
+
+    private readonly Player _player;
+    private readonly TextWriter _output;
+    private readonly string? _pictures;
+    private readonly Queue<string> _trail = [];
+    private readonly Dictionary<string, string> _found = [];
+
+    internal Faults(Player player, TextWriter output, string? pictures)
+    {
+        (_player, _output, _pictures) = (player, output, pictures);
+        // Errors are read from the log after each step, so that a run goes on past the first.
+        player.Log.ExpectError("");
+    }
+
+    public IReadOnlyCollection<string> Found => _found.Values;
+
+    internal int Steps { get; private set; }
+
+    internal void Remember(string step)
+    {
+        Steps++;
+        Trace(step);
+    }
+
+    internal void ReadLog()
+    {
+        foreach (var line in _player.Log.TakeLines())
+        {
+            if (Alarming().IsMatch(line))
+                Add(line);
+            else
+                Trace($"  {line}");
+        }
+    }
+
+    internal void Add(string fault)
+    {
+        var kind = Digits().Replace(string.Concat(fault.Split('\n').Take(3)), "");
+        if (!_found.TryAdd(kind, fault))
+            return;
+        _output.WriteLine($"FAULT {_found.Count}: {fault}\nAfter:\n  {string.Join("\n  ", _trail)}");
+        if (_pictures is not null && _player.IsOpen)
+            _player.Shot(Path.Combine(_pictures, $"fault-{_found.Count}.png"));
+    }
+
+    private void Trace(string line)
+    {
+        _trail.Enqueue(line);
+        if (_trail.Count > TrailLength)
+            _trail.Dequeue();
+    }
+
+    // Errors, and exceptions that were swallowed with a line at debug level.
+    [GeneratedRegex(@"^(ERR|FTL|DBG .*Exception\b)")]
+    private static partial Regex Alarming();
+
+    [GeneratedRegex(@"\d+")]
+    private static partial Regex Digits();
+}
