@@ -61,6 +61,7 @@ internal sealed class H264Converter(ServerContext server)
         if (ffmpeg.ExitCode != 0)
         {
             server.Log.Warning("ffmpeg made no H.264 copy: {Complaint}", complaint);
+            File.Delete(draft);
             return false;
         }
         File.Move(draft, copy, overwrite: true);

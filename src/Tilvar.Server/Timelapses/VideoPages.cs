@@ -25,8 +25,10 @@ internal sealed class VideoPages(WorldStore worlds, VideoShelf shelf, H264Conver
 
     private async Task Download(HttpContext http, string worldId)
     {
-        var video = Require.Found(shelf.Latest(Require.Found(worlds.Find(worldId))));
-        await Send(http, await converter.Convert(video, http.RequestAborted));
+        var world = Require.Found(worlds.Find(worldId));
+        var video = await converter.Convert(Require.Found(shelf.Latest(world)), http.RequestAborted);
+        // A newer video may have taken its place during the conversion.
+        await Send(http, File.Exists(video) ? video : Require.Found(shelf.Latest(world)));
     }
 
     // Open for deletion, so that a newer video can take its place during a slow download.

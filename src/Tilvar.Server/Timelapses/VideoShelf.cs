@@ -35,7 +35,9 @@ internal sealed class VideoShelf(string dataFolder)
             File.Delete(draft);
         }
 
-        foreach (var older in folder.GetFiles().Where(file => !file.Name.StartsWith($"{world.Revision}.")))
+        // A draft is an older video's copy that is still being made for a download. A later video takes the copy away.
+        var outdated = folder.GetFiles().Where(file => !file.Name.StartsWith($"{world.Revision}."));
+        foreach (var older in outdated.Where(file => file.Extension != ".draft"))
             older.Delete();
     }
 

@@ -36,18 +36,22 @@ internal sealed class Hands(Player player, Random random)
         Wait(4);
         if (random.OneIn(3))
             return Press(new KeyPress(Key.Escape));
-        var exits = Reachable().FindAll(control => control.Name is "Back" or "Close" or "Home" or "Skip" or "Ok");
+        var exits = Reachable(player).FindAll(control => Title(control) is "Back" or "Close" or "Home" or "Skip" or "Ok");
         return exits.Count > 0 && !random.OneIn(4) ? Click(random.OneOf(exits)) : Act();
     }
 
-    private List<Control> Reachable() =>
-        [.. player.Engine.Root.Descendants().OfType<Control>().Where(it => it.Enabled && Input.CanReach(it))];
+    public static List<Control> Reachable(Player player) =>
+        [.. player.Engine.Root.Descendants().OfType<Control>().Where(it => it.Enabled && player.Engine.Input.CanReach(it))];
+
+    /// <summary>Its name, and its first text if it has no name of its own.</summary>
+    public static string Title(Control control) =>
+        control.Name == control.GetType().Name && control.Descendants().OfType<Label>().FirstOrDefault() is { } label ? label.Text : control.Name;
 
     private Vector2 Anywhere() => new Vector2(random.NextSingle(), random.NextSingle()) * Screen.Size;
 
     private string PressControl()
     {
-        if (Reachable() is not [_, ..] controls)
+        if (Reachable(player) is not [_, ..] controls)
             return Click(Anywhere(), "with no control in reach");
         var control = _curiosity.Choose(controls);
         var done = Click(control);
@@ -57,14 +61,14 @@ internal sealed class Hands(Player player, Random random)
     /// <summary>A double click, or two controls at once, with at most a frame between.</summary>
     private string PressTwo()
     {
-        if (Reachable() is not [_, ..] controls)
+        if (Reachable(player) is not [_, ..] controls)
             return Wait(1);
         var first = random.OneOf(controls);
         return $"{Click(first)}, {Wait(random.Next(2))}, {Click(random.OneIn(2) ? first : random.OneOf(controls))}";
     }
 
     private string Click(Control control) =>
-        Click(control.ScreenBounds.Center, $"{control.Name} in {control.Ancestors().FirstOrDefault(Coverage.IsView)}");
+        Click(control.ScreenBounds.Center, $"{Title(control)} in {control.Ancestors().FirstOrDefault(Coverage.IsView)}");
 
     private string Click(Vector2 point, string what)
     {

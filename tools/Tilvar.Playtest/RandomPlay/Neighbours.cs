@@ -14,7 +14,7 @@ internal sealed class Neighbours(Player player, Random random)
 
     public string Act()
     {
-        var (world, team) = (TileManager.Instance?.WorldModel, TeamInSight());
+        var (world, team) = (TileManager.Instance is { HasWorld: true } open ? open.WorldModel : null, TeamInSight());
         try
         {
             Blocking.Finish(async () =>

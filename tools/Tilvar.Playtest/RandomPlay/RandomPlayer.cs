@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Tilvar.Desktop.Hosting;
-using Tilvar.Game.Ui.Dialogs;
 
 namespace Tilvar.Playtest.RandomPlay;
 
@@ -33,7 +32,8 @@ public sealed class RandomPlayer : IDisposable
     public Faults Faults { get; }
     public Coverage Coverage { get; } = new();
 
-    private bool IsHome => _player.Read(() => GameHost.ShowsMenu && DialogSystem.Instance.NumberActivePopup == 0);
+    private bool IsHome => 
+        _player.Read(() => GameHost.ShowsMenu && Hands.Reachable(_player).Exists(control => control.Name == "World list"));
 
     public void Play(int steps)
     {

@@ -4,7 +4,7 @@ namespace Tilvar.Game.Lobby.Commands;
 public abstract class OpenLobbySceneCommand(string sceneName) : IFacadeCommand
 {
     public void Execute(FacadeNotification notification) =>
-        InhouseSDK.Instance.ExecuteEnumerator(async stop =>
+        SceneSystem.Instance.ChangeScreen(async stop =>
         {
             DialogSystem.Instance.HideInactiveDialogs();
             await new WaitForSceneLoaded(SceneSystem.Instance.ReplaceScene(SceneNames.LoadingStatus), stop);

@@ -4,7 +4,7 @@ using Tilvar.Game.World;
 namespace Tilvar.Game.Lobby.Details;
 
 /// <summary>The open world's facts, and what the player may do with it.</summary>
-public sealed class IngameWorldInfoDialog : BaseDialog
+public sealed class IngameWorldInfoDialog : WorldDialog
 {
     private const string Unknown = "---";
 

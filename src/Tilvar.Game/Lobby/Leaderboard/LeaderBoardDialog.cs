@@ -4,7 +4,7 @@ using Tilvar.Protocol.Worlds;
 namespace Tilvar.Game.Lobby.Leaderboard;
 
 /// <summary>The open world's members by their level in it, under the player's own place.</summary>
-public sealed class LeaderBoardDialog : BaseDialog
+public sealed class LeaderBoardDialog : WorldDialog
 {
     private const int MEMBER_MORE_COUNT = 20;
 

@@ -3,7 +3,7 @@ using Tilvar.Game.World;
 namespace Tilvar.Game.Lobby.Media;
 
 /// <summary>The server's picture of the whole open world, to save or to share a link to. Argument: the world's id.</summary>
-public sealed class WorldImageDialog : BaseDialog
+public sealed class WorldImageDialog : WorldDialog
 {
     private readonly PictureWell _well = new(IconKind.Camera);
     private readonly Button _btnSave;

@@ -5,7 +5,7 @@ using Tilvar.Protocol.Worlds;
 namespace Tilvar.Game.Lobby.Timelapse;
 
 /// <summary>Has the server make a video of the open world's history, and plays it. Argument: the world's id.</summary>
-public sealed class WorldTimelapseDialog : BaseDialog
+public sealed class WorldTimelapseDialog : WorldDialog
 {
     private const double PollSeconds = 2;
     private const float CountUpSeconds = 1.9f;

@@ -5,7 +5,7 @@ using Tilvar.Protocol.Patterns;
 namespace Tilvar.Game.Patterns.Dialogs;
 
 /// <summary>A pattern on the open world, which the player may delete. Argument: its <see cref="WorldPatternModel"/>.</summary>
-public sealed class WorldPatternDetailDialog : BaseDialog
+public sealed class WorldPatternDetailDialog : WorldDialog
 {
     private const double AutoDrawSeconds = 0.1;
 

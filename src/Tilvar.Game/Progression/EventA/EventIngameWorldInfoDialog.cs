@@ -5,7 +5,7 @@ using Tilvar.Game.World.Roles;
 namespace Tilvar.Game.Progression.EventA;
 
 /// <summary>The open event world's facts, and the way to its picture, its timelapse and the other events.</summary>
-public sealed class EventIngameWorldInfoDialog : BaseDialog
+public sealed class EventIngameWorldInfoDialog : WorldDialog
 {
     private readonly WorldOptions _options = new()
     {

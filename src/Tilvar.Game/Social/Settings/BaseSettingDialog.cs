@@ -3,7 +3,7 @@ using Tilvar.Game.Progression.Tutorial;
 namespace Tilvar.Game.Social.Settings;
 
 /// <summary>The switches and the help buttons of both settings dialogs. Every change is saved at once.</summary>
-public abstract class BaseSettingDialog : BaseDialog
+public abstract class BaseSettingDialog : WorldDialog
 {
     protected BaseSettingDialog()
     {

@@ -8,9 +8,28 @@ public sealed class SceneSystem : ISystemModule
     private readonly RootUI _rootUI = RootUI.Instance;
     private readonly SceneStack _stack = new();
     private readonly HashSet<SceneController> _leaving = [];
+    private Routine? _lastChange;
     private bool _ended;
 
     public static SceneSystem Instance => SystemModule.Get<SceneSystem>();
+
+    /// <summary>
+    /// Runs the steps from one screen to another, after any such change that is under way: two at once would leave both
+    /// screens loaded. Meanwhile the screen takes no input, though dialogs do.
+    /// </summary>
+    public Routine ChangeScreen(Func<CancellationToken, Task> steps)
+    {
+        var before = _lastChange;
+        return _lastChange = InhouseSDK.Instance.ExecuteEnumerator(async stop =>
+        {
+            var shield = _rootUI.GetCanvas(CanvasType.TopUI).Add(new Node { CatchesPointer = true });
+            using var lifted = new Cleanup(shield.Destroy);
+            if (before is { IsRunning: true })
+                await Wait.Until(() => !before.IsRunning, stop);
+            if (!_ended)
+                await steps(stop);
+        });
+    }
 
     /// <summary>Shows a scene beside those of the top level.</summary>
     public SceneTransactionHolder LoadScene(string sceneName, object? sceneData = null) =>
@@ -44,7 +63,16 @@ public sealed class SceneSystem : ISystemModule
             _rootUI.Run(() => Remove(controller));
     }
 
-    public void RemoveAllScene() => _stack.SceneData.SelectMany(level => level).ToList().ForEach(RemoveScene);
+    /// <summary>The scenes take a frame or more to go, and no input meanwhile: a reboot has ended their modules.</summary>
+    public void RemoveAllScene()
+    {
+        foreach (var scene in _stack.SceneData.SelectMany(level => level).ToList())
+        {
+            foreach (var canvas in scene.GetUI())
+                canvas.Interactable = false;
+            RemoveScene(scene);
+        }
+    }
 
     public bool HasScene(string sceneName) =>
         _stack.SceneData.Any(level => level.Exists(scene => scene.SceneName == sceneName));

@@ -1,7 +1,7 @@
 namespace Tilvar.Game.World.ActionBoard;
 
 /// <summary>A short list of facts and actions, for a pixel or a chat message. Argument: the list of items.</summary>
-public sealed class PixelActionBoardDialog : BaseDialog
+public sealed class PixelActionBoardDialog : WorldDialog
 {
     private readonly Column _itemHolder = new(12);
 

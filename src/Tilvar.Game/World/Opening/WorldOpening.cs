@@ -16,7 +16,7 @@ public sealed class WorldOpening
     {
         var opening = ProcessState.Get<WorldOpening>();
         if (opening._running is not { IsRunning: true })
-            opening._running = InhouseSDK.Instance.ExecuteEnumerator(routine);
+            opening._running = SceneSystem.Instance.ChangeScreen(routine);
     }
 
     /// <summary>Hands a world to the loaded world scene.</summary>

@@ -3,7 +3,7 @@ using Tilvar.Game.World.Roles;
 namespace Tilvar.Game.World.Protection;
 
 /// <summary>Shows or hides the protected pixels, and lets an owner change them.</summary>
-public sealed class ProtectionOptionDialog : BaseDialog
+public sealed class ProtectionOptionDialog : WorldDialog
 {
     private readonly Switch _toggleShowHideProtection = new(changed: _ => OnShowHideChanged())
     {

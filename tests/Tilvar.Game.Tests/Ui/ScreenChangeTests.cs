@@ -1,0 +1,57 @@
+using Tilvar.Desktop.Hosting;
+using Tilvar.Game.Kernel.Facade;
+using Tilvar.Game.Kernel.Startup;
+using Tilvar.Game.Lobby.Leaderboard;
+using Tilvar.Game.Lobby.Menu;
+using Tilvar.Game.Ui.Dialogs;
+using Tilvar.Playtest;
+
+namespace Tilvar.Game.Tests.Ui;
+
+public sealed class ScreenChangeTests
+{
+    [Fact]
+    public void Two_changes_at_once_leave_only_the_later_screen()
+    {
+        using var player = Player.AtMenu();
+
+        player.Do(() => TilvarFacade.Send(CommandName.OPEN_MYWORLD));
+        player.Do(() => TilvarFacade.Send(CommandName.OPEN_WORLD_LIST));
+
+        player.Wait<WorldListScene>();
+        player.Pass(2);
+        Assert.False(player.Sees<MyWorldScene>());
+        player.Tap("Back");
+        player.WaitUntil(() => GameHost.ShowsMenu);
+    }
+
+    [Theory]
+    [InlineData(CommandName.OPEN_WORLD_LIST)]
+    [InlineData(CommandName.REBOOT)]
+    public void A_screen_that_is_being_left_takes_no_click(string command)
+    {
+        using var player = Player.AtMenu();
+        var settings = player.Wait<Button>(button => button.Name == "Settings");
+
+        Assert.False(
+            player.Read(() =>
+            {
+                TilvarFacade.Send(command);
+                return player.Engine.Input.CanReach(settings);
+            })
+        );
+    }
+
+    [Fact]
+    public void A_dialog_about_a_world_closes_with_it()
+    {
+        using var player = Player.AtMenu();
+        player.OpenOwnWorld();
+        player.Do(() => DialogSystem.Instance.Show<LeaderBoardDialog>());
+        player.Wait<LeaderBoardDialog>();
+
+        player.Do(() => TilvarFacade.Send(CommandName.OPEN_MYWORLD));
+
+        player.Gone<LeaderBoardDialog>();
+    }
+}
