@@ -37,6 +37,7 @@ public sealed class ScreenChangeTests
             player.Read(() =>
             {
                 TilvarFacade.Send(command);
+                player.Engine.Input.MouseMove(settings.ScreenBounds.Center);
                 return player.Engine.Input.CanReach(settings);
             })
         );

@@ -38,7 +38,8 @@ internal sealed class Growth
             yield return $"The heap has grown to {now.HeapMb} MB";
         if (now.ProcessMb > early.Max(then => then.ProcessMb) * 2)
             yield return $"The process has grown to {now.ProcessMb} MB";
-        if (now.Nodes > early.Max(then => then.Nodes) * 3)
+        // The menu is larger the more of its pages have been opened, so only the least of several measures tells.
+        if (_measures.TakeLast(10).Min(then => then.Nodes) > early.Max(then => then.Nodes) * 2)
             yield return $"The tree has grown to {now.Nodes} nodes";
         if (now.Handlers > early.Max(then => then.Handlers) * 2)
             yield return $"The event bus has grown to {now.Handlers} handlers";

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Tilvar.Game.Patterns.Overlay;
 using Tilvar.Game.World;
+using Tilvar.Game.World.Palette;
 
 namespace Tilvar.Playtest.RandomPlay;
 
@@ -21,6 +23,7 @@ internal sealed class Hands(Player player, Random random)
             (onCanvas ? 20 : 4, () => Click(Anywhere(), "anywhere")),
             (onCanvas ? 15 : 4, Drag),
             (onCanvas ? 15 : 3, Wheel),
+            (onCanvas ? 2 : 0, ColorIn),
             (5, PressKey),
             (2, () => Wait(random.Next(20))),
             (0.5, Resize)
@@ -100,6 +103,24 @@ internal sealed class Hands(Player player, Random random)
         var meanwhile = random.OneIn(10) ? $", {PressKey()}" : "";
         Input.MouseUp(to * Screen.Scale, button);
         return $"drag {button} from {from:0} to {to:0}{meanwhile}";
+    }
+
+    /// <summary>Scribbles over a pattern with every colour in reach, as chance alone would never finish one.</summary>
+    private string ColorIn()
+    {
+        if (PatternLayer.Instance?.GetPatterns() is not [{ Progress: var pattern }, ..])
+            return Drag();
+        foreach (var tile in Reachable(player).OfType<ColorTile>())
+        {
+            Click(tile);
+            if (TileManager.Instance is not { HasWorld: true } || tile.IsDestroyed)
+                break;
+            player.Press(Screen.Size / 2);
+            for (var turn = 0; turn < 2 * pattern.Height; turn++)
+                Input.MouseMove(player.PointOf((turn + 1) / 2 % 2 * (pattern.Width - 1), turn / 2) * Screen.Scale);
+            player.Release(Screen.Size / 2);
+        }
+        return "colour in a pattern";
     }
 
     private string Wheel()

@@ -1,3 +1,7 @@
+using Tilvar.Desktop.Hosting;
+using Tilvar.Game.Progression.Levels;
+using Tilvar.Game.Social.Unlocks;
+
 namespace Tilvar.Playtest.RandomPlay;
 
 /// <summary>What happens to the random player now and then: outages, slow answers, restarts, absences and company.</summary>
@@ -17,11 +21,12 @@ internal sealed class Mishaps(Player player, Random random)
             return "the server is back";
         }
         var calm = _recover is null ? 1 : 0;
-        var mishap = random.Weighted<Func<string>?>(
+        var mishap = random.Weighted<Func<string?>?>(
             (10_000, null),
             (12 * calm, StopServer),
             (60 * calm, HoldAnswers),
             (60 * calm, _neighbours.Act),
+            (4 * calm, Reward),
             (15, Minimize),
             (2, Restart)
         );
@@ -59,6 +64,19 @@ internal sealed class Mishaps(Player player, Random random)
     {
         (_recover, _stepsLeft) = (player.Traffic.HoldAnswers().Dispose, random.OneOf(3, 8, 15, 80));
         return "answers held";
+    }
+
+    /// <summary>Stands in for the hours of painting that unlock teams.</summary>
+    private string? Reward()
+    {
+        if (!player.Read(() => GameHost.ShowsMenu))
+            return null;
+        player.Do(() =>
+        {
+            UserLevelSystem.Instance.AddExp(random.Next(2000));
+            FeatureUnlockSystem.Instance.UnlockFeature(FeatureConstant.FEATURE_GUILD);
+        });
+        return "rewarded";
     }
 
     private string Minimize()
