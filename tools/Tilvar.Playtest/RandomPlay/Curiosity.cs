@@ -32,7 +32,8 @@ internal sealed class Curiosity(Random random)
             .Where(type => type.Assembly == typeof(BaseDialog).Assembly)
             .Select(type => type.Name);
         var named = control is Button or TextInput or Game.Ui.Tabs.TabItem;
-        var kind = $"{string.Join('<', owners)} {(named ? string.Concat(Hands.Title(control).Where(char.IsLetter)) : "")}";
+        var kind =
+            $"{string.Join('<', owners)} {(named ? string.Concat(Hands.Title(control).Where(char.IsLetter)) : "")}";
         return _memories.TryGetValue(kind, out var memory) ? memory : _memories[kind] = new Memory();
     }
 

@@ -48,5 +48,6 @@ internal sealed class Growth
 
 internal sealed record Footprint(long HeapMb, long ProcessMb, int Nodes, int Handlers)
 {
-    public override string ToString() => $"heap {HeapMb} MB, process {ProcessMb} MB, {Nodes} nodes, {Handlers} handlers";
+    public override string ToString() =>
+        $"heap {HeapMb} MB, process {ProcessMb} MB, {Nodes} nodes, {Handlers} handlers";
 }

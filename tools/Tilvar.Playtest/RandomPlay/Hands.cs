@@ -39,16 +39,24 @@ internal sealed class Hands(Player player, Random random)
         Wait(4);
         if (random.OneIn(3))
             return Press(new KeyPress(Key.Escape));
-        var exits = Reachable(player).FindAll(control => Title(control) is "Back" or "Close" or "Home" or "Skip" or "Ok");
+        var exits = Reachable(player)
+            .FindAll(control => Title(control) is "Back" or "Close" or "Home" or "Skip" or "Ok");
         return exits.Count > 0 && !random.OneIn(4) ? Click(random.OneOf(exits)) : Act();
     }
 
     public static List<Control> Reachable(Player player) =>
-        [.. player.Engine.Root.Descendants().OfType<Control>().Where(it => it.Enabled && player.Engine.Input.CanReach(it))];
+        [
+            .. player
+                .Engine.Root.Descendants()
+                .OfType<Control>()
+                .Where(it => it.Enabled && player.Engine.Input.CanReach(it)),
+        ];
 
     /// <summary>Its name, and its first text if it has no name of its own.</summary>
     public static string Title(Control control) =>
-        control.Name == control.GetType().Name && control.Descendants().OfType<Label>().FirstOrDefault() is { } label ? label.Text : control.Name;
+        control.Name == control.GetType().Name && control.Descendants().OfType<Label>().FirstOrDefault() is { } label
+            ? label.Text
+            : control.Name;
 
     private Vector2 Anywhere() => new Vector2(random.NextSingle(), random.NextSingle()) * Screen.Size;
 
@@ -71,7 +79,10 @@ internal sealed class Hands(Player player, Random random)
     }
 
     private string Click(Control control) =>
-        Click(control.ScreenBounds.Center, $"{Title(control)} in {control.Ancestors().FirstOrDefault(Coverage.IsView)}");
+        Click(
+            control.ScreenBounds.Center,
+            $"{Title(control)} in {control.Ancestors().FirstOrDefault(Coverage.IsView)}"
+        );
 
     private string Click(Vector2 point, string what)
     {
@@ -140,7 +151,12 @@ internal sealed class Hands(Player player, Random random)
 
     private string Resize()
     {
-        var (width, height) = random.OneOf((1280, 800), (480, 800), (1920, 1080), (random.Next(480, 1400), random.Next(600, 1000)));
+        var (width, height) = random.OneOf(
+            (1280, 800),
+            (480, 800),
+            (1920, 1080),
+            (random.Next(480, 1400), random.Next(600, 1000))
+        );
         player.Resize(width, height);
         return $"resize to {width}x{height}";
     }

@@ -57,7 +57,13 @@ internal sealed class Neighbours(Player player, Random random)
             await bot.MakeWorld(name: name);
         else if (team is null)
         {
-            var request = CreateGuildRequest.Create(name, "We draw", new() { symbol_id = "leaf" }, GuildType.PUBLIC, bot.UserId);
+            var request = CreateGuildRequest.Create(
+                name,
+                "We draw",
+                new() { symbol_id = "leaf" },
+                GuildType.PUBLIC,
+                bot.UserId
+            );
             await bot.Service.Send(MessageConstant.CREATE_GUILD, request);
         }
         else

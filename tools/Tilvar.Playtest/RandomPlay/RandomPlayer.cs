@@ -32,8 +32,10 @@ public sealed class RandomPlayer : IDisposable
     public Faults Faults { get; }
     public Coverage Coverage { get; } = new();
 
-    private bool IsHome => 
-        _player.Read(() => GameHost.ShowsMenu && Hands.Reachable(_player).Exists(control => control.Name == "World list"));
+    private bool IsHome =>
+        _player.Read(() =>
+            GameHost.ShowsMenu && Hands.Reachable(_player).Exists(control => control.Name == "World list")
+        );
 
     public void Play(int steps)
     {
