@@ -34,7 +34,7 @@ public sealed partial class Faults
     {
         foreach (var line in _player.Log.TakeLines())
         {
-            if (Alarming().IsMatch(line))
+            if (Alarming().IsMatch(line) && !LoginWithoutServer().IsMatch(line))
                 Add(line);
             else
                 Trace($"  {line}");
@@ -61,6 +61,10 @@ public sealed partial class Faults
     // Errors, and exceptions that were swallowed with a line at debug level.
     [GeneratedRegex(@"^(ERR|FTL|DBG .*Exception\b)")]
     private static partial Regex Alarming();
+
+    // The one error that is due: the server was stopped on purpose while the game was booting.
+    [GeneratedRegex("^ERR Login failed .*: The room is not joined$")]
+    private static partial Regex LoginWithoutServer();
 
     [GeneratedRegex(@"\d+")]
     private static partial Regex Digits();

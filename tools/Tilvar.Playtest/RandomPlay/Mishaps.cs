@@ -87,7 +87,9 @@ internal sealed class Mishaps(Player player, Random random)
 
     private string Restart()
     {
-        Calm();
+        // Held answers belong to the game that is ending. An outage goes on.
+        if (_recover != player.Server.Start)
+            Calm();
         if (random.OneIn(3))
             player.Kill();
         player.Restart();

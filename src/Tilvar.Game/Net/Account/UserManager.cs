@@ -120,8 +120,7 @@ public sealed class UserManager
     {
         if (!response.Ok || response.DataAs<UserLoginResponse>() is not { server_time: > 0 } login)
         {
-            // An outage during the boot ends here too, and the login is tried again.
-            Log.Warning("Login failed with the code {Code}: {Reason}", response.Code, Reason(response));
+            Log.Error("Login failed with the code {Code}: {Reason}", response.Code, Reason(response));
             return false;
         }
 
