@@ -3,15 +3,14 @@ namespace Tilvar.Game.World;
 /// <summary>A dialog about the open world. It closes when that world does.</summary>
 public abstract class WorldDialog : BaseDialog
 {
-    protected WorldDialog()
-    {
-        if (TileManager.Instance is { } world)
-            Run(() => CloseAfter(world));
-    }
+    private TileManager? _world = TileManager.Instance;
 
-    private async Task CloseAfter(TileManager world)
+    // Late, so that no click comes between the end of the world and this.
+    protected sealed override void OnLateFrame()
     {
-        await Until(() => world.IsDestroyed);
+        if (_world is not { IsDestroyed: true })
+            return;
+        _world = null;
         Close();
     }
 }

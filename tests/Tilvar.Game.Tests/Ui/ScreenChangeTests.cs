@@ -4,6 +4,8 @@ using Tilvar.Game.Kernel.Startup;
 using Tilvar.Game.Lobby.Leaderboard;
 using Tilvar.Game.Lobby.Menu;
 using Tilvar.Game.Ui.Dialogs;
+using Tilvar.Game.World;
+using Tilvar.Game.World.Opening;
 using Tilvar.Playtest;
 
 namespace Tilvar.Game.Tests.Ui;
@@ -41,6 +43,21 @@ public sealed class ScreenChangeTests
                 return player.Engine.Input.CanReach(settings);
             })
         );
+    }
+
+    [Fact]
+    public void A_world_opened_over_a_world_takes_its_place()
+    {
+        using var player = Player.AtMenu();
+        var next = player.MakeWorld(name: "Second");
+        player.OpenPattern("frog");
+
+        var wayBack = new OpenWorldReturnData(next.WorldId!, "", OnReturn: () => { }, OnHide: () => { });
+        player.Do(() => TilvarFacade.Send(CommandName.OPEN_WORLD_WITH_RETURN, wayBack));
+        player.WaitUntil(() => TileManager.Instance is { HasWorld: true } world && world.WorldId == next.WorldId);
+        player.WaitForWorld();
+
+        Assert.Single(player.All<WorldScene>());
     }
 
     [Fact]

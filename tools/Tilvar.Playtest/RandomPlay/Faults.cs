@@ -5,13 +5,15 @@ namespace Tilvar.Playtest.RandomPlay;
 /// <summary>What went wrong in a run. Each fault is told once, with the steps that led to it.</summary>
 public sealed partial class Faults
 {
-    private const int TrailLength = 25;
+    private const int TrailLength = 60;
 
     private readonly Player _player;
     private readonly TextWriter _output;
     private readonly string? _pictures;
     private readonly Queue<string> _trail = [];
     private readonly Dictionary<string, string> _found = [];
+
+    private int _blindSteps;
 
     internal Faults(Player player, TextWriter output, string? pictures)
     {
@@ -24,9 +26,11 @@ public sealed partial class Faults
 
     internal int Steps { get; private set; }
 
-    internal void Remember(string step)
+    /// <param name="blind">No control was in reach. Many such steps in a row must not push out what led to them.</param>
+    internal void Remember(string step, bool blind)
     {
         Steps++;
+        _blindSteps = blind ? _blindSteps + 1 : 0;
         Trace(step);
     }
 
@@ -53,6 +57,8 @@ public sealed partial class Faults
 
     private void Trace(string line)
     {
+        if (_blindSteps > TrailLength / 2)
+            return;
         _trail.Enqueue(line);
         if (_trail.Count > TrailLength)
             _trail.Dequeue();

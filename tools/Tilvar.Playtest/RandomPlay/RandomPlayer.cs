@@ -61,7 +61,8 @@ public sealed class RandomPlayer : IDisposable
     {
         try
         {
-            Faults.Remember(act());
+            var blind = Hands.Reachable(_player).Count == 0;
+            Faults.Remember(act(), blind);
             var views = Coverage.Look(_player);
             _growth.Watch(views.Shown);
             if (views.AnyIsNew || Faults.Steps % 100 == 0)

@@ -10,9 +10,8 @@ public sealed class OpenPatternWorldWithReturnCommand : IFacadeCommand
         GameEventBroker.Instance.Publish(new EnterServerEvent(data.Source));
         WorldOpening.Start(async stop =>
         {
-            await SceneSystem.Instance.LoadScene(SceneNames.LoadingStatus);
-            data.OnHide();
-            await WorldOpening.EnterOffline(data.WorldId, data.OnReturn, stop);
+            var onReturn = await WorldOpening.PutScreenAway(data);
+            await WorldOpening.EnterOffline(data.WorldId, onReturn, stop);
         });
     }
 }

@@ -24,6 +24,8 @@ public sealed class SceneSystem : ISystemModule
         {
             var shield = _rootUI.GetCanvas(CanvasType.TopUI).Add(new Node { CatchesPointer = true });
             using var lifted = new Cleanup(shield.Destroy);
+            // A reboot stops the steps, and a request that they await is then never answered.
+            using var abandoned = stop.Register(shield.Destroy);
             if (before is { IsRunning: true })
                 await Wait.Until(() => !before.IsRunning, stop);
             if (!_ended)
@@ -63,13 +65,12 @@ public sealed class SceneSystem : ISystemModule
             _rootUI.Run(() => Remove(controller));
     }
 
-    /// <summary>The scenes take a frame or more to go, and no input meanwhile: a reboot has ended their modules.</summary>
+    /// <summary>The scenes take a frame or more to go, and are hidden meanwhile: a reboot ends their modules.</summary>
     public void RemoveAllScene()
     {
         foreach (var scene in _stack.SceneData.SelectMany(level => level).ToList())
         {
-            foreach (var canvas in scene.GetUI())
-                canvas.Interactable = false;
+            scene.SetUIVisible(false);
             RemoveScene(scene);
         }
     }

@@ -9,9 +9,8 @@ public sealed class OpenWorldWithReturn : IFacadeCommand
         GameEventBroker.Instance.Publish(new EnterServerEvent(data.Source));
         WorldOpening.Start(async stop =>
         {
-            await SceneSystem.Instance.LoadScene(SceneNames.LoadingStatus);
-            data.OnHide();
-            if (await WorldOpening.EnterOnline(data.WorldId, data.OnReturn, stop) is not null)
+            var onReturn = await WorldOpening.PutScreenAway(data);
+            if (await WorldOpening.EnterOnline(data.WorldId, onReturn, stop) is not null)
                 TilvarFacade.Send(CommandName.OPEN_MYWORLD);
         });
     }

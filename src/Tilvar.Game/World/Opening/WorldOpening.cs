@@ -27,6 +27,24 @@ public sealed class WorldOpening
         TileManager.Required.InitializeRoleModule(roleId);
     }
 
+    /// <summary>
+    /// Puts the present screen away behind the loading scene, and gives the way back to it. A world is replaced instead,
+    /// with no way back: there is only ever one.
+    /// </summary>
+    internal static async Task<Action?> PutScreenAway(OpenWorldReturnData data)
+    {
+        var scenes = SceneSystem.Instance;
+        if (scenes.HasScene(SceneNames.World))
+        {
+            DialogSystem.Instance.HideAllDialog();
+            await scenes.ReplaceScene(SceneNames.LoadingStatus);
+            return null;
+        }
+        await scenes.LoadScene(SceneNames.LoadingStatus);
+        data.OnHide();
+        return data.OnReturn;
+    }
+
     /// <summary>Loads the world scene while the server decides, and enters. Gives the message box of a refusal.</summary>
     internal static async Task<DialogHandler?> EnterOnline(string worldId, Action? onReturn, CancellationToken stop)
     {
