@@ -3,7 +3,7 @@ using Tilvar.Game.Lobby.Media;
 namespace Tilvar.Game.Lobby.Timelapse;
 
 /// <summary>Saves the open world's timelapse, or shares a link to it. Argument: the world's id.</summary>
-public sealed class TimelapseShareDialog : BaseDialog
+public sealed class TimelapseShareDialog : WorldDialog
 {
     private string _worldId = "";
 
