@@ -3,6 +3,7 @@ using Tilvar.Game.Kernel.Facade;
 using Tilvar.Game.Kernel.Startup;
 using Tilvar.Game.Lobby.Leaderboard;
 using Tilvar.Game.Lobby.Menu;
+using Tilvar.Game.Patterns.Pickers;
 using Tilvar.Game.Ui.Dialogs;
 using Tilvar.Game.World;
 using Tilvar.Game.World.Opening;
@@ -58,6 +59,18 @@ public sealed class ScreenChangeTests
         player.WaitForWorld();
 
         Assert.Single(player.All<WorldScene>());
+    }
+
+    [Fact]
+    public void The_catalogue_closed_while_it_opens_leaves_no_overlay()
+    {
+        using var player = Player.AtMenu();
+        player.Tap("Pattern catalogue");
+
+        player.Do(player.Wait<PatternPickerDialog>().Close);
+
+        player.Pass(1);
+        Assert.False(player.Sees<ProcessingDialog>());
     }
 
     [Fact]

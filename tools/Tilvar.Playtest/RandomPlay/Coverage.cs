@@ -22,7 +22,7 @@ public sealed class Coverage
     public IReadOnlyCollection<string> Reached => _steps.Keys;
 
     public override string ToString() =>
-        $"Reached {_steps.Count} of {Views.Count}: {string.Join(", ", _steps.Select(view => $"{view.Key} {view.Value}"))}\n"
+        $"Reached {_steps.Count} of {Views.DistinctBy(view => view.Name).Count()}: {string.Join(", ", _steps.Select(view => $"{view.Key} {view.Value}"))}\n"
         + $"Not reached: {string.Join(", ", Views.Select(view => view.Name).Except(Reached).Order())}";
 
     internal static bool IsView(Node node) => Views.Contains(node.GetType());

@@ -33,7 +33,7 @@ public sealed class MainMenu : Backdrop
         GameEventBroker.Instance.Publish(new BtnHomePatternEvent());
         var dialogs = DialogSystem.Instance;
         dialogs.ShowLoading();
-        dialogs.Show<PatternExplorerDialog>().OnDidShow(_ => dialogs.HideLoading());
+        dialogs.Show<PatternExplorerDialog>().OnWillShow(_ => dialogs.HideLoading());
     }
 
     public void OnWorldClicked()
