@@ -31,7 +31,7 @@ public sealed class WorldImageDialog : WorldDialog
     public async Task OnSaveClick()
     {
         BtnTap.Publish();
-        var saved = await WorldMedia.Save(_worldImageBuff, _worldId, ".png");
+        var saved = await WorldMedia.Save(_worldImageBuff, _worldId, ".png").EndingWith(this);
         MessageBoxDialog.Show(saved ? "World image saved to gallery" : "Error when save world image");
     }
 

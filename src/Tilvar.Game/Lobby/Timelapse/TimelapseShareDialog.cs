@@ -28,7 +28,7 @@ public sealed class TimelapseShareDialog : WorldDialog
 
     public async Task OnSaveVideo()
     {
-        var saved = await ProcessingDialog.While(DownloadAndSave());
+        var saved = await ProcessingDialog.While(DownloadAndSave()).EndingWith(this);
         MessageBoxDialog.Show(saved ? "Timelapse video saved to gallery" : "Error when save timelapse video");
     }
 
