@@ -35,20 +35,19 @@ public static class PanelSteps
             return bot;
         }
 
-        /// <summary>Has another player paint a picture of the content, enlarged, in the middle of the first tile.</summary>
-        public void PaintPicture(Bot painter, WorldInfo world, string name)
+        /// <summary>Has another player fill the first tile with the middle of a scene, such as "night_owls".</summary>
+        public void PaintScene(Bot painter, WorldInfo world, string name)
         {
             const int side = WorldPlay.TileSize;
-            const int zoom = 4;
-            var picture = PixelGrid.Load(name);
+            var scene = PixelGrid.Load($"scenes/{name}");
             var room = player.Await(() => painter.Enter(world));
-            var corner = (side - zoom * picture.Width) / 2;
-            var strokes =
-                from y in Enumerable.Range(0, zoom * picture.Height)
-                from x in Enumerable.Range(0, zoom * picture.Width)
-                group corner + x + (corner + y) * side by picture.Pixels[x / zoom + y / zoom * picture.Width];
+            var left = (scene.Width - side) / 2;
+            var strokes = Enumerable
+                .Range(0, side * side)
+                .GroupBy(pixel => scene.Pixels[left + pixel % side + pixel / side * scene.Width]);
             foreach (var stroke in strokes.Where(stroke => stroke.Key != ColorPalette.TransparentIndex))
-                player.Await(() => room.Draw(painter.Stroke(0, stroke.Key, stroke)));
+            foreach (var piece in stroke.Chunk(1000))
+                player.Await(() => room.Draw(painter.Stroke(0, stroke.Key, piece)));
         }
 
         /// <summary>Has another player enter a world and paint pixels of its first tile.</summary>

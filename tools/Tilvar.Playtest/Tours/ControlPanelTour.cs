@@ -12,7 +12,21 @@ namespace Tilvar.Playtest.Tours;
 
 public sealed class ControlPanelTour : Tour
 {
-    private static readonly string[] Names = ["Mira", "Wilhelmina Wormwoods", "Tuan_88", "Pixel Pete", "Juno", "Okapi"];
+    private static readonly string[] Names =
+    [
+        "Mira",
+        "Wilhelmina Wormwoods",
+        "Tuan_88",
+        "Pixel Pete",
+        "Juno",
+        "Okapi",
+        "Kestrel",
+        "Odile",
+        "Basil",
+        "Kenji",
+        "Ottoline",
+        "Bosun",
+    ];
     private static readonly string[] Avatars = ["fox", "wizard", "frog", "robot", "cat", "panda", "owl"];
 
     protected override Player Begin(PlayerOptions options) =>
@@ -27,7 +41,7 @@ public sealed class ControlPanelTour : Tour
         Player.Key(Key.Escape);
 
         var members = Enumerable.Range(0, 199).Select(number => AddMember(world, number)).ToList();
-        Player.PaintPicture(members[0], world, "avatars/owl");
+        Player.PaintScene(members[0], world, "meadow_town");
         Player.OpenWorld(world);
         VisitPanel(world);
         VisitMedia();
@@ -42,12 +56,8 @@ public sealed class ControlPanelTour : Tour
     private Bot AddMember(WorldInfo world, int number)
     {
         var member =
-            number < 12
-                ? Player.AddPlayer(
-                    number < Names.Length ? Names[number] : $"Painter {number}",
-                    Avatars[number % Avatars.Length],
-                    level: 3 + number * 7 % 20
-                )
+            number < Names.Length
+                ? Player.AddPlayer(Names[number], Avatars[number % Avatars.Length], level: 3 + number * 7 % 20)
                 : Player.Server.AddBot();
         Player.Await(() => member.BecomeMember(world));
         return member;

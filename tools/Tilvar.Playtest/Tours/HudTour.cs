@@ -1,3 +1,4 @@
+using Tilvar.Bots;
 using Tilvar.Game.World.ActionBoard;
 using Tilvar.Game.World.Guests;
 using Tilvar.Game.World.Hud;
@@ -22,7 +23,11 @@ public sealed class HudTour : Tour
         Player.ZoomInToDraw();
         Stop<WorldMenu>("MainWorld");
 
-        Player.OpenOwnWorld();
+        var own = Player.MakeWorld(name: "Windmill Lane");
+        var friend = Player.Server.AddBot();
+        Player.Await(() => friend.BecomeMember(own));
+        Player.PaintScene(friend, own, "meadow_town");
+        Player.OpenWorld(own);
         Player.ZoomInToDraw();
         Player.Tap("Protection");
         Stop<ProtectionOptionDialog>();

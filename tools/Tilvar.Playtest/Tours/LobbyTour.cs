@@ -26,7 +26,7 @@ public sealed class LobbyTour : Tour
         Player.Tap("My Worlds");
         Stop<UserWorldView>("Empty");
         Player.Join(Player.FeaturedWorld("Deep Blue"));
-        Player.Join(PaintedWorld("Fox Hollow", "avatars/fox"));
+        Player.Join(PaintedWorld("Fox Hollow", "cactus_canyon"));
         CreateWorld();
         Stop<UserWorldView>();
 
@@ -54,11 +54,11 @@ public sealed class LobbyTour : Tour
         Player.Gone<T>();
     }
 
-    private WorldInfo PaintedWorld(string name, string picture)
+    private WorldInfo PaintedWorld(string name, string scene)
     {
         var painter = Player.Server.AddBot();
         var world = Player.Await(() => painter.MakeWorld(size: WorldPlay.TileSize, name: name));
-        Player.PaintPicture(painter, world, picture);
+        Player.PaintScene(painter, world, scene);
         return world;
     }
 

@@ -6,7 +6,6 @@ using Tilvar.Game.Progression.Levels;
 using Tilvar.Game.Progression.Tutorial;
 using Tilvar.Game.Progression.WorldLevels;
 using Tilvar.Game.Ui.Dialogs;
-using Tilvar.Game.Ui.Widgets;
 using Tilvar.Game.World.Viewport;
 
 namespace Tilvar.Playtest.Tours;
@@ -64,18 +63,6 @@ public sealed class ProgressionTour : Tour
         Player.Pass(2);
         Player.Tap("Continue");
         Player.Gone<LevelUpDialog>();
-
-        var tooltip = Player.Read(() => new UserLevelTooltip());
-        Player.Do(() =>
-            tooltip.Setup(
-                new()
-                {
-                    user_level = new() { level = 19, exp = 640 },
-                }
-            )
-        );
-        Player.Do(() => Tooltip.Instance.ShowUI(tooltip, Screen.Size / 2));
-        Stop<UserLevelTooltip>();
     }
 
     private void StopAtVariant<T>(string variant, params object?[] arguments)

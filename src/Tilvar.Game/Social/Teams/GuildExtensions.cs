@@ -14,6 +14,8 @@ public static class GuildExtensions
 
         public string TypeName => guild.Info.type == GuildType.PUBLIC ? "Public" : "Private";
 
+        public Color TypeColor => guild.Info.type == GuildType.PUBLIC ? Theme.Success : Theme.Muted;
+
         public ChatChannelService Channel => ChatSystem.Instance.GetChannel(guild.chat_chanel_id ?? "");
     }
 }

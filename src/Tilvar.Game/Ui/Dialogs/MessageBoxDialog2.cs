@@ -8,7 +8,7 @@ public sealed class MessageBoxDialog2 : MessageBoxDialog
 
     public MessageBoxDialog2()
     {
-        _second = Buttons.Add(Button.Secondary("", () => ButtonClick(1)));
+        _second = Buttons.Insert(0, Button.Secondary("", () => ButtonClick(1)));
         _second.Hotkey = Key.Escape;
     }
 

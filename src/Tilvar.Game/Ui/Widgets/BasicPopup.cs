@@ -39,9 +39,9 @@ public sealed class BasicPopup : Node
         if (column.Children.Count == 0)
             return;
 
-        var panel = new Panel(Theme.Raised)
+        var panel = new Panel(Theme.Backdrop)
         {
-            Border = Theme.Line,
+            Border = Theme.Faint,
             Lip = Theme.PanelLip,
             Floating = true,
             MinWidth = LeastWidth,

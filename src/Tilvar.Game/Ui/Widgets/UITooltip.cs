@@ -9,7 +9,7 @@ public class UITooltip : Node
     private const float SCALE_FROM = 0.7f;
     private const float Tail = 9;
 
-    private readonly Panel _container = new(Theme.Raised) { Border = Theme.Line, Padding = 14 };
+    private readonly Panel _container = new(Theme.Backdrop) { Border = Theme.Faint, Padding = 14 };
     private readonly Vector2 _tip;
     private readonly bool _above;
 

@@ -22,8 +22,8 @@ public sealed class ProtectionOptionDialog : WorldDialog
             new Divider(),
             new Grid(12)
             {
-                Button.Primary("Add zone", () => StartJob(new AddProtectionJob()), IconKind.ShieldPlus),
                 Button.Secondary("Remove zone", () => StartJob(new RemoveProtectionJob()), IconKind.ShieldRemove),
+                Button.Primary("Add zone", () => StartJob(new AddProtectionJob()), IconKind.ShieldPlus),
             },
         };
         var hint = Label.Paragraph("Protected pixels are shaded gray. Others cannot paint over them.", Theme.BodyMuted);

@@ -53,6 +53,7 @@ public sealed class TeamInfoDialog : BaseDialog
     {
         (_card.Title, _lblTeamDescription.Text) = (_guild.Info.name ?? "", _guild.Info.description);
         (_lblCapacity.Text, _lblTeamType.Text) = (_guild.Capacity, _guild.TypeName);
+        _lblTeamType.Ink = _guild.TypeColor;
         _teamIcon.Show(_guild.Info.symbol?.symbol_id);
     }
 

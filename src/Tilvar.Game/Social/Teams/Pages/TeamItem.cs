@@ -32,6 +32,7 @@ public sealed class TeamItem : ScrollViewCell
         _teamIcon.Show(guild.Info.symbol?.symbol_id);
         (_lblGuildName.Text, _lblDescription.Text) = (guild.Info.name, guild.Info.description);
         (_lblCapacity.Text, _type.Text) = (guild.Capacity, guild.TypeName);
+        _type.Ink = guild.TypeColor;
     }
 
     public void OnTeamClicked()
