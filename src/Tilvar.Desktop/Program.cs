@@ -1,1 +1,1 @@
-return await Tilvar.Desktop.Commands.CommandLine.Run(args);
+return await Tilvar.Desktop.Commands.CommandLine.Run(args, Console.Error);

@@ -6,13 +6,13 @@ namespace Tilvar.Desktop.Commands;
 
 public static class CommandLine
 {
-    public static async Task<int> Run(string[] args)
+    public static async Task<int> Run(string[] args, TextWriter errors)
     {
         var play = new PlayCommand();
         play.Subcommands.Add(new ServeCommand());
         var parsed = play.Parse(args);
         if (parsed.Errors is [var first, ..])
-            return Refuse($"{first.Message} See 'tilvar --help'.", exitCode: 2);
+            return Refuse(errors, $"{first.Message} See 'tilvar --help'.", exitCode: 2);
 
         try
         {
@@ -22,7 +22,7 @@ public static class CommandLine
         }
         catch (Exception error) when (error is StartException or ServerStartException)
         {
-            return Refuse(error.Message, exitCode: 1);
+            return Refuse(errors, error.Message, exitCode: 1);
         }
         finally
         {
@@ -30,9 +30,9 @@ public static class CommandLine
         }
     }
 
-    private static int Refuse(string reason, int exitCode)
+    private static int Refuse(TextWriter errors, string reason, int exitCode)
     {
-        Console.Error.WriteLine($"tilvar: {reason.ReplaceLineEndings(" ")}");
+        errors.WriteLine($"tilvar: {reason.ReplaceLineEndings(" ")}");
         return exitCode;
     }
 }

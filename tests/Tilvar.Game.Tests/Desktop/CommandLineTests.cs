@@ -21,19 +21,9 @@ public sealed class CommandLineTests : IDisposable
     public async Task What_cannot_start_gets_one_line(string arguments, int exitCode, string reason)
     {
         using var firstWindow = _data.ClaimPlayer(remote: null);
-        var (console, said) = (Console.Error, new StringWriter());
-        Console.SetError(said);
-        try
-        {
-            Assert.Equal(
-                exitCode,
-                await CommandLine.Run([.. arguments.Split(' ').Select(word => word.Replace("DATA", _data.Root))])
-            );
-        }
-        finally
-        {
-            Console.SetError(console);
-        }
+        var said = new StringWriter();
+        string[] words = [.. arguments.Split(' ').Select(word => word.Replace("DATA", _data.Root))];
+        Assert.Equal(exitCode, await CommandLine.Run(words, said));
         Assert.Contains(reason, Assert.Single(said.ToString().TrimEnd().Split('\n')));
     }
 
