@@ -32,9 +32,6 @@ public sealed class Engine : IDisposable
     public bool Paused { get; private set; }
     public bool NeedsDraw { get; private set; } = true;
 
-    /// <summary>True while something that another thread finished waits for the next frame.</summary>
-    public bool HasPostedWork => _mainThread.HasWork;
-
     internal Scheduler Scheduler { get; } = new();
 
     /// <summary>Runs one frame: posted work, frame hooks, waits and tweens, late frame hooks, layout.</summary>

@@ -36,16 +36,3 @@ public class Panel : Node
             painter.Outline(Bounds, Border, Theme.Border, Radius);
     }
 }
-
-/// <summary>A raised panel with padding.</summary>
-public class Card : Panel
-{
-    public Card() => (Lip, Padding) = (Theme.PanelLip, Theme.Gap);
-}
-
-/// <summary>A thin line across a column.</summary>
-public sealed class Divider : Panel
-{
-    public Divider()
-        : base(Theme.Raised, 0) => Height = Theme.Border;
-}

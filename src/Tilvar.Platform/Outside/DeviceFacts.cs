@@ -17,9 +17,6 @@ public sealed record DeviceFacts
     /// <summary>The English name of the system's language, such as "Vietnamese".</summary>
     public string Language { get; init; } = SystemLanguage.EnglishName;
 
-    /// <summary>The same language as a code, such as "vi".</summary>
-    public string LanguageCode { get; init; } = SystemLanguage.TwoLetterISOLanguageName;
-
     public string Processor { get; init; } = $"{RuntimeInformation.OSArchitecture}, {Environment.ProcessorCount} cores";
     public long MemoryMegabytes { get; init; } = GC.GetGCMemoryInfo().TotalAvailableMemoryBytes >> 20;
     public string GraphicsDevice { get; init; } = "Software";

@@ -8,8 +8,6 @@ public sealed class MainThread : SynchronizationContext
     private readonly ConcurrentQueue<(SendOrPostCallback Callback, object? State)> _posted = new();
     private volatile bool _shut;
 
-    internal bool HasWork => !_posted.IsEmpty;
-
     public override void Post(SendOrPostCallback d, object? state)
     {
         if (!_shut)

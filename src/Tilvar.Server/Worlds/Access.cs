@@ -3,25 +3,6 @@ using Tilvar.Server.Worlds.Members;
 
 namespace Tilvar.Server.Worlds;
 
-[Flags]
-public enum Rights
-{
-    None = 0,
-
-    /// <summary>Be in the world, read it and report it.</summary>
-    Enter = 1,
-    Paint = 2,
-    Patterns = 4,
-    Chat = 8,
-    Picture = 16,
-    Timelapse = 32,
-    SeeMembers = 64,
-
-    /// <summary>Rename, change visibility, delete, decide requests, kick, ban and protect.</summary>
-    Manage = 128,
-    Moderate = 256,
-}
-
 /// <summary>One player's role in one world, and what it lets them do.</summary>
 public readonly record struct Access(string Role, Rights Rights)
 {

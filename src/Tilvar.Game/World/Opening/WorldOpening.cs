@@ -19,6 +19,21 @@ public sealed class WorldOpening
             opening._running = SceneSystem.Instance.ChangeScreen(routine);
     }
 
+    /// <summary>Runs a way into a world on top of the present screen. It is given the world's id and the way back.</summary>
+    internal static void StartWithReturn(
+        FacadeNotification notification,
+        Func<string, Action?, CancellationToken, Task> enter
+    )
+    {
+        var data = BodyOf<OpenWorldReturnData>(notification);
+        GameEventBroker.Instance.Publish(new EnterServerEvent(data.Source));
+        Start(async stop =>
+        {
+            var onReturn = await PutScreenAway(data);
+            await enter(data.WorldId, onReturn, stop);
+        });
+    }
+
     /// <summary>Hands a world to the loaded world scene.</summary>
     public static void Enter(WorldInfo worldInfo, string? roleId)
     {
