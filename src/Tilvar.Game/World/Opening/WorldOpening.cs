@@ -46,7 +46,7 @@ public sealed class WorldOpening
     /// Puts the present screen away behind the loading scene, and gives the way back to it. A world is replaced instead,
     /// with no way back: there is only ever one.
     /// </summary>
-    internal static async Task<Action?> PutScreenAway(OpenWorldReturnData data)
+    private static async Task<Action?> PutScreenAway(OpenWorldReturnData data)
     {
         var scenes = SceneSystem.Instance;
         if (scenes.HasScene(SceneNames.World))

@@ -5,7 +5,7 @@ using Tilvar.Protocol.Tiles;
 using Tilvar.Protocol.Worlds;
 using Tilvar.Server;
 
-namespace Tilvar.Playtest;
+namespace Tilvar.Playtest.Steps;
 
 /// <summary>The control panel of a world, and the people whom it lists.</summary>
 public static class PanelSteps

@@ -14,7 +14,7 @@ using Tilvar.Game.World.Viewport;
 using Tilvar.Protocol;
 using Tilvar.Protocol.Worlds;
 
-namespace Tilvar.Playtest;
+namespace Tilvar.Playtest.Steps;
 
 /// <summary>What a player does in a world. Pixels are canvas pixels, from the world's bottom-left corner.</summary>
 public static class WorldSteps

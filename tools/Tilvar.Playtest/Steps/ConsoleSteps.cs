@@ -1,7 +1,7 @@
 using Tilvar.Game.Debug;
 using Tilvar.Game.Debug.Views;
 
-namespace Tilvar.Playtest;
+namespace Tilvar.Playtest.Steps;
 
 /// <summary>What a developer does in the debug console.</summary>
 public static class ConsoleSteps

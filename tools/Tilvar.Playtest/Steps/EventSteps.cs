@@ -4,7 +4,7 @@ using Tilvar.Game.World;
 using Tilvar.Protocol;
 using Tilvar.Protocol.Players;
 
-namespace Tilvar.Playtest;
+namespace Tilvar.Playtest.Steps;
 
 /// <summary>What players do in the running event.</summary>
 public static class EventSteps

@@ -4,7 +4,7 @@ using Tilvar.Game.World;
 using Tilvar.Protocol;
 using Tilvar.Protocol.Worlds;
 
-namespace Tilvar.Playtest;
+namespace Tilvar.Playtest.Steps;
 
 /// <summary>The ways into worlds that the player does not own.</summary>
 public static class VisitSteps

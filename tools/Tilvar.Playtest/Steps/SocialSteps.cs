@@ -5,7 +5,7 @@ using Tilvar.Protocol.Players;
 using Tilvar.Protocol.Social;
 using Tilvar.Protocol.Worlds;
 
-namespace Tilvar.Playtest;
+namespace Tilvar.Playtest.Steps;
 
 /// <summary>Other players, their teams and their talk.</summary>
 public static class SocialSteps

@@ -6,7 +6,7 @@ using Tilvar.Game.Progression.Levels;
 using Tilvar.Game.Ui.Pixels;
 using Tilvar.Game.World.Palette;
 
-namespace Tilvar.Playtest;
+namespace Tilvar.Playtest.Steps;
 
 /// <summary>What a player does with patterns.</summary>
 public static class PatternSteps

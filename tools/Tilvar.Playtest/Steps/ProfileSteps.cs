@@ -6,7 +6,7 @@ using Tilvar.Game.Social.Profile;
 using Tilvar.Protocol;
 using Tilvar.Protocol.Players;
 
-namespace Tilvar.Playtest;
+namespace Tilvar.Playtest.Steps;
 
 /// <summary>What a player does with their profile and their account.</summary>
 public static class ProfileSteps
