@@ -1,5 +1,4 @@
 using Tilvar.Platform.Audio;
-using Tilvar.Platform.Outside;
 using Tilvar.Platform.Realtime;
 using Tilvar.Platform.Storage;
 

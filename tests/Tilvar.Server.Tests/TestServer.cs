@@ -5,7 +5,6 @@ using Newtonsoft.Json;
 using Serilog;
 using Serilog.Core;
 using Serilog.Events;
-using Tilvar.Bots;
 
 namespace Tilvar.Server.Tests;
 

@@ -1,5 +1,4 @@
 using Tilvar.Game.Net.Rooms;
-using Tilvar.Game.Ui.Dialogs;
 
 namespace Tilvar.Game.Net;
 

@@ -1,4 +1,3 @@
-using Tilvar.Game.Kernel.Modules;
 using Tilvar.Game.Net.Rooms;
 using Tilvar.Game.Progression.WorldLevels;
 using Tilvar.Game.Social.Chat;

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Tilvar.Platform.Graphics;
 
 /// <summary>A coloured or textured rectangle of world content, at <see cref="Area"/> in its own plane.</summary>

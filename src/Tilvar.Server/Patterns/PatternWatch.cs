@@ -1,8 +1,5 @@
-using System.Globalization;
-using Tilvar.Protocol;
 using Tilvar.Protocol.Patterns;
 using Tilvar.Server.Rooms;
-using Tilvar.Server.Worlds.Live;
 
 namespace Tilvar.Server.Patterns;
 

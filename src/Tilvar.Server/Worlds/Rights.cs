@@ -1,6 +1,3 @@
-using Tilvar.Protocol.Worlds;
-using Tilvar.Server.Worlds.Members;
-
 namespace Tilvar.Server.Worlds;
 
 [Flags]

@@ -7,7 +7,6 @@ using Tilvar.Game.Ui.Dialogs;
 using Tilvar.Game.World.Viewport;
 using Tilvar.Playtest;
 using Tilvar.Protocol.Social;
-using Tilvar.Protocol.Tiles;
 using Tilvar.Protocol.Worlds;
 using static Tilvar.Protocol.MessageConstant;
 

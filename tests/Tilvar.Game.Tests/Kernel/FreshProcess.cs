@@ -1,5 +1,3 @@
-using Tilvar.Platform;
-
 namespace Tilvar.Game.Tests.Kernel;
 
 /// <summary>Gives a test empty process-wide state and a data folder of its own.</summary>

@@ -6,7 +6,6 @@ using Tilvar.Game.Progression.Levels;
 using Tilvar.Game.Social.Accounts;
 using Tilvar.Game.Social.Profile.Statistics;
 using Tilvar.Game.Ui.Dialogs;
-using Tilvar.Platform;
 using Tilvar.Playtest;
 using Tilvar.Protocol;
 using Tilvar.Protocol.Players;

@@ -4,7 +4,6 @@ using Tilvar.Game.Progression.Tutorial;
 using Tilvar.Game.Social.Settings;
 using Tilvar.Game.Ui.Widgets;
 using Tilvar.Game.World;
-using Tilvar.Platform;
 using Tilvar.Playtest;
 
 namespace Tilvar.Game.Tests.Social;

@@ -1,6 +1,5 @@
 using Tilvar.Desktop.Hosting;
 using Tilvar.Game.Kernel.Facade;
-using Tilvar.Game.Kernel.Startup;
 using Tilvar.Game.Lobby.Leaderboard;
 using Tilvar.Game.Lobby.Menu;
 using Tilvar.Game.Patterns.Pickers;

@@ -1,8 +1,6 @@
 using System.Text;
 using Newtonsoft.Json.Linq;
-using Tilvar.Bots;
 using Tilvar.Protocol.Players;
-using static Tilvar.Protocol.MessageConstant;
 
 namespace Tilvar.Server.Tests.Accounts;
 

@@ -1,5 +1,3 @@
-using Tilvar.Bots;
-using Tilvar.Protocol;
 using Tilvar.Protocol.Social;
 
 namespace Tilvar.Server.Tests.Chat;

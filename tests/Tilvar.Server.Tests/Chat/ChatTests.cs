@@ -1,8 +1,6 @@
-using Tilvar.Bots;
 using Tilvar.Protocol.Social;
 using Tilvar.Protocol.Worlds;
 using Tilvar.Server.Tests.Teams;
-using static Tilvar.Protocol.MessageConstant;
 
 namespace Tilvar.Server.Tests.Chat;
 

@@ -1,6 +1,5 @@
 using CsCheck;
 using Newtonsoft.Json.Linq;
-using Tilvar.Protocol;
 using Tilvar.Protocol.Tiles;
 
 namespace Tilvar.Server.Tests.Protocol;

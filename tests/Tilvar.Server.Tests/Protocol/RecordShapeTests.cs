@@ -2,7 +2,6 @@ using System.Buffers.Binary;
 using System.Collections;
 using System.Reflection;
 using System.Text;
-using Tilvar.Protocol;
 using Tilvar.Protocol.Legacy;
 using Tilvar.Protocol.Patterns;
 using Tilvar.Protocol.Players;

@@ -1,4 +1,3 @@
-using Tilvar.Bots;
 using Tilvar.Protocol.Players;
 
 namespace Tilvar.Server.Tests.Push;

@@ -1,12 +1,9 @@
 using System.Buffers;
 using System.Net.WebSockets;
-using Tilvar.Bots;
-using Tilvar.Protocol;
 using Tilvar.Protocol.Patterns;
 using Tilvar.Protocol.Players;
 using Tilvar.Protocol.Tiles;
 using Tilvar.Server.Tests.Worlds;
-using static Tilvar.Protocol.MessageConstant;
 
 namespace Tilvar.Server.Tests.Rooms;
 

@@ -1,12 +1,9 @@
 using System.Net.WebSockets;
-using Tilvar.Bots;
-using Tilvar.Protocol;
 using Tilvar.Protocol.Players;
 using Tilvar.Protocol.Social;
 using Tilvar.Protocol.Worlds;
 using Tilvar.Server.Tests.Teams;
 using Tilvar.Server.Tests.Worlds;
-using static Tilvar.Protocol.MessageConstant;
 
 namespace Tilvar.Server.Tests.Rooms;
 

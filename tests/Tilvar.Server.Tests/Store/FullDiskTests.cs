@@ -1,8 +1,6 @@
 using Dapper;
-using Tilvar.Bots;
 using Tilvar.Protocol.Players;
 using Tilvar.Server.Tests.Chat;
-using static Tilvar.Protocol.MessageConstant;
 
 namespace Tilvar.Server.Tests.Store;
 

@@ -1,6 +1,4 @@
-using Tilvar.Bots;
 using Tilvar.Protocol.Social;
-using static Tilvar.Protocol.MessageConstant;
 
 namespace Tilvar.Server.Tests.Teams;
 

@@ -1,11 +1,8 @@
 using Newtonsoft.Json;
-using Tilvar.Bots;
-using Tilvar.Protocol;
 using Tilvar.Protocol.Players;
 using Tilvar.Protocol.Social;
 using Tilvar.Server.Tests.Chat;
 using Tilvar.Server.Tests.Worlds;
-using static Tilvar.Protocol.MessageConstant;
 
 namespace Tilvar.Server.Tests.Teams;
 

@@ -1,5 +1,4 @@
 using Tilvar.Protocol.Social;
-using static Tilvar.Protocol.MessageConstant;
 
 namespace Tilvar.Server.Tests.Teams;
 

@@ -1,11 +1,9 @@
 using System.Diagnostics;
 using System.Net;
 using SkiaSharp;
-using Tilvar.Bots;
 using Tilvar.Content;
 using Tilvar.Protocol.Video;
 using Tilvar.Protocol.Worlds;
-using static Tilvar.Protocol.MessageConstant;
 
 namespace Tilvar.Server.Tests.Timelapses;
 

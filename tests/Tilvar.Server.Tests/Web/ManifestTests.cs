@@ -1,5 +1,4 @@
 using Newtonsoft.Json.Linq;
-using Tilvar.Bots;
 
 namespace Tilvar.Server.Tests.Web;
 

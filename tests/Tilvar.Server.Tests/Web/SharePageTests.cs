@@ -1,6 +1,5 @@
 using System.Net;
 using SkiaSharp;
-using Tilvar.Bots;
 
 namespace Tilvar.Server.Tests.Web;
 

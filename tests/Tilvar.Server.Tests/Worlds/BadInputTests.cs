@@ -1,10 +1,5 @@
 using Newtonsoft.Json.Linq;
-using Tilvar.Bots;
-using Tilvar.Protocol.Patterns;
-using Tilvar.Protocol.Tiles;
-using Tilvar.Protocol.Worlds;
 using Tilvar.Server.Tests.Teams;
-using static Tilvar.Protocol.MessageConstant;
 
 namespace Tilvar.Server.Tests.Worlds;
 

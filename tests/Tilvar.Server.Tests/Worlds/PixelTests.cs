@@ -1,11 +1,6 @@
 using System.Buffers;
 using System.Net.WebSockets;
-using Tilvar.Bots;
-using Tilvar.Protocol;
-using Tilvar.Protocol.Patterns;
 using Tilvar.Protocol.Tiles;
-using Tilvar.Protocol.Worlds;
-using static Tilvar.Protocol.MessageConstant;
 using static Tilvar.Server.Tests.Worlds.Shorthand;
 
 namespace Tilvar.Server.Tests.Worlds;

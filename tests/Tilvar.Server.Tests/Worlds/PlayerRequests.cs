@@ -1,8 +1,6 @@
-using Tilvar.Bots;
 using Tilvar.Protocol.Players;
 using Tilvar.Protocol.Social;
 using Tilvar.Server.Tests.Teams;
-using static Tilvar.Protocol.MessageConstant;
 
 namespace Tilvar.Server.Tests.Worlds;
 

@@ -1,9 +1,6 @@
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
-using Tilvar.Bots;
-using Tilvar.Protocol;
 using Tilvar.Protocol.Worlds;
-using static Tilvar.Protocol.MessageConstant;
 
 namespace Tilvar.Server.Tests.Worlds;
 

@@ -1,5 +1,3 @@
-using Tilvar.Bots;
-using Tilvar.Protocol;
 using Tilvar.Protocol.Patterns;
 using Tilvar.Protocol.Tiles;
 using Tilvar.Protocol.Worlds;

@@ -1,10 +1,7 @@
-using Tilvar.Bots;
-using Tilvar.Protocol;
 using Tilvar.Protocol.Patterns;
 using Tilvar.Protocol.Social;
 using Tilvar.Protocol.Tiles;
 using Tilvar.Protocol.Worlds;
-using static Tilvar.Protocol.MessageConstant;
 using static Tilvar.Server.Tests.Worlds.Shorthand;
 using static Tilvar.Server.Tests.Worlds.Who;
 

@@ -1,6 +1,5 @@
 using Tilvar.Game.Progression.Tutorial;
 using Tilvar.Game.Progression.Tutorial.Steps;
-using Tilvar.Game.World;
 
 namespace Tilvar.Game.Debug.Commands;
 

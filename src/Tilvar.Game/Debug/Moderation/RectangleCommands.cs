@@ -1,7 +1,6 @@
 using Tilvar.Game.World.Palette;
 using Tilvar.Game.World.Protection;
 using Tilvar.Protocol.Tiles;
-using Tilvar.Protocol.Worlds;
 
 namespace Tilvar.Game.Debug.Moderation;
 

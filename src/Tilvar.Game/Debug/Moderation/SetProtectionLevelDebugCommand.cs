@@ -1,6 +1,5 @@
 using Tilvar.Game.Lobby.Leaderboard;
 using Tilvar.Protocol.Tiles;
-using Tilvar.Protocol.Worlds;
 
 namespace Tilvar.Game.Debug.Moderation;
 

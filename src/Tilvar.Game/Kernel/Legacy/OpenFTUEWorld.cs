@@ -1,5 +1,4 @@
 using Tilvar.Game.World.Opening;
-using Tilvar.Protocol;
 using Tilvar.Protocol.Worlds;
 
 namespace Tilvar.Game.Kernel.Legacy;

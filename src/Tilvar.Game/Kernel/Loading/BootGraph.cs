@@ -5,7 +5,6 @@ using Tilvar.Game.Services.Analytics;
 using Tilvar.Game.Services.Messaging;
 using Tilvar.Game.Social.Teams;
 using Tilvar.Game.Social.Unlocks;
-using Tilvar.Game.World.Tiles;
 
 namespace Tilvar.Game.Kernel.Loading;
 

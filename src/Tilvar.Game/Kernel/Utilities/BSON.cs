@@ -1,5 +1,3 @@
-using Tilvar.Protocol;
-
 namespace Tilvar.Game.Kernel.Utilities;
 
 /// <summary>Records as BSON documents, coded as on the wire. Any failure gives null.</summary>

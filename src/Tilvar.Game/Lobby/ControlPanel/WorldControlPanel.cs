@@ -1,6 +1,5 @@
 using Tilvar.Game.Lobby.Members;
 using Tilvar.Game.Social.Chat.Views;
-using Tilvar.Game.World;
 using Tilvar.Game.World.Hud;
 using Tilvar.Game.World.Roles;
 

@@ -1,5 +1,4 @@
 using Tilvar.Game.Lobby.Cells;
-using Tilvar.Game.World;
 
 namespace Tilvar.Game.Lobby.Details;
 

@@ -1,8 +1,6 @@
 using Tilvar.Game.Lobby.Cells;
 using Tilvar.Game.Lobby.Media;
 using Tilvar.Game.Lobby.Timelapse;
-using Tilvar.Game.World;
-using Tilvar.Game.World.Events;
 using Tilvar.Game.World.Roles;
 using Tilvar.Protocol.Worlds;
 

@@ -1,4 +1,3 @@
-using Tilvar.Game.World;
 using Tilvar.Protocol.Worlds;
 
 namespace Tilvar.Game.Lobby.Leaderboard;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tilvar.Game.World;
 
 namespace Tilvar.Game.Lobby.Media;
 

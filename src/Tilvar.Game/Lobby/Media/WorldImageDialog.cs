@@ -1,5 +1,3 @@
-using Tilvar.Game.World;
-
 namespace Tilvar.Game.Lobby.Media;
 
 /// <summary>The server's picture of the whole open world, to save or to share a link to. Argument: the world's id.</summary>

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Tilvar.Game.World;
 
 namespace Tilvar.Game.Lobby.Media;
 

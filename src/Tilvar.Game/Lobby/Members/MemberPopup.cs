@@ -1,7 +1,5 @@
 using System.Numerics;
 using Tilvar.Game.Social.Profile;
-using Tilvar.Game.World;
-using Tilvar.Game.World.Events;
 using Tilvar.Game.World.Roles;
 
 namespace Tilvar.Game.Lobby.Members;

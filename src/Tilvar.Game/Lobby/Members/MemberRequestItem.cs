@@ -1,5 +1,3 @@
-using Tilvar.Game.World;
-using Tilvar.Game.World.Events;
 using Tilvar.Protocol.Worlds;
 
 namespace Tilvar.Game.Lobby.Members;

@@ -1,5 +1,3 @@
-using Tilvar.Game.World;
-using Tilvar.Game.World.Events;
 using Tilvar.Game.World.Roles;
 
 namespace Tilvar.Game.Lobby.Members;

@@ -2,7 +2,6 @@ using Tilvar.Game.Patterns.Worlds;
 using Tilvar.Game.Progression.Effects;
 using Tilvar.Game.Social.Profile;
 using Tilvar.Game.Social.Teams;
-using Tilvar.Game.World;
 
 namespace Tilvar.Game.Lobby.Menu;
 

@@ -1,5 +1,4 @@
 using Tilvar.Game.Services.Messaging;
-using Tilvar.Game.World;
 
 namespace Tilvar.Game.Lobby.Prompts;
 

@@ -1,5 +1,4 @@
 using Tilvar.Game.Lobby.Media;
-using Tilvar.Game.World;
 using Tilvar.Protocol.Worlds;
 
 namespace Tilvar.Game.Lobby.Timelapse;

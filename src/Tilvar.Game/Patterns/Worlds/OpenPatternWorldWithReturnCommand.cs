@@ -4,5 +4,6 @@ namespace Tilvar.Game.Patterns.Worlds;
 
 public sealed class OpenPatternWorldWithReturnCommand : IFacadeCommand
 {
-    public void Execute(FacadeNotification notification) => WorldOpening.StartWithReturn(notification, WorldOpening.EnterOffline);
+    public void Execute(FacadeNotification notification) =>
+        WorldOpening.StartWithReturn(notification, WorldOpening.EnterOffline);
 }

@@ -1,5 +1,3 @@
-using Newtonsoft.Json;
-
 namespace Tilvar.Game.Services.Economy;
 
 public sealed class AcquireBundleProcessor() : ItemListProcessor("rewardItems")

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Tilvar.Game.Ui.Legacy;
 
 public static class RecTransformExtension

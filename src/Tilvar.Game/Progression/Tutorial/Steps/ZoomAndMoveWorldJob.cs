@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tilvar.Game.World.Gestures;
 
 namespace Tilvar.Game.Progression.Tutorial.Steps;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tilvar.Game.World.Gestures;
 
 namespace Tilvar.Game.Progression.Tutorial.Steps;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Tilvar.Game.World.Viewport;
 using static System.FormattableString;
 
 namespace Tilvar.Game.Social.Chat.Commands;

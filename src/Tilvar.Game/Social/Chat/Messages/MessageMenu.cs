@@ -2,7 +2,6 @@ using Tilvar.Game.Lobby.ControlPanel;
 using Tilvar.Game.Social.Chat.Commands;
 using Tilvar.Game.Social.Profile;
 using Tilvar.Game.Social.Reports;
-using Tilvar.Game.World;
 using Tilvar.Game.World.ActionBoard;
 using Tilvar.Game.World.Roles;
 

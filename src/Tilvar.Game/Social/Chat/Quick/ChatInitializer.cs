@@ -1,4 +1,3 @@
-using Tilvar.Game.World;
 using Tilvar.Game.World.Hud;
 using Tilvar.Game.World.Roles;
 

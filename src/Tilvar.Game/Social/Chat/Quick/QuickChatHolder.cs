@@ -1,5 +1,3 @@
-using Tilvar.Game.World.Events;
-
 namespace Tilvar.Game.Social.Chat.Quick;
 
 /// <summary>Keeps quick chat clear of the palette, and out of sight while the control panel shows the whole chat.</summary>

@@ -1,5 +1,3 @@
-using Tilvar.Game.World;
-
 namespace Tilvar.Game.Social.Chat.Views;
 
 /// <summary>The world's chat, as a page of the control panel.</summary>
