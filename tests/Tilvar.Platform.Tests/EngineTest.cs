@@ -31,6 +31,7 @@ public abstract class EngineTest : IDisposable, ILogEventSink
     public void Dispose()
     {
         Engine.Dispose();
+        Log.Logger = Logger.None;
         Assert.Empty(Errors);
     }
 
