@@ -74,6 +74,20 @@ public sealed class TeamTests
     }
 
     [Fact]
+    public void The_lock_is_gone_for_a_player_who_comes_back_to_it_at_level_five()
+    {
+        using var player = Player.AtMenu();
+        player.Tap("TEAM");
+        player.Tap("Create");
+        player.Wait("Reach Level 5 to Unlock");
+        player.Tap("SERVER");
+        player.Do(() => GameEventBroker.Instance.Publish(new UserLevelChangedEvent(new() { level = 5 })));
+        player.Tap("Continue");
+        player.Tap("TEAM");
+        player.Wait("New Team");
+    }
+
+    [Fact]
     public void A_player_finds_joins_and_leaves_a_team()
     {
         using var player = Player.AtMenu(new() { ServerSettings = new() { TeamMembers = 2 } });

@@ -39,6 +39,9 @@ public sealed class CreateTeamView : Page
         (_guildLockPanel.Justify, _guildLockPanel.AlignItems) = (Align.Center, Align.Center);
     }
 
+    private static bool IsUnlocked =>
+        Locator<FeatureUnlockSystem>.Instance?.IsFeatureUnlocked(FeatureConstant.FEATURE_GUILD) == true;
+
     private bool IsFilled => _form.TeamName.Trim() != "" && _form.Description != "";
 
     public override void OnPageShow() => CheckShowTeamUI();
@@ -56,13 +59,18 @@ public sealed class CreateTeamView : Page
             GameEventBroker.Instance.Publish(new GuildCreatedEvent(guild));
     }
 
-    protected override void OnFrame() => _create.Enabled = IsFilled;
+    protected override void OnFrame()
+    {
+        _create.Enabled = IsFilled;
+        // The level can be reached while this stays the selected page, which is then not shown anew.
+        if (_guildLockPanel.Active && IsUnlocked)
+            CheckShowTeamUI();
+    }
 
     private void CheckShowTeamUI()
     {
         var level = GameDatabaseSystem.Get<GuildDatabase>().UnlockCreateGuildLevel;
         _guildLockText.RichText = $"Reach <color=#FF984C>Level {level}</color> to Unlock";
-        var unlocked = Locator<FeatureUnlockSystem>.Required.IsFeatureUnlocked(FeatureConstant.FEATURE_GUILD);
-        (_guildCreatePanel.Active, _guildLockPanel.Active) = (unlocked, !unlocked);
+        (_guildCreatePanel.Active, _guildLockPanel.Active) = (IsUnlocked, !IsUnlocked);
     }
 }
