@@ -10,7 +10,7 @@ namespace Tilvar.Bots;
 /// <summary>A player with a device key of its own, who talks to a server over real sockets.</summary>
 public sealed class Bot : IAsyncDisposable
 {
-    private readonly ConcurrentBag<BotRoom> _rooms = [];
+    private readonly ConcurrentQueue<BotRoom> _rooms = [];
     private readonly SocketsHttpHandler _handler;
 
     /// <summary>A device that has not joined anything yet. <see cref="LogIn"/> gives one that is ready to play.</summary>
@@ -55,7 +55,7 @@ public sealed class Bot : IAsyncDisposable
     public async Task<BotRoom> Join(string name, params (string Name, string Value)[] options)
     {
         var room = new BotRoom(this, await Connect(name, options).ConfigureAwait(false));
-        _rooms.Add(room);
+        _rooms.Enqueue(room);
         return room;
     }
 

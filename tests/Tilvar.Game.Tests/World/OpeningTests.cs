@@ -4,6 +4,7 @@ using Tilvar.Game.Kernel.Events;
 using Tilvar.Game.Kernel.Facade;
 using Tilvar.Game.Kernel.Startup;
 using Tilvar.Game.Net.Account;
+using Tilvar.Game.Social.Settings;
 using Tilvar.Game.Ui.Scenes;
 using Tilvar.Game.World;
 using Tilvar.Game.World.Opening;
@@ -136,6 +137,31 @@ public sealed class OpeningTests
             player.Pass(2);
             return (player.Engine.Root.Descendants(includeInactive: true).Count, GameEventSystem.Instance.HandlerCount);
         }
+    }
+
+    [Fact]
+    public void Offline_worlds_that_are_left_through_the_settings_are_let_go()
+    {
+        using var player = Player.AtMenu();
+
+        var visited = Enumerable.Range(0, 3).Select(_ => VisitOffline(player)).ToList();
+
+        player.Pass(2);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.DoesNotContain(visited[..^1], visit => visit.IsAlive);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference VisitOffline(Player player)
+    {
+        player.OpenOfflineWorld();
+        var root = new WeakReference(TileManager.Required);
+        player.Do(() => Game.Ui.Dialogs.DialogSystem.Instance.Show<SettingDialog>());
+        player.Await(player.Wait<SettingDialog>().OnMySceneClick);
+        WaitForMenu(player);
+        return root;
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]

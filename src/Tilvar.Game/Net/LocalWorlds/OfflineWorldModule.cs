@@ -7,7 +7,7 @@ namespace Tilvar.Game.Net.LocalWorlds;
 /// <summary>Answers the requests of the open offline world from this device. Connect it with the world's id.</summary>
 public sealed class OfflineWorldModule : INetworkModule
 {
-    private readonly OfflinePainter _painter = new();
+    private OfflinePainter _painter = new();
     private string? _worldId = "";
 
     public bool Connected => true;
@@ -23,13 +23,14 @@ public sealed class OfflineWorldModule : INetworkModule
 
     public async Task<bool> Reconnect() => !string.IsNullOrEmpty(_worldId) && await Connect(_worldId);
 
-    public void Disconnect() => _worldId = "";
+    /// <summary>Drops the listeners too: each would keep its whole world in memory.</summary>
+    public void Disconnect() => (_worldId, _painter) = ("", new());
 
     public void OnFrameUpdate() { }
 
     public async Task<IResponse> Send(IRequest request)
     {
-        // Taken first: a tile that unregisters as its world closes must still find its listener a frame later.
+        // Taken first: the world may have closed by the time of the answer.
         var worldId = _worldId;
         if (
             request.ApiName
@@ -90,11 +91,11 @@ public sealed class OfflineWorldModule : INetworkModule
         return new();
     }
 
-    private static bool Register<T>(OfflineListeners<T> listeners, string? worldId, IRequest request)
+    private bool Register<T>(OfflineListeners<T> listeners, string? worldId, IRequest request)
         where T : Delegate
     {
         var (tile, listener) = request.Payload<TileListenerRequest<T>>();
-        return listeners.Add(worldId, tile, listener);
+        return worldId == _worldId && listeners.Add(worldId, tile, listener);
     }
 
     private static bool Unregister<T>(OfflineListeners<T> listeners, string? worldId, IRequest request)
