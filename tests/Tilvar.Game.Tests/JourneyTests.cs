@@ -51,6 +51,7 @@ public sealed class JourneyTests : IDisposable
 
     private void FinishAPattern()
     {
+        _player.OpenProfile();
         var frog = _player.OpenPattern("frog");
         for (var page = 0; page < 3; page++)
         {
@@ -65,6 +66,7 @@ public sealed class JourneyTests : IDisposable
         _player.Tap("Back");
         _player.Wait("LEVEL UP!");
         _player.Tap("Continue");
+        Assert.Contains("316", _player.Texts(_player.OpenProfile()));
     }
 
     private WorldInfo PaintAWorldOfOnesOwn()

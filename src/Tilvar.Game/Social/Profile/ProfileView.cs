@@ -26,13 +26,17 @@ public sealed class ProfileView : Page
         Add(new ScrollView(content: content) { Margin = new Insets(0, 0, -12, 0), Padding = new Insets(0, 0, 12, 0) });
     }
 
+    public override void OnPageShow() => ShowStatistics();
+
     protected override void OnStart()
     {
         _accountInfo.Setup();
         _accountState.Refresh();
-        _generalStatsView.Setup(GameData.Get<StatisticUserData>());
+        ShowStatistics();
         GameEventBroker.Instance.Publish(new EnterProfileEvent());
     }
+
+    private void ShowStatistics() => _generalStatsView.Setup(GameData.Get<StatisticUserData>());
 
     private static Label Heading(string text) => new(text, Theme.Heading) { Margin = new Insets(2, 12, 0, 0) };
 }
