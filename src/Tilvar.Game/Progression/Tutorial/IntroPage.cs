@@ -7,14 +7,14 @@ public sealed record IntroPage(string Title, string Description, IconKind Icon, 
     [
         new(
             "Look around",
-            "Drag to move across the world. Turn the mouse wheel to zoom in and out.",
+            "Drag with the right mouse button to move about. Turn the mouse wheel to zoom in and out.",
             IconKind.MouseScrollWheel,
             "scenes/meadow_town",
             2
         ),
         new(
             "Place a pixel",
-            "Zoom in until the palette appears. Pick a color, then click a pixel to paint it.",
+            "Zoom in until the palette appears. Pick a colour, then click a pixel to paint it.",
             IconKind.CursorDefaultClick,
             "scenes/meadow_town",
             10

@@ -10,7 +10,7 @@ using Tilvar.Protocol;
 using Tilvar.Protocol.Social;
 using Tilvar.Protocol.Worlds;
 
-namespace Tilvar.Game.Tests;
+namespace Tilvar.Game.Tests.Journeys;
 
 /// <summary>A first evening with the game, by clicks and keys alone, with every first-time dialog left in.</summary>
 public sealed class JourneyTests : IDisposable
