@@ -47,12 +47,14 @@ internal sealed class SceneWorlds(ServerContext server, TileStore tiles)
     {
         var scene = PixelGrid.Load($"scenes/{sceneName}");
         var (isMain, isEvent) = (mode == WorldMode.LevelWorld, mode == WorldMode.EventAWorld);
+        if (isMain)
+            scene = Landscape.Around(scene, MainWorldSize, MainWorldSize);
         var world = new World
         {
             Name = name,
             Mode = mode,
-            Width = isMain ? MainWorldSize : WholeTiles(scene.Width),
-            Height = isMain ? MainWorldSize : WholeTiles(scene.Height),
+            Width = WholeTiles(scene.Width),
+            Height = WholeTiles(scene.Height),
             PaletteBson = Palettes.Standard,
             CreatedTime = start,
             EventEnd = isEvent ? start + (long)server.Settings.EventDuration.TotalMilliseconds : 0,

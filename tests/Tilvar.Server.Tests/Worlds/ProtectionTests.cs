@@ -80,6 +80,7 @@ public sealed class ProtectionTests
         var (admin, player) = (await test.Admin(), await test.Player());
         var world = await admin.MainWorld();
         var (adminRoom, room) = (await admin.Enter(world), await player.Enter(world));
+        await adminRoom.Ask<bool>(CLEAR_COLOR, ClearColorRequest.Create(admin.UserId, new(0, 0, 127, 127), White, 0));
         await room.Draw(player.Stroke(0, Red, 1000));
 
         await adminRoom.Ask<bool>(CLEAR_COLOR, ClearColorRequest.Create(admin.UserId, new(0, 0, 2, 0), Blue, 7));

@@ -24,6 +24,9 @@ public sealed class LeaderBoardItem : Panel
     {
         (_lblRank.Place, _lblName.Text) = (ranked ? model.Rank : null, model.Name);
         (_lblLevel.Active, _lblLevel.Text) = (true, $"{model.Level}");
-        Color = model.UserId == UserManager.UserId ? Theme.Button : Theme.Raised;
+        var own = model.UserId == UserManager.UserId;
+        _lblName.Style = own ? Theme.Strong : Theme.Body;
+        Color = own ? Theme.Button : RankBadge.RowColor(_lblRank.Place);
+        Border = own ? Theme.Primary : Color.Clear;
     }
 }

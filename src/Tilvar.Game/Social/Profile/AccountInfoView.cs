@@ -24,7 +24,7 @@ public sealed class AccountInfoView : ProfileHeader
         _badge.Add(RankLevelHolder);
         Lay(avatar, _name, _badge);
 
-        var settings = Banner.Add(Button.Square(IconKind.Cog, "Profile settings", OnSettingsClicked, ButtonLook.Hud));
+        var settings = Banner.Add(Button.Square(IconKind.Tune, "Profile settings", OnSettingsClicked, ButtonLook.Hud));
         (settings.AlignX, settings.AlignY, settings.Margin) = (Align.End, Align.Start, 12);
 
         this.Listen<ProfileNameChangedEvent>(change => _name.Show(change.NewName));

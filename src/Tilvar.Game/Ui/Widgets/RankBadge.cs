@@ -4,6 +4,7 @@ namespace Tilvar.Game.Ui.Widgets;
 public sealed class RankBadge : Node
 {
     private static readonly string[] Medals = ["ui/medal_gold", "ui/medal_silver", "ui/medal_bronze"];
+    private static readonly Color[] MedalTints = [Theme.Primary, Theme.Text, Theme.Danger];
 
     private readonly Image _medal = new() { Active = false, Zoom = 2 };
     private readonly Label _number = new("-", Theme.Heading with { Color = Theme.Muted }) { TextAlign = Align.Center };
@@ -14,6 +15,10 @@ public sealed class RankBadge : Node
         Add(_medal);
         Add(_number);
     }
+
+    /// <summary>The ground of a ranking's row, tinted like its medal.</summary>
+    public static Color RowColor(int? place) =>
+        place is >= 1 and <= 3 ? Color.Lerp(Theme.Raised, MedalTints[place.Value - 1], 0.16f) : Theme.Raised;
 
     /// <summary>Counted from 1.</summary>
     public int? Place

@@ -6,7 +6,7 @@ namespace Tilvar.Game.Progression.EventA.Leaderboard;
 
 public sealed record UserItemColor(Color BackgroundColor, Color BorderColor)
 {
-    public static UserItemColor Tinted(Color tint) => new(Color.Lerp(Theme.Raised, tint, 0.16f), Color.Clear);
+    public static UserItemColor OfPlace(int place) => new(RankBadge.RowColor(place), Color.Clear);
 }
 
 public sealed class LeaderBoardCell : ScrollViewCell
@@ -18,9 +18,9 @@ public sealed class LeaderBoardCell : ScrollViewCell
     private static readonly UserItemColor ColorCurrentUser = new(Theme.Button, Theme.Primary);
     private static readonly (string Medal, UserItemColor Color)[] Podium =
     [
-        ("ui/medal_gold", UserItemColor.Tinted(Theme.Primary)),
-        ("ui/medal_silver", UserItemColor.Tinted(Theme.Text)),
-        ("ui/medal_bronze", UserItemColor.Tinted(Theme.Danger)),
+        ("ui/medal_gold", UserItemColor.OfPlace(1)),
+        ("ui/medal_silver", UserItemColor.OfPlace(2)),
+        ("ui/medal_bronze", UserItemColor.OfPlace(3)),
     ];
 
     private readonly BasicPopup _popupUI;
