@@ -1,4 +1,5 @@
 using Dapper;
+using Microsoft.Data.Sqlite;
 using Tilvar.Protocol.Players;
 using Tilvar.Server.Tests.Chat;
 
@@ -51,12 +52,19 @@ public class FullDiskTests
     {
         // SQLite takes a limit below the file's size as its size, and then fails just as on a full disk.
         if (SmallDisk is null)
+        {
             await LimitPages(test, 1);
-        else
-            await File.WriteAllBytesAsync(
-                Path.Combine(SmallDisk, "ballast"),
-                new byte[new DriveInfo(SmallDisk).AvailableFreeSpace]
-            );
+            return;
+        }
+
+        // A write-ahead log that has grown before is reused, and would take writes without needing new space.
+        var log = Directory.GetFiles(SmallDisk, "*-wal", SearchOption.AllDirectories).Single();
+        await using (var db = new SqliteConnection($"Data Source={log[..^"-wal".Length]};Pooling=False"))
+            Assert.Equal(0, await db.ExecuteScalarAsync<int>("PRAGMA wal_checkpoint(TRUNCATE)"));
+        await File.WriteAllBytesAsync(
+            Path.Combine(SmallDisk, "ballast"),
+            new byte[new DriveInfo(SmallDisk).AvailableFreeSpace]
+        );
     }
 
     private static async Task FreeDisk(TestServer test)
