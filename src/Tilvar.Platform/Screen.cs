@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Tilvar.Platform;
 
-/// <summary>The window as layout sees it: in points, y down. A point is a logical pixel, or less in a small window.</summary>
+/// <summary>The window as layout sees it: in points, y down. A point is a logical pixel, less in a small window and more in a large one.</summary>
 public sealed class Screen
 {
     /// <summary>Points in one UI unit, the measure of a phone's canvas.</summary>
@@ -12,6 +12,9 @@ public sealed class Screen
     public const float SceneUnit = 200;
 
     private static readonly Vector2 Smallest = new Vector2(750, 1333) * UiUnit;
+
+    /// <summary>Beyond this many points the whole window grows, so that a large screen shows the same game, bigger.</summary>
+    private static readonly Vector2 Roomy = new(1440, 900);
 
     private Vector2 _pixels = new(1280, 800);
     private float _scale = 1;
@@ -32,8 +35,9 @@ public sealed class Screen
 
     internal static void Resize(Vector2 pixels, float displayScale)
     {
-        var fit = pixels / Smallest;
+        var (fit, room) = (pixels / Smallest, pixels / displayScale / Roomy);
+        var grow = Math.Max(1, Math.Min(room.X, room.Y));
         Current._pixels = pixels;
-        Current._scale = Math.Min(displayScale, Math.Min(fit.X, fit.Y));
+        Current._scale = Math.Min(displayScale * grow, Math.Min(fit.X, fit.Y));
     }
 }

@@ -32,7 +32,7 @@ public sealed class TileLoadingTests
         player.WaitForWorld();
         Assert.InRange(Vector2.Distance(new(40, -30), canvas.GetCurrentCenterPixel()), 0, 0.01f);
         Assert.True(world.ActiveTiles.Count > before);
-        var corner = canvas.ConvertScreenToCanvasPixel(new(2559, 1439));
+        var corner = canvas.ConvertScreenToCanvasPixel(player.Read(() => Screen.Size) - Vector2.One);
         Assert.Equal(White, player.ColorAt((int)corner.X, (int)corner.Y));
 
         player.Resize(800, 800);

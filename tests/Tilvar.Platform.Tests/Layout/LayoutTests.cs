@@ -44,6 +44,7 @@ public sealed class LayoutTests : EngineTest
     [Theory]
     [InlineData(1280, 800, 1, 4)]
     [InlineData(2560, 1600, 2, 4)]
+    [InlineData(2560, 1440, 1, 5)]
     [InlineData(480, 800, 1, 1)]
     [InlineData(496, 640, 1, 2)]
     public void A_grid_has_as_many_columns_as_fit_the_window(int width, int height, float displayScale, int columns)
