@@ -46,7 +46,7 @@ public sealed partial class TileManager : Node, WorldCanvasDelegate, IWorldMenuD
     public UserLevelHandler? UserLevelHandler { get; set; }
     public PatternWorldStatistic? PatternWorldStatistic { get; set; }
     public PixelSelection PixelSelection { get; } = new();
-    public Legacy.WorldContext Context { get; } = new();
+    public WorldContext Context { get; } = new();
 
     /// <summary>Whether <see cref="WorldModel"/> is known yet.</summary>
     public bool HasWorld => _worldModel is not null;

@@ -1,5 +1,4 @@
 using Tilvar.Game.Net.LocalWorlds;
-using Tilvar.Game.World.Legacy;
 using Tilvar.Protocol.Worlds;
 
 namespace Tilvar.Game.World.Opening;

@@ -1,4 +1,4 @@
-namespace Tilvar.Game.World.Legacy;
+namespace Tilvar.Game.World;
 
 /// <summary>A slot for one service of each type, for as long as a world is open.</summary>
 public sealed class WorldContext
