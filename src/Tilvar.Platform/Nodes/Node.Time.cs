@@ -8,8 +8,7 @@ public partial class Node
     private List<IDisposable>? _owned;
     private Tween? _fade,
         _move,
-        _scale,
-        _turn;
+        _scale;
 
     /// <summary>Cancelled when the node is destroyed.</summary>
     public CancellationToken Lifetime => IsDestroyed ? new CancellationToken(true) : (_lifetime ??= new()).Token;
@@ -61,12 +60,6 @@ public partial class Node
     {
         var from = Scale;
         return Replace(ref _scale, Animate(seconds, t => Scale = float.Lerp(from, scale, t), easing));
-    }
-
-    public Tween RotateTo(float degrees, float seconds, Easing? easing = null)
-    {
-        var from = Rotation;
-        return Replace(ref _turn, Animate(seconds, t => Rotation = float.Lerp(from, degrees, t), easing));
     }
 
     private static Tween Replace(ref Tween? running, Tween next)

@@ -19,9 +19,6 @@ public static partial class Markup
     /// <summary>Makes a player's text safe to put into markup.</summary>
     public static string Escape(string? text) => (text ?? "").Replace("&", "&amp;").Replace("<", "&lt;");
 
-    /// <summary>Markup that shows a text literally, in a colour.</summary>
-    public static string Colored(string? text, Color color) => $"<color={color.ToHex()}>{Escape(text)}</color>";
-
     internal static List<TextSpan> Parse(string markup, TextStyle plain)
     {
         var spans = new List<TextSpan>();

@@ -19,8 +19,6 @@ public static class Ease
 
     public static float OutSine(float t) => MathF.Sin(t * MathF.PI / 2);
 
-    public static float InOutSine(float t) => (1 - MathF.Cos(t * MathF.PI)) / 2;
-
     public static float InBack(float t) => t * t * (2.70158f * t - 1.70158f);
 
     public static float OutBack(float t) => 1 - InBack(1 - t);
