@@ -1,4 +1,4 @@
-namespace Tilvar.Game.World;
+namespace Tilvar.Game.Ui.Scenes;
 
 public static class SceneInstance
 {
