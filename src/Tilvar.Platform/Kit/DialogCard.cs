@@ -39,6 +39,15 @@ public class DialogCard : Panel
         set => _title.Text = value;
     }
 
+    /// <summary>Puts a node in the title's place, for a dialog that is better headed by a picture than by words.</summary>
+    public T Lead<T>(T node)
+        where T : Node
+    {
+        (_title.Active, node.Grow, Header.Active) = (false, 1, true);
+        Header.Insert(1, node);
+        return node;
+    }
+
     public override T Add<T>(T child) => Body.Add(child);
 
     // With a growing child in a card of fixed height, the body asks for nothing and so gets just what is left.

@@ -21,6 +21,9 @@ public static class Theme
     public static readonly Color Danger = Color.Hex(0xFF5D6C);
     public static readonly Color Info = Color.Hex(0x4DB5FF);
     public static readonly Color Scrim = Color.Hex(0x0A0918).WithAlpha(0.77f);
+
+    /// <summary>The scrim of a dialog over another, which already dims the scene.</summary>
+    public static readonly Color ScrimOver = Scrim.WithAlpha(0.55f);
     public static readonly Color Selection = Info.WithAlpha(0.45f);
 
     public static readonly TextStyle Title = new(24, FontWeight.Black, Text);

@@ -38,8 +38,8 @@ public sealed class ChatTour : Tour
         Stop<ChatView>();
         Player.Tap("(40 , -18)");
         Player.Do(Stop<PixelActionBoardDialog>("Message").Close);
+        StopAtDialog<TranslationInfoDialog>();
         Player.Tap("Team");
         Stop<GuildChatPageView>();
-        StopAtDialog<TranslationInfoDialog>();
     }
 }

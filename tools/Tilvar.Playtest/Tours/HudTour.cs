@@ -12,6 +12,8 @@ public sealed class HudTour : Tour
     {
         var town = Player.OpenWorld(Player.FeaturedWorld("Meadow Town"));
         Stop<GuestUI>();
+        Player.Wheel(Player.PointOf(128, 70), 3);
+        Player.WaitForWorld();
         Player.Hold(Player.PointOf(128, 70), 0.6);
         Stop<PixelActionBoardDialog>();
         Player.Tap("Close");

@@ -7,7 +7,6 @@ namespace Tilvar.Game.Lobby.Menu;
 public sealed class WorldView : Page
 {
     private const int TopPage = 2;
-    private const float TabsFitInHeader = 800;
 
     private readonly TabBar _tabBar = new();
     private readonly PageView _pageView = new(new UserWorldView(), new FeaturedWorldView(), new TopWorldView());
@@ -22,10 +21,5 @@ public sealed class WorldView : Page
         _tabBar.Show(TopPage);
     }
 
-    protected override void OnResize()
-    {
-        var inHeader = Size.X >= TabsFitInHeader;
-        _column.Margin = new Insets(0, inHeader ? -(LobbyHeader.ControlSize + LobbyHeader.Inset) : 0, 0, 0);
-        _tabBar.AlignX = inHeader ? Align.Center : Align.Stretch;
-    }
+    protected override void OnResize() => LobbyLayout.PlaceTabs(_column, _tabBar, Size.X);
 }

@@ -52,7 +52,11 @@ public abstract class BaseDialog : Node
         Close();
     }
 
-    public void PlayShowAnimation(Action<BaseDialog>? callback) => Play(showing: true, callback);
+    public void PlayShowAnimation(Action<BaseDialog>? callback)
+    {
+        DimOnce();
+        Play(showing: true, callback);
+    }
 
     public void PlayHideAnimation(Action<BaseDialog>? callback)
     {
@@ -69,6 +73,14 @@ public abstract class BaseDialog : Node
             : defaultValue;
 
     protected void SetHideParams<T>(string key, T value) => Handler.SetHideParams(key, value);
+
+    // A full scrim over another dialog's scrim would all but black out the scene behind them both.
+    private void DimOnce()
+    {
+        var below = Parent?.Children.TakeWhile(child => child != this).OfType<BaseDialog>() ?? [];
+        if (Scrim.Color == Theme.Scrim && below.Any(dialog => dialog.Scrim.Active && dialog.Scrim.Color == Theme.Scrim))
+            Scrim.Color = Theme.ScrimOver;
+    }
 
     // A second click on a dialog that is closing must not act again.
     private void IgnoreInput()

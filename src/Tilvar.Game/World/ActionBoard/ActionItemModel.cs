@@ -10,8 +10,8 @@ public sealed record PixelInfoItemModel(Color Color, int X, int Y)
     public const string Id = "pixel_info";
 }
 
-public sealed record MenuItemActionModel(string Name, Action OnClicked)
-    : ActionItemModel(Id, new MenuItemVisualModel(Name, OnClicked))
+public sealed record MenuItemActionModel(string Name, Action OnClicked, IconKind? Icon = null)
+    : ActionItemModel(Id, new MenuItemVisualModel(Name, OnClicked, Icon))
 {
     public const string Id = "menu_item";
 }
@@ -25,6 +25,6 @@ public abstract record ActionVisualModel;
 
 public sealed record PixelInfoVisualModel(Color Color, int X, int Y) : ActionVisualModel;
 
-public sealed record MenuItemVisualModel(string Name, Action OnClicked) : ActionVisualModel;
+public sealed record MenuItemVisualModel(string Name, Action OnClicked, IconKind? Icon = null) : ActionVisualModel;
 
 public sealed record TitleVisualModel(string Title) : ActionVisualModel;

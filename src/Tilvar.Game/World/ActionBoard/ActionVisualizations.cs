@@ -23,7 +23,7 @@ public abstract class BaseActionVisualization(string id) : Node
 public sealed class TitleVisualization() : BaseActionVisualization(TitleItemActionModel.Id)
 {
     public override void Initialize(ActionVisualModel model, PixelActionBoardDialog dialog) =>
-        Add(Label.Paragraph((model as TitleVisualModel)?.Title, Theme.Heading, Align.Center)).MaxLines = 3;
+        Add(Label.Paragraph((model as TitleVisualModel)?.Title, Theme.Title)).MaxLines = 2;
 }
 
 public sealed class MenuItemVisualization() : BaseActionVisualization(MenuItemActionModel.Id)
@@ -34,7 +34,7 @@ public sealed class MenuItemVisualization() : BaseActionVisualization(MenuItemAc
     public override void Initialize(ActionVisualModel model, PixelActionBoardDialog dialog)
     {
         (_model, _dialog) = (model as MenuItemVisualModel, dialog);
-        Add(Button.Secondary(_model?.Name ?? "", OnClicked));
+        Add(Button.Secondary(_model?.Name ?? "", OnClicked, _model?.Icon));
     }
 
     public void OnClicked()

@@ -3,13 +3,14 @@ namespace Tilvar.Game.World.ActionBoard;
 /// <summary>A short list of facts and actions, for a pixel or a chat message. Argument: the list of items.</summary>
 public sealed class PixelActionBoardDialog : WorldDialog
 {
-    private readonly Column _itemHolder = new(12);
+    private readonly DialogCard _card;
+    private readonly Column _itemHolder = new(Theme.GapSmall + 4);
+    private bool _headed;
 
     public PixelActionBoardDialog()
     {
-        var close = Button.Quiet("Close", OnClose);
-        close.Hotkey = Key.Escape;
-        Add(new DialogCard { _itemHolder, close }).Width = 360;
+        _card = Add(new DialogCard("", OnClose) { _itemHolder });
+        _card.Width = 380;
     }
 
     public static DialogHandler Show(params List<ActionItemModel> items) =>
@@ -30,7 +31,15 @@ public sealed class PixelActionBoardDialog : WorldDialog
     {
         if (ActionBoardVisualization.CreateVisualization(item.VisualId) is not { } visual)
             return false;
-        _itemHolder.Add(visual).Initialize(item.VisualModel, this);
+        // The first item, a pixel or a title, heads the board.
+        if (!_headed && _itemHolder.Children.Count == 0 && visual is not MenuItemVisualization)
+        {
+            _card.Lead(visual);
+            _headed = true;
+        }
+        else
+            _itemHolder.Add(visual);
+        visual.Initialize(item.VisualModel, this);
         return true;
     }
 }

@@ -8,19 +8,19 @@ public sealed class PixelInfoVisualization : BaseActionVisualization
 {
     private readonly Panel _painter = new(radius: Theme.ControlRadius)
     {
-        Width = 52,
-        Height = 52,
+        Width = 56,
+        Height = 56,
         Border = Theme.Line,
     };
-    private readonly Label _lblPosition = new("", Theme.Heading);
+    private readonly Label _lblPosition = new("", Theme.Title);
     private readonly Label _lblInfo = Label.Paragraph("loading...", Theme.BodyMuted);
 
     public PixelInfoVisualization()
         : base(PixelInfoItemModel.Id)
     {
-        var words = new Column(2) { _lblPosition, _lblInfo };
-        words.Grow = 1;
-        Add(new Row(Theme.Gap) { _painter, words }).Margin = new Insets(0, 0, 0, Theme.GapSmall);
+        var words = new Column(Theme.GapTiny) { _lblPosition, _lblInfo };
+        (words.Grow, words.AlignY) = (1, Align.Center);
+        Add(new Row(Theme.Gap) { _painter, words });
     }
 
     public override void Initialize(ActionVisualModel model, PixelActionBoardDialog dialog)

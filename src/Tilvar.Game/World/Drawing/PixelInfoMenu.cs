@@ -19,9 +19,9 @@ internal static class PixelInfoMenu
             new PixelInfoItemModel(TextureTrackerHelper.Instance.GetColorAtCanvasPixel(x, y), x, y),
         ];
         if (world.UserRole.IsActiveModule(RoleModule.MODULE_USER_REPORT_CONTENT))
-            items.Add(new MenuItemActionModel("Report Pixel", Report));
+            items.Add(new MenuItemActionModel("Report Pixel", Report, IconKind.Flag));
         if (world.UserRole.IsActiveModule(RoleModule.MODULE_SEND_CHAT_POSITION) && world.ChatMessager is { } chat)
-            items.Add(new MenuItemActionModel("Send position", () => SendCurrentPositionChat(chat)));
+            items.Add(new MenuItemActionModel("Send position", () => SendCurrentPositionChat(chat), IconKind.Send));
         if (items.Count > 1)
             PixelActionBoardDialog.Show(items);
 

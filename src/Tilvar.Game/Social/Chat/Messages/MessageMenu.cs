@@ -16,7 +16,9 @@ internal static class MessageMenu
         if (TileManager.Instance is { IsOpen: true } world)
         {
             if (model.Type == MessageType.Member && world.UserRole.IsActiveModule(RoleModule.MODULE_USER_REPORT_CHAT))
-                items.Add(new MenuItemActionModel("Report this message", () => Report(world, model, shownText)));
+                items.Add(
+                    new MenuItemActionModel("Report this message", () => Report(world, model, shownText), IconKind.Flag)
+                );
             if (
                 world.UserRole.IsActiveModule(RoleModule.MODULE_SEND_CHAT_POSITION)
                 && ChatSystem.Instance.ChatProcessors.ParseCommand(model.Message) is PositionChatCommand position
@@ -24,11 +26,12 @@ internal static class MessageMenu
                 items.Add(
                     new MenuItemActionModel(
                         $"Go to position ({position.PositionX},{position.PositionY})",
-                        () => GoTo(position)
+                        () => GoTo(position),
+                        IconKind.MapMarker
                     )
                 );
         }
-        items.Add(new MenuItemActionModel("View Profile", () => ViewProfile(model)));
+        items.Add(new MenuItemActionModel("View Profile", () => ViewProfile(model), IconKind.AccountCircle));
         PixelActionBoardDialog.Show(items);
     }
 

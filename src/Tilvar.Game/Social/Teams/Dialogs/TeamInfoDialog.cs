@@ -5,6 +5,8 @@ namespace Tilvar.Game.Social.Teams.Dialogs;
 /// <summary>A team with its members, and what the player can do about it. Argument: the <see cref="Guild"/>.</summary>
 public sealed class TeamInfoDialog : BaseDialog
 {
+    private const float TallestCard = 640;
+
     private readonly TeamSymbol _teamIcon = new(80);
     private readonly Label _lblTeamDescription = new("", Theme.BodyMuted) { MaxLines = 3 };
     private readonly Stat _lblCapacity = new(IconKind.AccountMultiple, Theme.Info);
@@ -31,7 +33,7 @@ public sealed class TeamInfoDialog : BaseDialog
                 _actions,
             }
         );
-        (_card.Width, _card.Height) = (520, 640);
+        (_card.Width, _card.Height) = (520, TallestCard);
         _teamMemberView.Changed += OnMembersChanged;
         this.Listen<GuildInfoChangedEvent>(change =>
         {
@@ -122,5 +124,16 @@ public sealed class TeamInfoDialog : BaseDialog
         _guild.Info.member_count = members.Count;
         _lblTeamLevel.Text = $"{members.Sum(member => (long)member.Level)}";
         SetupUI();
+        FitToMembers(members.Count);
+    }
+
+    // A small team needs no tall card; a large one scrolls in the tallest.
+    private void FitToMembers(int count)
+    {
+        if (_card.Size.Y <= 0)
+            return;
+        var rows = (count > 0 ? count : 2) * (TeamMemberItem.RowHeight + Theme.GapSmall);
+        var rest = _card.Size.Y - _teamMemberView.Size.Y;
+        _card.Height = Math.Min(TallestCard, rest + rows);
     }
 }
