@@ -68,7 +68,7 @@ public sealed class KitPage : Backdrop
             "Text",
             new Label
             {
-                RichText = "Rich text is <b>bold</b>, <color=#3DDC97>coloured</color> and <size=150%>large</size>.",
+                RichText = "Rich text is <b>bold</b>, <color=#3DDC97>colored</color> and <size=150%>large</size>.",
             },
             new Label("A player's <b>words</b> stay as they are."),
             new Label("Mình vẽ cho! Привет, мир! 你好 مرحبا 🎨"),

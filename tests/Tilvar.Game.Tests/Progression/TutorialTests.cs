@@ -27,14 +27,14 @@ public sealed class TutorialTests
 
         player.Tap("Back");
         player.ClickIntoNewWorld();
-        player.Tap("Next");
-        player.Tap("Next");
-        Assert.True(player.Sees(IntroPage.All[1].Description));
-        foreach (var button in new[] { "Next", "Next", "Start over" })
-        {
-            player.Pass(0.6);
-            player.Tap(button);
-        }
+        // Presses in the middle of a turn count, and the pictures follow them.
+        var last = IntroPage.All.Count - 1;
+        for (var page = 0; page < last; page++)
+            player.Tap("Next", within: player.Wait<WorldIntroDialog>());
+        Assert.True(player.Sees(IntroPage.All[last].Description));
+        player.Pass(0.6);
+        Assert.Equal(last, player.Wait<IntroPictures>().Scroll);
+        player.Tap("Start over");
         Assert.True(player.Sees(IntroPage.All[0].Description));
         player.Tap("Skip");
         player.Gone<WorldIntroDialog>();

@@ -1,4 +1,5 @@
 using Tilvar.Game.Kernel.Facade;
+using Tilvar.Game.Social.Settings;
 using Tilvar.Game.Ui.Dialogs;
 using Tilvar.Game.Ui.Toasts;
 using Tilvar.Playtest;
@@ -98,6 +99,47 @@ public sealed class DialogTests : IDisposable
         Assert.Empty(shown);
         _player.Pass(12);
         Assert.Equal(["A", "B", "A"], shown);
+    }
+
+    [Fact]
+    public void ASecondOpenOfTheSameDialogWhileItOpensOrShowsDoesNothing()
+    {
+        var settings = _player.Wait<Button>(button => button.Name == "Settings");
+        _player.Do(() =>
+        {
+            settings.Click();
+            settings.Click();
+        });
+        var first = _player.Wait<ProfileSettingDialog>();
+        var late = _player.Read(() =>
+            Dialogs.Show<ProfileSettingDialog>().OnDidShow(_ => throw new InvalidOperationException())
+        );
+        _player.Pass(1);
+        Assert.Single(_player.All<ProfileSettingDialog>());
+        Assert.True(late.Closed.IsCanceled);
+
+        // Once it is asked to close, it may open again.
+        _player.Do(() =>
+        {
+            Dialogs.Hide<ProfileSettingDialog>();
+            Dialogs.Show<ProfileSettingDialog>();
+        });
+        _player.WaitUntil(() => _player.All<ProfileSettingDialog>() is [var only] && only != first);
+
+        // Other arguments make another dialog, and overlays stack.
+        _player.Do(() =>
+        {
+            Dialogs.Hide<ProfileSettingDialog>();
+            Array.ForEach(["One", "One", "Two"], text => MessageBoxDialog.Show(text));
+            Dialogs.Show<ProcessingDialog>(ProcessingDialogType.Processing);
+            Dialogs.Show<ProcessingDialog>(ProcessingDialogType.Processing);
+        });
+        _player.Pass(1);
+        Assert.Equal(
+            ["One", "Two"],
+            _player.All<MessageBoxDialog>().Select(box => _player.Texts(box).Single(text => text is "One" or "Two"))
+        );
+        Assert.Equal(2, _player.All<ProcessingDialog>().Count);
     }
 
     [Fact]

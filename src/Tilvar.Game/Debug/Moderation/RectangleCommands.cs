@@ -47,14 +47,14 @@ public abstract class RectangleCommand(string apiName) : WorldDebugCommand
 
 [Command(
     "Admin/World/Clear Color Pixels",
-    "Fills the rectangle that you then pick with a colour (-1 is the background), and protects it at a level (0 frees it)."
+    "Fills the rectangle that you then pick with a color (-1 is the background), and protects it at a level (0 frees it)."
 )]
 public sealed class SetColorPixelDebugCommand() : RectangleCommand(MessageConstant.CLEAR_COLOR)
 {
     public int _color;
     public int _level;
 
-    [MonoButton("Take the palette's colour")]
+    [MonoButton("Take the palette's color")]
     public void GetCurrentColor() => _color = ColorPicker.Instance?.SelectedColor ?? ColorPicker.UNSELECT_COLOR;
 
     protected override object Payload(WireRect rect) =>

@@ -9,13 +9,15 @@ public sealed class LoadingScene : SceneController, INodeManagerDelegate
     public const string Timer = "loading_scene";
 
     private readonly LoadingView _view;
+    private readonly ConsentPanel _consent;
     private readonly GDPRNode _gdprNode = new();
     private string _loadingMessage = "Initializing";
     private int _completedNodeCount;
 
     public LoadingScene()
     {
-        _view = Add(new LoadingView(new ConsentPanel(OnPlayClick, OnTOSClick, OnPolicyClick)));
+        _consent = new ConsentPanel(OnPlayClick, OnTOSClick, OnPolicyClick);
+        _view = Add(new LoadingView(_consent));
         _view.Status = _loadingMessage;
         Add(new LoadingSceneDelegate(this));
         WhenDestroyed(() => Graph.RemoveDelegate(this));
@@ -127,6 +129,16 @@ public sealed class LoadingScene : SceneController, INodeManagerDelegate
         await Delay(0.3);
         _view.AsksForConsent = true;
         GameEventSystem.Instance.Dispatch(GameEvent.GAME_ENTER_GDPR);
+        // Lets a script that drives the real window find the button.
+        await Wait.NextFrame(Lifetime);
+        var (play, scale) = (_consent.Play.ScreenBounds, Screen.Scale);
+        Log.Information(
+            "Consent asked: Play is at {X},{Y}, {Width}x{Height} in the window",
+            (int)(play.X * scale),
+            (int)(play.Y * scale),
+            (int)(play.Width * scale),
+            (int)(play.Height * scale)
+        );
     }
 
     // Steps come and go within a frame; following each would make the text flicker.

@@ -24,17 +24,24 @@ public static class WorldFacts
                 _ => Theme.Muted,
             };
 
-        public Task<long> FetchMemberCount() =>
-            TilvarNetwork.Service.Ask<long>(
-                MessageConstant.GET_WORLD_MEMBER_COUNT,
-                GetWorldMemberCountRequest.Create(world.world_id)
-            );
+        public async Task<long> FetchMemberCount() => await world.Count(MessageConstant.GET_WORLD_MEMBER_COUNT) ?? 0;
 
-        public Task<long> FetchStarCount() =>
-            TilvarNetwork.Service.Ask<long>(
-                MessageConstant.GET_WORLD_STAR_COUNT,
-                GetWorldMemberCountRequest.Create(world.world_id)
+        public async Task<long> FetchStarCount() => await world.Count(MessageConstant.GET_WORLD_STAR_COUNT) ?? 0;
+
+        /// <summary>The members and points, or null when either could not be fetched.</summary>
+        public async Task<(long Members, long Points)?> FetchFigures()
+        {
+            var (members, points) = (
+                world.Count(MessageConstant.GET_WORLD_MEMBER_COUNT),
+                world.Count(MessageConstant.GET_WORLD_STAR_COUNT)
             );
+            return await members is { } memberCount && await points is { } pointCount
+                ? (memberCount, pointCount)
+                : null;
+        }
+
+        private Task<long?> Count(string apiName) =>
+            TilvarNetwork.Service.Ask<long?>(apiName, GetWorldMemberCountRequest.Create(world.world_id));
 
         public Task<long> FetchOnlineCount() =>
             TilvarNetwork.Service.Ask<long>(

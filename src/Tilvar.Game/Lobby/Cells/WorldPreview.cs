@@ -3,7 +3,10 @@ using Tilvar.Protocol.Worlds;
 
 namespace Tilvar.Game.Lobby.Cells;
 
-/// <summary>The small picture of a world, from the disk cache or the server.</summary>
+/// <summary>
+/// The small picture of a world, from the disk cache or the server. A cached picture that is older than the world's
+/// last change is fetched again.
+/// </summary>
 public sealed class WorldPreview : Image
 {
     private const double CacheSeconds = 300;
@@ -42,9 +45,13 @@ public sealed class WorldPreview : Image
 
     private static string KeyOf(WorldInfo world) => $"WORLD_PREVIEW_TEXTURE_{world.world_id}";
 
+    // The world's stamp is in whole seconds, the picture's in milliseconds.
+    private static bool IsOlder(TileTexture picture, WorldInfo world) =>
+        picture.updated_time < world.preview_info.updated_time * 1000;
+
     private async Task Load(WorldInfo world)
     {
-        if (PersistenceCache.Instance.Get<TileTexture>(KeyOf(world)) is not { } picture)
+        if (PersistenceCache.Instance.Get<TileTexture>(KeyOf(world)) is not { } picture || IsOlder(picture, world))
         {
             var request = TilvarNetwork.Service.Ask<TileTexture>(MessageConstant.GET_WORLD_PREVIEW, world.world_id);
             picture = await request.EndingWith(this);

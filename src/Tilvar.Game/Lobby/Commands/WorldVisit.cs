@@ -1,3 +1,4 @@
+using Tilvar.Game.Lobby.Cells;
 using Tilvar.Game.Lobby.Menu;
 using Tilvar.Game.World.Opening;
 using Tilvar.Protocol.Worlds;
@@ -22,9 +23,15 @@ public static class WorldVisit
         }
         TilvarFacade.Send(
             CommandName.OPEN_WORLD_WITH_RETURN,
-            new OpenWorldReturnData(world.world_id ?? "", source, OnReturn: () => Show(true), OnHide: () => Show(false))
+            new OpenWorldReturnData(world.world_id ?? "", source, OnReturn: Return, OnHide: () => Show(false))
         );
         return true;
+
+        void Return()
+        {
+            Show(true);
+            WorldRevisitedEvent.Publish(world);
+        }
 
         void Show(bool visible)
         {

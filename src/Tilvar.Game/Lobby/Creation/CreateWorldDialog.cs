@@ -23,7 +23,7 @@ public sealed class CreateWorldDialog : BaseDialog
                 new Field("Name", _tfWorldName),
                 new Grid(14) { new Field("Width", _selectWidth), new Field("Height", _selectHeight) },
                 new Field("Visibility", _selectVisibility),
-                new Setting("Background colour", _backgroundColorPicker),
+                new Setting("Background color", _backgroundColorPicker),
                 Button.Primary("Create", OnCreateClick),
             }
         );

@@ -18,6 +18,7 @@ public sealed class WorldItem : BaseCell
         _card = Add(new WorldCard(OnItemClicked));
         var info = Button.Square(IconKind.InformationOutline, "World details", OnInfoClicked, ButtonLook.Secondary);
         _card.Facts.Add(new Row { _lblWorldSize, new Spacer(), info });
+        this.RefreshOnRevisit(() => _world, _card.Preview.Show);
     }
 
     public override void Initialize(object? model)
@@ -31,8 +32,6 @@ public sealed class WorldItem : BaseCell
         BtnTap.Publish();
         if (_world is null)
             return;
-        // The player is about to paint, and will look for their work on this card.
-        WorldPreview.Expire(_world);
         WorldVisit.Open(_world, _world.IsMine ? OpenWorldSourceKeys.OWN_SERVER : OpenWorldSourceKeys.COMMUNITY_SERVER);
     }
 

@@ -19,6 +19,7 @@ public sealed class WorldCell : BaseCell
         _card = Add(new WorldCard(OnWorldCellClicked, upright));
         _card.Facts.Add(new Row(20) { _lblMember, _lblCP }).Margin = new Insets(0, 0, 0, 6);
         _card.Facts.Add(new Row(6) { _lblSize, _lblVisibility });
+        this.RefreshOnRevisit(() => _worldModel?.WorldData?.world_info, world => Run(() => Refresh(world)));
     }
 
     public override void Initialize(object? model)
@@ -28,8 +29,7 @@ public sealed class WorldCell : BaseCell
             return;
         _card.Preview.Show(world);
         _card.Title.Text = world.world_name;
-        _lblMember.Text = $"{data.member_count:n0}";
-        _lblCP.Text = $"{data.cp:n0}";
+        ShowFigures(data);
         _lblSize.Text = world.SizeText;
         (_lblVisibility.Text, _lblVisibility.Ink) = (WorldVisibility.GetVisibility(world), world.VisibilityColor);
         LoadOwner(_worldModel, world).Forget();
@@ -39,6 +39,21 @@ public sealed class WorldCell : BaseCell
     {
         BtnTap.Publish();
         DialogSystem.Instance.Show<WorldExplorerDetailDialog>(_worldModel?.WorldData);
+    }
+
+    private void ShowFigures(SegmentWorldInfo data) =>
+        (_lblMember.Text, _lblCP.Text) = ($"{data.member_count:n0}", $"{data.cp:n0}");
+
+    private async Task Refresh(WorldInfo world)
+    {
+        var model = _worldModel;
+        _card.Preview.Show(world);
+        if (await world.FetchFigures().EndingWith(this) is not { } figures || model != _worldModel)
+            return;
+        // The list keeps this record, so the card shows the same when it is filled again.
+        var data = model!.WorldData!;
+        (data.member_count, data.cp) = (int.CreateSaturating(figures.Members), int.CreateSaturating(figures.Points));
+        ShowFigures(data);
     }
 
     private async Task LoadOwner(WorldCellModel model, WorldInfo world)

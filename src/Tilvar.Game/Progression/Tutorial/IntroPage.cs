@@ -14,7 +14,7 @@ public sealed record IntroPage(string Title, string Description, IconKind Icon, 
         ),
         new(
             "Place a pixel",
-            "Zoom in until the palette appears. Pick a colour, then click a pixel to paint it.",
+            "Zoom in until the palette appears. Pick a color, then click a pixel to paint it.",
             IconKind.CursorDefaultClick,
             "scenes/meadow_town",
             10

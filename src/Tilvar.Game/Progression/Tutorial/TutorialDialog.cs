@@ -92,7 +92,7 @@ public sealed class TutorialDialog : BaseDialog
             {
                 new Tip(IconKind.MagnifyPlus, "Zoom", "Turn the mouse wheel. Close up, the palette appears."),
                 new Tip(IconKind.CursorMove, "Move", "Drag the world to look around."),
-                new Tip(IconKind.CursorDefaultClick, "Paint", "Pick a colour, then click a pixel."),
+                new Tip(IconKind.CursorDefaultClick, "Paint", "Pick a color, then click a pixel."),
                 new Tip(IconKind.Brush, "Stroke", "Hold the button for a moment, then drag."),
                 Button.Primary("Got it", OnOkClicked),
             }

@@ -33,13 +33,13 @@ public sealed class WorldIntroDialog : BaseDialog
         ShowPage();
     }
 
+    /// <summary>Every press turns a page: one during a turn sends the pictures on from where they are.</summary>
     public void OnNextClicked()
     {
         BtnTap.Publish();
-        if (_turn is { IsRunning: true })
-            return;
-        var from = _currentIndex;
-        _currentIndex = (from + 1) % IntroPage.All.Count;
+        var from = _content.Scroll;
+        _currentIndex = (_currentIndex + 1) % IntroPage.All.Count;
+        _turn?.Kill();
         _turn = Animate(TurnSeconds, t => _content.Scroll = float.Lerp(from, _currentIndex, t), Ease.Linear);
         ShowPage();
     }

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Diagnostics.CodeAnalysis;
 
 namespace Tilvar.Game.Ui.Dialogs;
@@ -71,9 +72,32 @@ public sealed class DialogHandler : IDialogEvent
     public T? GetHideParams<T>(string key, T? defaultValue = default) =>
         HideAgruments.TryGetValue(key, out var value) ? (T)value : defaultValue;
 
+    /// <summary>True while its dialog plays its hide animation.</summary>
+    internal bool Closing { get; set; }
+
+    /// <summary>Asks for the same dialog with equal arguments.</summary>
+    internal bool IsTwinOf(DialogHandler other) =>
+        DialogName == other.DialogName && (ShowAgruments ?? []).SequenceEqual(other.ShowAgruments ?? [], Same.Instance);
+
     internal void Finish() => _closed.TrySetResult(this);
 
     internal void Drop() => _closed.TrySetCanceled();
 
     private DialogHandler Keep(Action<DialogHandler> _) => this;
+
+    // Lists made afresh for each call compare by their items.
+    private sealed class Same : IEqualityComparer<object?>
+    {
+        public static readonly Same Instance = new();
+
+        public new bool Equals(object? x, object? y) =>
+            object.Equals(x, y)
+            || (
+                x is IEnumerable first and not string
+                && y is IEnumerable second
+                && first.Cast<object?>().SequenceEqual(second.Cast<object?>())
+            );
+
+        public int GetHashCode(object? value) => 0;
+    }
 }

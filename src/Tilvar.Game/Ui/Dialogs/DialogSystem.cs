@@ -25,12 +25,18 @@ public sealed class DialogSystem : ISystemModule
         _dialogQueue.DestroyAll();
     }
 
-    /// <summary>Queues a dialog, which opens in a later frame.</summary>
+    /// <summary>
+    /// Queues a dialog, which opens in a later frame. While the same dialog with the same arguments is opening or shown,
+    /// as after two clicks in one frame, the request is dropped: it never opens, and none of its callbacks run.
+    /// </summary>
     public DialogHandler Show<T>(params object?[]? agrs)
         where T : BaseDialog
     {
         var handler = DialogHandler.Create<T>(agrs);
-        _dialogQueue.PushDialog(handler, 0);
+        if (typeof(T) != typeof(ProcessingDialog) && _dialogQueue.HasTwin(handler))
+            handler.Drop();
+        else
+            _dialogQueue.PushDialog(handler, 0);
         return handler;
     }
 

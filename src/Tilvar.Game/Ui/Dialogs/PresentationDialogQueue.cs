@@ -6,6 +6,7 @@ public sealed class PresentationDialogQueue
     private readonly List<DialogHandler> _pendingDialog = [];
     private readonly List<DialogHandler> _activeDialog = [];
     private readonly List<DialogHandler> _pendingForClosing = [];
+    private readonly List<DialogHandler> _opening = [];
     private Node? _rootUI;
 
     public int NumberActivePopup => _activeDialog.Count;
@@ -46,11 +47,19 @@ public sealed class PresentationDialogQueue
     public void HideInactiveDialogs() =>
         _activeDialog.FindAll(handler => handler.Dialog is { Active: false }).ForEach(PopDialog);
 
+    /// <summary>Whether the same dialog is waiting, opening, or open and not asked to close.</summary>
+    public bool HasTwin(DialogHandler handler) =>
+        _pendingDialog
+            .Concat(_opening)
+            .Concat(_activeDialog)
+            .Any(other => !other.Closing && !_pendingForClosing.Contains(other) && other.IsTwinOf(handler));
+
     public DialogHandler? GetDialog<T>() => _activeDialog.Find(handler => handler.DialogName == typeof(T).Name);
 
     /// <summary>Takes every dialog off the screen without a callback.</summary>
     public void DestroyAll()
     {
+        Drop(_opening);
         Drop(_pendingDialog);
         Drop(_activeDialog);
     }
@@ -60,8 +69,12 @@ public sealed class PresentationDialogQueue
         while (true)
         {
             await Wait.NextFrame(stop);
-            foreach (var handler in TakeAll(_pendingDialog))
+            _opening.AddRange(TakeAll(_pendingDialog));
+            while (_opening.FirstOrDefault() is { } handler)
+            {
                 await Open(handler, stop);
+                _opening.Remove(handler);
+            }
             foreach (var handler in TakeAll(_pendingForClosing))
             {
                 if (_activeDialog.Contains(handler))
@@ -102,6 +115,7 @@ public sealed class PresentationDialogQueue
     private void Close(DialogHandler handler, Action? then = null)
     {
         var dialog = handler.Dialog!;
+        handler.Closing = true;
         Call(dialog.OnHide, handler);
         Call(handler.OnWillHideAct, handler);
         dialog.PlayHideAnimation(_ =>
