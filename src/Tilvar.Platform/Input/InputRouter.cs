@@ -90,6 +90,9 @@ public sealed partial class InputRouter(Engine engine)
         if (button == PointerButton.Left)
             Tell(hit?.Ancestors().ToList() ?? [], node => node.OnInitializePotentialDrag(pointer));
         Tell(pointer.Pressed, node => node.OnPointerDown(pointer));
+        // A sheet that lets go of the pointer as it is pressed hands the press to what it covered.
+        if (pointer.Pressed is { CatchesPointer: false } sheet && PressTarget(NodeAt(point)) != sheet)
+            Press(id, point, button, clicks);
     }
 
     private void Move(long id, Vector2 point)

@@ -133,7 +133,7 @@ public sealed class AccountProtectionTests
         Assert.False(player.Sees(mark));
         player.Tap("Ok");
         player.Tap("Log in");
-        player.Wait<ProtectedPage>();
+        Assert.Contains("You are logged in", player.Texts(player.Wait<ProtectedPage>()));
         player.Tap("Close");
         player.WaitForReboot();
         player.OpenProfile();

@@ -18,6 +18,27 @@ namespace Tilvar.Game.Tests.Social;
 public sealed class ProfileTests
 {
     [Fact]
+    public void TheLevelHintOfAFirstVisitTakesNoClickFromThePage()
+    {
+        using var player = Player.AtMenu();
+        player.Tap("Profile");
+        player.Wait<UserLevelTooltip>();
+        var protect = player.Wait<Button>(button => button.Text == "Protect account");
+        player.Click(protect.ScreenBounds.Center);
+        player.Wait<CheckAccountPage>();
+        player.Gone<UserLevelTooltip>();
+        player.Key(Key.Escape);
+        player.Gone<LinkAccountDialog>();
+
+        // A press on the bubble itself only closes it.
+        player.Tap("Level");
+        var bubble = player.Wait<UserLevelTooltip>();
+        player.Click(bubble.ScreenBounds.Center);
+        player.Gone<UserLevelTooltip>();
+        Assert.False(player.Sees<LinkAccountDialog>());
+    }
+
+    [Fact]
     public void NameAvatarAndFrameChangeOnThePageAndOnTheServer()
     {
         using var player = Player.AtMenu();

@@ -6,7 +6,7 @@ public abstract class BaseProtectionPage(LinkAccountDialog dialog, string title)
     public string Title => title;
     protected LinkAccountDialog Dialog => dialog;
 
-    /// <param name="data">The e-mail, for the pages that follow the check.</param>
+    /// <param name="data">The e-mail, for the pages that follow the check, and the outcome for the last page.</param>
     public virtual void OnShow(string? data) { }
 
     /// <summary>Adds an input with a mark below it, which the next edit hides again.</summary>

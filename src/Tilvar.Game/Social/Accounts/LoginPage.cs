@@ -6,7 +6,8 @@ public sealed class LoginPage(LinkAccountDialog dialog)
         "Welcome Back",
         "This e-mail has an account. Logging in switches this device to it, and leaves your present progress behind.",
         "Wrong e-mail or password",
-        "Log in"
+        "Log in",
+        "You are logged in"
     )
 {
     public Task OnLoginClicked() => Submit(LogIn);

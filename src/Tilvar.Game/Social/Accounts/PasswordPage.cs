@@ -6,10 +6,19 @@ public abstract class PasswordPage : BaseProtectionPage
     private readonly Label _lblEmail = new("", Theme.Strong);
     private readonly TextInput _tfPassword = new() { Name = "Password input", IsPassword = true };
     private readonly Label _invalidPassword;
+    private readonly string _outcome;
 
-    protected PasswordPage(LinkAccountDialog dialog, string title, string hint, string complaint, string action)
+    protected PasswordPage(
+        LinkAccountDialog dialog,
+        string title,
+        string hint,
+        string complaint,
+        string action,
+        string outcome
+    )
         : base(dialog, title)
     {
+        _outcome = outcome;
         Add(Label.Paragraph(hint, Theme.BodyMuted));
         Add(new Row { new Icon(IconKind.Email, Theme.Info), _lblEmail });
         _invalidPassword = AddInput("Password", _tfPassword, complaint);
@@ -35,6 +44,6 @@ public abstract class PasswordPage : BaseProtectionPage
         var (email, password) = (_lblEmail.Text, _tfPassword.Text);
         _invalidPassword.Active = !EmailAccount.IsEmailValidated(email) || !EmailAccount.IsPasswordValidated(password);
         if (!_invalidPassword.Active && await send(email, password).EndingWith(this))
-            Dialog.ShowPage(ProtectionPageName.PROTECTED);
+            Dialog.ShowPage(ProtectionPageName.PROTECTED, _outcome);
     }
 }

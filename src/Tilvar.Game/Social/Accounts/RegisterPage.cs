@@ -6,7 +6,8 @@ public sealed class RegisterPage(LinkAccountDialog dialog)
         "Choose a Password",
         "Use at least 6 characters. Keep it somewhere safe: a lost password cannot be reset.",
         "A password has 6 to 128 characters",
-        "Register"
+        "Register",
+        "Your account is protected"
     )
 {
     public Task OnRegisterAccount() => Submit(EmailAccount.Attach);

@@ -14,7 +14,10 @@ public enum TooltipType
     Auto,
 }
 
-/// <summary>Shows a node in a speech bubble until the player taps elsewhere, and then destroys it. One at a time.</summary>
+/// <summary>
+/// Shows a node in a speech bubble until the player presses anywhere, and then destroys it. One at a time. A press beside
+/// the bubble still does what it would have done, so a bubble that opens by itself costs the player no click.
+/// </summary>
 public sealed class Tooltip
 {
     /// <summary>Points between the tip of the bubble and what it points at.</summary>
@@ -68,7 +71,7 @@ public sealed class Tooltip
             return;
         }
         var above = type == TooltipType.TypeA;
-        _overlay = new Overlay(anchor, OnBackgroundClicked);
+        _overlay = new Overlay(anchor, OnBackgroundClicked, passesPresses: true);
         _currentTooltip = _overlay.Add(new UITooltip(pos + new Vector2(0, above ? -OFFSET : OFFSET), above));
         _currentTooltip.Initialize(ui);
         _currentTooltip.Show();
