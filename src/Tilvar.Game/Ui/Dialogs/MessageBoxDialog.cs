@@ -10,8 +10,7 @@ public class MessageBoxDialog : BaseDialog
 
     protected MessageBoxDialog(IconKind icon, Color tint)
     {
-        var badge = new Panel(tint, 28) { new Icon(icon, Theme.InkOn(tint), 34) };
-        (badge.Width, badge.Height, badge.AlignX) = (56, 56, Align.Center);
+        var badge = new Badge(icon, tint) { AlignX = Align.Center };
         First = Buttons.Add(Button.Primary("", () => ButtonClick(0)));
         _lblMessage.Margin = new Insets(0, Theme.GapSmall);
         Add(new DialogCard { badge, _lblMessage, Buttons }).Width = 400;
