@@ -32,7 +32,7 @@ public sealed class PatternCategory : Column
         Add(_scrollView);
     }
 
-    private float CardWidth => PatternItemView.WidthIn(_scrollView.Rect.Width);
+    private float CardWidth => _scrollView.WholeCell(PatternItemView.CardWidth);
 
     public void Setup(Catagory category)
     {

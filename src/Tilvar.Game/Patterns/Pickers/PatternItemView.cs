@@ -30,13 +30,6 @@ public sealed class PatternItemView : Pressable
 
     public Pattern? Pattern { get; private set; }
 
-    /// <summary>The width that lets whole cards fill a strip: about the usual width, a little wider or narrower.</summary>
-    public static float WidthIn(float strip)
-    {
-        var cards = Math.Max(1, MathF.Round((strip + Theme.Gap) / (CardWidth + Theme.Gap)));
-        return (strip + Theme.Gap) / cards - Theme.Gap;
-    }
-
     public bool IsInColor => Pattern is not null && _preview.Texture == Pattern.Preview;
 
     public void Initialize(Pattern pattern)
