@@ -1,11 +1,11 @@
 namespace Tilvar.Platform.Kit;
 
-/// <summary>What a list shows in place of rows: why there are none, and what to do about it.</summary>
+/// <summary>What a list shows in place of rows, or after its few: why there are none, and what to do about it.</summary>
 public sealed class EmptyState : Column
 {
     private const float Disc = 64;
 
-    public EmptyState(IconKind icon, string title, string hint = "", Button? action = null)
+    public EmptyState(IconKind icon, string title, string hint = "", Node? action = null)
     {
         (Justify, AlignItems, Padding) = (Align.Center, Align.Center, Theme.GapLarge);
         var disc = Add(

@@ -45,6 +45,7 @@ public sealed class KitPage : Backdrop
                 new Chip("512 x 512"),
                 new Chip("Public", Theme.Success),
                 new Spacer(),
+                new Badge(IconKind.Help, Theme.Primary, 28),
                 new Stat(IconKind.Star, Theme.Primary, "12,480"),
             }
         );

@@ -68,29 +68,37 @@ public sealed class CatalogueTests
     }
 
     [Fact]
-    public void The_arrows_bring_every_card_into_full_view_in_a_narrow_window()
+    public void In_a_narrow_window_both_pickers_show_whole_cards_and_the_arrows_bring_each_into_view()
     {
         using var player = Player.AtMenu();
         player.Resize(480, 800);
         player.Tap("PATTERN");
-        var row = player.Wait<PatternCategory>();
-        HashSet<string?> seen = [];
-        for (var turn = 0; turn < 3; turn++)
+        SeeAllOf(player.Wait<PatternCategory>());
+
+        player.OpenOwnWorld();
+        player.Tap("Patterns");
+        SeeAllOf(player.Wait<PatternCategory>(row => row.ActiveInTree && row.Ancestors().OfType<DialogCard>().Any()));
+
+        void SeeAllOf(PatternCategory row)
         {
-            if (turn > 0)
-                player.Tap("Scroll right", within: row);
-            player.Pass(1);
-            var view = row.ScreenBounds.Inflate(1);
-            seen.UnionWith(
-                from card in row.Descendants().OfType<PatternItemView>()
-                where
-                    card.ActiveInTree
-                    && view.Contains(card.ScreenBounds.Position)
-                    && view.Contains(card.ScreenBounds.Max)
-                select card.Name
-            );
+            HashSet<string?> seen = [];
+            var right = row.Descendants().OfType<Button>().Single(button => button.Name == "Scroll right");
+            for (var turn = 0; turn == 0 || player.Read(() => right.Enabled); turn++)
+            {
+                if (turn > 0)
+                    player.Tap(right);
+                player.Pass(1);
+                var view = row.ScreenBounds.Inflate(1);
+                var cards = row.Descendants().OfType<PatternItemView>().Where(card => card.ActiveInTree).ToList();
+                var whole = cards.Where(card =>
+                    view.Contains(card.ScreenBounds.Position) && view.Contains(card.ScreenBounds.Max)
+                );
+                var cut = cards.Where(card => card.ScreenBounds.Overlaps(view) && !whole.Contains(card));
+                Assert.Empty(cut.Select(card => card.Name));
+                seen.UnionWith(whole.Select(card => card.Name));
+            }
+            Assert.Equal(12, seen.Count);
         }
-        Assert.Equal(12, seen.Count);
     }
 
     private static List<string> Listed(Player player)

@@ -67,10 +67,10 @@ public sealed class TutorialTests
         player.PickColor(5);
 
         player.Wait("more patterns");
-        player.Click(new(20, 400));
+        player.Tap("Continue");
         player.Pass(1.1);
         Assert.True(player.Sees("more patterns"));
-        player.Click(new(20, 400));
+        player.Tap("Continue");
         player.Wait<FingerDialog>();
         player.Gone<FingerDialog>();
 

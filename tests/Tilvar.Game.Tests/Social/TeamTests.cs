@@ -94,10 +94,15 @@ public sealed class TeamTests
         var team = player.FoundTeam(player.AddPlayer("Mira"), "Night Owls");
         player.AddToTeam(player.AddPlayer("Bosun"), player.FoundTeam(player.AddPlayer("Ada"), "Barn Owls"));
         player.Tap("TEAM");
-        player.Tap("Search");
+        player.Wait("Not the team for you?");
+        player.Tap("Search", within: player.Wait<JoinTeamView>());
         Search("larks");
         player.Wait("No team found");
-        Search("Owls");
+        player.Tap("Join");
+        player.Tap("Search");
+        player.Key(Key.A, control: true);
+        player.Type("Owls");
+        player.Key(Key.Enter);
 
         player.Tap("Barn Owls");
         player.Tap("Join Team");

@@ -100,7 +100,8 @@ public sealed class ControlPanelTour : Tour
             Stop<WorldTimelapseDialog>("Creating");
         }
         Player.Wait("Pause");
-        Player.Pass(2.5);
+        // At its end, where the whole picture shows, rather than halfway through the world's history.
+        Player.Wait("Play");
         Stop<WorldTimelapseDialog>();
         Player.Tap("Share");
         Stop<TimelapseShareDialog>();

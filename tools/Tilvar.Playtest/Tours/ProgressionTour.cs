@@ -4,6 +4,7 @@ using Tilvar.Game.Kernel.Modules;
 using Tilvar.Game.Progression.Effects;
 using Tilvar.Game.Progression.Levels;
 using Tilvar.Game.Progression.Tutorial;
+using Tilvar.Game.Progression.Tutorial.Steps;
 using Tilvar.Game.Progression.WorldLevels;
 using Tilvar.Game.Ui.Dialogs;
 using Tilvar.Game.World.Viewport;
@@ -27,11 +28,15 @@ public sealed class ProgressionTour : Tour
         StopAtDialog<MainWorldFeatureDialog>();
         StopAtDialog<TutorialDialog>();
         Player.ZoomInToDraw();
-        foreach (var type in Enum.GetValues<TutorialBoxType>())
-        {
-            var box = new TutorialBoxConfig(0, 0, "<size=90%>Pick a color, then click a pixel to paint it.");
-            StopAtVariant<TutorialDialog>($"{type}", box, type, "", true);
-        }
+        var boxes = TutorialSystem.Instance.FTUEDatabase.ftues.SelectMany(each => each.jobs).OfType<ShowTutorialBox>();
+        foreach (var step in boxes)
+            StopAtVariant<TutorialDialog>(
+                $"{step.TutorialBoxType}",
+                step.Box,
+                step.TutorialBoxType,
+                step.ClosingEvent,
+                step.TapToClose
+            );
         StopAtDialog<FingerDialog>(FingerType.Tap, Vector2.Zero, true);
         StopAtVariant<FingerDialog>("Zoom", FingerType.Zoom, Vector2.Zero);
 

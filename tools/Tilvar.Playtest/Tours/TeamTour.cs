@@ -9,6 +9,8 @@ public sealed class TeamTour : Tour
 {
     protected override void Walk()
     {
+        Player.Tap("TEAM");
+        Stop<JoinTeamView>("Empty");
         Player.FoundTeam(Player.AddPlayer("Ada"), "Night Owls", "Stars, moons and very late hours", "moon");
         Player.FoundTeam(
             Player.AddPlayer("Bosun"),
@@ -17,7 +19,8 @@ public sealed class TeamTour : Tour
             "anchor"
         );
         Player.FoundTeam(Player.AddPlayer("Cyra"), "Pixel Knights", "We guard the castle in the main world", "sword");
-        Player.Tap("TEAM");
+        Player.Tap("Search");
+        Player.Tap("Join");
         Stop<JoinTeamView>();
         Player.Tap("Harbour Crew");
         Player.Do(Stop<TeamInfoDialog>("Visitor").Close);

@@ -24,7 +24,7 @@ public sealed class WorldCatalogue : Column
         _worlds = strip
             .Bind<SegmentWorldInfo>()
             .Cell(
-                CellWidth,
+                _ => strip.WholeCell(CellWidth),
                 () => new WorldCell(upright: true),
                 (cell, world) => cell.Initialize(new WorldCellModel(world))
             );

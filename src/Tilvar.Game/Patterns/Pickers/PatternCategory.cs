@@ -2,7 +2,7 @@ using Tilvar.Game.Patterns.Catalogue;
 
 namespace Tilvar.Game.Patterns.Pickers;
 
-/// <summary>A category's title over a sideways strip of its patterns, two to a column.</summary>
+/// <summary>A category's title over a sideways strip of its patterns, two to a column, as many whole columns as fit.</summary>
 public sealed class PatternCategory : Column
 {
     public const float RowHeight = TitleHeight + PatternColumnView.ColumnHeight;
@@ -21,20 +21,18 @@ public sealed class PatternCategory : Column
     {
         _cellModels = _scrollView
             .Bind<PatternColumnCellModel>()
-            .Cell(
-                PatternItemView.CardWidth,
-                () => new PatternColumnView(onPicked),
-                (column, model) => column.Initialize(model)
-            );
+            .Cell(_ => CardWidth, () => new PatternColumnView(onPicked), (column, model) => column.Initialize(model));
         Add(
             new Row
             {
                 _lblName,
-                new ScrollArrows(_scrollView) { AlignY = Align.Center, CellLength = PatternItemView.CardWidth },
+                new ScrollArrows(_scrollView) { AlignY = Align.Center, CellLength = () => CardWidth },
             }
         ).Height = TitleHeight;
         Add(_scrollView);
     }
+
+    private float CardWidth => _scrollView.WholeCell(PatternItemView.CardWidth);
 
     public void Setup(Catagory category)
     {

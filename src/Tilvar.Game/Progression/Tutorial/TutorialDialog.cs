@@ -15,34 +15,35 @@ public enum TutorialBoxType
 }
 
 /// <summary>
-/// A box of text over the darkened screen. Arguments: its config, its type, the event that closes it, whether a click
+/// A card of advice over the darkened screen. Arguments: its config, its type, the event that closes it, whether a click
 /// closes it, and the seconds before anything may. Without arguments it sums up the controls.
 /// </summary>
 public sealed class TutorialDialog : BaseDialog
 {
     public const string WorldMenuTag = "WorldCanvasMenu";
     public const string PaletteTag = "WorldCanvasBottom";
+    private const float BoxWidth = 420;
 
     private readonly MaskImage _blackBackground = new();
-    private readonly Label _content = Label.Paragraph("", Theme.Heading, Align.Center);
-    private readonly BlinkText _lblTapToContinue = new("Click to continue", Theme.Caption) { TextAlign = Align.Center };
-
-    private readonly Card _panel = new()
-    {
-        Width = 400,
-        AlignX = Align.Center,
-        AlignY = Align.Center,
-    };
+    private readonly Label _content = Label.Paragraph("", Theme.Heading);
+    private readonly Badge _badge = new(IconKind.Brush, Theme.Primary, 48) { AlignY = Align.Center };
+    private readonly Button _continue;
+    private readonly DialogCard _panel = new() { Width = BoxWidth };
     private Vector2 _offset;
     private double _closableAt;
 
     public TutorialDialog()
     {
         (Motion, Scrim.Color) = (DialogMotion.Fade, Color.Clear);
-        (_panel.Padding, _panel.Margin, _panel.Border) = (20, Theme.Gap, Theme.Primary);
-        _panel.Add(new Column(12) { _content, _lblTapToContinue });
+        _content.Grow = 1;
+        _content.AlignY = Align.Center;
+        _continue = Button.Primary("Continue", OnOkClicked);
+        _continue.Hotkey = Key.Enter;
+        _panel.Border = Theme.Primary;
+        _panel.Add(new Row(Theme.Gap) { _badge, _content });
+        _panel.Add(_continue);
         Add(_blackBackground);
-        Add(_panel).Interactable = false;
+        Add(_panel);
     }
 
     public override void OnAssetLoaded(DialogHandler handler)
@@ -56,16 +57,19 @@ public sealed class TutorialDialog : BaseDialog
         _content.RichText = config.Content;
         _offset = new Vector2(config.PositionX, -config.PositionY) * Screen.UiUnit;
         _closableAt = Time.Now + GetParams<float>(4);
-        Highlight(GetParams<TutorialBoxType>(1));
+        var type = GetParams<TutorialBoxType>(1);
+        _badge.Kind = IconOf(type);
+        Highlight(type);
 
         var closingEvent = GetParams<string>(2);
-        _lblTapToContinue.Active = GetParams<bool>(3);
-        var closesOnClick = _lblTapToContinue.Active && string.IsNullOrEmpty(closingEvent);
+        _continue.Active = GetParams<bool>(3);
+        var closesOnClick = _continue.Active && string.IsNullOrEmpty(closingEvent);
         if (!string.IsNullOrEmpty(closingEvent))
             this.Listen(closingEvent, OnOkClicked);
 
-        // A box that no click closes waits for the player to do what it says.
+        // A box that no click closes waits for the player to do what it says, and lets every press through to it.
         CatchesPointer = Scrim.Interactable = closesOnClick;
+        _panel.Interactable = _continue.Active;
     }
 
     public void OnOkClicked()
@@ -78,8 +82,10 @@ public sealed class TutorialDialog : BaseDialog
 
     protected override void OnBackgroundClick() => OnOkClicked();
 
+    // A narrow window keeps its menu at the side, where the box would hide what it points to.
     protected override void OnLateFrame()
     {
+        _panel.Width = Math.Min(BoxWidth, Size.X - 2 * (Theme.HudButtonSize + 2 * Theme.Gap));
         var room = Vector2.Max(default, (Size - _panel.Size) / 2 - new Vector2(Theme.Gap));
         _panel.Position = Screen.Snap(Vector2.Clamp(_offset, -room, room));
     }
@@ -98,6 +104,15 @@ public sealed class TutorialDialog : BaseDialog
             }
         );
     }
+
+    private static IconKind IconOf(TutorialBoxType type) =>
+        type switch
+        {
+            TutorialBoxType.HighlightWorld => IconKind.MagnifyPlus,
+            TutorialBoxType.HighlightColorPicker => IconKind.Palette,
+            TutorialBoxType.HighlightWorldMenu => IconKind.Puzzle,
+            _ => IconKind.Brush,
+        };
 
     private void Highlight(TutorialBoxType type)
     {

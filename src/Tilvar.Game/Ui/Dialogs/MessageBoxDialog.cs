@@ -6,12 +6,11 @@ public class MessageBoxDialog : BaseDialog
     private readonly Label _lblMessage = Label.Paragraph("", Theme.Heading, Align.Center);
 
     public MessageBoxDialog()
-        : this(IconKind.Information, Theme.Info) { }
+        : this(IconKind.InformationVariant, Theme.Info) { }
 
     protected MessageBoxDialog(IconKind icon, Color tint)
     {
-        var badge = new Panel(Color.Lerp(Theme.Raised, tint, 0.16f), 28) { new Icon(icon, tint, 32) };
-        (badge.Width, badge.Height, badge.AlignX) = (56, 56, Align.Center);
+        var badge = new Badge(icon, tint) { AlignX = Align.Center };
         First = Buttons.Add(Button.Primary("", () => ButtonClick(0)));
         _lblMessage.Margin = new Insets(0, Theme.GapSmall);
         Add(new DialogCard { badge, _lblMessage, Buttons }).Width = 400;

@@ -7,7 +7,7 @@ public sealed class MessageBoxDialog2 : MessageBoxDialog
     private readonly Button _second;
 
     public MessageBoxDialog2()
-        : base(IconKind.HelpCircle, Theme.Primary)
+        : base(IconKind.Help, Theme.Primary)
     {
         _second = Buttons.Insert(0, Button.Secondary("", () => ButtonClick(1)));
         _second.Hotkey = Key.Escape;

@@ -14,6 +14,13 @@ public class HorizontalReusableScrollView() : RecyclingList(Axis.Horizontal, fro
         set => TailMargin = value;
     }
 
+    /// <summary>The width near the usual one at which whole cells fill the strip, so that none looks cut off.</summary>
+    public float WholeCell(float usual)
+    {
+        var cells = Math.Max(1, MathF.Round((Rect.Width + Spacing) / (usual + Spacing)));
+        return (Rect.Width + Spacing) / cells - Spacing;
+    }
+
     /// <summary>How many cells lie above one another.</summary>
     public int Rows
     {

@@ -21,13 +21,13 @@ public sealed class ScrollArrows : Row
 
         void Turn(int direction)
         {
-            var (window, step) = (view.ViewLength + spacing, CellLength + spacing);
+            var (window, step) = (view.ViewLength + spacing, CellLength?.Invoke() + spacing);
             view.Glide(direction * (step is { } cell ? Math.Max(1, MathF.Floor(window / cell)) * cell : window));
         }
     }
 
     /// <summary>When given, a turn goes by whole cells, so that one that was cut off comes into full view.</summary>
-    public float? CellLength { get; init; }
+    public Func<float>? CellLength { get; init; }
 
     protected override void OnLateFrame()
     {

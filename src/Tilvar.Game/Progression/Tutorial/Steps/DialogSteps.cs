@@ -15,15 +15,16 @@ public sealed class ShowTutorialBox : Command
     public bool WorldInteractable { get; init; }
     public float DelayTime { get; init; }
 
+    public TutorialBoxConfig Box => new(PositionX, PositionY, $"<size={SizePercent}%>{Content}");
+
     public override async Task Execute()
     {
         if (string.IsNullOrEmpty(Content))
             return;
         var locked = WorldInteractable ? null : WorldCanvas.Instance;
         locked?.SetWorldInteractable(false);
-        var box = new TutorialBoxConfig(PositionX, PositionY, $"<size={SizePercent}%>{Content}");
         await DialogSystem
-            .Instance.Show<TutorialDialog>(box, TutorialBoxType, ClosingEvent, TapToClose, DelayTime)
+            .Instance.Show<TutorialDialog>(Box, TutorialBoxType, ClosingEvent, TapToClose, DelayTime)
             .Closed;
         if (locked is null)
             return;

@@ -11,12 +11,11 @@ public sealed class ExploreTeamView : Column
         : base(LobbyHeader.Inset)
     {
         Add(_tabBar);
-        _tabBar.Connect(Add(new PageView(new JoinTeamView(), new SearchTeamView(), new CreateTeamView())));
+        var join = new JoinTeamView(search: () => _tabBar.Show(1), create: () => _tabBar.Show(2));
+        _tabBar.Connect(Add(new PageView(join, new SearchTeamView(), new CreateTeamView())));
     }
 
-    public void ShowSearchView() => _tabBar.Show(0);
-
-    protected override void OnStart() => ShowSearchView();
+    protected override void OnStart() => _tabBar.Show(0);
 
     protected override void OnResize() => LobbyLayout.PlaceTabs(this, _tabBar, Size.X);
 }

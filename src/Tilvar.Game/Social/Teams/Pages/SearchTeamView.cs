@@ -9,7 +9,6 @@ public sealed class SearchTeamView : Page
         Placeholder = "Team name",
         MaxLength = 30,
         Grow = 1,
-        AutoFocus = true,
     };
     private readonly EmptyState _invitation = new(IconKind.Magnify, "Find a team", "Type its name, or a part of it.");
     private readonly TeamList _teams = new()
@@ -30,6 +29,9 @@ public sealed class SearchTeamView : Page
         results.Grow = 1;
         Add(new Column(Theme.Gap + Theme.Lip) { bar, results });
     }
+
+    // Each time, since a player who comes back to the search is there to type.
+    public override void OnPageShow() => _tfSearchKey.Focus();
 
     public void OnSearchClicked()
     {
