@@ -15,7 +15,10 @@ public sealed class ExploreTeamView : Column
         _tabBar.Connect(Add(new PageView(join, new SearchTeamView(), new CreateTeamView())));
     }
 
-    protected override void OnStart() => _tabBar.Show(0);
+    /// <summary>Shows the first page, the suggestions, whose search bar and buttons lead on.</summary>
+    public void ShowSearchView() => _tabBar.Show(0);
+
+    protected override void OnStart() => ShowSearchView();
 
     protected override void OnResize() => LobbyLayout.PlaceTabs(this, _tabBar, Size.X);
 }
