@@ -29,7 +29,7 @@ public sealed class OwnWorldTests : IDisposable
         _player.Tap("Create", within: _player.Wait<CreateWorldDialog>());
         Acknowledge("Error! World name should not empty");
 
-        _player.Fill(_player.Wait<WorldNameInput>(), new string('a', 31));
+        _player.Type(new string('a', 31));
         _player.Tap("Next", within: _player.Wait<Node>(node => node.Name == "Height"));
         _player.Tap("Next", within: _player.Wait<Node>(node => node.Name == "Visibility"));
         PickBackground(12, "Choose");

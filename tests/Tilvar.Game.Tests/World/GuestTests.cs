@@ -1,5 +1,6 @@
 using Tilvar.Bots;
 using Tilvar.Desktop.Outside;
+using Tilvar.Game.Kernel.Loading;
 using Tilvar.Game.Net.Account;
 using Tilvar.Game.Services.Ads;
 using Tilvar.Game.World;
@@ -44,6 +45,27 @@ public sealed class GuestTests
         player.WaitUntil(() => TileManager.Instance is null);
         Assert.Empty(player.All<ProtectionOptionDialog>());
         Assert.False(chat.Ready);
+    }
+
+    [Fact]
+    public void Joining_keeps_the_painting_in_view_until_the_world_is_open_again()
+    {
+        using var player = Player.AtMenu();
+        var owner = player.Server.AddBot();
+        var world = player.Await(() => owner.MakeWorld());
+        var room = player.Await(() => owner.Enter(world));
+        player.Await(() => room.Draw(owner.Stroke(0, 5, Enumerable.Range(0, 128 * 64))));
+        player.VisitByCode(world);
+        var painted = player.PointOf(16, 60);
+
+        player.Tap("Join");
+        while (TileManager.Instance?.UserRole.ActiveRoleId != RoleIds.ROLE_MEMBER || player.Sees<LoadingStatus>())
+        {
+            player.Frame();
+            using var picture = player.Picture();
+            Assert.Equal(0xFFE8384F, (uint)picture.GetPixel((int)painted.X, (int)painted.Y));
+        }
+        WaitForMembership(player);
     }
 
     [Fact]

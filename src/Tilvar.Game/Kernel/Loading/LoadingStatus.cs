@@ -1,6 +1,9 @@
 namespace Tilvar.Game.Kernel.Loading;
 
-/// <summary>The overlay that covers a change of screen.</summary>
+/// <summary>
+/// The overlay that covers a change of screen. Given a still of the screen that it replaces, it keeps that in view, with
+/// a small spinner, instead of the logo: a world that opens again must not blink.
+/// </summary>
 public sealed class LoadingStatus : SceneController
 {
     private const string Caption = "Loading";
@@ -10,19 +13,26 @@ public sealed class LoadingStatus : SceneController
     private readonly SceneUICanvas _canvas = new(CanvasType.TopUI) { Alpha = 0 };
     private Routine? _runningRoutine;
 
-    public LoadingStatus()
-    {
-        var content = new Column(Theme.GapLarge) { AlignY = Align.Center, AlignItems = Align.Center };
-        content.Add(new Image(Art.Get("ui/logo")) { Zoom = 8 });
-        content.Add(new Row { new Spinner(20), _lblStatus });
-        Add(_canvas).Add(new Backdrop { content });
-    }
+    public LoadingStatus() => Add(_canvas);
 
     public override async Task OnSceneWillShow(object? data)
     {
-        Log.Debug("LoadingStatus OnSceneWillShow start");
+        if (data is Texture still)
+        {
+            var card = new Card
+            {
+                new Row { new Spinner(20), _lblStatus },
+            };
+            (card.AlignX, card.AlignY) = (Align.Center, Align.Center);
+            _canvas.Add(new Image(still) { Fit = ImageFit.Stretch, CatchesPointer = true }).Add(card);
+            _canvas.Alpha = 1;
+            return;
+        }
+        var content = new Column(Theme.GapLarge) { AlignY = Align.Center, AlignItems = Align.Center };
+        content.Add(new Image(Art.Get("ui/logo")) { Zoom = 8 });
+        content.Add(new Row { new Spinner(20), _lblStatus });
+        _canvas.Add(new Backdrop { content });
         await _canvas.FadeTo(1, FadeSeconds);
-        Log.Debug("LoadingStatus OnSceneWillShow End");
     }
 
     public override void OnSceneDidShow() => _runningRoutine = Run(CountDots);

@@ -53,7 +53,7 @@ public sealed class CreateWorldDialog : BaseDialog
         GameEventBroker.Instance.Publish(new BtnNewWorldCreateEvent());
         if (_tfWorldName.Text == "")
         {
-            MessageBoxDialog.Show("Error! World name should not empty");
+            MessageBoxDialog.ShowFor(_tfWorldName, "Error! World name should not empty");
             return;
         }
 

@@ -14,7 +14,7 @@ public sealed class MemberItem : ScrollViewCell
     private readonly AvatarHolder _avatarView = new();
     private readonly Label _lblName = new("", Theme.Strong);
     private readonly Label _lblOnline = new("", Theme.Caption);
-    private readonly Stat _userLevel = new(IconKind.Star, Theme.Primary) { Shrinks = false };
+    private readonly Stat _userLevel = new(IconKind.ChevronDoubleUp, Theme.Success) { Shrinks = false };
     private readonly Pressable _background;
 
     public MemberItem()

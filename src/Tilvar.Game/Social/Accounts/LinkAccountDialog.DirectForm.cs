@@ -49,7 +49,8 @@ public sealed partial class LinkAccountDialog
         BtnTap.Publish();
         if (EmailAccount.IsEmailValidated(_tfEmail.Text) && EmailAccount.IsPasswordValidated(_tfPassword.Text))
             return true;
-        MessageBoxDialog.Show("Your email or password is not invalid");
+        var field = EmailAccount.IsEmailValidated(_tfEmail.Text) ? _tfPassword : _tfEmail;
+        MessageBoxDialog.ShowFor(field, "Your email or password is not invalid");
         return false;
     }
 }

@@ -22,6 +22,15 @@ public class MessageBoxDialog : BaseDialog
     public static DialogHandler Show(string message, string button = "Ok") =>
         DialogSystem.Instance.Show<MessageBoxDialog>(message, button);
 
+    /// <summary>Says what is wrong with a field, and hands the field the focus again once the box has gone.</summary>
+    public static DialogHandler ShowFor(Node field, string message) =>
+        Show(message)
+            .OnDidHide(_ =>
+            {
+                if (field.ActiveInTree)
+                    field.Focus();
+            });
+
     public override void OnAssetLoaded(DialogHandler handler)
     {
         base.OnAssetLoaded(handler);

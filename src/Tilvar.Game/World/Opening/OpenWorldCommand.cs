@@ -13,8 +13,7 @@ public sealed class OpenWorldCommand : IFacadeCommand
     private static async Task Open(string worldId, CancellationToken stop)
     {
         var scenes = SceneSystem.Instance;
-        DialogSystem.Instance.HideAllDialog();
-        await scenes.ReplaceScene(SceneNames.LoadingStatus);
+        await WorldOpening.CoverScreen(worldId);
         if (await WorldOpening.EnterOnline(worldId, onReturn: null, stop) is not { } refusal)
             return;
         refusal.OnDidHide(_ => TilvarFacade.Send(CommandName.OPEN_MYWORLD));

@@ -50,14 +50,27 @@ public sealed class WorldOpening
         var scenes = SceneSystem.Instance;
         if (scenes.HasScene(SceneNames.World))
         {
-            DialogSystem.Instance.HideAllDialog();
-            await scenes.ReplaceScene(SceneNames.LoadingStatus);
+            await CoverScreen(data.WorldId);
             return null;
         }
         await scenes.LoadScene(SceneNames.LoadingStatus);
         data.OnHide();
         return data.OnReturn;
     }
+
+    /// <summary>
+    /// Puts the present screen away behind the loading scene. A world that opens again stays in view, as it stood, until
+    /// the new one is ready.
+    /// </summary>
+    internal static async Task CoverScreen(string worldId)
+    {
+        DialogSystem.Instance.HideAllDialog();
+        var still = TileManager.Instance is { HasWorld: true } open && open.WorldId == worldId ? Still() : null;
+        await SceneSystem.Instance.ReplaceScene(SceneNames.LoadingStatus, still);
+    }
+
+    private static Texture Still() =>
+        RootUI.Instance.GetCanvas(CanvasType.Common).RenderToTexture(new Rect(default, Screen.Size));
 
     /// <summary>Loads the world scene while the server decides, and enters. Gives the message box of a refusal.</summary>
     internal static async Task<DialogHandler?> EnterOnline(string worldId, Action? onReturn, CancellationToken stop)

@@ -25,7 +25,7 @@ public sealed class EditTeamDialog : BaseDialog
         BtnTap.Publish();
         if (_form.Description == "")
         {
-            MessageBoxDialog.Show("Team description should not empty");
+            MessageBoxDialog.ShowFor(_form.DescriptionInput, "Team description should not empty");
             return;
         }
         var request = UpdateGuildInfoRequest.Create(

@@ -31,6 +31,7 @@ public sealed class TeamForm : Column
 
     public string TeamName => _name.Text;
     public string Description => _description.Text;
+    public TextInput DescriptionInput => _description;
     public string Type => TeamTypes[_teamType.SelectedIndex];
     public GuildSymbol Symbol => new() { symbol_id = _currentTeamSymbol };
 

@@ -10,7 +10,7 @@ public sealed class TeamInfoDialog : BaseDialog
     private readonly TeamSymbol _teamIcon = new(80);
     private readonly Label _lblTeamDescription = new("", Theme.BodyMuted) { MaxLines = 3 };
     private readonly Stat _lblCapacity = new(IconKind.AccountMultiple, Theme.Info);
-    private readonly Stat _lblTeamLevel = new(IconKind.Star, Theme.Primary, "-");
+    private readonly Stat _lblTeamLevel = new(IconKind.ChevronDoubleUp, Theme.Success, "-");
     private readonly Chip _lblTeamType = new();
     private readonly TeamMemberView _teamMemberView = new();
     private readonly Grid _actions = new(12) { MinHeight = Theme.ControlHeight };

@@ -12,7 +12,7 @@ public sealed class TeamMemberItem : ScrollViewCell
     private readonly AvatarHolder _avatarView = new();
     private readonly Label _playerName = new("", Theme.Strong) { Grow = 1 };
     private readonly Chip _leader = Chip.Filled("Leader", Theme.Primary);
-    private readonly Stat _userLevel = new(IconKind.Star, Theme.Primary) { MinWidth = 44 };
+    private readonly Stat _userLevel = new(IconKind.ChevronDoubleUp, Theme.Success) { MinWidth = 44 };
     private readonly BasicPopup _popupUI;
     private TeamMemberModel? _teamMemberModel;
 
