@@ -112,7 +112,7 @@ public sealed class PaintingTests
         player.Restart();
         player.BootToMenu();
         player.OpenWorld(world);
-        Assert.Equal(Blue, player.ColorAt(70, 70));
+        Assert.Equal(0, player.ColorAt(70, 70));
     }
 
     [Fact]
@@ -176,31 +176,6 @@ public sealed class PaintingTests
         player.Await(() => room.Draw(friend.Stroke(0, Blue, 1)));
         player.WaitUntil(() => player.ColorAt(1, 0) == Blue);
         Assert.Equal(Red, player.ColorAt(60, 60));
-    }
-
-    [Fact]
-    public void A_world_that_opens_again_keeps_its_picked_colour_and_another_starts_afresh()
-    {
-        using var player = Player.AtMenu();
-        var (harbour, meadow) = (player.MakeWorld(name: "Harbour"), player.MakeWorld(name: "Meadow"));
-        player.OpenWorld(harbour);
-        player.ZoomInToDraw();
-        player.PickColor(Red);
-
-        player.OpenWorld(harbour);
-        player.ZoomInToDraw();
-        Assert.Equal(Red, ColorPicker.Required.SelectedColor);
-        Assert.Equal(
-            [Red],
-            ColorPicker
-                .Required.ColorTiles.Where(tile => tile.Status == ColorTileStatus.Selected)
-                .Select(tile => tile.Index)
-        );
-        player.ClickPixel(10, 10);
-        player.WaitUntil(() => player.ColorAt(10, 10) == Red);
-
-        player.OpenWorld(meadow);
-        Assert.Equal(0, ColorPicker.Required.SelectedColor);
     }
 
     private void CountPixels() =>

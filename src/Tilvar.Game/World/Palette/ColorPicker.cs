@@ -48,17 +48,12 @@ public sealed class ColorPicker : Card, ColorTileDelegate
             .. PickColors.Select(pick => _rows.Add(new ColorTile(pick, palette.GetColor(pick.ColorIndex), this))),
         ];
         SelectedColor = 0;
-        // A world that opens again, as after joining it or losing the server, keeps the colour that was picked in it.
-        var pick = ProcessState.Get<LastPick>();
-        if (pick.WorldId == TileManager.Required.WorldId && _colorTiles.Exists(tile => tile.Index == pick.Color))
-            Select(pick.Color);
     }
 
     public void OnColorTileClick(int index)
     {
         var last = SelectedColor;
         Select(index);
-        ProcessState.Get<LastPick>().Remember(TileManager.Required.WorldId, index);
         GameEventSystem.Instance.Dispatch(
             GameEvent.COLOR_PICKER_CHANGE,
             new() { ["current_color"] = index, ["last_color"] = last }
@@ -92,14 +87,6 @@ public sealed class ColorPicker : Card, ColorTileDelegate
         _colorTiles.ForEach(tile =>
             tile.Status = tile.Index == index ? ColorTileStatus.Selected : ColorTileStatus.Normal
         );
-    }
-
-    private sealed class LastPick
-    {
-        public string WorldId { get; private set; } = "";
-        public int Color { get; private set; }
-
-        public void Remember(string worldId, int color) => (WorldId, Color) = (worldId, color);
     }
 
     private void Slide(bool show)
