@@ -34,7 +34,13 @@ internal static class AllocationBenchmark
                 {
                     DataFolder = folder.FullName,
                     Logger = Logger.None,
-                    Settings = new() { Ffmpeg = "" },
+                    // Rates that one quick painter cannot reach, since only the bytes count here.
+                    Settings = new()
+                    {
+                        Ffmpeg = "",
+                        WritesPerDevice = new(1_000_000, 1_000_000),
+                        PixelsPerPlayer = new(10_000_000, 10_000_000),
+                    },
                 }
             );
             var owner = await Bot.LogIn(server.Url, server.Fingerprint);
@@ -75,8 +81,9 @@ internal static class AllocationBenchmark
         {
             await painter.SendAsync(strokes.Dequeue(), WebSocketMessageType.Binary, true, default);
             await painter.ReceiveMessage(answer);
-            if (BinaryPrimitives.ReadInt32LittleEndian(BsonElements.Find(answer.WrittenSpan, "code"u8)) != 200)
-                throw new InvalidOperationException("A stroke was refused.");
+            var code = BinaryPrimitives.ReadInt32LittleEndian(BsonElements.Find(answer.WrittenSpan, "code"u8));
+            if (code != 200)
+                throw new InvalidOperationException($"A stroke was refused with {code}.");
         }
         return (double)(GC.GetTotalAllocatedBytes(precise: true) - before) / count;
     }
