@@ -55,7 +55,7 @@ internal static class PayloadReader
     private static bool TryReadRecord(JsonObjectContract contract, ReadOnlySpan<byte> bytes, out object? value)
     {
         value = null;
-        var keys = Keys.GetOrAdd(contract.UnderlyingType, _ => KeysOf(contract));
+        var keys = Keys.GetOrAdd(contract.UnderlyingType, static (_, contract) => KeysOf(contract), contract);
         Span<bool> found = stackalloc bool[keys.Length];
         var record = contract.DefaultCreator!();
         for (var elements = new BsonElements(bytes); elements.MoveNext(); )
