@@ -24,7 +24,7 @@ internal static class BsonShape
         var rest = bytes[4..^1];
         while (!rest.IsEmpty)
         {
-            var type = (Element)rest[0];
+            var type = (BsonType)rest[0];
             var nameLength = rest[1..].IndexOf((byte)0);
             if (nameLength < 0 || ++elements > MaxElements)
                 return false;
@@ -32,40 +32,26 @@ internal static class BsonShape
             var size = SizeOf(type, rest);
             if (size < 0 || size > rest.Length)
                 return false;
-            if (type is Element.Document or Element.Array && !IsDocument(rest[..(int)size], depth - 1, ref elements))
+            if (type is BsonType.Document or BsonType.Array && !IsDocument(rest[..(int)size], depth - 1, ref elements))
                 return false;
             rest = rest[(int)size..];
         }
         return true;
     }
 
-    private static long SizeOf(Element type, ReadOnlySpan<byte> value) =>
+    private static long SizeOf(BsonType type, ReadOnlySpan<byte> value) =>
         type switch
         {
-            Element.Null => 0,
-            Element.Boolean => 1,
-            Element.Int32 => 4,
-            Element.Double or Element.Date or Element.Int64 => 8,
-            Element.Document or Element.Array => Length(value),
-            Element.String when Length(value) > 0 => 4 + Length(value),
-            Element.Binary when value is [_, _, _, _, 0 or 4, ..] && Length(value) >= 0 => 5 + Length(value),
+            BsonType.Null => 0,
+            BsonType.Boolean => 1,
+            BsonType.Int32 => 4,
+            BsonType.Double or BsonType.Date or BsonType.Int64 => 8,
+            BsonType.Document or BsonType.Array => Length(value),
+            BsonType.String when Length(value) > 0 => 4 + Length(value),
+            BsonType.Binary when value is [_, _, _, _, 0 or 4, ..] && Length(value) >= 0 => 5 + Length(value),
             _ => -1,
         };
 
     private static long Length(ReadOnlySpan<byte> bytes) =>
         BinaryPrimitives.TryReadInt32LittleEndian(bytes, out var length) ? length : -1;
-
-    private enum Element : byte
-    {
-        Double = 1,
-        String = 2,
-        Document = 3,
-        Array = 4,
-        Binary = 5,
-        Boolean = 8,
-        Date = 9,
-        Null = 10,
-        Int32 = 16,
-        Int64 = 18,
-    }
 }

@@ -16,10 +16,13 @@ switch (args)
     case ["server"]:
         await ServerBenchmark.Run();
         return 0;
+    case ["server-alloc"]:
+        await AllocationBenchmark.Run();
+        return 0;
     case [FanOutFloor.Command]:
         await FanOutFloor.Serve();
         return 0;
     default:
-        Console.Error.WriteLine("Usage: Tilvar.Bench frame [SCENARIO...] | boot | server");
+        Console.Error.WriteLine("Usage: Tilvar.Bench frame [SCENARIO...] | boot | server | server-alloc");
         return 2;
 }

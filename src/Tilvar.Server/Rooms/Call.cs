@@ -24,8 +24,7 @@ public sealed class Call(Peer peer, SocketMessage message, ServerContext server)
     public T Payload<T>()
         where T : class
     {
-        Require.Valid(PayloadShape.Fits(message.data, typeof(T)));
-        return Require.Present(message.DataAs<T>());
+        return Require.Present(PayloadReader.Read<T>(message.data));
     }
 
     /// <summary>403 unless the player whom a payload names as the actor is the acting player.</summary>

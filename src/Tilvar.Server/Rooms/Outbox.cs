@@ -56,7 +56,9 @@ internal sealed class Outbox(ServerSettings settings, Action drop)
 
     private void Add(byte[][] messages, bool isPush, long limit)
     {
-        var bytes = messages.Sum(message => (long)message.Length);
+        var bytes = 0L;
+        foreach (var message in messages)
+            bytes += message.Length;
         var waiting = Interlocked.Add(ref Backlog(isPush), bytes) - bytes;
         if (waiting <= limit)
             _queue.Writer.TryWrite(new(messages, bytes, isPush));

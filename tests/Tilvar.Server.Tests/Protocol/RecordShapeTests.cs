@@ -153,7 +153,7 @@ public sealed class RecordShapeTests
         Assert.Empty(
             typeof(SocketMessage)
                 .Assembly.GetExportedTypes()
-                .Where(type => KeysOf(type).Length > 0)
+                .Where(type => !type.IsEnum && KeysOf(type).Length > 0)
                 .Except(Shapes.SelectMany(row => TypesIn(row.Record)))
         );
 

@@ -1,5 +1,6 @@
 using System.Buffers.Text;
 using System.Diagnostics;
+using Tilvar.Protocol;
 using Tilvar.Protocol.Tiles;
 
 namespace Tilvar.Bench.Server;

@@ -40,27 +40,35 @@ public sealed class Crowd(ServerContext server)
         if (changed.Count == 0)
             return 0;
         var tiles = changed.Where(tile => tile.Unsaved.Count > 0).ToArray();
-        var pushes = new byte[]?[tiles.Length];
+        // Encoded at the first watcher; one who watches every tile is handed the whole array.
+        var pushes = new byte[tiles.Length][];
         var reached = 0;
-        List<byte[]> watched = [];
         foreach (var visitor in _visitors)
         {
-            watched.Clear();
+            var watched = 0;
             for (var i = 0; i < tiles.Length; i++)
                 if (visitor.Pixels.Watches(tiles[i]))
-                    watched.Add(
-                        pushes[i] ??= PixelWatch.Push(
-                            tiles[i],
-                            tiles[i].Unsaved.Select(placed => (int)placed.Index),
-                            server.Now
-                        )
+                {
+                    pushes[i] ??= PixelWatch.Push(
+                        tiles[i],
+                        tiles[i].Unsaved.Select(placed => (int)placed.Index),
+                        server.Now
                     );
-            if (watched.Count == 0)
+                    watched++;
+                }
+            if (watched == 0)
                 continue;
-            visitor.Peer.Push([.. watched]);
+            visitor.Peer.Push(watched == tiles.Length ? pushes : [.. WatchedOf(visitor, tiles, pushes)]);
             reached++;
         }
         return reached;
+    }
+
+    private static IEnumerable<byte[]> WatchedOf(Visitor visitor, Tile[] tiles, byte[][] pushes)
+    {
+        for (var i = 0; i < tiles.Length; i++)
+            if (visitor.Pixels.Watches(tiles[i]))
+                yield return pushes[i];
     }
 
     internal static void TellShutOut(Visitor visitor, long now)
