@@ -17,18 +17,29 @@ public static class BsonCodec
         DateParseHandling = DateParseHandling.None,
     };
 
+    private const int SpareBytes = 64 << 10;
+
+    // Most messages are small, so each thread keeps one buffer for them.
+    [ThreadStatic]
+    private static byte[]? _spare;
+
     public static byte[]? Serialize(object? value)
     {
+        var writer = new BsonStreamWriter(_spare ?? new byte[1024]);
+        _spare = null;
         try
         {
-            using var stream = new MemoryStream();
-            using var writer = new BsonDataWriter(stream);
             Serializer.Serialize(writer, value);
-            return stream.ToArray();
+            return writer.Written.ToArray();
         }
         catch (Exception)
         {
             return null;
+        }
+        finally
+        {
+            if (writer.Buffer.Length <= SpareBytes)
+                _spare = writer.Buffer;
         }
     }
 

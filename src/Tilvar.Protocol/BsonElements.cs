@@ -62,6 +62,7 @@ public enum BsonType : byte
     Document = 3,
     Array = 4,
     Binary = 5,
+    Undefined = 6,
     Boolean = 8,
     Date = 9,
     Null = 10,

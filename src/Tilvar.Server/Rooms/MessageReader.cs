@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Net.WebSockets;
+using System.Runtime.CompilerServices;
 
 namespace Tilvar.Server.Rooms;
 
@@ -13,6 +14,7 @@ internal sealed class MessageReader(WebSocket socket)
     /// <summary>Why <see cref="Next"/> gave no message.</summary>
     public WebSocketCloseStatus EndStatus { get; private set; }
 
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
     public async ValueTask<byte[]?> Next(Func<int, bool> admits)
     {
         ValueWebSocketReceiveResult piece;

@@ -1,4 +1,5 @@
 using System.Net.WebSockets;
+using System.Runtime.CompilerServices;
 using System.Threading.Channels;
 
 namespace Tilvar.Server.Rooms;
@@ -47,6 +48,7 @@ internal sealed class Outbox(ServerSettings settings, Action drop)
     }
 
     // In pieces, so that a large message is not copied whole into the socket's buffers.
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
     private static async ValueTask Send(WebSocket socket, ReadOnlyMemory<byte> message)
     {
         for (; message.Length > ChunkBytes; message = message[ChunkBytes..])

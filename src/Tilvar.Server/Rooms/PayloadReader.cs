@@ -110,7 +110,7 @@ internal static class PayloadReader
     {
         value = (Type.GetTypeCode(type), bson) switch
         {
-            (TypeCode.String, BsonType.String) => Encoding.UTF8.GetString(bytes),
+            (TypeCode.String, BsonType.String) => NumberTexts.Read(bytes),
             (TypeCode.Boolean, BsonType.Boolean) => bytes[0] != 0,
             (_, BsonType.Int32) => Number(type, BinaryPrimitives.ReadInt32LittleEndian(bytes)),
             (_, BsonType.Int64) => Number(type, BinaryPrimitives.ReadInt64LittleEndian(bytes)),

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Tilvar.Protocol;
 using Tilvar.Protocol.Tiles;
 using Tilvar.Server.Rooms;
@@ -31,10 +30,10 @@ public sealed class PixelWatch
         var changes = pixels
             .Distinct()
             .OrderBy(tile.StampAt)
-            .Select(pixel => TilePixel.Create(pixel.ToString(CultureInfo.InvariantCulture), tile.Colors[pixel], now));
+            .Select(pixel => TilePixel.Create(NumberTexts.Of(pixel), tile.Colors[pixel], now));
         var data = new TilePixelsChanged
         {
-            tile = tile.Index.ToString(CultureInfo.InvariantCulture),
+            tile = NumberTexts.Of(tile.Index),
             pixels = changes.ToDictionary(pixel => pixel.i!),
         };
         return Envelopes.Push(MessageConstant.TILE_PIXEL_CHANGED, data, now);

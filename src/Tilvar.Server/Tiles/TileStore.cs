@@ -55,20 +55,21 @@ public sealed class TileStore(Database database)
             })
             .TakeWhile((_, count) => count < world.Revision);
 
+    private static readonly PreparedStatement AddPlacements = new(
+        "INSERT INTO placements VALUES (NULL, @Key, @Index, @Stamp, @entries)"
+    );
+
     public static void Save(Transaction change, World world, Tile tile)
     {
         if (tile.Unsaved.Count > 0)
         {
             var entries = MemoryMarshal.AsBytes(CollectionsMarshal.AsSpan(tile.Unsaved)).ToArray();
-            change.Db.Execute(
-                "INSERT INTO placements VALUES (NULL, @Key, @Index, @Stamp, @entries)",
-                new
-                {
-                    world.Key,
-                    tile.Index,
-                    tile.Stamp,
-                    entries,
-                }
+            AddPlacements.Run(
+                change.Db,
+                ("@Key", world.Key),
+                ("@Index", tile.Index),
+                ("@Stamp", tile.Stamp),
+                ("@entries", entries)
             );
         }
         if (

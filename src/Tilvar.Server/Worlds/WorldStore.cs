@@ -96,14 +96,24 @@ public sealed class WorldStore(Database database)
         );
     }
 
+    private static readonly PreparedStatement UpdateRow = new(
+        """
+        UPDATE worlds SET name = @Name, visibility = @Visibility, member_count = @MemberCount, points = @Points,
+            revision = @Revision, active_time = @ActiveTime
+        WHERE key = @Key
+        """
+    );
+
     public static void Update(Transaction change, World world) =>
-        change.Db.Execute(
-            """
-            UPDATE worlds SET name = @Name, visibility = @Visibility, member_count = @MemberCount, points = @Points,
-                revision = @Revision, active_time = @ActiveTime
-            WHERE key = @Key
-            """,
-            world
+        UpdateRow.Run(
+            change.Db,
+            ("@Name", world.Name),
+            ("@Visibility", world.Visibility),
+            ("@MemberCount", world.MemberCount),
+            ("@Points", world.Points),
+            ("@Revision", world.Revision),
+            ("@ActiveTime", world.ActiveTime),
+            ("@Key", world.Key)
         );
 
     /// <summary>Apart from <see cref="Update"/>, which runs at every commit, because these two are indexed.</summary>

@@ -1,3 +1,4 @@
+using System.Text;
 using CsCheck;
 using Newtonsoft.Json.Linq;
 using Tilvar.Protocol.Tiles;
@@ -56,6 +57,17 @@ public sealed class CodecTests
                 iter: 3000,
                 threads: 1
             );
+    }
+
+    [Fact]
+    public void Shared_number_texts_read_as_any_text_would()
+    {
+        string[] texts = ["0", "7", "00", "0123", "16383", "16384", "-1", "+1", " 1", "1e3", "", "12a", "99999999999"];
+        Gen.Byte.Array[0, 6]
+            .Sample(bytes => Assert.Equal(Encoding.UTF8.GetString(bytes), NumberTexts.Read(bytes)), iter: 2000);
+        Assert.All(texts, text => Assert.Equal(text, NumberTexts.Read(Encoding.UTF8.GetBytes(text))));
+        Assert.Same(NumberTexts.Of(123), NumberTexts.Read("123"u8));
+        Assert.Equal("20000", NumberTexts.Of(20_000));
     }
 
     private static byte[] Encoded(object data) =>

@@ -2,6 +2,9 @@ using System.Buffers.Binary;
 using System.Collections;
 using System.Reflection;
 using System.Text;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Bson;
+using Newtonsoft.Json.Linq;
 using Tilvar.Protocol.Legacy;
 using Tilvar.Protocol.Patterns;
 using Tilvar.Protocol.Players;
@@ -149,6 +152,35 @@ public sealed class RecordShapeTests
         Assert.All(Shapes, row => Assert.Equal(row.Shape, ShapeOf(BsonCodec.Serialize(row.Record))));
 
     [Fact]
+    public void Records_are_written_byte_for_byte_as_the_bson_library_writes_them()
+    {
+        var tree = new JObject
+        {
+            ["text"] = "héllo",
+            ["none"] = null,
+            ["whole"] = 7,
+            ["long"] = long.MaxValue,
+            ["real"] = 0.5,
+            ["yes"] = true,
+            ["bytes"] = new byte[] { 1, 2, 3 },
+            ["id"] = new Guid("0f8fad5b-d9cb-469f-a165-70867728950e"),
+            ["when"] = new DateTime(2030, 1, 7, 12, 0, 0, DateTimeKind.Utc),
+            ["list"] = new JArray(1, "two", new JArray(), new JObject { ["deep"] = new JArray(false) }),
+        };
+        object[] records =
+        [
+            .. Shapes.Select(row => row.Record),
+            tree,
+            new JArray(1, 2),
+            new SocketMessage { data = tree },
+        ];
+
+        Assert.All(records, record => Assert.Equal(LibraryBytes(record), BsonCodec.Serialize(record)));
+        Assert.Null(BsonCodec.Serialize("a bare value"));
+        Assert.Null(BsonCodec.Serialize(new { big = uint.MaxValue }));
+    }
+
+    [Fact]
     public void Every_record_is_in_the_table() =>
         Assert.Empty(
             typeof(SocketMessage)
@@ -156,6 +188,14 @@ public sealed class RecordShapeTests
                 .Where(type => !type.IsEnum && KeysOf(type).Length > 0)
                 .Except(Shapes.SelectMany(row => TypesIn(row.Record)))
         );
+
+    private static byte[] LibraryBytes(object record)
+    {
+        using var stream = new MemoryStream();
+        using (var writer = new BsonDataWriter(stream))
+            new JsonSerializer().Serialize(writer, record);
+        return stream.ToArray();
+    }
 
     [Fact]
     public void Absent_keys_keep_their_defaults_and_sent_ones_are_taken_as_they_are()

@@ -62,27 +62,28 @@ public sealed class MemberStore(Database database)
         );
     }
 
+    private static readonly PreparedStatement Upsert = new(
+        """
+        INSERT INTO world_members VALUES (
+            @Key, @UserId, @Number, @Standing, @Invited, @Pixels, @LevelOffset, @Pool, @PoolTime, @EventData)
+        ON CONFLICT DO UPDATE SET standing = @Standing, invited = @Invited, pixels = @Pixels,
+            level_offset = @LevelOffset, pool = @Pool, pool_time = @PoolTime, event_data = @EventData
+        """
+    );
+
     public static void Save(Transaction change, World world, Member member) =>
-        change.Db.Execute(
-            """
-            INSERT INTO world_members VALUES (
-                @Key, @UserId, @Number, @Standing, @Invited, @Pixels, @LevelOffset, @Pool, @PoolTime, @EventData)
-            ON CONFLICT DO UPDATE SET standing = @Standing, invited = @Invited, pixels = @Pixels,
-                level_offset = @LevelOffset, pool = @Pool, pool_time = @PoolTime, event_data = @EventData
-            """,
-            new
-            {
-                world.Key,
-                member.UserId,
-                member.Number,
-                member.Standing,
-                member.Invited,
-                member.Pixels,
-                member.LevelOffset,
-                member.Pool,
-                member.PoolTime,
-                member.EventData,
-            }
+        Upsert.Run(
+            change.Db,
+            ("@Key", world.Key),
+            ("@UserId", member.UserId),
+            ("@Number", member.Number),
+            ("@Standing", member.Standing),
+            ("@Invited", member.Invited),
+            ("@Pixels", member.Pixels),
+            ("@LevelOffset", member.LevelOffset),
+            ("@Pool", member.Pool),
+            ("@PoolTime", member.PoolTime),
+            ("@EventData", member.EventData)
         );
 
     private static string Score(Ranking ranking) => ranking == Ranking.ByLevel ? "pixels + level_offset" : "pixels";
