@@ -19,7 +19,7 @@ internal sealed class Strokes
     private const int TellingBytes = 256;
 
     private readonly long[] _sent = new long[Colors * Lap];
-    private readonly Reading?[] _lately = new Reading?[1024];
+    private readonly Reading?[] _lately = new Reading?[16384];
     private long _count;
 
     public long Count => Interlocked.Read(ref _count);
