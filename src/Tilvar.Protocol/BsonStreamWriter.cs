@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Globalization;
+using System.Numerics;
 using System.Runtime.InteropServices;
 using System.Text;
 using Newtonsoft.Json;
@@ -198,6 +199,18 @@ internal sealed class BsonStreamWriter(byte[] buffer) : JsonWriter
         Text(value.ToString());
     }
 
+    // The serializer hands a big integer over as an object; the library keeps its two's complement bytes.
+    public override void WriteValue(object? value)
+    {
+        if (value is not BigInteger big)
+        {
+            base.WriteValue(value);
+            return;
+        }
+        SetWriteState(JsonToken.Integer, big);
+        Binary(big.ToByteArray(), subtype: 0);
+    }
+
     public override void WriteComment(string? text) => throw JsonWriterError("Cannot write JSON comment as BSON.");
 
     public override void WriteStartConstructor(string name) =>
@@ -240,8 +253,12 @@ internal sealed class BsonStreamWriter(byte[] buffer) : JsonWriter
     private void Text(string value)
     {
         Element(BsonType.String);
-        Int32Bytes(Encoding.UTF8.GetByteCount(value) + 1);
-        CString(value);
+        var length = Encoding.UTF8.GetByteCount(value);
+        Int32Bytes(length + 1);
+        var room = Room(length + 1);
+        Encoding.UTF8.GetBytes(value, room);
+        room[length] = 0;
+        _count += length + 1;
     }
 
     private void Int32(int value)
@@ -295,8 +312,12 @@ internal sealed class BsonStreamWriter(byte[] buffer) : JsonWriter
 
     private Span<byte> Room(int bytes)
     {
-        if (_count + bytes > _bytes.Length)
-            Array.Resize(ref _bytes, Math.Max(_bytes.Length * 2, _count + bytes));
+        var needed = (long)_count + bytes;
+        if (needed <= _bytes.Length)
+            return _bytes.AsSpan(_count);
+        if (needed > Array.MaxLength)
+            throw JsonWriterError("The BSON document is too large.");
+        Array.Resize(ref _bytes, (int)Math.Min(Math.Max(2L * _bytes.Length, needed), Array.MaxLength));
         return _bytes.AsSpan(_count);
     }
 

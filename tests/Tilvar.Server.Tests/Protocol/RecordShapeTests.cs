@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Collections;
+using System.Numerics;
 using System.Reflection;
 using System.Text;
 using Newtonsoft.Json;
@@ -160,6 +161,7 @@ public sealed class RecordShapeTests
             ["none"] = null,
             ["whole"] = 7,
             ["long"] = long.MaxValue,
+            ["huge"] = new JValue(-BigInteger.Pow(10, 30)),
             ["real"] = 0.5,
             ["yes"] = true,
             ["bytes"] = new byte[] { 1, 2, 3 },
