@@ -156,13 +156,13 @@ internal sealed class BsonStreamWriter(byte[] buffer) : JsonWriter
     public override void WriteValue(DateTime value)
     {
         base.WriteValue(value);
-        Int64(BsonType.Date, (value.ToUniversalTime() - DateTime.UnixEpoch).Ticks / TimeSpan.TicksPerMillisecond);
+        Date(value.ToUniversalTime().Ticks);
     }
 
     public override void WriteValue(DateTimeOffset value)
     {
         base.WriteValue(value);
-        Int64(BsonType.Date, value.ToUnixTimeMilliseconds());
+        Date(value.UtcTicks);
     }
 
     public override void WriteValue(byte[]? value)
@@ -273,6 +273,10 @@ internal sealed class BsonStreamWriter(byte[] buffer) : JsonWriter
         BinaryPrimitives.WriteInt64LittleEndian(Room(8), value);
         _count += 8;
     }
+
+    // Milliseconds from the epoch, cut toward it: before 1970 a part of a millisecond is dropped, not rounded down.
+    private void Date(long utcTicks) =>
+        Int64(BsonType.Date, (utcTicks - DateTime.UnixEpoch.Ticks) / TimeSpan.TicksPerMillisecond);
 
     private void Double(double value)
     {

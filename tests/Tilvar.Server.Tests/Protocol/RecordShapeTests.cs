@@ -167,6 +167,7 @@ public sealed class RecordShapeTests
             ["bytes"] = new byte[] { 1, 2, 3 },
             ["id"] = new Guid("0f8fad5b-d9cb-469f-a165-70867728950e"),
             ["when"] = new DateTime(2030, 1, 7, 12, 0, 0, DateTimeKind.Utc),
+            ["then"] = new DateTimeOffset(1969, 12, 31, 23, 0, 0, 999, TimeSpan.FromHours(1)).AddTicks(5000),
             ["list"] = new JArray(1, "two", new JArray(), new JObject { ["deep"] = new JArray(false) }),
         };
         object[] records =
