@@ -253,12 +253,9 @@ internal sealed class BsonStreamWriter(byte[] buffer) : JsonWriter
     private void Text(string value)
     {
         Element(BsonType.String);
-        var length = Encoding.UTF8.GetByteCount(value);
-        Int32Bytes(length + 1);
-        var room = Room(length + 1);
-        Encoding.UTF8.GetBytes(value, room);
-        room[length] = 0;
-        _count += length + 1;
+        var length = Encoding.UTF8.GetByteCount(value) + 1;
+        Int32Bytes(length);
+        Terminated(value, room: length);
     }
 
     private void Int32(int value)
@@ -294,11 +291,13 @@ internal sealed class BsonStreamWriter(byte[] buffer) : JsonWriter
         _count += value.Length;
     }
 
-    private void CString(string text)
+    private void CString(string text) => Terminated(text, room: Encoding.UTF8.GetMaxByteCount(text.Length) + 1);
+
+    private void Terminated(string text, int room)
     {
-        var room = Room(Encoding.UTF8.GetMaxByteCount(text.Length) + 1);
-        var length = Encoding.UTF8.GetBytes(text, room);
-        room[length] = 0;
+        var span = Room(room);
+        var length = Encoding.UTF8.GetBytes(text, span);
+        span[length] = 0;
         _count += length + 1;
     }
 
