@@ -14,10 +14,16 @@ public static class NumberTexts
 
     private static readonly string?[] Texts = new string?[Kept];
 
-    public static string Of(int number) =>
-        (uint)number < Kept
-            ? Texts[number] ??= number.ToString(CultureInfo.InvariantCulture)
-            : number.ToString(CultureInfo.InvariantCulture);
+    public static string Of(int number)
+    {
+        if ((uint)number >= Kept)
+            return number.ToString(CultureInfo.InvariantCulture);
+        if (Texts[number] is { } kept)
+            return kept;
+        // The first text made for a number is the one that every thread gets.
+        var made = number.ToString(CultureInfo.InvariantCulture);
+        return Interlocked.CompareExchange(ref Texts[number], made, null) ?? made;
+    }
 
     /// <summary>The text of these UTF-8 bytes, shared when it is a small number written plainly.</summary>
     public static string Read(ReadOnlySpan<byte> utf8) =>

@@ -10,11 +10,12 @@ namespace Tilvar.Server.Store;
 internal sealed class PreparedStatement(string sql)
 {
     private readonly ConditionalWeakTable<SqliteConnection, SqliteCommand> _commands = [];
+    private ConditionalWeakTable<SqliteConnection, SqliteCommand>.CreateValueCallback? _prepare;
 
     /// <summary>Runs it with these values; a name is written as in the statement, with its '@'.</summary>
     public void Run(SqliteConnection db, params ReadOnlySpan<(string Name, object? Value)> values)
     {
-        var command = _commands.GetValue(db, Prepare);
+        var command = _commands.GetValue(db, _prepare ??= Prepare);
         foreach (var (name, value) in values)
         {
             var parameter = command.Parameters.Contains(name)
