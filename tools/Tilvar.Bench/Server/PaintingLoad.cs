@@ -59,10 +59,13 @@ internal sealed class PaintingLoad(IReadOnlyList<(Bot Bot, BotRoom Room)> painte
             var due = TimeSpan.FromSeconds((stroke + (double)painter / painters.Count) / StrokesPerSecond);
             if (due - Stopwatch.GetElapsedTime(start) is { Ticks: > 0 } early)
                 await Task.Delay(early);
-            answers.Add(room.Send(MessageConstant.DRAW_PIXELS, strokes.Next(bot.UserId, length)));
+            answers.Add(Answered(room.Send(MessageConstant.DRAW_PIXELS, strokes.Next(bot.UserId, length))));
         }
         await Task.WhenAll(answers);
     }
+
+    // Lets each answer go once it has come, so that a run's thousands of answers do not crowd this process's memory.
+    private static async Task Answered(Task<SocketMessage> answer) => await answer;
 
     private static async Task<WebSocket> Watch(Bot bot, WorldInfo world)
     {
