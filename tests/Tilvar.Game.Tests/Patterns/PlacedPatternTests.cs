@@ -113,9 +113,7 @@ public sealed class PlacedPatternTests
     public void A_refused_pixel_comes_back_and_completes_nothing()
     {
         using var player = Player.AtMenu();
-        var owner = player.Server.AddBot();
-        var world = player.Await(() => owner.MakeWorld(size: 128));
-        var room = player.Await(() => owner.Enter(world));
+        var (owner, world, room) = player.OwnerInNewWorld(128);
         var zone = AddProtectionRequest.Create(
             world.WorldId,
             owner.UserId,
@@ -149,9 +147,7 @@ public sealed class PlacedPatternTests
     public void No_change_is_lost_while_a_tile_is_out_of_view()
     {
         using var player = Player.AtMenu();
-        var owner = player.Server.AddBot();
-        var world = player.Await(() => owner.MakeWorld(size: 512));
-        var room = player.Await(() => owner.Enter(world));
+        var (owner, world, room) = player.OwnerInNewWorld(512);
         player.Join(world);
         player.OpenWorld(world);
         var pair = Place(player, x: -1, Red, Blue);

@@ -51,9 +51,7 @@ public sealed class GuestTests
     public void Joining_keeps_the_painting_in_view_until_the_world_is_open_again()
     {
         using var player = Player.AtMenu();
-        var owner = player.Server.AddBot();
-        var world = player.Await(() => owner.MakeWorld());
-        var room = player.Await(() => owner.Enter(world));
+        var (owner, world, room) = player.OwnerInNewWorld();
         player.Await(() => room.Draw(owner.Stroke(0, 5, Enumerable.Range(0, 128 * 64))));
         player.VisitByCode(world);
         var painted = player.PointOf(16, 60);

@@ -119,9 +119,7 @@ public sealed class PaintingTests
     public void Protected_pixels_are_taken_back_and_earn_nothing()
     {
         using var player = Player.AtMenu();
-        var owner = player.Server.AddBot();
-        var world = player.Await(() => owner.MakeWorld(size: 128));
-        var room = player.Await(() => owner.Enter(world));
+        var (owner, world, room) = player.OwnerInNewWorld(128);
         player.Await(() => room.Draw(owner.Stroke(0, Blue, 62 + 64 * 128)));
         var zone = AddProtectionRequest.Create(world.WorldId, owner.UserId, new WireRect(60, 60, 4, 10));
         player.Await(() => room.Send(MessageConstant.ADD_PROTECTION_RECT, zone));

@@ -85,9 +85,7 @@ public sealed class ProtectionTests
     public void A_member_sees_who_protects_a_pixel_and_cannot_paint_it()
     {
         using var player = Player.AtMenu();
-        var owner = player.Server.AddBot();
-        var world = player.Await(() => owner.MakeWorld());
-        var room = player.Await(() => owner.Enter(world));
+        var (owner, world, room) = player.OwnerInNewWorld();
         var zone = AddProtectionRequest.Create(world.WorldId, owner.UserId, new(130, 130, 4, 4));
         player.Await(() => room.Send(MessageConstant.ADD_PROTECTION_RECT, zone));
         player.Join(world);

@@ -21,6 +21,14 @@ public static class WorldSteps
 {
     extension(Player player)
     {
+        /// <summary>Another player, who makes an online world and is in its room.</summary>
+        public (Bot Owner, WorldInfo World, BotRoom Room) OwnerInNewWorld(int size = 256)
+        {
+            var owner = player.Server.AddBot();
+            var world = player.Await(() => owner.MakeWorld(size: size));
+            return (owner, world, player.Await(() => owner.Enter(world)));
+        }
+
         /// <summary>Makes an online world that the player owns.</summary>
         public WorldInfo MakeWorld(int size = 128, string name = "My World", string visibility = WorldVisibility.PUBLIC)
         {
