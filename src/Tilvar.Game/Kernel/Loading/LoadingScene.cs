@@ -1,5 +1,6 @@
 using Tilvar.Game.Net.LocalWorlds;
 using Tilvar.Game.Services.Analytics;
+using Tilvar.Platform.Realtime;
 
 namespace Tilvar.Game.Kernel.Loading;
 
@@ -56,7 +57,9 @@ public sealed class LoadingScene : SceneController, INodeManagerDelegate
     public void NodeManagerOnNodeComplete(BaseNode node) =>
         _view.SetLoadingValue((float)++_completedNodeCount / Graph.TotalNodeCount);
 
-    public void NodeManagerOnFailed(BaseNode node) => RebootPrompt.Show("No network or Server error?", "Retry");
+    // A refused certificate stays refused, however often the boot is tried again: the player is told why.
+    public void NodeManagerOnFailed(BaseNode node) =>
+        RebootPrompt.Show("No network or Server error?", "Retry", reason: ServerTrust.Refusal);
 
     public void NodeManagerOnFinish()
     {
