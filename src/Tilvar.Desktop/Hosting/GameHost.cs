@@ -3,7 +3,6 @@ using Tilvar.Content;
 using Tilvar.Desktop.Outside;
 using Tilvar.Game;
 using Tilvar.Game.Kernel.Modules;
-using Tilvar.Game.Kernel.Startup;
 using Tilvar.Game.Ui.Scenes;
 using Tilvar.Platform.Realtime;
 using Tilvar.Platform.Storage;
@@ -17,10 +16,7 @@ public sealed class GameHost(HostOptions options) : IDisposable
     public const string MenuReached = "Reached the main menu";
 
     /// <summary>Whether the main menu is loaded, and the cover of a change of scene has gone.</summary>
-    public static bool ShowsMenu =>
-        SystemModule.Instance.GetSystem<SceneSystem>() is { } scenes
-        && scenes.HasScene(SceneNames.MyWorld)
-        && !scenes.HasScene(SceneNames.LoadingStatus);
+    public static bool ShowsMenu => SystemModule.Instance.GetSystem<SceneSystem>()?.ShowsMenu == true;
 
     public Engine Engine { get; } = new(options.Clock);
 

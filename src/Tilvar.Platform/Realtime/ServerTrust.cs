@@ -22,14 +22,26 @@ public sealed class ServerTrust(Uri server, string? fingerprint)
                 Accepts(request.RequestUri!, certificate, errors),
         };
 
+    /// <summary>Why the server's certificate was last refused, in the player's words; null once one was accepted.</summary>
+    public static string? Refusal => ProcessState.Find<Refused>()?.Reason;
+
     public bool Accepts(Uri address, X509Certificate? certificate, SslPolicyErrors errors)
+    {
+        var ours = address.IdnHost == server.IdnHost;
+        var refusal = Judge(address, ours, certificate, errors);
+        if (ours)
+            ProcessState.Set(refusal is null ? null : new Refused(refusal));
+        return refusal is null;
+    }
+
+    private string? Judge(Uri address, bool ours, X509Certificate? certificate, SslPolicyErrors errors)
     {
         var shown = certificate?.GetCertHashString(HashAlgorithmName.SHA256).ToLowerInvariant();
         if (!string.IsNullOrEmpty(fingerprint))
         {
             if (fingerprint.Equals(shown, StringComparison.OrdinalIgnoreCase))
-                return true;
-            if (address.IdnHost == server.IdnHost)
+                return null;
+            if (ours)
             {
                 Log.Error(
                     "Refused {Server}: wrong fingerprint. Expected {Expected}, but its certificate has {Shown}",
@@ -37,16 +49,19 @@ public sealed class ServerTrust(Uri server, string? fingerprint)
                     fingerprint,
                     shown
                 );
-                return false;
+                return "The server's certificate does not have the fingerprint in its address.";
             }
         }
 
-        if (errors != SslPolicyErrors.None)
-            Log.Error(
-                "Refused {Server}: its certificate is not trusted ({Errors}) and no fingerprint was given for it",
-                address.Authority,
-                errors
-            );
-        return errors == SslPolicyErrors.None;
+        if (errors == SslPolicyErrors.None)
+            return null;
+        Log.Error(
+            "Refused {Server}: its certificate is not trusted ({Errors}) and no fingerprint was given for it",
+            address.Authority,
+            errors
+        );
+        return "The server's certificate is not trusted, and its address gives no fingerprint.";
     }
+
+    private sealed record Refused(string Reason);
 }

@@ -14,6 +14,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--bogus", 2, "--bogus")]
     [InlineData("--server http://host", 2, "not a server's address")]
     [InlineData("--server https://host:1#abc", 2, "not a server's address")]
+    [InlineData("--server notaurl", 2, "not a server's address")]
+    [InlineData("--server notaurl#", 2, "not a server's address")]
     [InlineData("serve --listen nowhere", 2, "HOST:PORT")]
     [InlineData("serve --cert a.pem", 2, "go together")]
     [InlineData("--data DATA/players/local/window.lock/below", 1, "Cannot write")]

@@ -5,7 +5,10 @@ using Tilvar.Game.Kernel.Databases;
 using Tilvar.Game.Kernel.Loading;
 using Tilvar.Game.Kernel.Modules;
 using Tilvar.Game.Kernel.Startup;
+using Tilvar.Game.Ui.Dialogs;
 using Tilvar.Game.Ui.Scenes;
+using Tilvar.Platform.Outside;
+using Tilvar.Platform.Realtime;
 using Tilvar.Playtest;
 
 namespace Tilvar.Game.Tests.Kernel;
@@ -53,6 +56,7 @@ public sealed class BootTests
             new() { BeforeStart = () => (network, Device.Http) = (Device.Http, new CannedHttp(0, "")) }
         );
         player.Wait(FailureMessage);
+        Assert.Equal([FailureMessage, "Retry"], player.Texts(player.Wait<MessageBoxDialog>()));
         player.Tap("Retry");
         player.Gone(FailureMessage);
         player.Wait(FailureMessage);
@@ -60,6 +64,36 @@ public sealed class BootTests
         Device.Http = network!;
         player.Tap("Retry");
         player.BootToMenu();
+    }
+
+    [Theory]
+    [InlineData("0000000000000000000000000000000000000000000000000000000000000000", "wrong fingerprint", "fingerprint")]
+    [InlineData(null, "not trusted", "not trusted")]
+    public void ABootThatTheServersCertificateStopsSaysWhyUnderItsRetry(
+        string? fingerprint,
+        string logged,
+        string reason
+    )
+    {
+        using var player = Player.AtMenu();
+        var (url, manifest) = (player.Server.Address.Url, player.Read(Manifest.GetLocalManifestPath));
+        player.Quit();
+        File.Delete(manifest);
+        player.Log.ExpectError(logged);
+        player.Restart(options => options with { BeforeStart = Distrust });
+
+        player.Wait(FailureMessage);
+        var texts = player.Texts(player.Wait<MessageBoxDialog>());
+        Assert.Equal(3, texts.Count);
+        Assert.Equal((FailureMessage, "Retry"), (texts[0], texts[2]));
+        Assert.Contains(reason, texts[1]);
+
+        void Distrust()
+        {
+            var trust = new ServerTrust(url, fingerprint);
+            Device.Http = player.Engine.Root.Own(new WebHttp(trust.CreateHandler()));
+            Device.Realtime = player.Engine.Root.Own(new WebSocketClient(trust, Device.DataFolder));
+        }
     }
 
     [Fact]

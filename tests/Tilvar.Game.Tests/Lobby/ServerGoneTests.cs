@@ -1,8 +1,14 @@
+using Tilvar.Game.Lobby.Events;
 using Tilvar.Game.Lobby.Menu;
 using Tilvar.Game.Net;
+using Tilvar.Game.Net.Account;
+using Tilvar.Game.Tests.Social;
 using Tilvar.Game.Ui.Dialogs;
 using Tilvar.Game.Ui.Tabs;
 using Tilvar.Playtest;
+using Tilvar.Playtest.Steps;
+using Tilvar.Protocol;
+using Tilvar.Protocol.Players;
 
 namespace Tilvar.Game.Tests.Lobby;
 
@@ -30,5 +36,34 @@ public sealed class ServerGoneTests
         player.WaitUntil(() => TilvarNetwork.Instance.Connected);
         player.Tap(retry);
         player.Wait("Meadow Town");
+    }
+
+    [Fact]
+    public void AGameStartedWithoutItsServerHasAllThatTheBootLoadsOnceItAnswers()
+    {
+        using var player = Player.AtMenu();
+        player.JoinTeamOf(player.AddPlayer("Mira"));
+        var rename = new UpdateUserNameRequest { user_id = UserManager.UserId, profile_name = "Wren" };
+        player.Await(() => TilvarNetwork.Service.Ask<bool>(MessageConstant.UPDATE_USER_NAME, rename));
+        player.Quit();
+        player.Server.Stop();
+        player.Log.ExpectError("Login failed");
+
+        player.Restart();
+        player.BootToMenu();
+        player.Wait("Could not load the events");
+
+        // A painter is not thrown out of a world on the device: the game catches up at the menu.
+        player.OpenPattern("frog");
+        player.Server.Start();
+        player.WaitUntil(() => TilvarNetwork.Instance.Connected);
+        player.Pass(2);
+        player.WaitForPattern();
+        player.LeavePattern();
+        player.Tap("SERVER");
+        player.Wait<EventWorldItem>();
+        player.Tap("TEAM");
+        player.Wait("Night Owls");
+        Assert.Contains("Wren", player.Texts(player.OpenProfile()));
     }
 }

@@ -1,6 +1,7 @@
 using Tilvar.Game.Kernel.Boot;
 using Tilvar.Game.Kernel.Configuration;
 using Tilvar.Game.Kernel.Data;
+using Tilvar.Game.Kernel.Modules;
 using Tilvar.Game.Net;
 using Tilvar.Game.Net.Account;
 using Tilvar.Game.Tests.Kernel;
@@ -60,6 +61,28 @@ public sealed class AccountTests : BareNetwork
         Pass(15);
 
         Assert.Empty(Server.Rooms[1].Requests);
+    }
+
+    [Fact]
+    public void An_attempt_that_throws_is_a_failed_one_and_is_tried_again()
+    {
+        GameData.Get<UserData>().UserId = "ann";
+        var store = Locator<QXGameDataV2>.Required;
+        // Without its store the attempt cannot keep the id that the server gave.
+        Server.Answer = _ =>
+        {
+            Locator<QXGameDataV2>.Set(null);
+            return (MessageCode.OK, Login("ann"));
+        };
+
+        var node = Run(new UserNode(), seconds: 1);
+        Assert.False(node.IsFinished);
+        Locator<QXGameDataV2>.Set(store);
+        Server.Answer = _ => (MessageCode.OK, Login("ann"));
+        Pass(3);
+
+        Assert.True(node.IsFinished);
+        Assert.Equal(["ann", "ann"], Logins);
     }
 
     [Theory]

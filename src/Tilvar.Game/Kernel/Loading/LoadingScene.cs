@@ -1,5 +1,6 @@
 using Tilvar.Game.Net.LocalWorlds;
 using Tilvar.Game.Services.Analytics;
+using Tilvar.Platform.Realtime;
 
 namespace Tilvar.Game.Kernel.Loading;
 
@@ -56,7 +57,9 @@ public sealed class LoadingScene : SceneController, INodeManagerDelegate
     public void NodeManagerOnNodeComplete(BaseNode node) =>
         _view.SetLoadingValue((float)++_completedNodeCount / Graph.TotalNodeCount);
 
-    public void NodeManagerOnFailed(BaseNode node) => RebootPrompt.Show("No network or Server error?", "Retry");
+    // A refused certificate stays refused, however often the boot is tried again: the player is told why.
+    public void NodeManagerOnFailed(BaseNode node) =>
+        RebootPrompt.Show("No network or Server error?", "Retry", reason: ServerTrust.Refusal);
 
     public void NodeManagerOnFinish()
     {
@@ -68,6 +71,20 @@ public sealed class LoadingScene : SceneController, INodeManagerDelegate
         AnalyticSystem.Instance.SetUserProperty("system_language", user.Language);
         TimeTracker.ClearAll();
         InhouseSDK.Instance.Execute(GoToMenu, LoadingView.LOADING_TIME);
+        if (!TilvarNetwork.Instance.Connected)
+            InhouseSDK.Instance.ExecuteEnumerator(RebootOnceOnline);
+    }
+
+    /// <summary>
+    /// A boot without the server went on with what the device had, and lacks the profile, the team and the cloud save.
+    /// Once the server answers, the game boots again, as soon as the player is at the main menu.
+    /// </summary>
+    private static async Task RebootOnceOnline(CancellationToken stop)
+    {
+        var network = TilvarNetwork.Instance;
+        await Wait.Until(() => network.Connected && SceneSystem.Instance.ShowsMenu, stop);
+        Log.Information("The server answers: booting again for what the last boot could not load");
+        TilvarFacade.Send(CommandName.REBOOT);
     }
 
     private static void GoToMenu()

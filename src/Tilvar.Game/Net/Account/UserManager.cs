@@ -87,9 +87,7 @@ public sealed class UserManager
 
     private async Task LogIn(string userId, CancellationToken stop)
     {
-        var response = await TilvarNetwork.Service.Send(MessageConstant.USER_LOGIN, userId);
-        stop.ThrowIfCancellationRequested();
-        if (!Accept(response, userId))
+        if (!await Attempt(userId, stop))
         {
             await DoRetry(stop);
         }
@@ -97,6 +95,22 @@ public sealed class UserManager
         {
             _initialized = true;
             Tell(listener => listener.UserManagerInitialized());
+        }
+    }
+
+    /// <summary>True when the player is logged in. Whatever goes wrong on the way is a failed attempt.</summary>
+    private async Task<bool> Attempt(string userId, CancellationToken stop)
+    {
+        try
+        {
+            var response = await TilvarNetwork.Service.Send(MessageConstant.USER_LOGIN, userId);
+            stop.ThrowIfCancellationRequested();
+            return Accept(response, userId);
+        }
+        catch (Exception error) when (!stop.IsCancellationRequested)
+        {
+            Log.Error(error, "Login failed: {Reason}", error.Message);
+            return false;
         }
     }
 

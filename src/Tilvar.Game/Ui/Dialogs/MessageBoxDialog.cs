@@ -1,9 +1,10 @@
 namespace Tilvar.Game.Ui.Dialogs;
 
-/// <summary>A message and one button. Arguments: the message, the button's text.</summary>
+/// <summary>A message and one button. Arguments: the message, the button's text, and a reason in smaller print or null.</summary>
 public class MessageBoxDialog : BaseDialog
 {
     private readonly Label _lblMessage = Label.Paragraph("", Theme.Heading, Align.Center);
+    private readonly Label _lblReason = Label.Paragraph("", Theme.Caption, Align.Center);
 
     public MessageBoxDialog()
         : this(IconKind.InformationVariant, Theme.Info) { }
@@ -12,8 +13,8 @@ public class MessageBoxDialog : BaseDialog
     {
         var badge = new Badge(icon, tint) { AlignX = Align.Center };
         First = Buttons.Add(Button.Primary("", () => ButtonClick(0)));
-        _lblMessage.Margin = new Insets(0, Theme.GapSmall);
-        Add(new DialogCard { badge, _lblMessage, Buttons }).Width = 400;
+        _lblMessage.Margin = _lblReason.Margin = new Insets(0, Theme.GapSmall);
+        Add(new DialogCard { badge, _lblMessage, _lblReason, Buttons }).Width = 400;
     }
 
     protected Grid Buttons { get; } = new(12);
@@ -36,7 +37,11 @@ public class MessageBoxDialog : BaseDialog
         base.OnAssetLoaded(handler);
         _lblMessage.Text = $"{GetParams<object>(0)}";
         First.Text = GetParams<string>(1) ?? "";
+        _lblReason.Text = Reason ?? "";
+        _lblReason.Active = Reason is not null;
     }
+
+    protected virtual string? Reason => GetParams<string>(2);
 
     public virtual void ButtonClick(int index) => OnCloseClick();
 }

@@ -20,6 +20,9 @@ public sealed class MessageBoxDialog2 : MessageBoxDialog
         return handler.GetHideParams(Answer, 1) == 0;
     }
 
+    // The third argument is the second button's text.
+    protected override string? Reason => null;
+
     public override void OnAssetLoaded(DialogHandler handler)
     {
         base.OnAssetLoaded(handler);

@@ -78,6 +78,10 @@ public sealed class SceneSystem : ISystemModule
     public bool HasScene(string sceneName) =>
         _stack.SceneData.Any(level => level.Exists(scene => scene.SceneName == sceneName));
 
+    /// <summary>Whether the main menu is up, with no world over it and no change of screen under way.</summary>
+    public bool ShowsMenu =>
+        HasScene(SceneNames.MyWorld) && !HasScene(SceneNames.World) && !HasScene(SceneNames.LoadingStatus);
+
     public void PrintSceneStack() => _stack.PrintSceneStack();
 
     public void OnDeInitialize() => _ended = true;
