@@ -5,10 +5,13 @@ using Tilvar.Game.Net.LocalWorlds;
 using Tilvar.Game.Progression.Levels;
 using Tilvar.Game.Social.Accounts;
 using Tilvar.Game.Social.Profile.Statistics;
+using Tilvar.Game.Ui.Clock;
 using Tilvar.Game.Ui.Dialogs;
+using Tilvar.Game.World;
 using Tilvar.Playtest;
 using Tilvar.Protocol;
 using Tilvar.Protocol.Players;
+using Tilvar.Protocol.Worlds;
 
 namespace Tilvar.Game.Tests.Social;
 
@@ -16,6 +19,7 @@ public sealed class AccountProtectionTests
 {
     private const string Email = "mira@example.com";
     private const string Password = "lantern harbour 42";
+    private const string OtherEmail = "oskar@example.com";
 
     [Theory]
     [InlineData("Mira+game@Example.COM", true)]
@@ -75,6 +79,31 @@ public sealed class AccountProtectionTests
         }
         player.Server.Stop();
         AssertKeepsNoPassword(player);
+    }
+
+    [Fact]
+    public void TheMeterAndTheBoostsStayWithTheAccountThatEarnedThem()
+    {
+        using var player = Player.AtMenu();
+        var owner = player.Server.AddBot();
+        var attach = AttachEmailRequest.Create(owner.UserId, OtherEmail, Password);
+        player.Await(() => owner.Service.Ask<bool>(MessageConstant.ATTACH_EMAIL, attach));
+
+        var world = player.MakeWorld();
+        Earn(player, world);
+        player.UseAccount(OtherEmail, Password);
+        Assert.Equal((0, false), Progress(player, world));
+
+        world = player.MakeWorld();
+        Earn(player, world);
+        var earned = Progress(player, world);
+        player.OpenProfile();
+        player.Tap("Log out");
+        player.Tap("Sign Out");
+        player.WaitForReboot();
+        Assert.Equal((0, false), Progress(player, world));
+        player.UseAccount(OtherEmail, Password);
+        Assert.Equal(earned, Progress(player, world));
     }
 
     [Fact]
@@ -187,6 +216,30 @@ public sealed class AccountProtectionTests
         player.Do(() => dialog.DirectForm.Active = true);
         player.Fill(player.Wait<TextInput>(input => !input.IsPassword), Email);
     }
+
+    /// <summary>Paints a few pixels, fewer than a claim needs, and boosts the world.</summary>
+    private static void Earn(Player player, WorldInfo world)
+    {
+        player.OpenWorld(world);
+        player.ZoomInToDraw();
+        player.Stroke((64, 64), (67, 64));
+        player.WaitUntil(() => GameData.Get<UserLevelData>().PixelDrawed > 0);
+        player.Do(() =>
+        {
+            GameData.Get<BoostExpData>().GetBoostExp(world.world_id!).LastTimeBoost = TimeUtils.UnixTimestampMilis;
+            GameData.Get<BoostExpData>().Save();
+        });
+        player.Tap("Back");
+        player.WaitUntil(() => TileManager.Instance is null);
+    }
+
+    private static (int Meter, bool Boosting) Progress(Player player, WorldInfo world) =>
+        player.Read(() =>
+            (
+                GameData.Get<UserLevelData>().PixelDrawed,
+                GameData.Get<BoostExpData>().WorldBoost.GetValueOrDefault(world.world_id!)?.IsBoosting() ?? false
+            )
+        );
 
     private static int[] Canvas(Player player) =>
         player.Read(() => Enumerable.Range(0, 16 * 16).Select(i => player.ColorAt(i % 16, i / 16)).ToArray());

@@ -19,11 +19,14 @@ public sealed class UserDataSynchronizer : ISystemModule
 
     /// <summary>
     /// Makes every section older than any saved copy. Versions count one account's saves and mean nothing to the next,
-    /// whose own copy must win. An account without a copy takes over what is here.
+    /// whose own copy must win. An account without a copy takes over what is here, but for the EXP meter and the boosts,
+    /// which belong to the account that earned them.
     /// </summary>
     public static void YieldToServer()
     {
         var reader = new GameDataReader();
+        reader.SetGameData(typeof(UserLevelData), new UserLevelData());
+        reader.SetGameData(typeof(BoostExpData), new BoostExpData());
         foreach (var section in EntityTypes.Select(reader.GetGameData).OfType<IEntity>())
         {
             section.Version = 0;
