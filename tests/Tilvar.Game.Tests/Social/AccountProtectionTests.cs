@@ -107,6 +107,56 @@ public sealed class AccountProtectionTests
     }
 
     [Fact]
+    public void ASignOutSaysWhatALaterSaveFromAnotherDeviceWouldCost()
+    {
+        using var player = Player.AtMenu();
+        player.UseAccount(Email, Password);
+        var laptop = player.Server.AddBot();
+        var login = LoginEmailRequest.Create(Email, Password);
+        laptop.UserId = player.Await(() => laptop.Service.Ask<string>(MessageConstant.LOGIN_EMAIL, login))!;
+        var world = player.MakeWorld();
+        Earn(player, world);
+        var painted = player.Read(() => GameData.Get<StatisticUserData>().UserDrawPixelCount);
+        Assert.NotEqual(0, painted);
+
+        // The laptop saves the account's statistics and settings, but this device changed only the first since its boot.
+        LaptopSaves(new StatisticUserData { LoveCount = 7 });
+        LaptopSaves(new GeneralData());
+        player.OpenProfile();
+        player.Tap("Log out");
+        player.Tap("Sign Out");
+        player.Wait("Another device has saved this account");
+        player.Wait("loses this device's latest statistics.");
+        player.Tap("Go back");
+        player.Gone<MessageBoxDialog2>();
+        player.Wait<LogOutDialog>();
+        Assert.Equal(
+            (Email, painted),
+            player.Read(() => (GameData.Get<UserData>().Email, GameData.Get<StatisticUserData>().UserDrawPixelCount))
+        );
+
+        player.Tap("Sign Out");
+        player.Tap("Sign out anyway", within: player.Wait<MessageBoxDialog2>());
+        player.WaitForReboot();
+        player.OpenProfile();
+        player.Wait("Protect account");
+
+        void LaptopSaves(IEntity section)
+        {
+            var fetch = new FetchUserDataRequest { user_id = laptop.UserId, identify = section.Identify };
+            var copy = player.Await(() =>
+                laptop.Service.Ask<FetchUserDataResponse>(MessageConstant.FETCH_USER_DATA, fetch)
+            );
+            section.Version = copy!.version;
+            var save = SyncUserDataRequest.Create(laptop.UserId, section);
+            var answer = player.Await(() =>
+                laptop.Service.Ask<SyncUserDataResponse>(MessageConstant.SYNC_USER_DATA, save)
+            );
+            Assert.True(answer!.success);
+        }
+    }
+
+    [Fact]
     public void TheDirectFormProtectsWithoutARestart()
     {
         using var player = Player.AtMenu();
@@ -189,7 +239,7 @@ public sealed class AccountProtectionTests
             player.Tap("Sign Out");
             player.WaitUntil(() => player.Sees("could not be saved"), seconds: 120);
         }
-        player.Tap("Cancel");
+        player.Tap("Go back");
         player.Tap("Delete Account");
         player.Tap("Cancel");
         player.Gone<MessageBoxDialog2>();
