@@ -19,6 +19,8 @@ internal sealed class CloudSaveHandlers(ServerContext server, CloudSaveStore sav
         "LocalWorldData",
         "PatternGameData",
         Statistics,
+        "UserLevelData",
+        "BoostExpData",
     ];
 
     private readonly RateLimit _rate = new(server.Settings.CloudSaveBytesPerPlayer, server.Clock);

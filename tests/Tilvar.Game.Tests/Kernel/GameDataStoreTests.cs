@@ -10,7 +10,8 @@ public sealed class GameDataStoreTests : FreshProcess
     private string Legacy => Path.Combine(Folder, "global.dat");
 
     [Theory]
-    [InlineData("BoostExpData", "worldBoost")]
+    [InlineData("BoostExpData", "version worldBoost")]
+    [InlineData("UserLevelData", "version pixelDrawed")]
     [InlineData("ExchangeBundleData", "_bunldeCounter")]
     [InlineData("QXPlayerPref", "version prefs")]
     [InlineData(

@@ -5,10 +5,13 @@ using Tilvar.Game.Net.LocalWorlds;
 using Tilvar.Game.Progression.Levels;
 using Tilvar.Game.Social.Accounts;
 using Tilvar.Game.Social.Profile.Statistics;
+using Tilvar.Game.Ui.Clock;
 using Tilvar.Game.Ui.Dialogs;
+using Tilvar.Game.World;
 using Tilvar.Playtest;
 using Tilvar.Protocol;
 using Tilvar.Protocol.Players;
+using Tilvar.Protocol.Worlds;
 
 namespace Tilvar.Game.Tests.Social;
 
@@ -16,6 +19,7 @@ public sealed class AccountProtectionTests
 {
     private const string Email = "mira@example.com";
     private const string Password = "lantern harbour 42";
+    private const string OtherEmail = "oskar@example.com";
 
     [Theory]
     [InlineData("Mira+game@Example.COM", true)]
@@ -75,6 +79,81 @@ public sealed class AccountProtectionTests
         }
         player.Server.Stop();
         AssertKeepsNoPassword(player);
+    }
+
+    [Fact]
+    public void TheMeterAndTheBoostsStayWithTheAccountThatEarnedThem()
+    {
+        using var player = Player.AtMenu();
+        var owner = player.Server.AddBot();
+        var attach = AttachEmailRequest.Create(owner.UserId, OtherEmail, Password);
+        player.Await(() => owner.Service.Ask<bool>(MessageConstant.ATTACH_EMAIL, attach));
+
+        var world = player.MakeWorld();
+        Earn(player, world);
+        player.UseAccount(OtherEmail, Password);
+        Assert.Equal((0, false), Progress(player, world));
+
+        world = player.MakeWorld();
+        Earn(player, world);
+        var earned = Progress(player, world);
+        player.OpenProfile();
+        player.Tap("Log out");
+        player.Tap("Sign Out");
+        player.WaitForReboot();
+        Assert.Equal((0, false), Progress(player, world));
+        player.UseAccount(OtherEmail, Password);
+        Assert.Equal(earned, Progress(player, world));
+    }
+
+    [Fact]
+    public void ASignOutSaysWhatALaterSaveFromAnotherDeviceWouldCost()
+    {
+        using var player = Player.AtMenu();
+        player.UseAccount(Email, Password);
+        var laptop = player.Server.AddBot();
+        var login = LoginEmailRequest.Create(Email, Password);
+        laptop.UserId = player.Await(() => laptop.Service.Ask<string>(MessageConstant.LOGIN_EMAIL, login))!;
+        var world = player.MakeWorld();
+        Earn(player, world);
+        var painted = player.Read(() => GameData.Get<StatisticUserData>().UserDrawPixelCount);
+        Assert.NotEqual(0, painted);
+
+        // The laptop saves the account's statistics and settings, but this device changed only the first since its boot.
+        LaptopSaves(new StatisticUserData { LoveCount = 7 });
+        LaptopSaves(new GeneralData());
+        player.OpenProfile();
+        player.Tap("Log out");
+        player.Tap("Sign Out");
+        player.Wait("Another device has saved this account");
+        player.Wait("loses this device's latest statistics.");
+        player.Tap("Go back");
+        player.Gone<MessageBoxDialog2>();
+        player.Wait<LogOutDialog>();
+        Assert.Equal(
+            (Email, painted),
+            player.Read(() => (GameData.Get<UserData>().Email, GameData.Get<StatisticUserData>().UserDrawPixelCount))
+        );
+
+        player.Tap("Sign Out");
+        player.Tap("Sign out anyway", within: player.Wait<MessageBoxDialog2>());
+        player.WaitForReboot();
+        player.OpenProfile();
+        player.Wait("Protect account");
+
+        void LaptopSaves(IEntity section)
+        {
+            var fetch = new FetchUserDataRequest { user_id = laptop.UserId, identify = section.Identify };
+            var copy = player.Await(() =>
+                laptop.Service.Ask<FetchUserDataResponse>(MessageConstant.FETCH_USER_DATA, fetch)
+            );
+            section.Version = copy!.version;
+            var save = SyncUserDataRequest.Create(laptop.UserId, section);
+            var answer = player.Await(() =>
+                laptop.Service.Ask<SyncUserDataResponse>(MessageConstant.SYNC_USER_DATA, save)
+            );
+            Assert.True(answer!.success);
+        }
     }
 
     [Fact]
@@ -160,7 +239,7 @@ public sealed class AccountProtectionTests
             player.Tap("Sign Out");
             player.WaitUntil(() => player.Sees("could not be saved"), seconds: 120);
         }
-        player.Tap("Cancel");
+        player.Tap("Go back");
         player.Tap("Delete Account");
         player.Tap("Cancel");
         player.Gone<MessageBoxDialog2>();
@@ -187,6 +266,30 @@ public sealed class AccountProtectionTests
         player.Do(() => dialog.DirectForm.Active = true);
         player.Fill(player.Wait<TextInput>(input => !input.IsPassword), Email);
     }
+
+    /// <summary>Paints a few pixels, fewer than a claim needs, and boosts the world.</summary>
+    private static void Earn(Player player, WorldInfo world)
+    {
+        player.OpenWorld(world);
+        player.ZoomInToDraw();
+        player.Stroke((64, 64), (67, 64));
+        player.WaitUntil(() => GameData.Get<UserLevelData>().PixelDrawed > 0);
+        player.Do(() =>
+        {
+            GameData.Get<BoostExpData>().GetBoostExp(world.world_id!).LastTimeBoost = TimeUtils.UnixTimestampMilis;
+            GameData.Get<BoostExpData>().Save();
+        });
+        player.Tap("Back");
+        player.WaitUntil(() => TileManager.Instance is null);
+    }
+
+    private static (int Meter, bool Boosting) Progress(Player player, WorldInfo world) =>
+        player.Read(() =>
+            (
+                GameData.Get<UserLevelData>().PixelDrawed,
+                GameData.Get<BoostExpData>().WorldBoost.GetValueOrDefault(world.world_id!)?.IsBoosting() ?? false
+            )
+        );
 
     private static int[] Canvas(Player player) =>
         player.Read(() => Enumerable.Range(0, 16 * 16).Select(i => player.ColorAt(i % 16, i / 16)).ToArray());

@@ -147,6 +147,29 @@ public sealed class ProfileTests
         }
     }
 
+    [Fact]
+    public void AFailedFetchOfAnotherPlayersStatisticsSaysSoAndTriesAgain()
+    {
+        using var player = Player.AtMenu();
+        var painter = player.AddPlayer("Kestrel");
+        player.SaveStatistics(painter, new StatisticUserData { UserDrawPixelCount = 4_321 });
+        var info = new UserGeneralInfo { user_id = painter.UserId, profile_name = "Kestrel" };
+
+        foreach (var code in new[] { MessageCode.SERVER_ERROR, MessageCode.UNKNOW_ERROR })
+        {
+            using (player.Traffic.ReplaceAnswers(MessageConstant.FETCH_USER_DATA, code))
+            {
+                player.Do(() => DialogSystem.Instance.Show<UserProfileDialog>(info));
+                player.Wait("Could not load the statistics");
+                Assert.Empty(player.All<StatsItemView>());
+            }
+            player.Tap("Try again");
+            player.Wait($"{4_321:n0}");
+            player.Tap("Close");
+            player.Gone<UserProfileDialog>();
+        }
+    }
+
     private static void Rename(Player player, string name)
     {
         player.Tap("Change name");

@@ -3,6 +3,8 @@ using Tilvar.Game.Progression.Levels;
 using Tilvar.Game.Social.Accounts;
 using Tilvar.Game.Social.Profile;
 using Tilvar.Game.Social.Profile.Editing;
+using Tilvar.Game.Ui.Dialogs;
+using Tilvar.Protocol;
 using Tilvar.Protocol.Players;
 
 namespace Tilvar.Playtest.Tours;
@@ -61,15 +63,21 @@ public sealed class ProfileTour : Tour
                 PatternDrawCount = { ["fox"] = 58 },
             }
         );
-        StopAtDialog<UserProfileDialog>(
-            new UserGeneralInfo
-            {
-                user_id = bot.UserId,
-                profile_name = "Kestrel",
-                avatar = new() { avatar_id = "wizard", frame_id = "ice" },
-                user_level = new() { level = 23 },
-            }
-        );
+        var kestrel = new UserGeneralInfo
+        {
+            user_id = bot.UserId,
+            profile_name = "Kestrel",
+            avatar = new() { avatar_id = "wizard", frame_id = "ice" },
+            user_level = new() { level = 23 },
+        };
+        StopAtDialog<UserProfileDialog>(kestrel);
+        using (Player.Traffic.ReplaceAnswers(MessageConstant.FETCH_USER_DATA, MessageCode.SERVER_ERROR))
+        {
+            Player.Do(() => DialogSystem.Instance.Show<UserProfileDialog>(kestrel));
+            Player.Wait("Could not load the statistics");
+            Player.Do(Stop<UserProfileDialog>("Failed").Close);
+            Player.Gone<UserProfileDialog>();
+        }
     }
 
     private void Protect()

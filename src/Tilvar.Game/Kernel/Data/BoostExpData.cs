@@ -2,7 +2,7 @@ using Newtonsoft.Json;
 
 namespace Tilvar.Game.Kernel.Data;
 
-public sealed class BoostExpData : BaseGameData
+public sealed class BoostExpData : EntityGameData
 {
     [JsonProperty("worldBoost")]
     public Dictionary<string, WorldBoostExp> WorldBoost { get; set; } = [];

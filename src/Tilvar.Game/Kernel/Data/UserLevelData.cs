@@ -2,7 +2,7 @@ using Newtonsoft.Json;
 
 namespace Tilvar.Game.Kernel.Data;
 
-public sealed class UserLevelData : BaseGameData
+public sealed class UserLevelData : EntityGameData
 {
     /// <summary>Pixels drawn towards the EXP boost.</summary>
     [JsonProperty("pixelDrawed")]

@@ -1,3 +1,5 @@
+using System.Security.Cryptography;
+using System.Text;
 using Newtonsoft.Json.Linq;
 using Tilvar.Protocol.Players;
 
@@ -10,6 +12,7 @@ namespace Tilvar.Game.Net.Account;
 public sealed class UserDataSynchronizer : ISystemModule
 {
     private readonly IGameDataReader _dataReader = new GameDataReader();
+    private readonly Dictionary<Type, byte[]> _agreed = [];
     private List<Type> _dataTypes = [];
 
     public static UserDataSynchronizer Instance => SystemModule.Get<UserDataSynchronizer>();
@@ -19,11 +22,14 @@ public sealed class UserDataSynchronizer : ISystemModule
 
     /// <summary>
     /// Makes every section older than any saved copy. Versions count one account's saves and mean nothing to the next,
-    /// whose own copy must win. An account without a copy takes over what is here.
+    /// whose own copy must win. An account without a copy takes over what is here, but for the EXP meter and the boosts,
+    /// which belong to the account that earned them.
     /// </summary>
     public static void YieldToServer()
     {
         var reader = new GameDataReader();
+        reader.SetGameData(typeof(UserLevelData), new UserLevelData());
+        reader.SetGameData(typeof(BoostExpData), new BoostExpData());
         foreach (var section in EntityTypes.Select(reader.GetGameData).OfType<IEntity>())
         {
             section.Version = 0;
@@ -43,28 +49,53 @@ public sealed class UserDataSynchronizer : ISystemModule
 
     public async Task SyncData(Type type, Action<bool>? complete = null)
     {
+        switch (await Save(type))
+        {
+            case SaveOutcome.Overtaken:
+                await FetchData(type, complete);
+                break;
+            case { } outcome:
+                complete?.Invoke(outcome == SaveOutcome.Saved);
+                break;
+        }
+    }
+
+    /// <summary>
+    /// Saves every section before the player leaves this device, and takes no copy from the server. Gives whether every
+    /// section was saved, and those whose changes on this device would be lost, since another device saved them later.
+    /// </summary>
+    public async Task<(bool Saved, IReadOnlyList<Type> Overtaken)> SaveBeforeLeaving()
+    {
+        var outcomes = await Task.WhenAll(_dataTypes.Select(async type => (type, outcome: await Save(type))));
+        var overtaken = outcomes.Where(each => each.outcome == SaveOutcome.Overtaken && ChangedHere(each.type));
+        return (outcomes.All(each => each.outcome != SaveOutcome.Failed), [.. overtaken.Select(each => each.type)]);
+    }
+
+    /// <summary>Null when there is no such section.</summary>
+    private async Task<SaveOutcome?> Save(Type type)
+    {
         if (_dataReader.GetGameData(type) is not { } section)
-            return;
+            return null;
+        var sent = Content(section);
         var answer = await Ask<SyncUserDataResponse>(
             MessageConstant.SYNC_USER_DATA,
             SyncUserDataRequest.Create(UserManager.UserId, section)
         );
         if (answer is { success: false, error_code: SyncUserDataResponse.Conflict })
-        {
-            await FetchData(type, complete);
-            return;
-        }
-
+            return SaveOutcome.Overtaken;
         if (answer is not { success: true })
         {
             Log.Warning("{Section} was not saved to the server", section.Identify);
+            return SaveOutcome.Failed;
         }
-        else if (section == _dataReader.GetGameData(type))
+
+        if (section == _dataReader.GetGameData(type))
         {
             section.Version = answer.version;
             _dataReader.SetGameData(type, section);
+            _agreed[type] = sent;
         }
-        complete?.Invoke(answer is { success: true });
+        return SaveOutcome.Saved;
     }
 
     public async Task FetchData(Type type, Action<bool>? complete = null)
@@ -106,7 +137,33 @@ public sealed class UserDataSynchronizer : ISystemModule
                 user.Email = GameData.Get<UserData>().Email;
         }
         _dataReader.SetGameData(type, section);
+        _agreed[type] = Content(section);
         return true;
+    }
+
+    /// <summary>Whether the section differs from what this device and the server last agreed on.</summary>
+    private bool ChangedHere(Type type) =>
+        _dataReader.GetGameData(type) is not { } section
+        || _agreed.GetValueOrDefault(type) is not { } agreed
+        || !agreed.SequenceEqual(Content(section));
+
+    /// <summary>A digest of the section's data, whatever its version.</summary>
+    private static byte[] Content(IEntity section)
+    {
+        var version = section.Version;
+        section.Version = 0;
+        var text = GameJson.Write(section);
+        section.Version = version;
+        return SHA256.HashData(Encoding.UTF8.GetBytes(text));
+    }
+
+    private enum SaveOutcome
+    {
+        Saved,
+
+        /// <summary>The server holds a copy that another device saved later.</summary>
+        Overtaken,
+        Failed,
     }
 }
 

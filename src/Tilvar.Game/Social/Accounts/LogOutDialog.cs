@@ -5,6 +5,18 @@ namespace Tilvar.Game.Social.Accounts;
 /// <summary>The two ways to take a protected account off this device.</summary>
 public sealed class LogOutDialog : BaseDialog
 {
+    /// <summary>What a player would call the progress in each section; the rest is no progress of theirs.</summary>
+    private static readonly Dictionary<Type, string> Progress = new()
+    {
+        [typeof(GeneralData)] = "settings and tutorials",
+        [typeof(InventoryData)] = "items",
+        [typeof(LocalWorldData)] = "offline worlds and patterns",
+        [typeof(PatternGameData)] = "finished patterns",
+        [typeof(StatisticUserData)] = "statistics",
+        [typeof(UserLevelData)] = "EXP meter",
+        [typeof(BoostExpData)] = "boosts",
+    };
+
     public LogOutDialog() =>
         Add(
             new DialogCard("Leave This Account", OnCloseClick)
@@ -28,10 +40,17 @@ public sealed class LogOutDialog : BaseDialog
         BtnTap.Publish();
         GameEventBroker.Instance.Publish(new BtnProfileLogoutEvent());
         LocalWorldSystem.Instance.CheckDirtyWorld();
-        var saved = await ProcessingDialog.While(UserDataSynchronizer.Instance.SyncGameDataToServer()).EndingWith(this);
+        var (saved, overtaken) = await ProcessingDialog
+            .While(UserDataSynchronizer.Instance.SaveBeforeLeaving())
+            .EndingWith(this);
 
-        const string question = "Your latest progress could not be saved to the server. Sign out and lose it?";
-        if (saved || await MessageBoxDialog2.Ask(question, "Sign out anyway", "Cancel").EndingWith(this))
+        var lost = string.Join(", ", overtaken.Select(Progress.GetValueOrDefault).OfType<string>());
+        var question =
+            lost != ""
+                ? $"Another device has saved this account since this one did. Signing out keeps that copy, and loses this device's latest {lost}."
+            : saved ? null
+            : "Your latest progress could not be saved to the server. Sign out and lose it?";
+        if (question is null || await MessageBoxDialog2.Ask(question, "Sign out anyway", "Go back").EndingWith(this))
             EraseAndRestart();
     }
 
