@@ -47,7 +47,8 @@ public sealed class ColorPicker : Card, ColorTileDelegate
         [
             .. PickColors.Select(pick => _rows.Add(new ColorTile(pick, palette.GetColor(pick.ColorIndex), this))),
         ];
-        SelectedColor = 0;
+        // The first colour, or the first one offered, is chosen from the start, and shows so.
+        Select(PickColors.All(pick => pick.ColorIndex != 0) && PickColors.Count > 0 ? PickColors[0].ColorIndex : 0);
     }
 
     public void OnColorTileClick(int index)
