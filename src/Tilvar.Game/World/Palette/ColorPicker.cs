@@ -47,8 +47,9 @@ public sealed class ColorPicker : Card, ColorTileDelegate
         [
             .. PickColors.Select(pick => _rows.Add(new ColorTile(pick, palette.GetColor(pick.ColorIndex), this))),
         ];
-        // The first colour, or the first one offered, is chosen from the start, and shows so.
-        Select(PickColors.All(pick => pick.ColorIndex != 0) && PickColors.Count > 0 ? PickColors[0].ColorIndex : 0);
+        // Painting starts with the first colour, or with the bar's first where the world does not offer that one.
+        var offersFirst = PickColors.Count == 0 || PickColors.Any(pick => pick.ColorIndex == 0);
+        Select(offersFirst ? 0 : PickColors[0].ColorIndex);
     }
 
     public void OnColorTileClick(int index)
