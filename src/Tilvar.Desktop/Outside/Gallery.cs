@@ -11,8 +11,10 @@ public sealed class Gallery(string picturesFolder) : IGallery
     public Task<bool> Save(byte[] bytes, string album, string fileName) =>
         // A file name may hold a world's id, which is the server's word.
         IsPlainName(album) && IsPlainName(fileName)
-            ? Task.Run(() => Write(bytes, Path.Combine(picturesFolder, album), fileName))
+            ? Task.Run(() => Write(bytes, FolderOf(album), fileName))
             : Task.FromResult(false);
+
+    public string FolderOf(string album) => Path.Combine(picturesFolder, album);
 
     private bool Write(byte[] bytes, string folder, string fileName)
     {

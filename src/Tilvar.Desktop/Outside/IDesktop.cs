@@ -5,8 +5,8 @@ public interface IDesktop
 {
     string PicturesFolder { get; }
 
-    /// <summary>Hands an address to the program that the player uses for such addresses.</summary>
-    void Launch(Uri address);
+    /// <summary>Hands an address to the program that the player uses for such addresses, and says whether there is one.</summary>
+    bool Launch(Uri address);
 
     /// <summary>Shows a notification beside those of other programs.</summary>
     void Notify(string title, string body);

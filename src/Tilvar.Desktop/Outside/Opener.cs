@@ -7,9 +7,19 @@ public sealed class Opener(IDesktop desktop) : IOpener
 {
     public void Open(string url)
     {
-        if (Uri.TryCreate(url, UriKind.Absolute, out var address) && address.Scheme is "http" or "https" or "mailto")
-            desktop.Launch(address);
-        else
+        if (
+            !Uri.TryCreate(url, UriKind.Absolute, out var address)
+            || address.Scheme is not ("http" or "https" or "mailto")
+        )
             Log.Warning("Refused to open {Url}", url);
+        else if (!desktop.Launch(address))
+            CopyInstead(url);
+    }
+
+    // With no program for it, the player can still take the address elsewhere.
+    private static void CopyInstead(string address)
+    {
+        Engine.Current.Input.TextHost.Clipboard = address;
+        Toast.Show($"Nothing here opens this address, so it is copied: {address}");
     }
 }

@@ -22,6 +22,6 @@ public sealed class ShareSheet : IShareSheet
             Album,
             FormattableString.Invariant($"Tilvar {Time.Clock.GetLocalNow():yyyy-MM-dd HH.mm.ss}.png")
         );
-        Toast.Show(saved ? $"Picture saved in Pictures/{Album}" : "The picture could not be saved");
+        Toast.Show(saved ? $"Picture saved in {Device.Gallery.FolderOf(Album)}" : "The picture could not be saved");
     }
 }

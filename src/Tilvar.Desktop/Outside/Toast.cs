@@ -8,7 +8,7 @@ public sealed class Toast : Panel
     {
         (AlignX, AlignY, Alpha, Interactable) = (Align.Center, Align.End, 0, false);
         (Margin, Padding) = (new Insets(Theme.Gap, 96), new Insets(Theme.Gap, 12));
-        Add(new Label(text, Theme.Strong) { Color = Theme.Backdrop });
+        Add(new Label(text, Theme.Strong) { Color = Theme.Backdrop, MaxLines = null });
     }
 
     public static void Show(string text)

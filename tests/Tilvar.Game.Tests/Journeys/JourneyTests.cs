@@ -31,7 +31,7 @@ public sealed class JourneyTests : IDisposable
     private const string Password = "lantern harbour 42";
     private const int Red = 5;
     private const int Blue = 13;
-    private const int FirstLevelExp = 135;
+    private const int FirstLevelExp = 600;
     private const int TeamLevel = 5;
 
     private readonly Player _player = Player.Start(new() { Interruptions = true });
@@ -75,10 +75,10 @@ public sealed class JourneyTests : IDisposable
     private void FinishAPatternAndLevelUp()
     {
         _player.OpenProfile();
-        var frog = _player.OpenPattern("frog");
-        var pixels = frog.Progress.Wanted.ToArray().Count(color => color != ColorPalette.TransparentIndex);
+        var cat = _player.OpenPattern("cat");
+        var pixels = cat.Progress.Wanted.ToArray().Count(color => color != ColorPalette.TransparentIndex);
         ReadTheIntroduction();
-        Finish(frog);
+        Finish(cat);
         _player.Tap("Back");
         var levelUp = _player.Wait<LevelUpDialog>();
         _player.Wait("LEVEL UP!");
@@ -169,7 +169,7 @@ public sealed class JourneyTests : IDisposable
 
     private void PaintPatternsUntilTeamsUnlock()
     {
-        foreach (var pattern in new[] { "bee", "cat", "elephant" })
+        foreach (var pattern in new[] { "elephant", "panda" })
         {
             Finish(_player.OpenPattern(pattern));
             _player.LeavePattern();
@@ -230,7 +230,7 @@ public sealed class JourneyTests : IDisposable
     private void FindEverythingAgain(WorldInfo world)
     {
         _player.Tap("PATTERN");
-        Assert.True(_player.FindPattern("frog").IsInColor);
+        Assert.True(_player.FindPattern("cat").IsInColor);
         _player.Tap("TEAM");
         _player.Wait("Night Owls");
         _player.Wait("Welcome aboard");

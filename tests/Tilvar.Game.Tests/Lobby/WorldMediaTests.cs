@@ -36,9 +36,10 @@ public sealed class WorldMediaTests
         }
         player.Tap("Save");
         player.Wait("World image saved to gallery");
+        var file = Assert.Single(player.Desktop.Pictures);
+        Assert.True(player.Sees(Path.GetDirectoryName(file)!));
         player.Tap("Ok");
 
-        var file = Assert.Single(player.Desktop.Pictures);
         Assert.EndsWith(Path.Combine("Tilvar Games", $"{world.world_id}.png"), file);
         AssertShowsCanvas(player, Texture.Decode(File.ReadAllBytes(file)));
         player.Tap("Share");
@@ -95,8 +96,9 @@ public sealed class WorldMediaTests
         player.Tap("Share");
         player.Tap("Save video");
         player.Wait("Timelapse video saved to gallery");
-        player.Tap("Ok");
         var file = Assert.Single(player.Desktop.Pictures);
+        Assert.True(player.Sees(Path.GetDirectoryName(file)!));
+        player.Tap("Ok");
         Assert.EndsWith($"{world.world_id}.mp4", file);
         player.Tap("Share link");
         Assert.Equal(File.ReadAllBytes(file), FetchFromSharedPage(player, "video"));

@@ -1,10 +1,12 @@
 using Tilvar.Game.Kernel.Data;
+using Tilvar.Game.Kernel.Databases;
 using Tilvar.Game.Kernel.Events;
 using Tilvar.Game.Kernel.Facade;
 using Tilvar.Game.Kernel.Modules;
 using Tilvar.Game.Progression.Effects;
 using Tilvar.Game.Progression.Levels;
 using Tilvar.Game.Progression.WorldLevels;
+using Tilvar.Game.Social.Teams;
 using Tilvar.Game.World;
 using Tilvar.Game.World.Viewport;
 using Tilvar.Playtest;
@@ -35,7 +37,7 @@ public sealed class LevelTests : IDisposable
         _player.ZoomInToDraw();
         _player.PickColor(15);
         var middle = TileManager.Required.WorldModel.Width / 2;
-        for (var y = middle; y < middle + 5; y++)
+        for (var y = middle; y < middle + 21; y++)
             _player.Stroke((middle, y), (middle + 29, y));
         Assert.True(_player.Sees<LongTap>());
         _player.Gone<LongTap>();
@@ -44,9 +46,9 @@ public sealed class LevelTests : IDisposable
         _player.WaitUntil(() => _player.All<FlyExp>().Count == 5);
         var stars = _player.All<FlyExp>();
         var popup = _player.Wait<ProfileExpPopup>();
-        _player.Wait("0/135");
-        _player.Wait("+150");
-        _player.Wait("135/135");
+        _player.Wait("0/600");
+        _player.Wait("+630");
+        _player.Wait("600/600");
         var tab = popup.Parent!.ScreenBounds.Inflate(40);
         _player.WaitUntil(() => stars.All(star => tab.Contains(star.Position)));
 
@@ -58,7 +60,7 @@ public sealed class LevelTests : IDisposable
         _player.Gone<LevelUpDialog>();
 
         _player.ReturnAfter(TimeSpan.Zero);
-        Assert.Equal((2, 15), Standing);
+        Assert.Equal((2, 30), Standing);
         Assert.Equal(0, GameData.Get<UserLevelData>().PixelDrawed);
     }
 
@@ -66,7 +68,7 @@ public sealed class LevelTests : IDisposable
     public void A_player_who_leaves_the_menu_before_the_stars_is_paid_on_their_return()
     {
         var world = _player.MakeWorld();
-        GameData.Get<UserLevelData>().PixelDrawed = 150;
+        GameData.Get<UserLevelData>().PixelDrawed = 650;
         _player.Tap("My Worlds");
         _player.OpenWorld(world);
         _player.Pass(5);
@@ -74,7 +76,7 @@ public sealed class LevelTests : IDisposable
 
         _player.Tap("Skip");
         _player.Tap("Back");
-        _player.Wait("+150");
+        _player.Wait("+650");
         _player.Wait<LevelUpDialog>();
     }
 
@@ -84,7 +86,7 @@ public sealed class LevelTests : IDisposable
         (int Level, int Exp, int Added, (int, int) Then, int Changes, int Requests)[] cases =
         [
             (3, 40, 30, (3, 70), 0, 1),
-            (3, 40, 1160, (6, 0), 1, 1),
+            (3, 40, 1760, (6, 0), 1, 1),
             (3, 40, -5, (3, 40), 0, 0),
             (99, 0, 7450, (100, 10), 1, 1),
             (100, 10, 9000, (100, 9010), 0, 0),
@@ -100,6 +102,25 @@ public sealed class LevelTests : IDisposable
             var requests = _player.Traffic.Sent.Count(api => api == MessageConstant.UPDATE_USER_LEVEL);
             Assert.Equal((step.Then, step.Changes, step.Requests), (Standing, changes, requests));
         }
+    }
+
+    // About half an hour of painting. A return pays for several levels, so it does not matter how often it comes.
+    [Theory]
+    [InlineData(50)]
+    [InlineData(700)]
+    [InlineData(2400)]
+    public void A_new_player_can_found_a_team_after_the_same_pixels_however_often_they_return(int pixelsPerReturn)
+    {
+        const int TeamPixels = 2400;
+        var teamLevel = GameDatabaseSystem.Get<GuildDatabase>().UnlockCreateGuildLevel;
+        var painted = 0;
+        while (Standing.Level < teamLevel)
+        {
+            GameData.Get<UserLevelData>().PixelDrawed = pixelsPerReturn;
+            painted += pixelsPerReturn;
+            _player.Do(UserLevelSystem.Instance.ClaimExpBoost);
+        }
+        Assert.InRange(painted, TeamPixels, TeamPixels + pixelsPerReturn - 1);
     }
 
     [Fact]
@@ -118,7 +139,7 @@ public sealed class LevelTests : IDisposable
         _player.Do(() => effect.FlyExp(WorldCanvas.Required, 60, 0, () => completed++));
         _player.Do(() => effect.FlyExp(WorldCanvas.Required, 60, 0, () => completed++));
         _player.Wait("Doodler");
-        _player.Wait("60/135");
+        _player.Wait("60/600");
         _player.WaitUntil(() => !effect.IsPlaying);
         Assert.Equal(1, completed);
 

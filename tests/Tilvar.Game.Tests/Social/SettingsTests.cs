@@ -79,4 +79,30 @@ public sealed class SettingsTests
         player.Tap("Contact us");
         Assert.StartsWith("mailto:help@example.com?", player.Desktop.Opened[^1].OriginalString);
     }
+
+    [Fact]
+    public void WithNoBrowserAPageIsCopiedAndItsAddressShown()
+    {
+        using var player = Player.AtMenu();
+        player.Desktop.Opens = false;
+        player.Do(() =>
+        {
+            Manifest.Data.Gdpr!.TermOfServicesUrl = "https://example.com/terms";
+            Manifest.Data.Gdpr.PolicyUrl = "";
+        });
+        player.Tap("Settings");
+        foreach (
+            var (button, address) in new[]
+            {
+                ("Terms of Service", "https://example.com/terms"),
+                ("Privacy Policy", GameSettings.Current.WebsiteUrl),
+            }
+        )
+        {
+            player.Tap(button);
+            player.Wait(address);
+            Assert.Equal(address, player.Clipboard);
+        }
+        Assert.Empty(player.Desktop.Opened);
+    }
 }

@@ -3,6 +3,8 @@ using Tilvar.Game.Social.Settings;
 using Tilvar.Game.Ui.Dialogs;
 using Tilvar.Game.Ui.Toasts;
 using Tilvar.Playtest;
+using CatalogueDialog = Tilvar.Game.Patterns.Worlds.PatternExplorerDialog;
+using PlacingDialog = Tilvar.Game.Patterns.Dialogs.PatternExplorerDialog;
 
 namespace Tilvar.Game.Tests.Ui;
 
@@ -140,6 +142,23 @@ public sealed class DialogTests : IDisposable
             _player.All<MessageBoxDialog>().Select(box => _player.Texts(box).Single(text => text is "One" or "Two"))
         );
         Assert.Equal(2, _player.All<ProcessingDialog>().Count);
+    }
+
+    [Fact]
+    public void TwoDialogClassesOfOneNameAreNeverTakenForEachOther()
+    {
+        _player.OpenOwnWorld();
+        _player.Tap("Patterns");
+        var placing = _player.Wait<PlacingDialog>();
+        Assert.Null(_player.Read(Dialogs.GetDialog<CatalogueDialog>));
+
+        var catalogue = _player.Read(() => Dialogs.Show<CatalogueDialog>());
+        _player.Wait<CatalogueDialog>();
+        Assert.Same(catalogue, _player.Read(Dialogs.GetDialog<CatalogueDialog>));
+
+        _player.Do(Dialogs.Hide<CatalogueDialog>);
+        _player.Gone<CatalogueDialog>();
+        Assert.Same(placing, Assert.Single(_player.All<PlacingDialog>()));
     }
 
     [Fact]

@@ -33,6 +33,34 @@ public sealed class PaletteTests
     }
 
     [Fact]
+    public void Before_any_pick_the_bar_shows_as_chosen_the_colour_that_a_click_paints()
+    {
+        using var player = Player.AtMenu();
+        player.OpenOwnWorld();
+        player.ZoomInToDraw();
+        Assert.Equal(0, ChosenOnTheBar());
+        player.ClickPixel(64, 64);
+        player.WaitUntil(() => player.ColorAt(64, 64) == 0);
+
+        // A world that does not offer the first colour starts with the first that it offers.
+        var palette = ColorDatabase.Instance.CreatePalette();
+        palette.color_palette = [9, 16, 3];
+        player.Do(() => LocalWorldSystem.Instance.CreateWorld("few", "Few colours", 40, 40, 40, 40, palette));
+        player.Do(() => TilvarFacade.Send(CommandName.OPEN_LOCAL_WORLD, new OpenWorldParams("few", "")));
+        player.WaitUntil(() => ColorPicker.Instance?.PickColors.Count == 2);
+        player.WaitForWorld();
+        Assert.Equal(9, ChosenOnTheBar());
+
+        static int ChosenOnTheBar()
+        {
+            var picker = ColorPicker.Required;
+            var chosen = Assert.Single(picker.ColorTiles, tile => tile.Status == ColorTileStatus.Selected);
+            Assert.Equal(picker.SelectedColor, chosen.Index);
+            return chosen.Index;
+        }
+    }
+
+    [Fact]
     public void A_guest_has_no_palette_and_paints_nothing()
     {
         using var player = Player.AtMenu();

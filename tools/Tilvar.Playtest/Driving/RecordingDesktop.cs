@@ -24,7 +24,15 @@ public sealed class RecordingDesktop(string picturesFolder) : IDesktop
             ]
             : [];
 
-    public void Launch(Uri address) => Opened.Add(address);
+    /// <summary>Whether there is a program here for web and mail addresses.</summary>
+    public bool Opens { get; set; } = true;
+
+    public bool Launch(Uri address)
+    {
+        if (Opens)
+            Opened.Add(address);
+        return Opens;
+    }
 
     public void Notify(string title, string body) => Notified.Add((title, body));
 }

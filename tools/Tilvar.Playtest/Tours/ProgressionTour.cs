@@ -57,7 +57,7 @@ public sealed class ProgressionTour : Tour
 
     private void WalkTheClaim()
     {
-        GameData.Get<UserLevelData>().PixelDrawed = 180;
+        GameData.Get<UserLevelData>().PixelDrawed = 650;
         Player.Tap("Back");
         Player.Wait<FlyExp>();
         Stop(nameof(FlyAnimationEffect), 0.6);

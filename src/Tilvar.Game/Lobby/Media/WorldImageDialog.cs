@@ -30,7 +30,9 @@ public sealed class WorldImageDialog : WorldDialog
     {
         BtnTap.Publish();
         var saved = await WorldMedia.Save(_worldImageBuff, _worldId, ".png").EndingWith(this);
-        MessageBoxDialog.Show(saved ? "World image saved to gallery" : "Error when save world image");
+        MessageBoxDialog.Show(
+            saved ? $"World image saved to gallery, in {WorldMedia.Folder}" : "Error when save world image"
+        );
     }
 
     public void OnShareClick()

@@ -17,6 +17,9 @@ public static class WorldMedia
     public static string Address(string format, string segment) =>
         string.Format(CultureInfo.InvariantCulture, format, Manifest.Data.ServerConfig.EndPoint, segment);
 
+    /// <summary>Where <see cref="Save"/> puts the files.</summary>
+    public static string Folder => Device.Gallery.FolderOf(Album);
+
     public static async Task<bool> Save(byte[] file, string worldId, string extension) =>
         Segment(worldId) is { } name && await Device.Gallery.Save(file, Album, name + extension);
 

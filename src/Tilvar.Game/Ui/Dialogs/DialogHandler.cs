@@ -16,10 +16,14 @@ public sealed class DialogHandler : IDialogEvent
 {
     private readonly TaskCompletionSource<DialogHandler> _closed = new();
 
-    private DialogHandler(string dialogName, object?[]? arguments) =>
-        (DialogName, ShowAgruments) = (dialogName, arguments);
+    private DialogHandler(Type dialogType, object?[]? arguments) =>
+        (DialogType, ShowAgruments) = (dialogType, arguments);
 
-    public string DialogName { get; }
+    /// <summary>The dialog's class. Two classes may share a short name, so it is the class that finds a dialog.</summary>
+    public Type DialogType { get; }
+
+    /// <summary>The class's short name, which the open and close events carry.</summary>
+    public string DialogName => DialogType.Name;
     public string DialogId { get; } = GUIDUtil.UID();
     public object?[]? ShowAgruments { get; }
     public Dictionary<string, object> HideAgruments { get; } = [];
@@ -49,7 +53,7 @@ public sealed class DialogHandler : IDialogEvent
     public static DialogHandler Create<T>(params object?[]? args)
         where T : BaseDialog
     {
-        var handler = new DialogHandler(typeof(T).Name, args);
+        var handler = new DialogHandler(typeof(T), args);
         handler.DialogLoader = DialogAssetManager.Instance.GetDialogLoader<T>(handler);
         return handler;
     }
@@ -77,7 +81,7 @@ public sealed class DialogHandler : IDialogEvent
 
     /// <summary>Asks for the same dialog with equal arguments.</summary>
     internal bool IsTwinOf(DialogHandler other) =>
-        DialogName == other.DialogName && (ShowAgruments ?? []).SequenceEqual(other.ShowAgruments ?? [], Same.Instance);
+        DialogType == other.DialogType && (ShowAgruments ?? []).SequenceEqual(other.ShowAgruments ?? [], Same.Instance);
 
     internal void Finish() => _closed.TrySetResult(this);
 

@@ -54,7 +54,7 @@ public sealed class PresentationDialogQueue
             .Concat(_activeDialog)
             .Any(other => !other.Closing && !_pendingForClosing.Contains(other) && other.IsTwinOf(handler));
 
-    public DialogHandler? GetDialog<T>() => _activeDialog.Find(handler => handler.DialogName == typeof(T).Name);
+    public DialogHandler? GetDialog<T>() => _activeDialog.Find(handler => handler.DialogType == typeof(T));
 
     /// <summary>Takes every dialog off the screen without a callback.</summary>
     public void DestroyAll()

@@ -47,7 +47,9 @@ public sealed class ColorPicker : Card, ColorTileDelegate
         [
             .. PickColors.Select(pick => _rows.Add(new ColorTile(pick, palette.GetColor(pick.ColorIndex), this))),
         ];
-        SelectedColor = 0;
+        // Painting starts with the first colour, or with the bar's first where the world does not offer that one.
+        var offersFirst = PickColors.Count == 0 || PickColors.Any(pick => pick.ColorIndex == 0);
+        Select(offersFirst ? 0 : PickColors[0].ColorIndex);
     }
 
     public void OnColorTileClick(int index)
