@@ -169,8 +169,8 @@ public class UnrulyClientTests
         }
 
         // Each is under a message's own limit, and together they leave a quarter of the budget.
-        var holders = await Task.WhenAll(Enumerable.Range(0, 3).Select(_ => Holding(500 << 10)));
-        await Until(() => budget.Held >= 3 * 500 << 10, "The server never held their messages.");
+        var holders = await Task.WhenAll(Enumerable.Range(0, 3).Select(_ => Holding(480 << 10)));
+        await Until(() => budget.Held >= 3 * 480 << 10, "The server never held their messages.");
         using var late = await Holding(600 << 10);
         Assert.Equal(TryAgainLater, await ClosedBy(late));
         Assert.Equal(400, (await ann.Service.Send("PADDING", new byte[40_000])).code);
@@ -189,7 +189,12 @@ public class UnrulyClientTests
     {
         var piece = new byte[64 << 10];
         for (var sent = 0; sent < bytes; sent += piece.Length)
-            await socket.SendAsync(piece, WebSocketMessageType.Binary, false, default);
+            await socket.SendAsync(
+                piece.AsMemory(0, Math.Min(piece.Length, bytes - sent)),
+                WebSocketMessageType.Binary,
+                false,
+                default
+            );
     }
 
     private static async Task<WebSocketCloseStatus?> ClosedBy(WebSocket socket)
