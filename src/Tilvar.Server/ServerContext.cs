@@ -1,4 +1,6 @@
 using Serilog;
+using Tilvar.Server.Limits;
+using Tilvar.Server.Rooms;
 using Tilvar.Server.Store;
 
 namespace Tilvar.Server;
@@ -6,6 +8,9 @@ namespace Tilvar.Server;
 /// <summary>What every feature of a running server shares.</summary>
 public sealed record ServerContext(ServerOptions Options, ServerSettings Settings, Database Database)
 {
+    /// <summary>What the messages still arriving on all connections hold between them.</summary>
+    public ByteBudget Incoming { get; } = new(Settings.IncomingMessageBytes, MessageReader.GiveMemoryBack);
+
     public TimeProvider Clock => Options.Clock;
 
     public ILogger Log => Options.Logger;

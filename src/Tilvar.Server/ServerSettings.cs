@@ -21,6 +21,12 @@ public sealed record ServerSettings
 
     /// <summary>How many messages larger than <see cref="MessageBytes"/> may be arriving from one address at a time.</summary>
     public int UploadsPerAddress { get; init; } = 4;
+
+    /// <summary>
+    /// How many bytes the messages still arriving on all connections may hold together. Over it, a connection that
+    /// sends more than 64 KiB of a message is closed, with 1013.
+    /// </summary>
+    public long IncomingMessageBytes { get; init; } = 96 << 20;
     public TimeSpan PingInterval { get; init; } = TimeSpan.FromSeconds(10);
     public TimeSpan SilenceLimit { get; init; } = TimeSpan.FromSeconds(30);
 

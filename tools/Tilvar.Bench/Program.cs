@@ -19,10 +19,15 @@ switch (args)
     case ["server-alloc"]:
         await AllocationBenchmark.Run();
         return 0;
+    case ["server-memory"]:
+        await MemoryAttack.Run();
+        return 0;
     case [FanOutFloor.Command]:
         await FanOutFloor.Serve();
         return 0;
     default:
-        Console.Error.WriteLine("Usage: Tilvar.Bench frame [SCENARIO...] | boot | server | server-alloc");
+        Console.Error.WriteLine(
+            "Usage: Tilvar.Bench frame [SCENARIO...] | boot | server | server-alloc | server-memory"
+        );
         return 2;
 }

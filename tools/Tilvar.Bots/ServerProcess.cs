@@ -25,6 +25,16 @@ public sealed class ServerProcess : IAsyncDisposable
         }
     }
 
+    /// <summary>What the process holds in memory now.</summary>
+    public long MemoryBytes
+    {
+        get
+        {
+            _process.Refresh();
+            return _process.WorkingSet64;
+        }
+    }
+
     /// <summary>Runs <c>tilvar serve</c> on a free loopback port. The calling project must reference the desktop's.</summary>
     public static Task<ServerProcess> Serve(string dataFolder) =>
         Start("tilvar.dll", "serve", "--listen", "127.0.0.1:0", "--data", dataFolder);

@@ -13,6 +13,7 @@ namespace Tilvar.Server.Hosting;
 /// <summary>Kestrel and no more: no configuration, routing or logging providers, which would only slow the start.</summary>
 internal sealed class Listener : IAsyncDisposable
 {
+    private const int ReadAheadBytes = 64 << 10;
     private static readonly TimeSpan StopTimeout = TimeSpan.FromSeconds(3);
 
     private readonly WebApplication _app;
@@ -24,10 +25,14 @@ internal sealed class Listener : IAsyncDisposable
         var builder = WebApplication.CreateEmptyBuilder(new() { ContentRootPath = AppContext.BaseDirectory });
         builder.Services.AddSingleton<IHostLifetime, OwnedLifetime>();
         builder.WebHost.UseKestrelCore();
+        // A connection reads at most this far ahead of its room. What it reads sits in pooled buffers, which the pool
+        // keeps, so a crowd of fast senders would otherwise leave the server large for good.
+        builder.WebHost.UseSockets(sockets => sockets.MaxReadBufferSize = ReadAheadBytes);
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
             kestrel.AddServerHeader = false;
             kestrel.Limits.MaxRequestBodySize = 0;
+            kestrel.Limits.MaxRequestBufferSize = ReadAheadBytes;
             kestrel.Listen(options.Listen, listen => _secure = listen);
             _secure!.Protocols = HttpProtocols.Http1;
             _secure.UseHttps(

@@ -11,7 +11,7 @@ internal sealed class Connection(WebSocket socket, Peer peer, Room room, Dispatc
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(2);
 
     private readonly SemaphoreSlim _slots = new(RequestsUnderWay);
-    private readonly MessageReader _reader = new(socket);
+    private readonly MessageReader _reader = new(socket, server.Incoming);
     private IDisposable? _upload;
 
     // The pace spares the real machine, so it goes by the real clock.
@@ -56,6 +56,7 @@ internal sealed class Connection(WebSocket socket, Peer peer, Room room, Dispatc
             }
             finally
             {
+                _reader.Release();
                 _upload?.Dispose();
                 _upload = null;
             }

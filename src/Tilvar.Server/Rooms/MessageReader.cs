@@ -1,45 +1,121 @@
-using System.Buffers;
+using System.Diagnostics;
 using System.Net.WebSockets;
 using System.Runtime.CompilerServices;
+using Tilvar.Server.Limits;
 
 namespace Tilvar.Server.Rooms;
 
-/// <summary>Reads whole binary messages, and never holds much more of one than is admitted.</summary>
-internal sealed class MessageReader(WebSocket socket)
+/// <summary>
+/// Reads whole binary messages, and never holds much more of one than is admitted. Beyond its first few kilobytes a
+/// message is held in pieces, paid for from the budget that all connections share, until it is released.
+/// </summary>
+internal sealed class MessageReader(WebSocket socket, ByteBudget budget)
 {
-    private const int ReadBytes = 4 << 10;
+    /// <summary>The close status that asks a client to come back later.</summary>
+    public const WebSocketCloseStatus TryAgainLater = (WebSocketCloseStatus)1013;
 
-    private ArrayBufferWriter<byte> _buffer = new(ReadBytes);
+    private static readonly TimeSpan CollectionInterval = TimeSpan.FromMinutes(1);
+    private static long _lastCollection;
+
+    private const int ReadBytes = 4 << 10;
+    private const int LargestPieceBytes = 128 << 10;
+
+    // Up to this size a message is read even when the budget is spent, so that a spent budget hurts only large ones.
+    private const int SmallBytes = 64 << 10;
+
+    private readonly byte[] _first = new byte[ReadBytes];
+    private readonly List<byte[]> _pieces = [];
+    private byte[] _piece = null!;
+    private int _pieceBytes;
+    private int _bytes;
+    private long _paid;
 
     /// <summary>Why <see cref="Next"/> gave no message.</summary>
     public WebSocketCloseStatus EndStatus { get; private set; }
 
+    /// <summary>The next message, which stays paid for until <see cref="Release"/>.</summary>
     [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
     public async ValueTask<byte[]?> Next(Func<int, bool> admits)
     {
+        (_piece, _pieceBytes, _bytes) = (_first, 0, 0);
         ValueWebSocketReceiveResult piece;
         do
         {
-            piece = await socket.ReceiveAsync(_buffer.GetMemory(ReadBytes), default);
-            _buffer.Advance(piece.Count);
+            if (_pieceBytes == _piece.Length && !AddPiece())
+                return End(TryAgainLater);
+            piece = await socket.ReceiveAsync(_piece.AsMemory(_pieceBytes), default);
+            (_pieceBytes, _bytes) = (_pieceBytes + piece.Count, _bytes + piece.Count);
             if (piece.MessageType == WebSocketMessageType.Close)
                 return End(WebSocketCloseStatus.NormalClosure);
             if (piece.MessageType == WebSocketMessageType.Text)
                 return End(WebSocketCloseStatus.InvalidMessageType);
-            if (_buffer.WrittenCount > ReadBytes && !admits(_buffer.WrittenCount))
+            if (_bytes > ReadBytes && !admits(_bytes))
                 return End(WebSocketCloseStatus.MessageTooBig);
         } while (!piece.EndOfMessage);
+        return Whole();
+    }
 
-        var message = _buffer.WrittenSpan.ToArray();
-        if (_buffer.Capacity > 16 * ReadBytes)
-            _buffer = new(ReadBytes);
-        _buffer.ResetWrittenCount();
+    /// <summary>Gives back what the last message held.</summary>
+    public void Release()
+    {
+        _piece = _first;
+        _pieces.Clear();
+        budget.GiveBack(_paid);
+        _paid = 0;
+    }
+
+    /// <summary>
+    /// Once a flood of large messages has gone, the memory that they held goes back to the system, which the collector
+    /// would otherwise leave until the server is busy again. A full collection stops everything for a moment, so at most
+    /// once a minute.
+    /// </summary>
+    public static void GiveMemoryBack()
+    {
+        var last = Interlocked.Read(ref _lastCollection);
+        if (last != 0 && Stopwatch.GetElapsedTime(last) < CollectionInterval)
+            return;
+        Interlocked.Exchange(ref _lastCollection, Stopwatch.GetTimestamp());
+        ThreadPool.QueueUserWorkItem(_ => GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true));
+    }
+
+    /// <summary>Each piece as large as all before it, up to a size that the collector need not move.</summary>
+    private bool AddPiece()
+    {
+        var size = Math.Min(_bytes, LargestPieceBytes);
+        if (_bytes < SmallBytes)
+            budget.Take(size);
+        else if (!budget.TryTake(size))
+            return false;
+        _paid += size;
+        _pieces.Add(_piece = GC.AllocateUninitializedArray<byte>(size));
+        _pieceBytes = 0;
+        return true;
+    }
+
+    /// <summary>The message in one array, which is paid for in place of its pieces.</summary>
+    private byte[] Whole()
+    {
+        if (_pieces.Count == 0)
+            return _first.AsSpan(0, _bytes).ToArray();
+        var message = new byte[_bytes];
+        _first.CopyTo(message, 0);
+        var copied = ReadBytes;
+        foreach (var piece in _pieces)
+        {
+            var length = Math.Min(piece.Length, _bytes - copied);
+            piece.AsSpan(0, length).CopyTo(message.AsSpan(copied));
+            copied += length;
+        }
+        _pieces.Clear();
+        budget.Take(_bytes - _paid);
+        _paid = _bytes;
         return message;
     }
 
     private byte[]? End(WebSocketCloseStatus status)
     {
         EndStatus = status;
+        Release();
         return null;
     }
 }

@@ -11,6 +11,7 @@ public class UnrulyClientTests
 {
     private const int Strokes = 100;
     private const int StrokeLength = 4000;
+    private const WebSocketCloseStatus TryAgainLater = (WebSocketCloseStatus)1013;
 
     [Fact]
     public async Task A_watcher_that_stops_reading_is_dropped_and_the_others_are_served_meanwhile()
@@ -152,6 +153,64 @@ public class UnrulyClientTests
         var room = await ann.Enter(await ann.MakeWorld(size: 1024));
         Assert.Equal(400, (await room.Send(CREATE_WORLD_PATTERN, ann.Bar(0, 0, 257))).code);
         Assert.Equal(200, (await room.Send(CREATE_WORLD_PATTERN, ann.Bar(0, 0, 256))).code);
+    }
+
+    [Fact]
+    public async Task Unfinished_messages_share_one_budget_and_give_it_back_when_their_sockets_close()
+    {
+        await using var test = await TestServer.Start(new() { IncomingMessageBytes = 2 << 20 });
+        var (ann, mallory) = (await test.Player(), await test.Player());
+        var budget = test.Server.Context.Incoming;
+        async Task<WebSocket> Holding(int bytes)
+        {
+            var socket = await mallory.Connect("game-service", ("user_id", mallory.UserId));
+            await Unfinished(socket, bytes);
+            return socket;
+        }
+
+        // Each is under a message's own limit, and together they leave a quarter of the budget.
+        var holders = await Task.WhenAll(Enumerable.Range(0, 3).Select(_ => Holding(480 << 10)));
+        await Until(() => budget.Held >= 3 * 480 << 10, "The server never held their messages.");
+        using var late = await Holding(600 << 10);
+        Assert.Equal(TryAgainLater, await ClosedBy(late));
+        Assert.Equal(400, (await ann.Service.Send("PADDING", new byte[40_000])).code);
+        await Assert.ThrowsAsync<BotException>(() => ann.Service.Send("PADDING", new byte[600 << 10]));
+        Assert.Equal(TryAgainLater, await ann.Service.Closed);
+        var service = await ann.JoinService();
+        Assert.Equal(200, (await service.Send(GET_USER_PROFILE, ann.UserId)).code);
+
+        foreach (var holder in holders)
+            holder.Abort();
+        await Until(() => budget.Held == 0, "The closed sockets never gave back what their messages held.");
+        Assert.Equal(400, (await service.Send("PADDING", new byte[900 << 10])).code);
+    }
+
+    private static async Task Unfinished(WebSocket socket, int bytes)
+    {
+        var piece = new byte[64 << 10];
+        for (var sent = 0; sent < bytes; sent += piece.Length)
+            await socket.SendAsync(
+                piece.AsMemory(0, Math.Min(piece.Length, bytes - sent)),
+                WebSocketMessageType.Binary,
+                false,
+                default
+            );
+    }
+
+    private static async Task<WebSocketCloseStatus?> ClosedBy(WebSocket socket)
+    {
+        await socket.ReceiveAsync(new byte[64], default);
+        return socket.CloseStatus;
+    }
+
+    /// <summary>Waits for what the server's threads do, and fails rather than hang.</summary>
+    private static async Task Until(Func<bool> condition, string failure)
+    {
+        for (var wait = 0; !condition(); wait++)
+        {
+            Assert.True(wait < 3000, failure);
+            await Task.Delay(10);
+        }
     }
 
     private static Task Send(WebSocket socket, SocketMessage request) =>
