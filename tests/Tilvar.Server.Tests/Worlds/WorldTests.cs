@@ -88,19 +88,28 @@ public sealed class WorldTests
     }
 
     [Theory]
-    [InlineData(KICK_MEMBER)]
-    [InlineData(BAN_MEMBER)]
-    public async Task An_owner_cannot_send_away_an_admin(string api)
+    [InlineData(KICK_MEMBER, false)]
+    [InlineData(BAN_MEMBER, false)]
+    [InlineData(KICK_MEMBER, true)]
+    [InlineData(BAN_MEMBER, true)]
+    public async Task Sending_an_admin_away_ends_only_their_membership_and_is_refused_without_one(
+        string api,
+        bool isMember
+    )
     {
         await using var test = await TestServer.Start();
         var (owner, admin) = (await test.Player(), await test.Admin());
         var world = await owner.MakeWorld();
+        if (isMember)
+            await admin.BecomeMember(world);
         var (ownerRoom, adminRoom) = (await owner.Enter(world), await admin.Enter(world));
         var before = test.Stored();
 
-        Assert.False(await ownerRoom.Ask<bool>(api, KickMemberRequest.Create(owner.UserId, [admin.UserId])));
+        var sent = await ownerRoom.Ask<bool>(api, KickMemberRequest.Create(owner.UserId, [admin.UserId]));
 
-        Assert.Equal(before, test.Stored());
+        Assert.Equal(isMember, sent);
+        Assert.Equal(!isMember, before == test.Stored());
+        Assert.Equal(1, await owner.Count(GET_WORLD_MEMBER_COUNT, world));
         Assert.Equal(200, (await adminRoom.Send(DRAW_PIXELS, admin.Stroke(0, Red, 1))).code);
         Assert.Equal(RoleIds.ROLE_ADMIN, await admin.RoleIn(world));
     }

@@ -77,12 +77,12 @@ internal sealed class MemberHandlers(ServerContext server, MemberStore store, Wo
             Rights.Manage,
             live =>
             {
-                // An admin's rights come from the host, so no owner can take them away.
+                // An admin's rights come from the host, so sending one away can only end their membership.
                 if (
                     targets.Exists(target =>
                         target == actor
                         || target == live.World.Owner
-                        || server.IsAdmin(target)
+                        || (server.IsAdmin(target) && live.Members.StandingOf(target) != Standing.Member)
                         || accounts.Find(target) is null
                     )
                 )
