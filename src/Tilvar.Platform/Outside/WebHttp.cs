@@ -45,7 +45,7 @@ public sealed class WebHttp(HttpMessageHandler handler, Uri? home = null, string
         {
             using var request = new HttpRequestMessage(method, url) { Content = body };
             request.Headers.CacheControl = new() { NoCache = true };
-            if (keyFolder is not null && IsHome(request.RequestUri!))
+            if (keyFolder is not null && request.RequestUri is { IsAbsoluteUri: true } address && IsHome(address))
                 request.Headers.Authorization = new("Bearer", DeviceKey.Load(keyFolder));
             foreach (var (name, value) in headers ?? new Dictionary<string, string>())
             {
