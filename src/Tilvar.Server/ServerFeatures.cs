@@ -33,12 +33,13 @@ internal sealed class ServerFeatures(WebRoutes routes, IAsyncDisposable[] runnin
 
         var worlds = await WorldFeatures.StartAsync(server, service.Handlers, accounts, push);
         var chat = AddChatAndReports(server, service.Handlers, accounts, worlds);
-        var studio = AddVideosAndSharing(server, routes, addresses, worlds);
+        var keys = new DeviceKeys(server.Database);
+        var studio = AddVideosAndSharing(server, routes, addresses, worlds, keys);
 
         new ManifestPage(server.Options.DataFolder, addresses).AddTo(routes);
         new InfoPages(server.Settings, addresses).AddTo(routes);
 
-        var gate = new RoomGate(server, new DeviceKeys(server.Database), [service, push, worlds.Room, chat]);
+        var gate = new RoomGate(server, keys, [service, push, worlds.Room, chat]);
         gate.AddTo(routes);
 
         return new ServerFeatures(routes, [gate, studio, worlds, chat]);
@@ -71,14 +72,15 @@ internal sealed class ServerFeatures(WebRoutes routes, IAsyncDisposable[] runnin
         ServerContext server,
         WebRoutes routes,
         Addresses addresses,
-        WorldFeatures worlds
+        WorldFeatures worlds,
+        DeviceKeys keys
     )
     {
         var store = worlds.Stores.Worlds;
         var shelf = new VideoShelf(server.Options.DataFolder);
         var studio = new TimelapseStudio(server, store, worlds.Stores.Tiles, shelf);
         new TimelapseHandlers(server, worlds.Access, shelf, studio).AddTo(worlds.Room.Handlers);
-        new VideoPages(store, shelf, new H264Converter(server)).AddTo(routes);
+        new VideoPages(store, worlds.Access, keys, shelf, new H264Converter(server)).AddTo(routes);
         new SharePages(server, addresses, store, worlds.Pictures, shelf).AddTo(routes);
         return studio;
     }

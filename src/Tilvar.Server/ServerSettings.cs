@@ -42,7 +42,7 @@ public sealed record ServerSettings
     public Rate NewAccountsPerAddress { get; init; } = new(20, 1.0 / 180);
     public Rate InviteLookupsPerAddress { get; init; } = new(30, 0.2);
     public Rate EmailRequestsPerAddress { get; init; } = new(20, 1.0 / 15);
-    public Rate PasswordAttemptsPerEmail { get; init; } = new(10, 1.0 / 60);
+    public Rate PasswordAttemptsPerDevice { get; init; } = new(10, 1.0 / 60);
 
     // Accounts
     public int PasswordIterations { get; init; } = 220_000;

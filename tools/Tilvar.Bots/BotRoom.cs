@@ -85,6 +85,9 @@ public sealed class BotRoom : IAsyncDisposable
         }
     }
 
+    /// <summary>Ends the connection without a word, as a lost network or a killed game does.</summary>
+    public void Break() => _socket.Abort();
+
     /// <summary>Leaves by consent.</summary>
     public async ValueTask DisposeAsync()
     {

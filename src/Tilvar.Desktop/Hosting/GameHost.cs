@@ -29,7 +29,7 @@ public sealed class GameHost(HostOptions options) : IDisposable
             Device.Audio.Register(Path.GetFileNameWithoutExtension(clip), () => ContentFiles.Open(clip));
 
         var trust = new ServerTrust(server.Url, server.Fingerprint);
-        Device.Http = Engine.Root.Own(new WebHttp(trust.CreateHandler()));
+        Device.Http = Engine.Root.Own(new WebHttp(trust.CreateHandler(), server.Url, options.Player.Files));
         Device.Realtime = Engine.Root.Own(new WebSocketClient(trust, options.Player.Files));
 
         Device.Opener = new Opener(options.Desktop);

@@ -1,7 +1,14 @@
+using Tilvar.Platform.Realtime;
+
 namespace Tilvar.Platform.Outside;
 
-/// <summary>Requests over the network, through a handler that knows which certificates to trust.</summary>
-public sealed class WebHttp(HttpMessageHandler handler) : IHttp, IDisposable
+/// <summary>
+/// Requests over the network, through a handler that knows which certificates to trust. Those that go to the game's own
+/// server over https carry the device key, as the joins of its rooms do, so that it can tell what this device may see.
+/// </summary>
+/// <param name="home">The game's own server.</param>
+/// <param name="keyFolder">Where the device key is kept.</param>
+public sealed class WebHttp(HttpMessageHandler handler, Uri? home = null, string? keyFolder = null) : IHttp, IDisposable
 {
     private readonly HttpClient _client = new(handler) { MaxResponseContentBufferSize = 256 << 20 };
 
@@ -16,6 +23,17 @@ public sealed class WebHttp(HttpMessageHandler handler) : IHttp, IDisposable
 
     public void Dispose() => _client.Dispose();
 
+    private bool IsHome(Uri url) =>
+        home is not null
+        && url.Scheme == Uri.UriSchemeHttps
+        && Uri.Compare(
+            url,
+            home,
+            UriComponents.SchemeAndServer,
+            UriFormat.Unescaped,
+            StringComparison.OrdinalIgnoreCase
+        ) == 0;
+
     private async Task<HttpAnswer> Send(
         HttpMethod method,
         string url,
@@ -27,6 +45,8 @@ public sealed class WebHttp(HttpMessageHandler handler) : IHttp, IDisposable
         {
             using var request = new HttpRequestMessage(method, url) { Content = body };
             request.Headers.CacheControl = new() { NoCache = true };
+            if (keyFolder is not null && request.RequestUri is { IsAbsoluteUri: true } address && IsHome(address))
+                request.Headers.Authorization = new("Bearer", DeviceKey.Load(keyFolder));
             foreach (var (name, value) in headers ?? new Dictionary<string, string>())
             {
                 if (name.StartsWith("Content-", StringComparison.OrdinalIgnoreCase))

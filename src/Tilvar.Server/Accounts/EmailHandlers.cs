@@ -11,7 +11,9 @@ namespace Tilvar.Server.Accounts;
 internal sealed class EmailHandlers(ServerContext server, EmailStore emails)
 {
     private readonly RateLimit _byAddress = new(server.Settings.EmailRequestsPerAddress, server.Clock);
-    private readonly RateLimit _byEmail = new(server.Settings.PasswordAttemptsPerEmail, server.Clock);
+
+    // A guesser is slowed by the device and the address that guess, so that the owner is never shut out of their account.
+    private readonly RateLimit _byDevice = new(server.Settings.PasswordAttemptsPerDevice, server.Clock);
 
     // Hashing is slow on purpose. One at a time, it cannot take the processors from the players.
     private readonly SemaphoreSlim _hashing = new(1);
@@ -47,8 +49,8 @@ internal sealed class EmailHandlers(ServerContext server, EmailStore emails)
         var request = call.Payload<LoginEmailRequest>();
         var (email, password) = (Email(request.email), Password(request.password));
         _byAddress.Take(call.Peer.Address);
+        _byDevice.Take(call.Peer.Device.KeyHash);
         var (userId, hash) = emails.Find(email) ?? throw Refusal.Forbidden();
-        _byEmail.Take(email);
 
         var verdict = await WithHasher(hasher => hasher.VerifyHashedPassword(userId, hash, password));
         Require.Allowed(verdict != PasswordVerificationResult.Failed);

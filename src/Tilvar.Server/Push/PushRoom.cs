@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Data.Sqlite;
 using Tilvar.Protocol.Players;
@@ -6,32 +7,67 @@ using Tilvar.Server.Store;
 
 namespace Tilvar.Server.Push;
 
-/// <summary>Carries push messages to a player's devices, and keeps them while none is here.</summary>
+/// <summary>
+/// Carries push messages to a player's devices. A message is kept until a device that was sent it is known to have had
+/// it, from the good end of its connection: one whose socket broke may never have read it, and gets it on the next join.
+/// </summary>
 public sealed class PushRoom(ServerContext server) : Room(PushMessages.RoomName)
 {
     private readonly PushStore _store = new(server.Database, server.Settings.KeptPushMessages);
     private readonly Audience _players = new();
+    private readonly Lock _gate = new();
+
+    // The last message sent to each peer.
+    private readonly ConditionalWeakTable<Peer, StrongBox<long>> _sent = [];
 
     /// <summary>Sends a message as part of the change that it tells of.</summary>
     public void Send(Transaction change, string userId, PushMessage message)
     {
         _store.Add(change, userId, message);
-        change.AfterCommit(() => _ = Deliver(userId));
+        change.AfterCommit(() => Deliver(userId));
     }
 
     public override ValueTask<IDisposable?> Join(Peer peer, IQueryCollection options)
     {
         var place = _players.Add(peer.UserId, peer);
-        _ = Deliver(peer.UserId);
+        Deliver(peer.UserId);
         return new(place);
     }
 
-    private async Task Deliver(string userId)
+    public override async Task HadAll(Peer peer)
+    {
+        long sent;
+        lock (_gate)
+            sent = _sent.TryGetValue(peer, out var box) ? box.Value : 0;
+        try
+        {
+            if (sent > 0)
+                await _store.Forget(peer.UserId, sent);
+        }
+        catch (Exception error) when (error is SqliteException or InvalidOperationException)
+        {
+            server.Log.Warning("Push messages that were read come again on the next join: {Reason}", error.Message);
+        }
+    }
+
+    private void Deliver(string userId)
     {
         try
         {
-            if (!_players[userId].IsEmpty && _store.HasAny(userId))
-                await server.Database.Write(change => HandOver(change, userId));
+            lock (_gate)
+            {
+                var peers = _players[userId];
+                if (peers.IsEmpty)
+                    return;
+                var waiting = _store.Of(userId);
+                foreach (var peer in peers)
+                {
+                    var sent = _sent.GetOrCreateValue(peer);
+                    foreach (var stored in waiting.Where(stored => stored.Id > sent.Value))
+                        peer.Push(Encode(stored.Message));
+                    sent.Value = Math.Max(sent.Value, waiting.LastOrDefault()?.Id ?? 0);
+                }
+            }
         }
         catch (Exception error) when (error is SqliteException or InvalidOperationException)
         {
@@ -39,15 +75,10 @@ public sealed class PushRoom(ServerContext server) : Room(PushMessages.RoomName)
         }
     }
 
-    private void HandOver(Transaction change, string userId)
-    {
-        var peers = _players[userId];
-        if (peers.IsEmpty)
-            return;
-        foreach (var (kind, worldId, body) in PushStore.Take(change, userId))
-        {
-            var push = Envelopes.Push(PushMessages.Command, PushMessages.Create(kind, worldId, body), server.Now);
-            change.AfterCommit(() => peers.Push(push));
-        }
-    }
+    private byte[] Encode(PushMessage message) =>
+        Envelopes.Push(
+            PushMessages.Command,
+            PushMessages.Create(message.Kind, message.WorldId, message.Body),
+            server.Now
+        );
 }

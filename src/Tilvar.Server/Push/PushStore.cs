@@ -8,15 +8,21 @@ namespace Tilvar.Server.Push;
 /// <param name="Body">The sentence that the player reads.</param>
 public sealed record PushMessage(string Kind, string WorldId, string Body);
 
-/// <summary>The latest push messages of players who are away.</summary>
+internal sealed record StoredPush(long Id, string Kind, string WorldId, string Body)
+{
+    public PushMessage Message => new(Kind, WorldId, Body);
+}
+
+/// <summary>The latest push messages of each player, until a device of theirs is known to have had them.</summary>
 internal sealed class PushStore(Database database, int kept)
 {
-    public bool HasAny(string userId) =>
+    public List<StoredPush> Of(string userId) =>
         database.Read(db =>
-            db.ExecuteScalar<bool>(
-                "SELECT EXISTS (SELECT 1 FROM push_messages WHERE user_id = @userId)",
-                new { userId }
-            )
+            db.Query<StoredPush>(
+                    "SELECT id, kind, world_id AS WorldId, body FROM push_messages WHERE user_id = @userId ORDER BY id",
+                    new { userId }
+                )
+                .ToList()
         );
 
     public void Add(Transaction change, string userId, PushMessage message) =>
@@ -37,13 +43,8 @@ internal sealed class PushStore(Database database, int kept)
             }
         );
 
-    public static List<PushMessage> Take(Transaction change, string userId)
-    {
-        var messages = change.Db.Query<PushMessage>(
-            "SELECT kind, world_id AS WorldId, body FROM push_messages WHERE user_id = @userId ORDER BY id",
-            new { userId }
+    public Task Forget(string userId, long upTo) =>
+        database.Write(change =>
+            change.Db.Execute("DELETE FROM push_messages WHERE user_id = @userId AND id <= @upTo", new { userId, upTo })
         );
-        change.Db.Execute("DELETE FROM push_messages WHERE user_id = @userId", new { userId });
-        return [.. messages];
-    }
 }

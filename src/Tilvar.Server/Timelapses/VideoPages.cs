@@ -1,13 +1,26 @@
 using Microsoft.AspNetCore.Http;
+using Tilvar.Protocol.Worlds;
+using Tilvar.Server.Accounts;
 using Tilvar.Server.Rooms;
 using Tilvar.Server.Web;
 using Tilvar.Server.Worlds;
 
 namespace Tilvar.Server.Timelapses;
 
-/// <summary>Finished videos, for whoever knows the world's id. Nothing here makes a new one.</summary>
-internal sealed class VideoPages(WorldStore worlds, VideoShelf shelf, H264Converter converter)
+/// <summary>
+/// Finished videos. Nothing here makes a new one. A public world's are open to all. Those of other worlds go to a device
+/// that holds an account with the right to watch, or to a link that carries the invite code, as the share page does.
+/// </summary>
+internal sealed class VideoPages(
+    WorldStore worlds,
+    WorldAccess access,
+    DeviceKeys keys,
+    VideoShelf shelf,
+    H264Converter converter
+)
 {
+    public const string CodeParameter = "code";
+
     public void AddTo(WebRoutes routes)
     {
         routes.Add("timelapse", Play);
@@ -16,7 +29,7 @@ internal sealed class VideoPages(WorldStore worlds, VideoShelf shelf, H264Conver
 
     private Task Play(HttpContext http, string path)
     {
-        var world = Require.Found(path.Split('/') is [var id, "timelapse.mp4"] ? worlds.Find(id) : null);
+        var world = Watchable(http, path.Split('/') is [var id, "timelapse.mp4"] ? id : null);
         // The game plays at once whatever HEAD finds, and asks for a new video only when it finds none.
         if (HttpMethods.IsHead(http.Request.Method) && !shelf.IsCurrent(world))
             throw Refusal.NotFound();
@@ -25,11 +38,26 @@ internal sealed class VideoPages(WorldStore worlds, VideoShelf shelf, H264Conver
 
     private async Task Download(HttpContext http, string worldId)
     {
-        var world = Require.Found(worlds.Find(worldId));
+        var world = Watchable(http, worldId);
         var video = await converter.Convert(Require.Found(shelf.Latest(world)), http.RequestAborted);
         // A newer video may have taken its place during the conversion.
         await Send(http, File.Exists(video) ? video : Require.Found(shelf.Latest(world)));
     }
+
+    private World Watchable(HttpContext http, string? worldId)
+    {
+        var world = Require.Found(worldId is null ? null : worlds.Find(worldId));
+        if (world.Visibility == WorldVisibility.PUBLIC || IsShared(http, world))
+            return world;
+        var accounts = keys.Identify(http.Request.Headers.Authorization) is { } device
+            ? keys.AccountsOf(device.KeyHash)
+            : [];
+        Require.Allowed(accounts.Any(userId => access.Of(world, userId).Has(Rights.Timelapse)));
+        return world;
+    }
+
+    private static bool IsShared(HttpContext http, World world) =>
+        world.InviteCode != "" && http.Request.Query[CodeParameter] == world.InviteCode;
 
     // Open for deletion, so that a newer video can take its place during a slow download.
     private static Task Send(HttpContext http, string path)

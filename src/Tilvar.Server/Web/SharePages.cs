@@ -32,7 +32,8 @@ internal sealed class SharePages(
         var world = Find(http, code);
         var game = addresses.Game(http.Request);
         var picture = $"/picture/{Escape(world.InviteCode)}";
-        var video = $"/dtwv/{Uri.EscapeDataString(world.Id)}";
+        // The code lets the page's visitor watch the video of a world that is not public.
+        var video = $"/dtwv/{Uri.EscapeDataString(world.Id)}?{VideoPages.CodeParameter}={Escape(world.InviteCode)}";
         var view =
             withVideo && videos.Latest(world) is not null
                 ? $"""<video src="{video}" poster="{picture}" controls loop></video><p><a href="{video}" download="timelapse.mp4">Save the video</a></p>"""

@@ -59,7 +59,7 @@ internal sealed class WorldFeatures : IAsyncDisposable
 
         new EntryHandlers(server, Stores.Worlds, Live).AddTo(service);
         new JoinHandlers(Stores.Worlds, Live, new Admissions(server.Settings, accounts, push)).AddTo(service);
-        new MemberHandlers(Stores.Members, Access, accounts).AddTo(service, room);
+        new MemberHandlers(server, Stores.Members, Access, accounts).AddTo(service, room);
         new RankingHandlers(Stores.Members, accounts).AddTo(room);
 
         var pixelRate = new RateLimit(server.Settings.PixelsPerPlayer, server.Clock);

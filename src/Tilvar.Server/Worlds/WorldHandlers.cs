@@ -123,10 +123,11 @@ internal sealed class WorldHandlers(ServerContext server, WorldStore store, Live
             }
         );
 
+    // The game sends a name of blanks as typed, and the player keeps it: the lists show names as they are.
     private static string CheckedName(string? name)
     {
         Require.Valid(Require.Text(name, 1, 2 * NameLength).EnumerateRunes().Count() <= NameLength);
-        Require.Valid(!string.IsNullOrWhiteSpace(name) && !name.Any(char.IsControl));
+        Require.Valid(!name.Any(char.IsControl));
         return name;
     }
 

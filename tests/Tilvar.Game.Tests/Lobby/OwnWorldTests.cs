@@ -64,6 +64,22 @@ public sealed class OwnWorldTests : IDisposable
     }
 
     [Fact]
+    public void ANameOfBlanksMakesAWorld()
+    {
+        _player.Tap("My Worlds");
+        _player.Tap("Create World");
+        var dialog = _player.Wait<CreateWorldDialog>();
+        _player.Fill(_player.Wait<TextInput>(), "   ");
+        _player.Tap("Create", within: dialog);
+        Acknowledge("Create world success");
+
+        var worlds = _player.Await(() =>
+            TilvarNetwork.Service.Ask<List<WorldInfo>>(MessageConstant.GET_WORLD_INFOS, UserManager.UserId)
+        );
+        Assert.Equal("   ", Assert.Single(worlds!).world_name);
+    }
+
+    [Fact]
     public void JoinedWorldsComeFirstAndCanBeLeft()
     {
         _player.MakeWorld(name: "Mine");

@@ -46,11 +46,13 @@ public sealed class WorldMediaTests
         AssertShowsCanvas(player, Texture.Decode(FetchFromSharedPage(player, "img")));
     }
 
-    [Fact]
-    public void TheTimelapseIsMadePlayedSteeredSavedAndShared()
+    [Theory]
+    [InlineData(WorldVisibility.PUBLIC)]
+    [InlineData(WorldVisibility.PRIVATE)]
+    public void TheTimelapseIsMadePlayedSteeredSavedAndShared(string visibility)
     {
         using var player = Player.AtMenu();
-        var world = PaintWorld(player);
+        var world = PaintWorld(player, visibility);
         player.Tap("World info");
         // The server makes so small a video between two questions.
         var eighth = new GetTimelapseResponse { process = 0.125f };
@@ -153,10 +155,11 @@ public sealed class WorldMediaTests
         player.Gone<ProcessingDialog>();
     }
 
-    private static WorldInfo PaintWorld(Player player)
+    private static WorldInfo PaintWorld(Player player, string visibility = WorldVisibility.PUBLIC)
     {
-        var world = player.EnterFromMyWorlds(player.MakeWorld());
+        var world = player.EnterFromMyWorlds(player.MakeWorld(visibility: visibility));
         var painter = player.Server.AddBot();
+        player.Await(() => painter.Service.Ask<WorldInfo>(MessageConstant.GET_WORLD_INFO_BY_CODE, world.invite_code));
         player.Await(() => painter.BecomeMember(world));
         player.PaintAs(painter, world, 5, Enumerable.Range(0, 700));
         player.PaintAs(painter, world, 13, Enumerable.Range(9000, 333));

@@ -66,7 +66,7 @@ public class AccountTests
     [Fact]
     public async Task An_email_and_its_password_let_another_device_hold_the_account()
     {
-        await using var test = await TestServer.Start(new() { PasswordAttemptsPerEmail = new(2, 0.1) });
+        await using var test = await TestServer.Start(new() { PasswordAttemptsPerDevice = new(2, 0.1) });
         var (ann, laptop) = (await test.Player(), await test.Player());
         async Task<int> Attach(Bot bot, string email) =>
             (await bot.Service.Send(ATTACH_EMAIL, AttachEmailRequest.Create(bot.UserId, email, Password))).code;
@@ -91,6 +91,22 @@ public class AccountTests
         Assert.Contains("ann@example.org", stored);
         Assert.DoesNotContain(Password, stored);
         Assert.DoesNotContain(ann.DeviceKey, stored);
+    }
+
+    [Fact]
+    public async Task A_password_guesser_is_refused_and_the_owner_still_gets_in()
+    {
+        await using var test = await TestServer.Start(new() { PasswordAttemptsPerDevice = new(3, 0.1) });
+        var (ann, laptop, guesser) = (await test.Player(), await test.Player(), await test.Player());
+        await ann.Service.Ask<bool>(ATTACH_EMAIL, AttachEmailRequest.Create(ann.UserId, "ann@example.org", Password));
+        async Task<int> LogIn(Bot bot, string password) =>
+            (await bot.Service.Send(LOGIN_EMAIL, LoginEmailRequest.Create("ann@example.org", password))).code;
+
+        int[] guesses = [.. await Task.WhenAll(Enumerable.Range(0, 5).Select(n => LogIn(guesser, $"guess {n}")))];
+        Assert.Equal([403, 403, 403, 429, 429], guesses.Order());
+        Assert.Equal(429, await LogIn(guesser, "guess 5"));
+
+        Assert.Equal(200, await LogIn(laptop, Password));
     }
 
     [Fact]

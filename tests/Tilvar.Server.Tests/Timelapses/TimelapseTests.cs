@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using System.Net;
+using System.Net.Http.Headers;
+using System.Text.RegularExpressions;
 using SkiaSharp;
 using Tilvar.Content;
 using Tilvar.Protocol.Video;
@@ -76,6 +78,43 @@ public class TimelapseTests
             await ann.Http.GetByteArrayAsync(Address(world)),
             await ann.Http.GetByteArrayAsync($"/dtwv/{world.world_id}")
         );
+    }
+
+    [Theory]
+    [InlineData(WorldVisibility.PRIVATE)]
+    [InlineData(WorldVisibility.REQUEST)]
+    public async Task A_video_that_is_not_public_goes_only_to_a_device_that_may_watch_it_and_to_its_share_page(
+        string visibility
+    )
+    {
+        await using var test = await TestServer.Start(new() { Ffmpeg = "no-such-program" });
+        var (ann, kicked, stranger) = (await test.Player(), await test.Player(), await test.Player());
+        var world = await ann.MakeWorld();
+        await kicked.BecomeMember(world);
+        var room = await ann.Enter(world);
+        await room.Send(KICK_MEMBER, KickMemberRequest.Create(ann.UserId, [kicked.UserId]));
+        await ann.Service.Send(
+            SET_WORLD_VISIBILITY,
+            SetWorldVisibilityRequest.Create(ann.UserId, world.world_id, visibility)
+        );
+        Assert.Equal(407, await Await(room, world));
+        var page = await stranger.Http.GetStringAsync($"/share_timelapse/{world.invite_code}");
+        var shared = WebUtility.HtmlDecode(Regex.Match(page, "<video src=\"([^\"]+)\"").Groups[1].Value);
+        async Task<HttpStatusCode> Fetch(HttpMethod method, string address, Bot? holder)
+        {
+            using var request = new HttpRequestMessage(method, address);
+            if (holder is not null)
+                request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", holder.DeviceKey);
+            return (await stranger.Http.SendAsync(request)).StatusCode;
+        }
+
+        foreach (var address in new[] { Address(world), $"/dtwv/{world.world_id}", $"/dtwv/{world.world_id}?code=1" })
+        foreach (var method in new[] { HttpMethod.Get, HttpMethod.Head })
+        foreach (var holder in new[] { null, stranger, kicked })
+            Assert.Equal(HttpStatusCode.Forbidden, await Fetch(method, address, holder));
+        Assert.Equal(HttpStatusCode.OK, await Fetch(HttpMethod.Head, Address(world), ann));
+        Assert.Equal(HttpStatusCode.OK, await Fetch(HttpMethod.Get, $"/dtwv/{world.world_id}", ann));
+        Assert.Equal(HttpStatusCode.OK, await Fetch(HttpMethod.Get, shared, null));
     }
 
     private static string Address(WorldInfo world) => $"/timelapse/{world.world_id}/timelapse.mp4";

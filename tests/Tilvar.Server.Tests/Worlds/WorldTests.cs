@@ -60,6 +60,60 @@ public sealed class WorldTests
             (await owner.Catalogue(api)).Select(entry => entry.world_info!.world_id);
     }
 
+    [Theory]
+    [InlineData("   ", true)]
+    [InlineData("\u3000", true)]
+    [InlineData("Thirty runes 😀😀😀😀😀😀😀😀😀😀😀😀😀😀😀😀😀", true)]
+    [InlineData("Thirty-one runes 😀😀😀😀😀😀😀😀😀😀😀😀😀😀", false)]
+    [InlineData("", false)]
+    [InlineData("Two\nlines", false)]
+    public async Task A_world_takes_any_name_that_the_game_lets_a_player_type(string name, bool taken)
+    {
+        await using var test = await TestServer.Start();
+        var owner = await test.Player();
+        var world = await owner.MakeWorld();
+
+        world.world_name = name;
+        var code = (
+            await owner.Service.Send(
+                CREATE_WORLD,
+                new CreateWorldRequest { user_id = owner.UserId, world_info = world }
+            )
+        ).code;
+        var renamed = await owner.Service.Send(UPDATE_WORLD_INFO, world);
+
+        Assert.Equal((taken ? 200 : 400, taken ? 200 : 400), (code, renamed.code));
+        var names = (await owner.Service.Ask<List<WorldInfo>>(GET_WORLD_INFOS, owner.UserId)).Select(w => w.world_name);
+        Assert.Equal(taken ? [name, name] : ["Our World"], names);
+    }
+
+    [Theory]
+    [InlineData(KICK_MEMBER, false)]
+    [InlineData(BAN_MEMBER, false)]
+    [InlineData(KICK_MEMBER, true)]
+    [InlineData(BAN_MEMBER, true)]
+    public async Task Sending_an_admin_away_ends_only_their_membership_and_is_refused_without_one(
+        string api,
+        bool isMember
+    )
+    {
+        await using var test = await TestServer.Start();
+        var (owner, admin) = (await test.Player(), await test.Admin());
+        var world = await owner.MakeWorld();
+        if (isMember)
+            await admin.BecomeMember(world);
+        var (ownerRoom, adminRoom) = (await owner.Enter(world), await admin.Enter(world));
+        var before = test.Stored();
+
+        var sent = await ownerRoom.Ask<bool>(api, KickMemberRequest.Create(owner.UserId, [admin.UserId]));
+
+        Assert.Equal(isMember, sent);
+        Assert.Equal(!isMember, before == test.Stored());
+        Assert.Equal(1, await owner.Count(GET_WORLD_MEMBER_COUNT, world));
+        Assert.Equal(200, (await adminRoom.Send(DRAW_PIXELS, admin.Stroke(0, Red, 1))).code);
+        Assert.Equal(RoleIds.ROLE_ADMIN, await admin.RoleIn(world));
+    }
+
     [Fact]
     public async Task A_full_world_lets_in_only_forced_joins_up_to_their_own_limit()
     {

@@ -7,7 +7,7 @@ using Tilvar.Server.Worlds.Live;
 namespace Tilvar.Server.Worlds.Members;
 
 /// <summary>Listing a world's members and applicants, and sending them away.</summary>
-internal sealed class MemberHandlers(MemberStore store, WorldAccess access, AccountStore accounts)
+internal sealed class MemberHandlers(ServerContext server, MemberStore store, WorldAccess access, AccountStore accounts)
 {
     public void AddTo(Handlers service, Handlers room)
     {
@@ -77,9 +77,13 @@ internal sealed class MemberHandlers(MemberStore store, WorldAccess access, Acco
             Rights.Manage,
             live =>
             {
+                // An admin's rights come from the host, so sending one away can only end their membership.
                 if (
                     targets.Exists(target =>
-                        target == actor || target == live.World.Owner || accounts.Find(target) is null
+                        target == actor
+                        || target == live.World.Owner
+                        || (server.IsAdmin(target) && live.Members.StandingOf(target) != Standing.Member)
+                        || accounts.Find(target) is null
                     )
                 )
                     return false;
