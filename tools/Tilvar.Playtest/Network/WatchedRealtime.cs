@@ -1,3 +1,4 @@
+using System.Text;
 using Tilvar.Platform.Realtime;
 using Tilvar.Protocol;
 
@@ -29,10 +30,7 @@ internal sealed class WatchedRealtime(IRealtimeClient real, Traffic traffic) : I
             real.Listen(
                 message =>
                 {
-                    if (
-                        JsonMessageResolver.Decode(message)?.sourceId is { } id
-                        && _unanswered.Remove(id, out var exchange)
-                    )
+                    if (SourceId(message) is { } id && _unanswered.Remove(id, out var exchange))
                         exchange.Dispose();
                     traffic.Deliver(() => received(traffic.Replaced(message)));
                 },
@@ -59,6 +57,15 @@ internal sealed class WatchedRealtime(IRealtimeClient real, Traffic traffic) : I
             End();
             using var exchange = traffic.Begin("a leave");
             await real.Leave().ConfigureAwait(false);
+        }
+
+        // Read in place: taking every push apart here as well would double the game's own work on its main thread.
+        private static string? SourceId(byte[] message)
+        {
+            if (!BsonElements.IsSound(message))
+                return null;
+            var id = BsonElements.Find(message, "sourceId"u8);
+            return id.IsEmpty ? null : Encoding.UTF8.GetString(id);
         }
 
         private void End()
