@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Buffers.Binary;
 using System.Collections.Concurrent;
 using System.Diagnostics;
@@ -121,7 +122,7 @@ internal sealed class FanOutFloor(ServerProcess process, Bot bot, WebSocket[] pa
 
     private static async Task Relay(WebSocket painter, ConcurrentQueue<Channel<byte[]>> outboxes)
     {
-        var buffer = new System.Buffers.ArrayBufferWriter<byte>();
+        var buffer = new ArrayBufferWriter<byte>();
         while (await painter.ReceiveMessage(buffer))
         {
             var message = buffer.WrittenSpan.ToArray();

@@ -26,13 +26,17 @@ internal sealed class WatchedRealtime(IRealtimeClient real, Traffic traffic) : I
         private readonly IDisposable _ending = traffic.AtEnd(() => _ = real.Leave());
         private bool _ended;
 
-        public void Listen(Action<byte[]> received, Action<int> left) =>
-            real.Listen(
-                message =>
+        // A push is read where the game reads it; an answer only once the traffic has had its say on it.
+        public void Listen<T>(Func<byte[], T> read, Action<T> received, Action<int> left) =>
+            real.Listen<(string? Id, byte[] Message, T Read)>(
+                message => SourceId(message) is { } id ? (id, message, default!) : (null, message, read(message)),
+                arrival =>
                 {
-                    if (SourceId(message) is { } id && _unanswered.Remove(id, out var exchange))
+                    if (arrival.Id is { } id && _unanswered.Remove(id, out var exchange))
                         exchange.Dispose();
-                    traffic.Deliver(() => received(traffic.Replaced(message)));
+                    traffic.Deliver(() =>
+                        received(arrival.Id is null ? arrival.Read : read(traffic.Replaced(arrival.Message)))
+                    );
                 },
                 code =>
                 {
