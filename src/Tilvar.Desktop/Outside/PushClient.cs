@@ -59,7 +59,7 @@ public sealed class PushClient : IPushMessages
     private async Task Listen(IRealtimeRoom room, CancellationToken stop)
     {
         var ended = new TaskCompletionSource();
-        room.Listen(bytes => Receive(bytes, stop), _ => ended.TrySetResult());
+        room.Listen(bytes => bytes, bytes => Receive(bytes, stop), _ => ended.TrySetResult());
         using (stop.Register(() => ended.TrySetResult()))
             await ended.Task;
         await room.Leave();

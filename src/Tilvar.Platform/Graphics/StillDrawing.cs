@@ -49,6 +49,7 @@ public sealed class StillDrawing(Action<Painter> draw)
     {
         using var surface = SKSurface.Create(kept.Info, kept.Address);
         using var painter = new Painter(surface.Canvas);
+        kept.Drawn();
         surface.Canvas.Translate(-_place.Area.Left, -_place.Area.Top);
         surface.Canvas.ClipRect(ToDevice(_place.Matrix, _stale));
         surface.Canvas.Clear();

@@ -10,8 +10,15 @@ namespace Tilvar.Platform.Graphics;
 /// </summary>
 public sealed class Texture
 {
+    private const uint Opaque = 0xFF000000;
+
     private readonly uint[] _topDown;
     private SKImage? _image;
+    private SKImage? _opaqueImage;
+
+    // Pixels that are not fully opaque, or -1 when a canvas has drawn on them and nobody counted. With none, the
+    // picture is drawn as opaque, which copies it where blending would have to look at every pixel.
+    private int _translucent;
 
     /// <summary>Makes a transparent texture.</summary>
     public Texture(int width, int height)
@@ -20,17 +27,23 @@ public sealed class Texture
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
         (Width, Height) = (width, height);
         _topDown = GC.AllocateArray<uint>(checked(width * height), pinned: true);
+        _translucent = _topDown.Length;
     }
 
     public int Width { get; }
     public int Height { get; }
     public Vector2 Size => new(Width, Height);
 
+    /// <summary>Whether every pixel is known to be fully opaque.</summary>
+    public bool IsOpaque => _translucent == 0;
+
     internal SKImageInfo Info => new(Width, Height, SKColorType.Bgra8888, SKAlphaType.Premul);
     internal nint Address => Marshal.UnsafeAddrOfPinnedArrayElement(_topDown, 0);
 
-    // The image shares the pixels, so writing them costs no upload. It does not keep them alive: its users must.
+    // The images share the pixels, so writing them costs no upload. They do not keep them alive: their users must.
     private SKImage Image => _image ??= SKImage.FromPixels(Info, Address, Width * 4);
+    private SKImage OpaqueImage =>
+        _opaqueImage ??= SKImage.FromPixels(Info.WithAlphaType(SKAlphaType.Opaque), Address, Width * 4);
 
     /// <summary>Makes a texture from colour indices, bottom row first. See <see cref="SetIndices"/>.</summary>
     public static Texture FromIndices(int width, int height, ReadOnlySpan<byte> indices, IReadOnlyList<Color> palette)
@@ -50,7 +63,9 @@ public sealed class Texture
         if (codec is null || (long)codec.Info.Width * codec.Info.Height > maxPixels)
             return null;
         var texture = reuse?.Info.Size == codec.Info.Size ? reuse : new Texture(codec.Info.Width, codec.Info.Height);
-        return codec.GetPixels(texture.Info, texture.Address) == SKCodecResult.Success ? texture : null;
+        var read = codec.GetPixels(texture.Info, texture.Address) == SKCodecResult.Success;
+        texture.Count();
+        return read ? texture : null;
     }
 
     public byte[] EncodePng() => Encode(SKEncodedImageFormat.Png, 100);
@@ -66,7 +81,14 @@ public sealed class Texture
             : new Color((pixel >> 16 & 255) / alpha, (pixel >> 8 & 255) / alpha, (pixel & 255) / alpha, alpha / 255);
     }
 
-    public void SetPixel(int x, int y, Color color) => Row(y)[x] = Pack(color);
+    public void SetPixel(int x, int y, Color color)
+    {
+        ref var pixel = ref Row(y)[x];
+        var packed = Pack(color);
+        if (_translucent >= 0)
+            _translucent += IsTranslucent(packed) - IsTranslucent(pixel);
+        pixel = packed;
+    }
 
     /// <summary>Writes all pixels, bottom row first.</summary>
     public void SetPixels(ReadOnlySpan<Color> colors)
@@ -86,21 +108,34 @@ public sealed class Texture
             foreach (ref var pixel in Row(y))
                 pixel = i < indices.Length ? packed[indices[i++]] : 0;
         }
+        Count();
     }
 
-    public void Fill(Color color) => Array.Fill(_topDown, Pack(color));
+    public void Fill(Color color)
+    {
+        var packed = Pack(color);
+        Array.Fill(_topDown, packed);
+        _translucent = IsTranslucent(packed) * _topDown.Length;
+    }
 
     /// <summary>Takes the pixels of a texture of the same size.</summary>
-    public void CopyFrom(Texture source) => source._topDown.CopyTo(_topDown, 0);
+    public void CopyFrom(Texture source)
+    {
+        source._topDown.CopyTo(_topDown, 0);
+        _translucent = source._translucent;
+    }
 
     /// <summary>Says that pixels were written, so that the next frame is drawn.</summary>
     public void Apply() => Engine.RequestDraw();
 
     internal void Draw(SKCanvas canvas, SKRect source, SKRect target, SKPaint paint)
     {
-        canvas.DrawImage(Image, source, target, default(SKSamplingOptions), paint);
+        canvas.DrawImage(IsOpaque ? OpaqueImage : Image, source, target, default(SKSamplingOptions), paint);
         GC.KeepAlive(this);
     }
+
+    /// <summary>Says that a canvas has drawn on the pixels, so that they may no longer be opaque.</summary>
+    internal void Drawn() => _translucent = -1;
 
     private byte[] Encode(SKEncodedImageFormat format, int quality)
     {
@@ -108,6 +143,15 @@ public sealed class Texture
         GC.KeepAlive(this);
         return file.ToArray();
     }
+
+    private void Count()
+    {
+        _translucent = 0;
+        foreach (var pixel in _topDown)
+            _translucent += IsTranslucent(pixel);
+    }
+
+    private static int IsTranslucent(uint pixel) => pixel < Opaque ? 1 : 0;
 
     private Span<uint> Row(int y) => _topDown.AsSpan((Height - 1 - y) * Width, Width);
 

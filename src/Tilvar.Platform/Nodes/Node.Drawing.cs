@@ -113,6 +113,7 @@ public partial class Node
     {
         using var surface = SkiaSharp.SKSurface.Create(texture.Info, texture.Address);
         using var painter = new Painter(surface.Canvas);
+        texture.Drawn();
         var above = Parent is null ? Matrix3x2.Identity : Parent.ChildTransform * Parent.ScreenTransform;
         var fit =
             Matrix3x2.CreateTranslation(-screenArea.Position) * Matrix3x2.CreateScale(texture.Size / screenArea.Size);

@@ -19,7 +19,8 @@ public sealed class WebSocketRoom(WebSocket socket, SynchronizationContext mainT
     private Task _lastSend = Task.CompletedTask;
     private Task _reading = Task.CompletedTask;
 
-    public void Listen(Action<byte[]> received, Action<int> left) => _reading = Task.Run(() => Read(received, left));
+    public void Listen<T>(Func<byte[], T> read, Action<T> received, Action<int> left) =>
+        _reading = Task.Run(() => Read(read, received, left));
 
     public Task Send(byte[] message) => _lastSend = SendAfter(_lastSend, message);
 
@@ -53,12 +54,12 @@ public sealed class WebSocketRoom(WebSocket socket, SynchronizationContext mainT
         await socket.SendAsync(message, WebSocketMessageType.Binary, true, default).ConfigureAwait(false);
     }
 
-    private async Task Read(Action<byte[]> received, Action<int> left)
+    private async Task Read<T>(Func<byte[], T> read, Action<T> received, Action<int> left)
     {
         var code = ConnectionLost;
         try
         {
-            var status = await Deliver(received);
+            var status = await Deliver(read, received);
             code = (int)status;
             await CloseOutput(status == WebSocketCloseStatus.Empty ? WebSocketCloseStatus.NormalClosure : status);
         }
@@ -70,7 +71,7 @@ public sealed class WebSocketRoom(WebSocket socket, SynchronizationContext mainT
         _ = OnMainThread(() => left(code));
     }
 
-    private async Task<WebSocketCloseStatus> Deliver(Action<byte[]> received)
+    private async Task<WebSocketCloseStatus> Deliver<T>(Func<byte[], T> read, Action<T> received)
     {
         var buffer = new ArrayBufferWriter<byte>();
         var backlog = 0;
@@ -91,14 +92,31 @@ public sealed class WebSocketRoom(WebSocket socket, SynchronizationContext mainT
             if (piece.MessageType != WebSocketMessageType.Binary)
                 continue;
 
+            if (!TryRead(read, message, out var item))
+                continue;
             // Now and then wait for the main thread, so that a flood fills neither the memory nor one frame.
-            var delivered = OnMainThread(() => received(message));
+            var delivered = OnMainThread(() => received(item));
             backlog += message.Length + BacklogBytesPerMessage;
             if (backlog > BacklogBytes)
             {
                 await delivered;
                 backlog = 0;
             }
+        }
+    }
+
+    private static bool TryRead<T>(Func<byte[], T> read, byte[] message, out T item)
+    {
+        try
+        {
+            item = read(message);
+            return true;
+        }
+        catch (Exception error)
+        {
+            Log.Error(error, "A room's listener failed");
+            item = default!;
+            return false;
         }
     }
 

@@ -61,7 +61,8 @@ public sealed class ScriptedServer : IRealtimeClient
                 }
             );
 
-        public void Listen(Action<byte[]> received, Action<int> left) => (_received, _left) = (received, left);
+        public void Listen<T>(Func<byte[], T> read, Action<T> received, Action<int> left) =>
+            (_received, _left) = (bytes => received(read(bytes)), left);
 
         public Task Send(byte[] message)
         {

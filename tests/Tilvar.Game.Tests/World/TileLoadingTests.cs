@@ -1,7 +1,9 @@
 using System.Numerics;
+using SkiaSharp;
 using Tilvar.Bots;
 using Tilvar.Game.Kernel.Data;
 using Tilvar.Game.Kernel.Facade;
+using Tilvar.Game.Ui.Pixels;
 using Tilvar.Game.World;
 using Tilvar.Game.World.Opening;
 using Tilvar.Game.World.Tiles;
@@ -16,6 +18,25 @@ public sealed class TileLoadingTests
 {
     private const int White = 3;
     private const int Red = 5;
+
+    [Fact]
+    public void The_ground_shows_through_a_world_only_where_a_tile_is_not_opaque()
+    {
+        using var player = Player.AtMenu();
+        player.OpenOwnWorld(size: 512);
+        player.ZoomInToDraw();
+        using (var picture = player.Picture())
+            Assert.DoesNotContain(SKColors.Empty, picture.Pixels);
+
+        var (x, y) = (250, 260);
+        var tracker = TileManager.Required.GetTileAt(x, y)!.GetTracker<TextureTracker>()!;
+        player.Do(() => tracker.Correct(x % 128 + y % 128 * 128, ColorDatabase.COLOR_TRANSPARENT));
+        using (var picture = player.Picture())
+        {
+            var point = player.PointOf(x, y);
+            Assert.Equal(SKColor.Parse(Theme.Backdrop.ToHex()), picture.GetPixel((int)point.X, (int)point.Y));
+        }
+    }
 
     [Fact]
     public void Tiles_follow_the_view_and_a_tile_that_left_writes_nowhere()

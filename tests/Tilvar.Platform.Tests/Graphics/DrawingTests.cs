@@ -26,6 +26,43 @@ public sealed class DrawingTests : EngineTest
         Assert.Equal(SKColors.White, after.GetPixel(700, 390));
     }
 
+    private static readonly Dictionary<string, Action<Texture>> Clearings = new()
+    {
+        ["pixel"] = texture => texture.SetPixel(0, 0, Color.Clear),
+        ["indices"] = texture => texture.SetIndices([9, 0], [Blue]),
+        ["fill"] = texture => texture.Fill(Blue.WithAlpha(0.5f)),
+        ["copy"] = texture => texture.CopyFrom(new Texture(2, 1)),
+        ["file"] = texture => Texture.Decode(new Texture(2, 1).EncodePng(), reuse: texture),
+    };
+
+    public static TheoryData<string> ClearingNames => [.. Clearings.Keys];
+
+    [Theory]
+    [MemberData(nameof(ClearingNames))]
+    public void What_lies_under_an_opaque_picture_shows_once_a_pixel_of_it_is_no_longer_opaque(string clearing)
+    {
+        var texture = new Texture(2, 1);
+        texture.Fill(Blue);
+        Root.Add(
+            new SceneSpace
+            {
+                new Quad
+                {
+                    Color = Red,
+                    Texture = texture,
+                    Area = new Rect(0, 0, 2, 1),
+                },
+            }
+        );
+
+        using var before = Draw();
+        Clearings[clearing](texture);
+        using var after = Draw();
+
+        Assert.Equal(SKColors.Blue, before.GetPixel(700, 300));
+        Assert.InRange(after.GetPixel(700, 300).Red, 100, 255);
+    }
+
     [Fact]
     public void A_subtree_renders_clipped_into_a_texture_that_survives_png()
     {

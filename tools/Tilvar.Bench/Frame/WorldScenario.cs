@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using SkiaSharp;
 using Tilvar.Bots;
 using Tilvar.Game.World;
 using Tilvar.Game.World.Events;
@@ -12,7 +13,8 @@ namespace Tilvar.Bench.Frame;
 
 /// <summary>
 /// Panning in circles over a 2048x2048 world, in real time, while another player paints 8,000 pixels a second in view.
-/// A frame counts all that the main thread does: input, pushes, tile loads, layout and drawing.
+/// A frame counts all that the main thread does: input, pushes, tile loads, layout and drawing. Its floor is bare Skia
+/// drawing the same tiles with the same pushes. Both run in a 1280x800 window and in a 2560x1440 one.
 /// </summary>
 internal sealed class WorldScenario : FrameScenario
 {
@@ -26,8 +28,15 @@ internal sealed class WorldScenario : FrameScenario
 
     protected override void Run()
     {
+        Measure(Width, Height, "");
+        Measure(2560, 1440, "_2560");
+    }
+
+    private static void Measure(int width, int height, string suffix)
+    {
         var settings = new ServerSettings { PixelsPerPlayer = new Rate(100_000, 100_000) };
-        using var player = Player.AtMenu(new() { ServerSettings = settings });
+        using var player = Player.AtMenu(new() { Size = (width, height), ServerSettings = settings });
+        using var window = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Bgra8888, SKAlphaType.Premul));
         var painter = player.Server.AddBot();
         var world = player.Await(() => painter.MakeWorld(size: WorldSize));
         var room = player.Await(() => painter.Enter(world));
@@ -37,7 +46,7 @@ internal sealed class WorldScenario : FrameScenario
 
         var pushed = 0;
         TileManager.Required.EventBroker.Subscribe<PixelChangedEvent>(_ => pushed++);
-        var floor = KitScenario.Floor(Canvas);
+        var floor = new WorldFloor(window.Canvas);
         List<double> times = [];
         List<double> floors = [];
         player.Press(Mouse(-WarmUpFrames), PointerButton.Middle);
@@ -49,13 +58,14 @@ internal sealed class WorldScenario : FrameScenario
             if (frame % FramesPerStroke == 0)
                 Paint(painter, room, color: (frame + WarmUpFrames) % 16);
             // Each follows half a frame's rest, so that neither finds the processor warmer.
-            times.Add(At(frame, () => Pan(player, frame)));
-            floors.Add(At(frame + 0.5, floor));
+            times.Add(At(frame, () => Pan(player, window.Canvas, frame)));
+            floor.Follow();
+            floors.Add(At(frame + 0.5, floor.Draw));
         }
 
-        Figures.PrintBesideFloor("world", times, floors);
-        Figures.Print("world_p99_ms", times.Order().ElementAt(Frames * 99 / 100));
-        Figures.Print("world_pushed_per_second", pushed * FramesPerSecond / (double)Frames);
+        Figures.PrintBesideFloor("world", times, floors, suffix);
+        Figures.Print($"world_p99_ms{suffix}", times.Order().ElementAt(Frames * 99 / 100));
+        Figures.Print($"world_pushed_per_second{suffix}", pushed * FramesPerSecond / (double)Frames);
 
         double At(double frame, Action work)
         {
@@ -65,11 +75,11 @@ internal sealed class WorldScenario : FrameScenario
         }
     }
 
-    // A turn takes eight seconds, at about 1,200 points a second.
+    // In points, so that both windows pan the same path. A turn takes eight seconds, at about 1,200 points a second.
     private static Vector2 Mouse(int frame)
     {
         var (sin, cos) = MathF.SinCos(frame * MathF.Tau / WarmUpFrames);
-        return new Vector2(Width, Height) / 2 + new Vector2(cos - 1, sin) * CircleRadius;
+        return Screen.Size / 2 + new Vector2(cos - 1, sin) * CircleRadius;
     }
 
     private static void Paint(Bot painter, BotRoom room, int color)
@@ -80,10 +90,10 @@ internal sealed class WorldScenario : FrameScenario
         Task.Run(() => room.Draw(painter.Stroke(tile, color, Enumerable.Range(first, StrokeLength)))).Forget();
     }
 
-    private void Pan(Player player, int frame)
+    private static void Pan(Player player, SKCanvas canvas, int frame)
     {
-        player.Engine.Input.MouseMove(Mouse(frame + 1));
+        player.Engine.Input.MouseMove(Mouse(frame + 1) * Screen.Scale);
         player.FrameAtOnce();
-        player.Engine.Draw(Canvas);
+        player.Engine.Draw(canvas);
     }
 }

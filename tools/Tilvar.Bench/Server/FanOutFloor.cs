@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Buffers.Binary;
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Net;
@@ -11,26 +13,74 @@ using Tilvar.Bots;
 
 namespace Tilvar.Bench.Server;
 
-/// <summary>The floor: a bare Kestrel, in its own process, that sends the time to every socket a hundred times a second.</summary>
-internal static class FanOutFloor
+/// <summary>
+/// The floor: a bare Kestrel, in its own process, that sends whatever a painter sends it to every watcher at once.
+/// Its painters send messages of the size and at the rate of the real server's pushes, each stamped as it is sent.
+/// </summary>
+internal sealed class FanOutFloor(ServerProcess process, Bot bot, WebSocket[] painters, Watchers watchers)
+    : IAsyncDisposable
 {
     public const string Command = "server-floor";
 
-    public static async Task<double> MeasureP99(int socketCount, int seconds)
-    {
-        await using var floor = await ServerProcess.Start("Tilvar.Bench.dll", Command);
-        await using var bot = new Bot(floor.Url, floor.Fingerprint);
-        var sockets = new WebSocket[socketCount];
-        await Parallel.ForAsync(0, socketCount, async (n, _) => sockets[n] = await bot.Connect("floor"));
+    private const string PaintRoom = "paint";
+    private static readonly TimeSpan Grace = TimeSpan.FromSeconds(5);
 
-        using var watchers = new Watchers(
+    public static async Task<FanOutFloor> Start(int painterCount, int watcherCount)
+    {
+        var process = await ServerProcess.Start("Tilvar.Bench.dll", Command);
+        var bot = new Bot(process.Url, process.Fingerprint);
+        var sockets = new WebSocket[watcherCount];
+        await Parallel.ForAsync(0, watcherCount, async (n, _) => sockets[n] = await bot.Connect("floor"));
+        var painters = new WebSocket[painterCount];
+        for (var n = 0; n < painterCount; n++)
+            painters[n] = await bot.Connect(PaintRoom);
+        var watchers = new Watchers(
             sockets,
-            (message, now, times) => times.Add(BitConverter.ToInt64(message), now)
+            (message, now, times) => times.Add(BinaryPrimitives.ReadInt64LittleEndian(message), now)
         );
-        await Task.Delay(TimeSpan.FromSeconds(ServerBenchmark.WarmUpSeconds));
+        return new FanOutFloor(process, bot, painters, watchers);
+    }
+
+    /// <summary>Sends messages of this size to every watcher at this rate, and gives how late they came.</summary>
+    public async Task<Latencies[]> Run(double messagesPerSecond, int messageBytes, int seconds)
+    {
         watchers.Reset();
-        await Task.Delay(TimeSpan.FromSeconds(seconds));
-        return watchers.P99;
+        var start = Stopwatch.GetTimestamp();
+        var count = (int)(messagesPerSecond * seconds / painters.Length);
+        await Task.WhenAll(
+            painters.Select(
+                (socket, painter) =>
+                    Task.Run(() => Paint(socket, painter, messagesPerSecond, count, messageBytes, start))
+            )
+        );
+
+        var expected = (long)count * painters.Length * watchers.Count;
+        for (var wait = Stopwatch.StartNew(); watchers.Received < expected && wait.Elapsed < Grace; )
+            await Task.Delay(20);
+        return watchers.Latest;
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        watchers.Dispose();
+        foreach (var painter in painters)
+            painter.Dispose();
+        await bot.DisposeAsync();
+        await process.DisposeAsync();
+    }
+
+    // By the clock, each painter in its own turn, as the real painters send their strokes.
+    private async Task Paint(WebSocket socket, int painter, double messagesPerSecond, int count, int bytes, long start)
+    {
+        var message = new byte[Math.Max(sizeof(long), bytes)];
+        for (var sent = 0; sent < count; sent++)
+        {
+            var due = TimeSpan.FromSeconds((sent * painters.Length + painter) / messagesPerSecond);
+            if (due - Stopwatch.GetElapsedTime(start) is { Ticks: > 0 } early)
+                await Task.Delay(early);
+            BinaryPrimitives.WriteInt64LittleEndian(message, Stopwatch.GetTimestamp());
+            await socket.SendAsync(message, WebSocketMessageType.Binary, true, default);
+        }
     }
 
     public static async Task Serve()
@@ -54,6 +104,11 @@ internal static class FanOutFloor
         app.Run(async http =>
         {
             using var socket = await http.WebSockets.AcceptWebSocketAsync();
+            if (http.Request.Path.Value?.EndsWith(PaintRoom, StringComparison.Ordinal) == true)
+            {
+                await Relay(socket, outboxes);
+                return;
+            }
             var outbox = Channel.CreateUnbounded<byte[]>();
             outboxes.Enqueue(outbox);
             await foreach (var message in outbox.Reader.ReadAllAsync())
@@ -61,13 +116,18 @@ internal static class FanOutFloor
         });
         await app.StartAsync();
         Console.WriteLine($"listening on {app.Urls.First()}#{certificate.GetCertHashString(HashAlgorithmName.SHA256)}");
+        await Task.Delay(Timeout.Infinite, app.Lifetime.ApplicationStopping)
+            .ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+    }
 
-        using var ticks = new PeriodicTimer(TimeSpan.FromMilliseconds(10));
-        while (await ticks.WaitForNextTickAsync(app.Lifetime.ApplicationStopping))
+    private static async Task Relay(WebSocket painter, ConcurrentQueue<Channel<byte[]>> outboxes)
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        while (await painter.ReceiveMessage(buffer))
         {
-            var now = BitConverter.GetBytes(Stopwatch.GetTimestamp());
+            var message = buffer.WrittenSpan.ToArray();
             foreach (var outbox in outboxes)
-                outbox.Writer.TryWrite(now);
+                outbox.Writer.TryWrite(message);
         }
     }
 }

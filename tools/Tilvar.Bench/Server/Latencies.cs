@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace Tilvar.Bench.Server;
 
-/// <summary>A histogram of the times from sending to arrival, written by one reader.</summary>
+/// <summary>A histogram of the times from sending to arrival, and what arrived, written by one reader.</summary>
 internal sealed class Latencies
 {
     private const double StepMs = 0.2;
@@ -12,6 +12,12 @@ internal sealed class Latencies
 
     public long Count { get; private set; }
 
+    public long Messages { get; private set; }
+
+    public long Bytes { get; private set; }
+
+    public void Arrived(int bytes) => (Messages, Bytes) = (Messages + 1, Bytes + bytes);
+
     public void Add(long sent, long arrived, int count = 1)
     {
         _counts[(int)Math.Clamp(Stopwatch.GetElapsedTime(sent, arrived).TotalMilliseconds / StepMs, 0, Steps)] += count;
@@ -19,7 +25,7 @@ internal sealed class Latencies
     }
 
     /// <summary>The 99th percentile of them all, or infinity when it lies beyond the histogram's two seconds.</summary>
-    public static double P99(IReadOnlyList<Latencies> all)
+    public static double P99(IReadOnlyCollection<Latencies> all)
     {
         var wanted = 0.99 * all.Sum(one => one.Count);
         var seen = 0L;

@@ -33,8 +33,10 @@ internal sealed class PaintingLoad(IReadOnlyList<(Bot Bot, BotRoom Room)> painte
         return new PaintingLoad(painters, new Watchers(sockets, strokes.Time), strokes);
     }
 
-    /// <summary>The share of the pixels that reached every watcher, and how late.</summary>
-    public async Task<(double Delivered, double P99)> Run(int pixelsPerSecond, int seconds)
+    public long Painted => strokes.Count;
+
+    /// <summary>The share of the pixels that reached every watcher, and how late and in what they came.</summary>
+    public async Task<(double Delivered, Latencies[] Latencies)> Run(int pixelsPerSecond, int seconds)
     {
         watchers.Reset();
         var (before, start) = (strokes.Count, Stopwatch.GetTimestamp());
@@ -44,7 +46,7 @@ internal sealed class PaintingLoad(IReadOnlyList<(Bot Bot, BotRoom Room)> painte
         var expected = (strokes.Count - before) * watchers.Count;
         for (var wait = Stopwatch.StartNew(); watchers.Received < expected && wait.Elapsed < Grace; )
             await Task.Delay(20);
-        return ((double)watchers.Received / expected, watchers.P99);
+        return ((double)watchers.Received / expected, watchers.Latest);
     }
 
     public void Dispose() => watchers.Dispose();

@@ -2,35 +2,65 @@ using Tilvar.Bots;
 
 namespace Tilvar.Bench.Server;
 
-/// <summary>How soon pixels reach a crowd, through <c>tilvar serve</c> in its own process.</summary>
+/// <summary>
+/// How soon pixels reach a crowd, through <c>tilvar serve</c> in its own process, by turns with its floor so that the
+/// machine's load falls on both alike. Each floor turn carries what the real turn before it pushed.
+/// </summary>
 internal static class ServerBenchmark
 {
-    public const int WarmUpSeconds = 5;
-
+    private const int WarmUpSeconds = 5;
     private const int Watchers = 500;
     private const int Painters = 50;
     private const int PixelsPerSecond = 8_000;
-    private const int Seconds = 20;
+    private const int Turns = 4;
+    private const int TurnSeconds = 5;
+    private const int RateSeconds = 5;
     private const double AcceptableP99 = 100;
 
     private static readonly int[] Rates = [8_000, 12_000, 16_000, 25_000, 35_000, 50_000, 70_000, 100_000, 150_000];
 
     public static async Task Run()
     {
-        var floor = await FanOutFloor.MeasureP99(Watchers, Seconds);
         var folder = Directory.CreateTempSubdirectory("tilvar-bench-");
         try
         {
             await using var server = await ServerProcess.Serve(folder.FullName);
+            await using var floor = await FanOutFloor.Start(Painters, Watchers);
             using var load = await PaintingLoad.Gather(server, Painters, Watchers);
-            await load.Run(PixelsPerSecond, WarmUpSeconds);
+            var (_, pushed) = await load.Run(PixelsPerSecond, WarmUpSeconds);
+            await Floor(floor, pushed, WarmUpSeconds);
 
-            var (delivered, p99) = await load.Run(PixelsPerSecond, Seconds);
+            var (delivered, processor, painted) = (1.0, TimeSpan.Zero, 0L);
+            List<Latencies> real = [];
+            List<Latencies> floors = [];
+            for (var turn = 0; turn < Turns; turn++)
+            {
+                var (before, start) = (load.Painted, server.ProcessorTime);
+                (var share, pushed) = await load.Run(PixelsPerSecond, TurnSeconds);
+                (processor, painted) = (processor + server.ProcessorTime - start, painted + load.Painted - before);
+                delivered = Math.Min(delivered, share);
+                real.AddRange(pushed);
+                floors.AddRange(await Floor(floor, pushed, TurnSeconds));
+            }
+
             // Rounded down, so that only everything prints as 1.
             Figures.Print("delivered", Math.Round(delivered, 3, MidpointRounding.ToZero));
-            Figures.PrintBesideFloor("p99", [p99], [floor]);
+            Figures.PrintBesideFloor("p99", [Latencies.P99(real)], [Latencies.P99(floors)]);
+            Figures.Print(
+                "pushes_per_watcher_per_s",
+                real.Sum(one => one.Messages) / (double)(Watchers * Turns * TurnSeconds)
+            );
+            Figures.Print("bytes_per_push", real.Sum(one => one.Bytes) / (double)real.Sum(one => one.Messages));
+            Figures.Print("cpu_us_per_pixel", processor.TotalMicroseconds / painted);
             Figures.Print("server_rss_mb", server.PeakMemoryBytes >> 20);
-            Figures.Print("max_pixels_per_s", await HighestRate(load));
+            var (highest, failed) = await HighestRate(load);
+            Figures.Print("max_pixels_per_s", highest);
+            if (failed is { } next)
+            {
+                Figures.Print("failed_pixels_per_s", next.Rate);
+                Figures.Print("failed_p99_ms", next.P99);
+                Figures.Print("failed_delivered", Math.Round(next.Delivered, 3, MidpointRounding.ToZero));
+            }
         }
         finally
         {
@@ -38,15 +68,28 @@ internal static class ServerBenchmark
         }
     }
 
-    private static async Task<int> HighestRate(PaintingLoad load)
+    // The size and rate of what each watcher was pushed, sent by the floor's painters.
+    private static Task<Latencies[]> Floor(FanOutFloor floor, Latencies[] pushed, int seconds)
+    {
+        var messages = pushed.Sum(one => one.Messages);
+        var bytes = (int)(pushed.Sum(one => one.Bytes) / Math.Max(1, messages));
+        return floor.Run(messages / (double)pushed.Length / seconds, bytes, seconds);
+    }
+
+    /// <summary>The highest rate at which every pixel reaches every watcher in time, and how the next one failed.</summary>
+    private static async Task<(int Highest, (int Rate, double P99, double Delivered)? Failed)> HighestRate(
+        PaintingLoad load
+    )
     {
         var highest = 0;
         foreach (var rate in Rates)
         {
-            if (await load.Run(rate, seconds: 5) is not (1, < AcceptableP99))
-                break;
+            var (delivered, latencies) = await load.Run(rate, RateSeconds);
+            var p99 = Latencies.P99(latencies);
+            if (delivered < 1 || p99 >= AcceptableP99)
+                return (highest, (rate, p99, delivered));
             highest = rate;
         }
-        return highest;
+        return (highest, null);
     }
 }

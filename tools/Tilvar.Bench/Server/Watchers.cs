@@ -28,6 +28,9 @@ internal sealed class Watchers : IDisposable
 
     public double P99 => Latencies.P99(_latencies);
 
+    /// <summary>What each watcher has been sent since the last reset.</summary>
+    public Latencies[] Latest => _latencies;
+
     public void Reset() => _latencies = [.. _sockets.Select(_ => new Latencies())];
 
     public void Dispose()
@@ -41,6 +44,10 @@ internal sealed class Watchers : IDisposable
     {
         var buffer = new ArrayBufferWriter<byte>();
         while (await _sockets[watcher].ReceiveMessage(buffer))
-            time(buffer.WrittenSpan, Stopwatch.GetTimestamp(), _latencies[watcher]);
+        {
+            var (arrived, latencies) = (Stopwatch.GetTimestamp(), _latencies[watcher]);
+            latencies.Arrived(buffer.WrittenCount);
+            time(buffer.WrittenSpan, arrived, latencies);
+        }
     }
 }

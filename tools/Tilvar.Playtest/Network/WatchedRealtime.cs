@@ -1,3 +1,4 @@
+using System.Text;
 using Tilvar.Platform.Realtime;
 using Tilvar.Protocol;
 
@@ -25,16 +26,17 @@ internal sealed class WatchedRealtime(IRealtimeClient real, Traffic traffic) : I
         private readonly IDisposable _ending = traffic.AtEnd(() => _ = real.Leave());
         private bool _ended;
 
-        public void Listen(Action<byte[]> received, Action<int> left) =>
-            real.Listen(
-                message =>
+        // A push is read where the game reads it; an answer only once the traffic has had its say on it.
+        public void Listen<T>(Func<byte[], T> read, Action<T> received, Action<int> left) =>
+            real.Listen<(string? Id, byte[] Message, T Read)>(
+                message => SourceId(message) is { } id ? (id, message, default!) : (null, message, read(message)),
+                arrival =>
                 {
-                    if (
-                        JsonMessageResolver.Decode(message)?.sourceId is { } id
-                        && _unanswered.Remove(id, out var exchange)
-                    )
+                    if (arrival.Id is { } id && _unanswered.Remove(id, out var exchange))
                         exchange.Dispose();
-                    traffic.Deliver(() => received(traffic.Replaced(message)));
+                    traffic.Deliver(() =>
+                        received(arrival.Id is null ? arrival.Read : read(traffic.Replaced(arrival.Message)))
+                    );
                 },
                 code =>
                 {
@@ -59,6 +61,15 @@ internal sealed class WatchedRealtime(IRealtimeClient real, Traffic traffic) : I
             End();
             using var exchange = traffic.Begin("a leave");
             await real.Leave().ConfigureAwait(false);
+        }
+
+        // Read in place: taking every push apart here as well would double the game's own work on its main thread.
+        private static string? SourceId(byte[] message)
+        {
+            if (!BsonElements.IsSound(message))
+                return null;
+            var id = BsonElements.Find(message, "sourceId"u8);
+            return id.IsEmpty ? null : Encoding.UTF8.GetString(id);
         }
 
         private void End()

@@ -29,6 +29,9 @@ public abstract partial class ServerNetworkModule
 
     protected virtual void OnPush(SocketMessage message) { }
 
+    /// <summary>Gives a message's data its type, if this room knows it, off the main thread.</summary>
+    protected virtual SocketMessage Typed(SocketMessage message) => message;
+
     private async Task<SocketMessage> SendMessageWithRetry(SocketMessage message)
     {
         var stay = _stay;
@@ -69,9 +72,9 @@ public abstract partial class ServerNetworkModule
         }
     }
 
-    private void OnReceiveMessage(byte[] body, IRealtimeRoom room)
+    private void OnReceiveMessage(SocketMessage? message, IRealtimeRoom room)
     {
-        if (ServerWrapper.Instance.Resolver.ResolveMessage(body) is not { } message)
+        if (message is null)
             return;
         _sentMessages.OnReceiveMessage(message);
         if (room == _room)

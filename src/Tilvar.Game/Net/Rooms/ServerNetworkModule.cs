@@ -60,7 +60,12 @@ public abstract partial class ServerNetworkModule(string roomName) : INetworkMod
             return false;
         }
         (_room, Status) = (room, NetworkStatus.Connected);
-        room.Listen(body => OnReceiveMessage(body, room), _ => OnRoomEnded(room));
+        var resolver = ServerWrapper.Instance.Resolver;
+        room.Listen(
+            body => resolver.ResolveMessage(body) is { } message ? Typed(message) : null,
+            message => OnReceiveMessage(message, room),
+            _ => OnRoomEnded(room)
+        );
         return true;
     }
 

@@ -37,6 +37,13 @@ public sealed class ServerWorldModule() : AssignedRoomModule(ROOM_NAME, "world_i
         _patternRemovedListeners.Clear();
     }
 
+    protected override SocketMessage Typed(SocketMessage message)
+    {
+        if (message.commandId == TILE_PIXEL_CHANGED)
+            message.data = message.DataAs<TilePixelsChanged>();
+        return message;
+    }
+
     protected override void OnPush(SocketMessage message)
     {
         switch (message.commandId)

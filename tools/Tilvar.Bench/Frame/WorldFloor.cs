@@ -1,0 +1,134 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using SkiaSharp;
+using Tilvar.Game.World;
+using Tilvar.Game.World.Events;
+using Tilvar.Game.World.Tiles;
+using Tilvar.Game.World.Viewport;
+
+namespace Tilvar.Bench.Frame;
+
+/// <summary>
+/// The least that a frame of the world must do, in bare Skia: write the pushed pixels into the tiles' pictures and draw
+/// the tiles in view where the game's view puts them. It learns of pushes and of the view from the game, and copies
+/// each tile's picture from the game when it first shows, untimed. A picture without translucent pixels is drawn as
+/// opaque, as any drawing of opaque tiles would be.
+/// </summary>
+internal sealed class WorldFloor
+{
+    private readonly SKCanvas _canvas;
+    private readonly int _tileWidth;
+    private readonly int _tileHeight;
+    private readonly int _columns;
+    private readonly int _rows;
+    private readonly uint[] _palette;
+    private readonly Dictionary<int, FloorTile> _tiles = [];
+    private readonly List<PixelChangedEvent> _pushed = [];
+    private readonly List<(int Tile, SKRect Target)> _view = [];
+    private readonly SKPaint _paint = new();
+
+    public WorldFloor(SKCanvas canvas)
+    {
+        var world = TileManager.Required;
+        (_canvas, _tileWidth, _tileHeight, _columns, _rows) = (
+            canvas,
+            world.WorldModel.TileWidth,
+            world.WorldModel.TileHeight,
+            world.WorldModel.NumColumn,
+            world.WorldModel.NumRow
+        );
+        _palette = [.. world.Colors.Select(color => (uint)SKPMColor.PreMultiply(Skia(color)))];
+        world.EventBroker.Subscribe<PixelChangedEvent>(_pushed.Add);
+    }
+
+    /// <summary>Takes the tiles that the game's view shows now, each where it is on the screen in device pixels.</summary>
+    public void Follow()
+    {
+        var canvas = WorldCanvas.Required;
+        var screen = canvas.ScreenBounds;
+        var seen = Rect.Between(
+            canvas.ConvertScreenToCanvasPixel(screen.Position),
+            canvas.ConvertScreenToCanvasPixel(screen.Max)
+        );
+        var (first, last) = (Vector2.Max(default, seen.Position / TileSize), seen.Max / TileSize);
+        var (columns, rows) = (
+            Math.Min(_columns, (int)MathF.Ceiling(last.X)),
+            Math.Min(_rows, (int)MathF.Ceiling(last.Y))
+        );
+        _view.Clear();
+        for (var row = (int)first.Y; row < rows; row++)
+        for (var column = (int)first.X; column < columns; column++)
+        {
+            var corner = new Vector2(column, row) * TileSize;
+            var target = Rect.Between(
+                canvas.ConvertCanvasPixelToScreen(corner) * Screen.Scale,
+                canvas.ConvertCanvasPixelToScreen(corner + TileSize) * Screen.Scale
+            );
+            var index = row * _columns + column;
+            if (_tiles.ContainsKey(index) || Copy(index))
+                _view.Add((index, SKRect.Create(target.X, target.Y, target.Width, target.Height)));
+        }
+    }
+
+    /// <summary>Writes the pixels pushed since the last frame, and draws the view.</summary>
+    public void Draw()
+    {
+        foreach (var pixel in _pushed)
+        {
+            // A tile not yet copied will have the pixel when it is.
+            if (!_tiles.TryGetValue(pixel.TileIndex, out var tile))
+                continue;
+            var (x, y) = (pixel.PixelIndex % _tileWidth, pixel.PixelIndex / _tileWidth);
+            tile.Pixels[(_tileHeight - 1 - y) * _tileWidth + x] = _palette[pixel.ColorIndex];
+            if (_palette[pixel.ColorIndex] >> 24 != 255 && tile.Opaque)
+                _tiles[pixel.TileIndex] = tile.Translucent();
+        }
+        _pushed.Clear();
+        _canvas.Clear(SKColors.White);
+        foreach (var (tile, target) in _view)
+            _canvas.DrawImage(_tiles[tile].Image, target, default(SKSamplingOptions), _paint);
+    }
+
+    private Vector2 TileSize => new(_tileWidth, _tileHeight);
+
+    // From the game's picture of the tile, once it has loaded.
+    private bool Copy(int index)
+    {
+        if (TextureLayer.Instance?.FindTexture(index) is not { Active: true, Texture: { } picture })
+            return false;
+        var pixels = GC.AllocateArray<uint>(_tileWidth * _tileHeight, pinned: true);
+        for (var y = 0; y < _tileHeight; y++)
+        for (var x = 0; x < _tileWidth; x++)
+            pixels[(_tileHeight - 1 - y) * _tileWidth + x] = (uint)SKPMColor.PreMultiply(Skia(picture.GetPixel(x, y)));
+        _tiles[index] = FloorTile.Of(pixels, _tileWidth, _tileHeight);
+        return true;
+    }
+
+    private static SKColor Skia(Color color) => new(Byte(color.R), Byte(color.G), Byte(color.B), Byte(color.A));
+
+    private static byte Byte(float share) => (byte)MathF.Round(share * 255);
+
+    private sealed record FloorTile(uint[] Pixels, SKImageInfo Info, SKImage Image)
+    {
+        public bool Opaque => Info.AlphaType == SKAlphaType.Opaque;
+
+        public static FloorTile Of(uint[] pixels, int width, int height)
+        {
+            var opaque = pixels.All(pixel => pixel >> 24 == 255);
+            return Made(
+                pixels,
+                new(width, height, SKColorType.Bgra8888, opaque ? SKAlphaType.Opaque : SKAlphaType.Premul)
+            );
+        }
+
+        public FloorTile Translucent() => Made(Pixels, Info.WithAlphaType(SKAlphaType.Premul));
+
+        // The image shares the pixels, as the game's pictures do, so that writing them costs no upload.
+        private static FloorTile Made(uint[] pixels, SKImageInfo info) =>
+            new(
+                pixels,
+                info,
+                SKImage.FromPixels(info, Marshal.UnsafeAddrOfPinnedArrayElement(pixels, 0), info.RowBytes)
+            );
+    }
+}
