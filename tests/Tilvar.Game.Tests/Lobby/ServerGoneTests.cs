@@ -2,6 +2,7 @@ using Tilvar.Game.Lobby.Events;
 using Tilvar.Game.Lobby.Menu;
 using Tilvar.Game.Net;
 using Tilvar.Game.Net.Account;
+using Tilvar.Game.Social.Settings;
 using Tilvar.Game.Tests.Social;
 using Tilvar.Game.Ui.Dialogs;
 using Tilvar.Game.Ui.Tabs;
@@ -65,5 +66,45 @@ public sealed class ServerGoneTests
         player.Tap("TEAM");
         player.Wait("Night Owls");
         Assert.Contains("Wren", player.Texts(player.OpenProfile()));
+    }
+
+    [Theory]
+    [InlineData("a dialog")]
+    [InlineData("a text field")]
+    public void TheCatchingUpWaitsWhileThePlayerIsBusyAtTheMenu(string busyWith)
+    {
+        using var player = Player.AtMenu();
+        player.Quit();
+        player.Server.Stop();
+        player.Log.ExpectError("Login failed");
+        player.Restart();
+        player.BootToMenu();
+        player.Wait("Could not load the events");
+
+        // Each way of being busy gives back the way to stop.
+        Func<Action> busy = busyWith switch
+        {
+            "a dialog" => () =>
+            {
+                player.Tap("Settings");
+                player.Wait<ProfileSettingDialog>();
+                return () => player.Tap("Close");
+            },
+            _ => () =>
+            {
+                player.Tap("TEAM");
+                player.Tap("Search");
+                player.Type("Night");
+                return () => player.Tap("SERVER");
+            },
+        };
+        var stop = busy();
+        player.Server.Start();
+        player.WaitUntil(() => TilvarNetwork.Instance.Connected);
+        player.Pass(2);
+        Assert.Null(player.Read(() => UserManager.GetInstance().UserProfile));
+
+        stop();
+        player.WaitUntil(() => UserManager.GetInstance().UserProfile is not null);
     }
 }

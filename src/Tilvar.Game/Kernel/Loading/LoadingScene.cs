@@ -77,15 +77,21 @@ public sealed class LoadingScene : SceneController, INodeManagerDelegate
 
     /// <summary>
     /// A boot without the server went on with what the device had, and lacks the profile, the team and the cloud save.
-    /// Once the server answers, the game boots again, as soon as the player is at the main menu.
+    /// Once the server answers, the game boots again, as soon as the player is at the main menu with nothing under way.
     /// </summary>
     private static async Task RebootOnceOnline(CancellationToken stop)
     {
         var network = TilvarNetwork.Instance;
-        await Wait.Until(() => network.Connected && SceneSystem.Instance.ShowsMenu, stop);
+        await Wait.Until(() => network.Connected && IdleAtMenu(), stop);
         Log.Information("The server answers: booting again for what the last boot could not load");
         TilvarFacade.Send(CommandName.REBOOT);
     }
+
+    // A reboot would take away an open dialog, or what is being typed.
+    private static bool IdleAtMenu() =>
+        SceneSystem.Instance.ShowsMenu
+        && !DialogSystem.Instance.ShowsDialog
+        && Engine.Current.Input.Focused is not TextInput { HasFocus: true };
 
     private static void GoToMenu()
     {
