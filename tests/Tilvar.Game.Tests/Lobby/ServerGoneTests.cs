@@ -107,4 +107,39 @@ public sealed class ServerGoneTests
         stop();
         player.WaitUntil(() => UserManager.GetInstance().UserProfile is not null);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ALoginThatFailedWhileTheServerAnsweredIsTriedOnceMoreAtTheMenu(bool mended)
+    {
+        using var player = Player.AtMenu();
+        player.Log.ExpectError("Login failed");
+        IDisposable? refusal = null;
+        player.Restart(options =>
+            options with
+            {
+                BeforeStart = () =>
+                    refusal = player.Traffic.ReplaceAnswers(MessageConstant.USER_LOGIN, MessageCode.BAD_REQUEST),
+            }
+        );
+        player.BootToMenu();
+        Assert.True(player.Read(() => TilvarNetwork.Instance.Connected));
+        Assert.Null(player.Read(() => UserManager.GetInstance().UserProfile));
+        if (mended)
+            refusal!.Dispose();
+
+        player.WaitUntil(() => player.Log.Has(CatchingUp));
+        player.BootToMenu();
+        if (mended)
+            Assert.NotNull(player.Read(() => UserManager.GetInstance().UserProfile));
+        else
+        {
+            // A server that keeps refusing would otherwise reboot the game again and again.
+            player.Pass(30);
+            Assert.Single(player.Log.Lines, line => line.Contains(CatchingUp));
+        }
+    }
+
+    private const string CatchingUp = "booting again";
 }
