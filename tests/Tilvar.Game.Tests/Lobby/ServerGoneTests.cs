@@ -46,13 +46,7 @@ public sealed class ServerGoneTests
         player.JoinTeamOf(player.AddPlayer("Mira"));
         var rename = new UpdateUserNameRequest { user_id = UserManager.UserId, profile_name = "Wren" };
         player.Await(() => TilvarNetwork.Service.Ask<bool>(MessageConstant.UPDATE_USER_NAME, rename));
-        player.Quit();
-        player.Server.Stop();
-        player.Log.ExpectError("Login failed");
-
-        player.Restart();
-        player.BootToMenu();
-        player.Wait("Could not load the events");
+        RestartWithoutServer(player);
 
         // A painter is not thrown out of a world on the device: the game catches up at the menu.
         player.OpenPattern("frog");
@@ -74,12 +68,7 @@ public sealed class ServerGoneTests
     public void TheCatchingUpWaitsWhileThePlayerIsBusyAtTheMenu(string busyWith)
     {
         using var player = Player.AtMenu();
-        player.Quit();
-        player.Server.Stop();
-        player.Log.ExpectError("Login failed");
-        player.Restart();
-        player.BootToMenu();
-        player.Wait("Could not load the events");
+        RestartWithoutServer(player);
 
         // Each way of being busy gives back the way to stop.
         Func<Action> busy = busyWith switch
@@ -142,4 +131,14 @@ public sealed class ServerGoneTests
     }
 
     private const string CatchingUp = "booting again";
+
+    private static void RestartWithoutServer(Player player)
+    {
+        player.Quit();
+        player.Server.Stop();
+        player.Log.ExpectError("Login failed");
+        player.Restart();
+        player.BootToMenu();
+        player.Wait("Could not load the events");
+    }
 }
