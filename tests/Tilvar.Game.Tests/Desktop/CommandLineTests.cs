@@ -16,6 +16,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--server https://host:1#abc", 2, "not a server's address")]
     [InlineData("--server notaurl", 2, "not a server's address")]
     [InlineData("--server notaurl#", 2, "not a server's address")]
+    [InlineData("--server [::1]", 2, "not a server's address")]
     [InlineData("serve --listen nowhere", 2, "HOST:PORT")]
     [InlineData("serve --cert a.pem", 2, "go together")]
     [InlineData("--data DATA/players/local/window.lock/below", 1, "Cannot write")]
@@ -28,6 +29,19 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(exitCode, await CommandLine.Run(words, said));
         Assert.Contains(reason, Assert.Single(said.ToString().TrimEnd().Split('\n')));
     }
+
+    [Theory]
+    [InlineData("paint.example.org:7420", "https://paint.example.org:7420")]
+    [InlineData("https://paint.example.org", "https://paint.example.org:443")]
+    [InlineData("HTTPS://Paint.Example.org:7420/", "https://paint.example.org:7420")]
+    [InlineData("[::1]:7420", "https://[::1]:7420")]
+    [InlineData("https://[2001:db8::1]", "https://[2001:db8::1]:443")]
+    [InlineData("127.0.0.1:7420#" + Hex, "https://127.0.0.1:7420#" + Hex)]
+    [InlineData("localhost:7420#" + Hex, "https://localhost:7420#" + Hex)]
+    public void A_server_is_named_with_a_port_or_a_scheme(string text, string read) =>
+        Assert.Equal(read, ServerAddress.Parse(text)?.ToString());
+
+    private const string Hex = "00112233445566778899aabbccddeeff00112233445566778899aabbccddeeff";
 
     [Fact]
     public void Each_server_has_its_own_player()

@@ -2,6 +2,7 @@ using Tilvar.Game.Lobby.Events;
 using Tilvar.Game.Lobby.Menu;
 using Tilvar.Game.Net;
 using Tilvar.Game.Net.Account;
+using Tilvar.Game.Social.Settings;
 using Tilvar.Game.Tests.Social;
 using Tilvar.Game.Ui.Dialogs;
 using Tilvar.Game.Ui.Tabs;
@@ -45,13 +46,7 @@ public sealed class ServerGoneTests
         player.JoinTeamOf(player.AddPlayer("Mira"));
         var rename = new UpdateUserNameRequest { user_id = UserManager.UserId, profile_name = "Wren" };
         player.Await(() => TilvarNetwork.Service.Ask<bool>(MessageConstant.UPDATE_USER_NAME, rename));
-        player.Quit();
-        player.Server.Stop();
-        player.Log.ExpectError("Login failed");
-
-        player.Restart();
-        player.BootToMenu();
-        player.Wait("Could not load the events");
+        RestartWithoutServer(player);
 
         // A painter is not thrown out of a world on the device: the game catches up at the menu.
         player.OpenPattern("frog");
@@ -65,5 +60,85 @@ public sealed class ServerGoneTests
         player.Tap("TEAM");
         player.Wait("Night Owls");
         Assert.Contains("Wren", player.Texts(player.OpenProfile()));
+    }
+
+    [Theory]
+    [InlineData("a dialog")]
+    [InlineData("a text field")]
+    public void TheCatchingUpWaitsWhileThePlayerIsBusyAtTheMenu(string busyWith)
+    {
+        using var player = Player.AtMenu();
+        RestartWithoutServer(player);
+
+        // Each way of being busy gives back the way to stop.
+        Func<Action> busy = busyWith switch
+        {
+            "a dialog" => () =>
+            {
+                player.Tap("Settings");
+                player.Wait<ProfileSettingDialog>();
+                return () => player.Tap("Close");
+            },
+            _ => () =>
+            {
+                player.Tap("TEAM");
+                player.Tap("Search");
+                player.Type("Night");
+                return () => player.Tap("SERVER");
+            },
+        };
+        var stop = busy();
+        player.Server.Start();
+        player.WaitUntil(() => TilvarNetwork.Instance.Connected);
+        player.Pass(2);
+        Assert.Null(player.Read(() => UserManager.GetInstance().UserProfile));
+
+        stop();
+        player.WaitUntil(() => UserManager.GetInstance().UserProfile is not null);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ALoginThatFailedWhileTheServerAnsweredIsTriedOnceMoreAtTheMenu(bool mended)
+    {
+        using var player = Player.AtMenu();
+        player.Log.ExpectError("Login failed");
+        IDisposable? refusal = null;
+        player.Restart(options =>
+            options with
+            {
+                BeforeStart = () =>
+                    refusal = player.Traffic.ReplaceAnswers(MessageConstant.USER_LOGIN, MessageCode.BAD_REQUEST),
+            }
+        );
+        player.BootToMenu();
+        Assert.True(player.Read(() => TilvarNetwork.Instance.Connected));
+        Assert.Null(player.Read(() => UserManager.GetInstance().UserProfile));
+        if (mended)
+            refusal!.Dispose();
+
+        player.WaitUntil(() => player.Log.Has(CatchingUp));
+        player.BootToMenu();
+        if (mended)
+            Assert.NotNull(player.Read(() => UserManager.GetInstance().UserProfile));
+        else
+        {
+            // A server that keeps refusing would otherwise reboot the game again and again.
+            player.Pass(30);
+            Assert.Single(player.Log.Lines, line => line.Contains(CatchingUp));
+        }
+    }
+
+    private const string CatchingUp = "booting again";
+
+    private static void RestartWithoutServer(Player player)
+    {
+        player.Quit();
+        player.Server.Stop();
+        player.Log.ExpectError("Login failed");
+        player.Restart();
+        player.BootToMenu();
+        player.Wait("Could not load the events");
     }
 }

@@ -71,21 +71,42 @@ public sealed class LoadingScene : SceneController, INodeManagerDelegate
         AnalyticSystem.Instance.SetUserProperty("system_language", user.Language);
         TimeTracker.ClearAll();
         InhouseSDK.Instance.Execute(GoToMenu, LoadingView.LOADING_TIME);
-        if (!TilvarNetwork.Instance.Connected)
+        if (MustCatchUp())
             InhouseSDK.Instance.ExecuteEnumerator(RebootOnceOnline);
     }
 
     /// <summary>
-    /// A boot without the server went on with what the device had, and lacks the profile, the team and the cloud save.
-    /// Once the server answers, the game boots again, as soon as the player is at the main menu.
+    /// Whether the boot went on without the server, or without a login, and so lacks the profile, the team or the cloud
+    /// save. A login that failed while the server answered is tried once more; if that boot fails the same way, the game
+    /// goes on until the server is lost and found again, or it would boot again and again.
     /// </summary>
+    private static bool MustCatchUp()
+    {
+        if (!TilvarNetwork.Instance.Connected)
+            return true;
+        var loggedIn = UserManager.GetInstance().UserProfile is not null;
+        var triedAgain = ProcessState.Find<CaughtUp>() is not null;
+        ProcessState.Set<CaughtUp>(null);
+        return !loggedIn && !triedAgain;
+    }
+
+    /// <summary>Once the server answers, the game boots again, as soon as the player is at the main menu with nothing under way.</summary>
     private static async Task RebootOnceOnline(CancellationToken stop)
     {
         var network = TilvarNetwork.Instance;
-        await Wait.Until(() => network.Connected && SceneSystem.Instance.ShowsMenu, stop);
+        await Wait.Until(() => network.Connected && IdleAtMenu(), stop);
         Log.Information("The server answers: booting again for what the last boot could not load");
+        ProcessState.Set(new CaughtUp());
         TilvarFacade.Send(CommandName.REBOOT);
     }
+
+    private sealed class CaughtUp;
+
+    // A reboot would take away an open dialog, or what is being typed.
+    private static bool IdleAtMenu() =>
+        SceneSystem.Instance.ShowsMenu
+        && !DialogSystem.Instance.ShowsDialog
+        && Engine.Current.Input.Focused is not TextInput { HasFocus: true };
 
     private static void GoToMenu()
     {

@@ -13,6 +13,8 @@ public sealed class DialogSystem : ISystemModule
 
     public int NumberActivePopup => _dialogQueue.NumberActivePopup;
 
+    public bool ShowsDialog => _dialogQueue.ShowsDialog;
+
     public void OnInitialize()
     {
         _dialogQueue.Initialize(RootUI.Instance.GetCanvas(CanvasType.Popup));

@@ -11,6 +11,10 @@ public sealed class PresentationDialogQueue
 
     public int NumberActivePopup => _activeDialog.Count;
 
+    /// <summary>Whether a dialog in front of the screen, not a toast, is waiting, opening or open.</summary>
+    public bool ShowsDialog =>
+        _pendingDialog.Concat(_opening).Concat(_activeDialog).Any(handler => !handler.BackgroundDialog);
+
     public void Initialize(Node root)
     {
         _rootUI = root;
