@@ -20,16 +20,25 @@ internal sealed class AnswerStore(Database database)
     /// <summary>The answer given before this server started, if there was one.</summary>
     public byte[]? Recall(string keyHash, string sourceId) => _ofLastRun.Value[(keyHash, sourceId)].LastOrDefault();
 
-    public static void Keep(Transaction change, string keyHash, string sourceId, byte[] envelope, long now) =>
-        change.Db.Execute(
-            "DELETE FROM answers WHERE time < @oldest; INSERT INTO answers VALUES (NULL, @now, @keyHash, @sourceId, @envelope)",
-            new
-            {
-                oldest = now - (long)AnswerMemory.Span.TotalMilliseconds,
-                now,
-                keyHash,
-                sourceId,
-                envelope,
-            }
+    private static readonly PreparedStatement Insert = new(
+        "DELETE FROM answers WHERE time < @oldest; INSERT INTO answers VALUES (NULL, @now, @keyHash, @sourceId, @envelope)"
+    );
+
+    /// <summary>Keeps an answer in the change that it tells of, and lets go of those older than the lifetime.</summary>
+    public static void Keep(
+        Transaction change,
+        string keyHash,
+        string sourceId,
+        byte[] envelope,
+        long now,
+        TimeSpan lifetime
+    ) =>
+        Insert.Run(
+            change.Db,
+            ("@oldest", now - (long)lifetime.TotalMilliseconds),
+            ("@now", now),
+            ("@keyHash", keyHash),
+            ("@sourceId", sourceId),
+            ("@envelope", envelope)
         );
 }

@@ -47,6 +47,7 @@ public class WireTests
         var world = await ann.MakeWorld();
         SocketMessage[] toService =
         [
+            ann.Request(USER_LOGIN, ""),
             ann.Request(CREATE_WORLD, new CreateWorldRequest { user_id = ann.UserId, world_info = world }),
             ann.Request(CREATE_GUILD, ann.NewTeam("Owls")),
             ann.Request(ADD_USER_REPORT, AddUserReportRequest.CreateWorldReport(world.world_id, "spam", "")),
@@ -69,6 +70,44 @@ public class WireTests
 
         Assert.Equal(first, await SendAll(await test.Again(ann)));
         Assert.Equal(stored, test.Stored());
+    }
+
+    [Fact]
+    public async Task Any_request_that_changed_what_is_stored_gets_the_very_same_answer_when_resent_after_a_restart()
+    {
+        await using var test = await TestServer.Start(new() { PatternCompletionWait = TimeSpan.Zero });
+        var admin = await test.Admin();
+        var requests = await WorldRequests.Furnish(test, admin, await admin.MakeWorld());
+        var room = await admin.Enter(requests.World);
+        var sent = PlayerRequests
+            .All(admin, await admin.FoundTeam("Owls"))
+            .Concat(requests.All(admin, admin.UserId, isAdmin: true))
+            .Where(request => request.Api != DELETE_WORLD)
+            .Select(request => (request.InRoom, Message: admin.Request(request.Api, request.Payload)));
+        List<(bool InRoom, SocketMessage Message, (int, string?, long) First)> changes = [];
+        foreach (var (inRoom, message) in sent)
+        {
+            var before = test.Stored();
+            var reply = await (inRoom ? room : admin.Service).Send(message);
+            if (test.Stored() != before)
+                changes.Add((inRoom, message, Answer(reply)));
+        }
+
+        test.Clock.Advance(TimeSpan.FromSeconds(1));
+        await test.Restart();
+        var again = await test.Again(admin);
+        room = await again.JoinWorld("another");
+
+        List<string?> answeredAnew = [];
+        foreach (var (inRoom, message, first) in changes)
+            if (Answer(await (inRoom ? room : again.Service).Send(message)) != first)
+                answeredAnew.Add(message.commandId);
+
+        Assert.Contains(changes, change => change.Message.commandId == DRAW_PIXELS);
+        Assert.True(answeredAnew.Count == 0, $"Answered anew: {string.Join(", ", answeredAnew)}");
+
+        static (int, string?, long) Answer(SocketMessage reply) =>
+            (reply.code, reply.data?.ToString(), reply.responseTime);
     }
 
     [Fact]

@@ -73,7 +73,7 @@ internal sealed class MemberHandlers(MemberStore store, WorldAccess access, Acco
     {
         var actor = call.RequireActor(userId);
         var targets = Paging.CheckedIds(members);
-        return call.Visitor.Try(
+        return call.Try(
             Rights.Manage,
             live =>
             {
