@@ -54,14 +54,7 @@ public sealed class Call(Peer peer, SocketMessage message, ServerContext server)
     public T KeepAnswer<T>(Transaction change, T answer)
     {
         var envelope = Envelopes.Answer(message, answer as Reply ?? new(MessageCode.OK, answer), server.Now);
-        AnswerStore.Keep(
-            change,
-            peer.Device.KeyHash,
-            message.sourceId!,
-            envelope,
-            server.Now,
-            server.Settings.AnswerLifetime
-        );
+        AnswerStore.Keep(change, server, peer.Device.KeyHash, message.sourceId!, envelope);
         change.AfterCommit(() => Kept = (answer, envelope));
         return answer;
     }

@@ -8,7 +8,7 @@ internal sealed class Dispatcher(ServerContext server)
 {
     private readonly RateLimit _writes = new(server.Settings.WritesPerDevice, server.Clock);
     private readonly SemaphoreSlim _largeTurns = new(2);
-    private readonly AnswerStore _stored = new(server.Database);
+    private readonly AnswerStore _stored = new(server);
     private readonly ExpiringMap<AnswerMemory> _answers = new(
         server.Settings.AnswerLifetime,
         server.Clock,

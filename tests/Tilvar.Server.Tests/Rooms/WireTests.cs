@@ -1,4 +1,5 @@
 using System.Net.WebSockets;
+using Dapper;
 using Tilvar.Protocol.Players;
 using Tilvar.Protocol.Social;
 using Tilvar.Protocol.Worlds;
@@ -108,6 +109,32 @@ public class WireTests
 
         static (int, string?, long) Answer(SocketMessage reply) =>
             (reply.code, reply.data?.ToString(), reply.responseTime);
+    }
+
+    [Fact]
+    public async Task An_answer_is_kept_for_its_lifetime_and_no_longer()
+    {
+        await using var test = await TestServer.Start(new() { AnswerLifetime = TimeSpan.FromSeconds(30) });
+        var ann = await test.Player();
+        SocketMessage Level(int level) =>
+            ann.Request(UPDATE_USER_LEVEL, UpdateUserLevelRequest.Create(ann.UserId, new() { level = level }));
+        var (old, recent) = (Level(2), Level(3));
+        await ann.Service.Send(old);
+        test.Clock.Advance(TimeSpan.FromSeconds(20));
+        var first = (await ann.Service.Send(recent)).responseTime;
+        test.Clock.Advance(TimeSpan.FromSeconds(11));
+        await ann.Service.Send(Level(4));
+
+        string[] kept = [.. test.Server.Context.Database.Read(db => db.Query<string>("SELECT source_id FROM answers"))];
+        await test.Restart();
+        var again = (await test.Again(ann)).Service;
+
+        Assert.Equal([recent.sourceId, kept[^1]], kept);
+        Assert.Equal(first, (await again.Send(recent)).responseTime);
+        Assert.Equal(test.Server.Context.Now, (await again.Send(old)).responseTime);
+        test.Clock.Advance(TimeSpan.FromSeconds(31));
+        await again.Send(Level(5));
+        Assert.Equal(test.Server.Context.Now, (await again.Send(recent)).responseTime);
     }
 
     [Fact]
