@@ -1,6 +1,7 @@
 using Tilvar.Bots;
 using Tilvar.Protocol;
 using Tilvar.Protocol.Players;
+using Tilvar.Protocol.Worlds;
 using static Tilvar.Protocol.MessageConstant;
 
 namespace Tilvar.Game.Tests.Serving;
@@ -48,6 +49,12 @@ public sealed class ResentWriteTests : IDisposable
             Assert.Equal(Answer(firstStroke), Answer(await room.Send(stroke)));
             var colors = (await room.FetchTile(0)).raw!;
             Assert.All(pixels, pixel => Assert.Equal(Blue, colors[pixel]));
+            var members = await ann.Service.Ask<List<WorldMemberResponse>>(
+                GET_WORLD_MEMBERS,
+                GetWorldMembersRequest.Create(worldId)
+            );
+            var own = members.Single(member => member.user_profile!.general_info!.user_id == ann.UserId);
+            Assert.Equal(pixels.Count, own.contribution_point);
         }
     }
 
