@@ -35,7 +35,10 @@ public sealed class Call(Peer peer, SocketMessage message, ServerContext server)
         return userId;
     }
 
-    /// <summary>The answer stored with the change, which is sent as it was stored, and what it was made from.</summary>
+    /// <summary>
+    /// The answer stored with the change, and what it was made from. It is sent as it was stored if the handler ends
+    /// well, which it cannot if the commit fails.
+    /// </summary>
     internal (object? Answer, byte[] Envelope)? Kept { get; private set; }
 
     /// <summary>
@@ -55,7 +58,7 @@ public sealed class Call(Peer peer, SocketMessage message, ServerContext server)
     {
         var envelope = Envelopes.Answer(message, answer as Reply ?? new(MessageCode.OK, answer), server.Now);
         AnswerStore.Keep(change, server, peer.Device.KeyHash, message.sourceId!, envelope);
-        change.AfterCommit(() => Kept = (answer, envelope));
+        Kept = (answer, envelope);
         return answer;
     }
 }
