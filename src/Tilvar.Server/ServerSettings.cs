@@ -30,6 +30,9 @@ public sealed record ServerSettings
     public TimeSpan PingInterval { get; init; } = TimeSpan.FromSeconds(10);
     public TimeSpan SilenceLimit { get; init; } = TimeSpan.FromSeconds(30);
 
+    /// <summary>How long the answer to a change is kept for a game that sends it again, across restarts too.</summary>
+    public TimeSpan AnswerLifetime { get; init; } = TimeSpan.FromSeconds(90);
+
     // Rates. Reads over the rate wait; the rest are refused. Loopback is exempt from those that go by address.
     public Rate ReadsPerConnection { get; init; } = new(2000, 1000);
     public Rate WritesPerDevice { get; init; } = new(2000, 500);

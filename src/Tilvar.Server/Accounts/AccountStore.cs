@@ -3,6 +3,7 @@ using Microsoft.Data.Sqlite;
 using Newtonsoft.Json.Linq;
 using Tilvar.Content;
 using Tilvar.Protocol.Players;
+using Tilvar.Server.Store;
 
 namespace Tilvar.Server.Accounts;
 
@@ -32,35 +33,37 @@ public sealed class AccountStore(ServerContext server)
             ? new ShortUserProfile { general_info = info, last_active_time = info.last_logged_time }
             : null;
 
-    public Task<UserGeneralInfo> Create(Device device) =>
-        server.Database.Write(change =>
+    public UserGeneralInfo Create(Transaction change, Device device)
+    {
+        var row = new Row
         {
-            var row = new Row
-            {
-                Id = Ids.New(),
-                Name = PlayerNames.Suggestions().First(name => HolderOf(change.Db, name) is null),
-                AvatarId = FirstAvatar.Value.avatar_id,
-                FrameId = FirstAvatar.Value.frame_id,
-                CreatedTime = server.Now,
-                LastLoginTime = server.Now,
-            };
-            change.Db.Execute(
-                "INSERT INTO accounts VALUES (@Id, @Name, @AvatarId, @FrameId, @Level, @Exp, @CreatedTime, @LastLoginTime)",
-                row
-            );
-            DeviceKeys.Grant(change, device, row.Id);
-            return row.ToInfo();
-        });
+            Id = Ids.New(),
+            Name = PlayerNames.Suggestions().First(name => HolderOf(change.Db, name) is null),
+            AvatarId = FirstAvatar.Value.avatar_id,
+            FrameId = FirstAvatar.Value.frame_id,
+            CreatedTime = server.Now,
+            LastLoginTime = server.Now,
+        };
+        change.Db.Execute(
+            "INSERT INTO accounts VALUES (@Id, @Name, @AvatarId, @FrameId, @Level, @Exp, @CreatedTime, @LastLoginTime)",
+            row
+        );
+        DeviceKeys.Grant(change, device, row.Id);
+        return row.ToInfo();
+    }
 
     public Task NoteLogin(string userId) =>
-        Update("UPDATE accounts SET last_login_time = @Now WHERE id = @userId", new { userId, server.Now });
+        server.Database.Write(change =>
+            Update(change, "UPDATE accounts SET last_login_time = @Now WHERE id = @userId", new { userId, server.Now })
+        );
 
     /// <summary>False when another player has the name, in any letter case.</summary>
-    public Task<bool> Rename(string userId, string name) =>
-        Update("UPDATE OR IGNORE accounts SET name = @name WHERE id = @userId", new { userId, name });
+    public static bool Rename(Transaction change, string userId, string name) =>
+        Update(change, "UPDATE OR IGNORE accounts SET name = @name WHERE id = @userId", new { userId, name });
 
-    public Task<bool> SetAvatar(string userId, string? avatarId, string? frameId) =>
+    public static bool SetAvatar(Transaction change, string userId, string? avatarId, string? frameId) =>
         Update(
+            change,
             "UPDATE accounts SET avatar_id = @avatarId, frame_id = @frameId WHERE id = @userId",
             new
             {
@@ -70,8 +73,9 @@ public sealed class AccountStore(ServerContext server)
             }
         );
 
-    public Task<bool> SetLevel(string userId, int level, int exp) =>
+    public static bool SetLevel(Transaction change, string userId, int level, int exp) =>
         Update(
+            change,
             "UPDATE accounts SET level = @level, exp = @exp WHERE id = @userId",
             new
             {
@@ -84,8 +88,7 @@ public sealed class AccountStore(ServerContext server)
     private static string? HolderOf(SqliteConnection db, string name) =>
         db.ExecuteScalar<string>("SELECT id FROM accounts WHERE name = @name", new { name });
 
-    private Task<bool> Update(string sql, object values) =>
-        server.Database.Write(change => change.Db.Execute(sql, values) == 1);
+    private static bool Update(Transaction change, string sql, object values) => change.Db.Execute(sql, values) == 1;
 
     private sealed class Row
     {

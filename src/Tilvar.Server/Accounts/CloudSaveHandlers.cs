@@ -31,21 +31,24 @@ internal sealed class CloudSaveHandlers(ServerContext server, CloudSaveStore sav
         service.Read(MessageConstant.FETCH_USER_DATA, Fetch);
     }
 
-    private async Task<SyncUserDataResponse> Sync(Call call)
+    private Task<SyncUserDataResponse> Sync(Call call)
     {
         var request = call.Payload<SyncUserDataRequest>();
         var (userId, section) = (call.RequireActor(request.user_id), Section(request.identify));
         Require.InRange(request.version, 0, long.MaxValue - 1);
         var bson = Require.Present(BsonCodec.Serialize(Require.Present(request.data as JObject)));
         _rate.Take(userId, bson.Length);
-        var (accepted, version) = await saves.Save(userId, section, request.version, bson);
-        return new()
+        return call.WriteOnce(change =>
         {
-            success = accepted,
-            identify = section,
-            version = version,
-            error_code = accepted ? 0 : SyncUserDataResponse.Conflict,
-        };
+            var (accepted, version) = CloudSaveStore.Save(change, userId, section, request.version, bson);
+            return new SyncUserDataResponse
+            {
+                success = accepted,
+                identify = section,
+                version = version,
+                error_code = accepted ? 0 : SyncUserDataResponse.Conflict,
+            };
+        });
     }
 
     private FetchUserDataResponse Fetch(Call call)

@@ -14,26 +14,31 @@ internal sealed class CloudSaveStore(Database database)
         );
 
     /// <summary>Stores a copy under the next version, unless the stored one is newer. Gives the version now stored.</summary>
-    public Task<(bool Accepted, long Version)> Save(string userId, string section, long version, byte[] bson) =>
-        database.Write(change =>
-        {
-            var stored = change.Db.ExecuteScalar<long>(
-                "SELECT version FROM cloud_saves WHERE user_id = @userId AND section = @section",
-                new { userId, section }
-            );
-            if (version < stored)
-                return (false, stored);
+    public static (bool Accepted, long Version) Save(
+        Transaction change,
+        string userId,
+        string section,
+        long version,
+        byte[] bson
+    )
+    {
+        var stored = change.Db.ExecuteScalar<long>(
+            "SELECT version FROM cloud_saves WHERE user_id = @userId AND section = @section",
+            new { userId, section }
+        );
+        if (version < stored)
+            return (false, stored);
 
-            change.Db.Execute(
-                "INSERT OR REPLACE INTO cloud_saves VALUES (@userId, @section, @version + 1, @bson)",
-                new
-                {
-                    userId,
-                    section,
-                    version,
-                    bson,
-                }
-            );
-            return (true, version + 1);
-        });
+        change.Db.Execute(
+            "INSERT OR REPLACE INTO cloud_saves VALUES (@userId, @section, @version + 1, @bson)",
+            new
+            {
+                userId,
+                section,
+                version,
+                bson,
+            }
+        );
+        return (true, version + 1);
+    }
 }

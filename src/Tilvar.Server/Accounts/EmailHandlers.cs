@@ -40,8 +40,11 @@ internal sealed class EmailHandlers(ServerContext server, EmailStore emails)
         _byAddress.Take(call.Peer.Address);
 
         var hash = await WithHasher(hasher => hasher.HashPassword(userId, password));
-        Require.Allowed(await emails.Attach(email, userId, hash));
-        return true;
+        return await call.WriteOnce(change =>
+        {
+            Require.Allowed(EmailStore.Attach(change, email, userId, hash));
+            return true;
+        });
     }
 
     private async Task<string> LogIn(Call call)
@@ -54,8 +57,11 @@ internal sealed class EmailHandlers(ServerContext server, EmailStore emails)
 
         var verdict = await WithHasher(hasher => hasher.VerifyHashedPassword(userId, hash, password));
         Require.Allowed(verdict != PasswordVerificationResult.Failed);
-        await emails.LogIn(call.Peer.Device, userId);
-        return userId;
+        return await call.WriteOnce(change =>
+        {
+            DeviceKeys.Grant(change, call.Peer.Device, userId);
+            return userId;
+        });
     }
 
     private async Task<T> WithHasher<T>(Func<PasswordHasher<string>, T> work)

@@ -16,19 +16,14 @@ internal sealed class EmailStore(Database database)
         );
 
     /// <summary>False when the e-mail has an account already, or the account an e-mail.</summary>
-    public Task<bool> Attach(string email, string userId, string passwordHash) =>
-        database.Write(change =>
-            change.Db.Execute(
-                "INSERT OR IGNORE INTO emails VALUES (@email, @userId, @passwordHash)",
-                new
-                {
-                    email,
-                    userId,
-                    passwordHash,
-                }
-            ) == 1
-        );
-
-    public Task LogIn(Device device, string userId) =>
-        database.Write(change => DeviceKeys.Grant(change, device, userId));
+    public static bool Attach(Transaction change, string email, string userId, string passwordHash) =>
+        change.Db.Execute(
+            "INSERT OR IGNORE INTO emails VALUES (@email, @userId, @passwordHash)",
+            new
+            {
+                email,
+                userId,
+                passwordHash,
+            }
+        ) == 1;
 }

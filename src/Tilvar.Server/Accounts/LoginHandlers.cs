@@ -15,19 +15,18 @@ internal sealed class LoginHandlers(ServerContext server, AccountStore accounts)
     private async Task<UserLoginResponse> Login(Call call)
     {
         var userId = call.Payload<string>();
-        var info =
-            userId == "" ? await Register(call.Peer)
-            : call.Peer.Device.Holds(userId) ? await Return(userId)
-            : null;
-        return new() { user_profile = info is null ? null : new() { general_info = info }, server_time = server.Now };
+        if (userId == "")
+            return await Register(call);
+        return Answer(call.Peer.Device.Holds(userId) ? await Return(userId) : null);
     }
 
-    private Task<UserGeneralInfo> Register(Peer peer)
+    private Task<UserLoginResponse> Register(Call call)
     {
-        _newAccounts.Take(peer.Address);
-        return accounts.Create(peer.Device);
+        _newAccounts.Take(call.Peer.Address);
+        return call.WriteOnce(change => Answer(accounts.Create(change, call.Peer.Device)));
     }
 
+    /// <summary>Noting the time again does no harm, so a returning login keeps no answer.</summary>
     private async Task<UserGeneralInfo?> Return(string userId)
     {
         try
@@ -41,4 +40,7 @@ internal sealed class LoginHandlers(ServerContext server, AccountStore accounts)
         }
         return accounts.Find(userId);
     }
+
+    private UserLoginResponse Answer(UserGeneralInfo? info) =>
+        new() { user_profile = info is null ? null : new() { general_info = info }, server_time = server.Now };
 }

@@ -27,7 +27,7 @@ internal sealed class ProfileHandlers(AccountStore accounts)
         var request = call.Payload<UpdateUserNameRequest>();
         var userId = call.RequireActor(request.user_id);
         Require.Valid(PlayerName.IsValidName(request.profile_name));
-        return accounts.Rename(userId, request.profile_name);
+        return call.WriteOnce(change => AccountStore.Rename(change, userId, request.profile_name));
     }
 
     private Task<bool> SetAvatar(Call call)
@@ -36,7 +36,7 @@ internal sealed class ProfileHandlers(AccountStore accounts)
         var userId = call.RequireActor(request.user_id);
         var avatar = Require.Present(request.avatar);
         Require.Valid(!(avatar.avatar_id?.Length > Ids.MaxLength || avatar.frame_id?.Length > Ids.MaxLength));
-        return accounts.SetAvatar(userId, avatar.avatar_id, avatar.frame_id);
+        return call.WriteOnce(change => AccountStore.SetAvatar(change, userId, avatar.avatar_id, avatar.frame_id));
     }
 
     private Task<bool> SetLevel(Call call)
@@ -45,6 +45,6 @@ internal sealed class ProfileHandlers(AccountStore accounts)
         var userId = call.RequireActor(request.user_id);
         var level = Require.Present(request.user_level);
         Require.Valid(level is { level: >= 1 and <= MaxLevel, exp: >= 0 });
-        return accounts.SetLevel(userId, level.level, level.exp);
+        return call.WriteOnce(change => AccountStore.SetLevel(change, userId, level.level, level.exp));
     }
 }

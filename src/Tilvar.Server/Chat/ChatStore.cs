@@ -60,20 +60,24 @@ internal sealed class ChatStore(Database database)
         );
 
     /// <summary>False when there is no such message.</summary>
-    public Task<bool> KeepTranslation(string messageId, string userId, string language, string text) =>
-        database.Write(change =>
-            change.Db.Execute(
-                """
-                INSERT OR REPLACE INTO chat_translations
-                SELECT id, @userId, @language, @text FROM chat_messages WHERE id = @messageId
-                """,
-                new
-                {
-                    messageId,
-                    userId,
-                    language,
-                    text,
-                }
-            ) > 0
-        );
+    public static bool KeepTranslation(
+        Transaction change,
+        string messageId,
+        string userId,
+        string language,
+        string text
+    ) =>
+        change.Db.Execute(
+            """
+            INSERT OR REPLACE INTO chat_translations
+            SELECT id, @userId, @language, @text FROM chat_messages WHERE id = @messageId
+            """,
+            new
+            {
+                messageId,
+                userId,
+                language,
+                text,
+            }
+        ) > 0;
 }

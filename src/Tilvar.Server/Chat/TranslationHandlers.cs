@@ -25,16 +25,14 @@ internal sealed class TranslationHandlers(ServerSettings settings, ChatStore sto
         return new() { source_language = "", translated_text = Require.Found(text) };
     }
 
-    private async Task<bool> Keep(Call call)
+    private Task<bool> Keep(Call call)
     {
         var request = call.Payload<SyncTranslateChatRequest>();
-        var kept = await store.KeepTranslation(
-            Require.Id(request.message_id),
-            call.Actor,
-            Language(request.target_language),
-            Require.Text(request.translated_message, 1, 4 * settings.ChatMessageLength)
+        var (messageId, language) = (Require.Id(request.message_id), Language(request.target_language));
+        var text = Require.Text(request.translated_message, 1, 4 * settings.ChatMessageLength);
+        return call.WriteOnce(change =>
+            ChatStore.KeepTranslation(change, messageId, call.Actor, language, text) ? true : throw Refusal.NotFound()
         );
-        return kept ? true : throw Refusal.NotFound();
     }
 
     private static string Language(string? code) => Require.Text(code, 1, LanguageLength);

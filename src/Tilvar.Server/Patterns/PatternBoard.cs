@@ -60,6 +60,9 @@ public sealed class PatternBoard(LiveWorld live, PatternStore store, ServerConte
         return completion.Done.Task;
     }
 
+    /// <summary>Whether the pattern has been found complete, which its awaiters hear once that is on disk.</summary>
+    public bool IsComplete(string id) => _completions.GetValueOrDefault(id) is { IsDone: true };
+
     /// <summary>Holds the patterns that somebody has claimed against the canvas, before each commit.</summary>
     internal void Settle()
     {

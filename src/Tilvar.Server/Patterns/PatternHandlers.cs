@@ -29,7 +29,7 @@ internal sealed class PatternHandlers(ServerContext server)
         Require.InRange(pattern.height, 1, server.Settings.PatternSize);
         Require.Valid((long)pattern.width * pattern.height == pattern.RawPixels.Length);
         var colors = pattern.RawPixels.Distinct().Where(color => color != ColorPalette.TransparentIndex).ToList();
-        return call.Visitor.Run(
+        return call.Change(
             Rights.Patterns,
             live =>
             {
@@ -44,7 +44,6 @@ internal sealed class PatternHandlers(ServerContext server)
                 pattern.tile_id = live.Canvas[area.X, area.Y].Tile.Index.ToString(CultureInfo.InvariantCulture);
                 pattern.created_time = pattern.updated_time = server.Now;
                 live.Patterns.Add(pattern);
-                live.Write(change => call.KeepAnswer(change, pattern));
                 return pattern;
             }
         );
@@ -53,7 +52,7 @@ internal sealed class PatternHandlers(ServerContext server)
     private static Task<bool> Delete(Call call)
     {
         var id = Require.Id(call.Payload<DeleteWorldPatternRequest>().pattern_id);
-        return call.Visitor.Try(
+        return call.Try(
             Rights.Patterns,
             live =>
             {
@@ -74,17 +73,16 @@ internal sealed class PatternHandlers(ServerContext server)
     private async Task<bool> DrawAndComplete(Call call)
     {
         var id = Require.Id(call.Payload<DrawAndCompleteWorldPatternRequest>().pattern_id);
-        Task? completion = null;
-        await call.Visitor.Try(
-            Rights.Moderate,
+        var completion = await call.Visitor.Run(
+            Rights.Enter,
             live =>
             {
-                if (live.Patterns.Find(id) is not { } pattern)
-                    return false;
+                if (!live.Allows(call.Actor, Rights.Moderate) || live.Patterns.Find(id) is not { } pattern)
+                    return null;
                 foreach (var (spot, color) in live.Patterns.Targets(pattern))
                     live.Canvas.Repaint(spot, color);
-                completion = live.Patterns.WhenComplete(id);
-                return true;
+                live.AnswerOnceSettled(call, () => live.Patterns.IsComplete(id));
+                return live.Patterns.WhenComplete(id);
             }
         );
         return completion is { IsCompleted: true };
@@ -94,7 +92,7 @@ internal sealed class PatternHandlers(ServerContext server)
     private static Task<bool> Reset(Call call)
     {
         call.Payload<ResetWorldPatternRequest>();
-        return call.Visitor.Run(
+        return call.Change(
             Rights.Moderate,
             live =>
             {
@@ -111,7 +109,18 @@ internal sealed class PatternHandlers(ServerContext server)
         using var patience = new CancellationTokenSource(server.Settings.PatternCompletionWait, server.Clock);
         var completion = await call.Visitor.Run(
             Rights.Enter,
-            live => live.Allows(call.Actor, Rights.Patterns) ? live.Patterns.WhenComplete(id) : null
+            live =>
+            {
+                if (!live.Allows(call.Actor, Rights.Patterns) || live.Patterns.WhenComplete(id) is not { } completion)
+                    return null;
+                // Completed in this round, it is answered now; completed later, by a stroke with an answer of its own.
+                live.Write(change =>
+                {
+                    if (live.Patterns.IsComplete(id))
+                        call.KeepAnswer(change, true);
+                });
+                return completion;
+            }
         );
         if (completion is null)
             return false;

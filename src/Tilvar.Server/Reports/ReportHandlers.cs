@@ -72,10 +72,7 @@ internal sealed class ReportHandlers(ServerContext server, ReportStore reports, 
     {
         var request = call.Payload<ResolveReportRequest>();
         Require.Allowed(server.IsAdmin(call.Actor));
-        return reports.Resolve(
-            Require.Id(request.report_id),
-            call.Actor,
-            Require.Text(request.note ?? "", 0, NoteLength)
-        );
+        var (id, note) = (Require.Id(request.report_id), Require.Text(request.note ?? "", 0, NoteLength));
+        return call.WriteOnce(change => ReportStore.Resolve(change, id, call.Actor, note));
     }
 }

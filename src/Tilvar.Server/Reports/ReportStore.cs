@@ -38,16 +38,14 @@ internal sealed class ReportStore(Database database)
             )
         );
 
-    public Task<bool> Resolve(string id, string adminId, string note) =>
-        database.Write(change =>
-            change.Db.Execute(
-                "UPDATE reports SET resolved_by = @adminId, note = @note WHERE id = @id",
-                new
-                {
-                    id,
-                    adminId,
-                    note,
-                }
-            ) == 1
-        );
+    public static bool Resolve(Transaction change, string id, string adminId, string note) =>
+        change.Db.Execute(
+            "UPDATE reports SET resolved_by = @adminId, note = @note WHERE id = @id",
+            new
+            {
+                id,
+                adminId,
+                note,
+            }
+        ) == 1;
 }

@@ -1,11 +1,8 @@
 namespace Tilvar.Server.Rooms;
 
 /// <summary>One device's latest changes and their answers, so that one sent again is answered and not repeated.</summary>
-internal sealed class AnswerMemory(TimeProvider clock)
+internal sealed class AnswerMemory(TimeProvider clock, TimeSpan lifetime)
 {
-    /// <summary>Longer than the game goes on resending.</summary>
-    public static readonly TimeSpan Span = TimeSpan.FromSeconds(90);
-
     private const int MaxBytes = 4 << 20;
     private const int BytesPerEntry = 300;
 
@@ -42,7 +39,9 @@ internal sealed class AnswerMemory(TimeProvider clock)
         {
             _finished.Enqueue((sourceId, clock.GetTimestamp(), bytes));
             _bytes += bytes;
-            while (_finished.TryPeek(out var oldest) && (_bytes > MaxBytes || clock.GetElapsedTime(oldest.Time) > Span))
+            while (
+                _finished.TryPeek(out var oldest) && (_bytes > MaxBytes || clock.GetElapsedTime(oldest.Time) > lifetime)
+            )
             {
                 _answers.Remove(_finished.Dequeue().SourceId);
                 _bytes -= oldest.Bytes;

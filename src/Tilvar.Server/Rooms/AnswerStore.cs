@@ -4,32 +4,56 @@ using Tilvar.Server.Store;
 namespace Tilvar.Server.Rooms;
 
 /// <summary>What <see cref="AnswerMemory"/> must not lose in a crash: answers stored with the changes that they tell of.</summary>
-internal sealed class AnswerStore(Database database)
+internal sealed class AnswerStore
 {
-    private readonly Lazy<ILookup<(string, string), byte[]>> _ofLastRun = new(
-        () =>
-            database.Read(db =>
-                db.Query<(string KeyHash, string SourceId, byte[] Envelope)>(
-                        "SELECT key_hash, source_id, envelope FROM answers"
-                    )
-                    .ToLookup(row => (row.KeyHash, row.SourceId), row => row.Envelope)
-            ),
-        LazyThreadSafetyMode.PublicationOnly
+    private static readonly PreparedStatement Insert = new(
+        "DELETE FROM answers WHERE time < @oldest; INSERT INTO answers VALUES (NULL, @now, @keyHash, @sourceId, @envelope)"
     );
 
-    /// <summary>The answer given before this server started, if there was one.</summary>
-    public byte[]? Recall(string keyHash, string sourceId) => _ofLastRun.Value[(keyHash, sourceId)].LastOrDefault();
+    private readonly ServerContext _server;
+    private readonly long _lastRunForgotten;
+    private Lazy<ILookup<(string, string), byte[]>>? _ofLastRun;
 
-    public static void Keep(Transaction change, string keyHash, string sourceId, byte[] envelope, long now) =>
-        change.Db.Execute(
-            "DELETE FROM answers WHERE time < @oldest; INSERT INTO answers VALUES (NULL, @now, @keyHash, @sourceId, @envelope)",
-            new
-            {
-                oldest = now - (long)AnswerMemory.Span.TotalMilliseconds,
-                now,
-                keyHash,
-                sourceId,
-                envelope,
-            }
+    public AnswerStore(ServerContext server)
+    {
+        _server = server;
+        var oldest = server.Now - (long)server.Settings.AnswerLifetime.TotalMilliseconds;
+        _lastRunForgotten = server.Now + (long)server.Settings.AnswerLifetime.TotalMilliseconds;
+        _ofLastRun = new(
+            () =>
+                server.Database.Read(db =>
+                    db.Query<(string KeyHash, string SourceId, byte[] Envelope)>(
+                            "SELECT key_hash, source_id, envelope FROM answers WHERE time >= @oldest",
+                            new { oldest }
+                        )
+                        .ToLookup(row => (row.KeyHash, row.SourceId), row => row.Envelope)
+                ),
+            LazyThreadSafetyMode.PublicationOnly
+        );
+    }
+
+    /// <summary>The answer given before this server started, if there was one and it is not too old.</summary>
+    public byte[]? Recall(string keyHash, string sourceId)
+    {
+        if (_server.Now > _lastRunForgotten)
+            _ofLastRun = null;
+        return _ofLastRun?.Value[(keyHash, sourceId)].LastOrDefault();
+    }
+
+    /// <summary>Keeps an answer in the change that it tells of, and lets go of those past their lifetime.</summary>
+    public static void Keep(
+        Transaction change,
+        ServerContext server,
+        string keyHash,
+        string sourceId,
+        byte[] envelope
+    ) =>
+        Insert.Run(
+            change.Db,
+            ("@oldest", server.Now - (long)server.Settings.AnswerLifetime.TotalMilliseconds),
+            ("@now", server.Now),
+            ("@keyHash", keyHash),
+            ("@sourceId", sourceId),
+            ("@envelope", envelope)
         );
 }

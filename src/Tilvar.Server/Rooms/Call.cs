@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using SQLitePCL;
 using Tilvar.Protocol;
 using Tilvar.Server.Store;
 
@@ -35,17 +36,29 @@ public sealed class Call(Peer peer, SocketMessage message, ServerContext server)
     }
 
     /// <summary>
-    /// For a request that would make a second of something if it ran again. Its answer is stored in the same commit,
-    /// so that a resend finds it even after a crash.
+    /// The answer stored with the change, and what it was made from. It is sent as it was stored if the handler ends
+    /// well, which it cannot if the commit fails.
+    /// </summary>
+    internal (object? Answer, byte[] Envelope)? Kept { get; private set; }
+
+    /// <summary>
+    /// For a change that is made in one commit. If it changes anything, its answer is stored in the same commit, so that
+    /// a resend finds it even after a crash.
     /// </summary>
     public Task<T> WriteOnce<T>(Func<Transaction, T> make) =>
-        server.Database.Write(change => KeepAnswer(change, make(change)));
+        server.Database.Write(change =>
+        {
+            var before = raw.sqlite3_total_changes(change.Db.Handle);
+            var answer = make(change);
+            return raw.sqlite3_total_changes(change.Db.Handle) == before ? answer : KeepAnswer(change, answer);
+        });
 
-    /// <inheritdoc cref="WriteOnce"/>
+    /// <summary>Stores the answer to this request in a change. The handler must then give this very answer.</summary>
     public T KeepAnswer<T>(Transaction change, T answer)
     {
-        var envelope = Envelopes.Answer(message, new(MessageCode.OK, answer), server.Now);
-        AnswerStore.Keep(change, peer.Device.KeyHash, message.sourceId!, envelope, server.Now);
+        var envelope = Envelopes.Answer(message, answer as Reply ?? new(MessageCode.OK, answer), server.Now);
+        AnswerStore.Keep(change, server, peer.Device.KeyHash, message.sourceId!, envelope);
+        Kept = (answer, envelope);
         return answer;
     }
 }

@@ -8,11 +8,11 @@ internal sealed class Dispatcher(ServerContext server)
 {
     private readonly RateLimit _writes = new(server.Settings.WritesPerDevice, server.Clock);
     private readonly SemaphoreSlim _largeTurns = new(2);
-    private readonly AnswerStore _stored = new(server.Database);
+    private readonly AnswerStore _stored = new(server);
     private readonly ExpiringMap<AnswerMemory> _answers = new(
-        AnswerMemory.Span,
+        server.Settings.AnswerLifetime,
         server.Clock,
-        () => new AnswerMemory(server.Clock)
+        () => new AnswerMemory(server.Clock, server.Settings.AnswerLifetime)
     );
 
     public AddressQuota Uploads { get; } = new(server.Settings.UploadsPerAddress);
@@ -49,11 +49,16 @@ internal sealed class Dispatcher(ServerContext server)
         {
             if (handler.IsWrite && _stored.Recall(peer.Device.KeyHash, request.sourceId!) is { } first)
                 return first;
-            var running = handler.Run(new Call(peer, request, server));
+            var call = new Call(peer, request, server);
+            var running = handler.Run(call);
             // A decoded payload can be many times its size on the wire, and a handler can wait for seconds.
             request.data = null;
             var result = await running;
-            return Envelopes.Answer(request, result as Reply ?? new(MessageCode.OK, result), server.Now);
+            if (call.Kept is not { } kept)
+                return Envelopes.Answer(request, result as Reply ?? new(MessageCode.OK, result), server.Now);
+            return Equals(kept.Answer, result)
+                ? kept.Envelope
+                : throw new InvalidOperationException("The answer differs from the one stored with the change.");
         }
         catch (Refusal refusal)
         {

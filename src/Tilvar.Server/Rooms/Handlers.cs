@@ -21,7 +21,11 @@ public sealed class Handlers
     public void Read<T>(string api, Func<Call, Task<T>> handle) =>
         _table.Add(api, new(async call => await handle(call), IsWrite: false));
 
-    /// <summary>A change: it takes effect once however often it is resent, and is refused when over the rate.</summary>
+    /// <summary>
+    /// A change: it takes effect once however often it is resent, and is refused when over the rate. Its handler keeps
+    /// its answer in the commit of its change, through <see cref="Call.WriteOnce"/> or the world's writer, so that this
+    /// holds across a restart.
+    /// </summary>
     public void Write<T>(string api, Func<Call, Task<T>> handle, bool open = false) =>
         _table.Add(api, new(async call => await handle(call), IsWrite: true, open));
 

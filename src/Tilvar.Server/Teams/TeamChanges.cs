@@ -41,53 +41,70 @@ internal sealed class TeamChanges(ServerContext server)
     {
         var request = call.Payload<UpdateGuildInfoRequest>();
         var edited = Checked(request.guild_id, request.name, request.description, request.symbol, request.type);
-        return Write(teams =>
-        {
-            var team = LedBy(call.Actor, teams.Find(edited.Id));
-            // The edit dialog lets an empty name through.
-            teams.Save(edited.Name == "" ? edited with { Name = team.Name } : edited);
-            return teams.Find(team.Id)!.ToGuild(Capacity);
-        });
+        return Write(
+            call,
+            teams =>
+            {
+                var team = LedBy(call.Actor, teams.Find(edited.Id));
+                // The edit dialog lets an empty name through.
+                teams.Save(edited.Name == "" ? edited with { Name = team.Name } : edited);
+                return teams.Find(team.Id)!.ToGuild(Capacity);
+            }
+        );
     }
 
     private Task<JoinGuildResponse> Join(Call call)
     {
         var request = call.Payload<JoinGuildRequest>();
         var (userId, teamId) = (call.RequireActor(request.user_id), Require.Id(request.guild_id));
-        return Write<JoinGuildResponse>(teams =>
-        {
-            if (teams.Find(teamId) is not { } team)
-                return new() { result = JoinGuildResult.GUILD_NOT_EXIST, message = JoinGuildMessage.GUILD_NOT_EXIST };
-            if (teams.TeamIdOf(userId) is not null)
-                return new() { result = JoinGuildResult.ALREADY_JOINED, message = JoinGuildMessage.ALREADY_JOINED };
-            if (team.Members >= Capacity)
-                return new() { result = JoinGuildResult.GUILD_FULL, message = JoinGuildMessage.GUILD_FULL };
-
-            teams.AddMember(teamId, userId, server.Now);
-            var joined = teams.Find(teamId)!.ToGuild(Capacity);
-            return new()
+        return Write<JoinGuildResponse>(
+            call,
+            teams =>
             {
-                result = JoinGuildResult.SUCCESS,
-                message = JoinGuildMessage.SUCCESS,
-                guild = joined,
-            };
-        });
+                if (teams.Find(teamId) is not { } team)
+                    return new()
+                    {
+                        result = JoinGuildResult.GUILD_NOT_EXIST,
+                        message = JoinGuildMessage.GUILD_NOT_EXIST,
+                    };
+                if (teams.TeamIdOf(userId) is not null)
+                    return new() { result = JoinGuildResult.ALREADY_JOINED, message = JoinGuildMessage.ALREADY_JOINED };
+                if (team.Members >= Capacity)
+                    return new() { result = JoinGuildResult.GUILD_FULL, message = JoinGuildMessage.GUILD_FULL };
+
+                teams.AddMember(teamId, userId, server.Now);
+                var joined = teams.Find(teamId)!.ToGuild(Capacity);
+                return new()
+                {
+                    result = JoinGuildResult.SUCCESS,
+                    message = JoinGuildMessage.SUCCESS,
+                    guild = joined,
+                };
+            }
+        );
     }
 
     private Task<LeaveGuildResponse> Leave(Call call)
     {
         var request = call.Payload<LeaveGuildRequest>();
         var (userId, teamId) = (call.RequireActor(request.user_id), Require.Id(request.guild_id));
-        return Write<LeaveGuildResponse>(teams =>
-        {
-            if (teams.Find(teamId) is null)
-                return new() { result = LeaveGuildResult.GUILD_NOT_EXIST, message = LeaveGuildMessage.GUILD_NOT_EXIST };
-            if (teams.TeamIdOf(userId) != teamId)
-                return new() { result = LeaveGuildResult.NOT_JOINED, message = LeaveGuildMessage.NOT_JOINED };
+        return Write<LeaveGuildResponse>(
+            call,
+            teams =>
+            {
+                if (teams.Find(teamId) is null)
+                    return new()
+                    {
+                        result = LeaveGuildResult.GUILD_NOT_EXIST,
+                        message = LeaveGuildMessage.GUILD_NOT_EXIST,
+                    };
+                if (teams.TeamIdOf(userId) != teamId)
+                    return new() { result = LeaveGuildResult.NOT_JOINED, message = LeaveGuildMessage.NOT_JOINED };
 
-            teams.RemoveMember(teamId, userId);
-            return new() { result = LeaveGuildResult.SUCCESS, message = LeaveGuildMessage.SUCCESS };
-        });
+                teams.RemoveMember(teamId, userId);
+                return new() { result = LeaveGuildResult.SUCCESS, message = LeaveGuildMessage.SUCCESS };
+            }
+        );
     }
 
     private Task<bool> Kick(Call call)
@@ -95,15 +112,18 @@ internal sealed class TeamChanges(ServerContext server)
         var request = call.Payload<KickGuildMemberRequest>();
         var leaderId = call.RequireActor(request.owner_id);
         var (userId, teamId) = (Require.Id(request.user_id), Require.Id(request.guild_id));
-        return Write(teams =>
-        {
-            LedBy(leaderId, teams.Find(teamId));
-            Require.Allowed(userId != leaderId);
-            if (teams.TeamIdOf(userId) != teamId)
-                throw Refusal.NotFound();
-            teams.RemoveMember(teamId, userId);
-            return true;
-        });
+        return Write(
+            call,
+            teams =>
+            {
+                LedBy(leaderId, teams.Find(teamId));
+                Require.Allowed(userId != leaderId);
+                if (teams.TeamIdOf(userId) != teamId)
+                    throw Refusal.NotFound();
+                teams.RemoveMember(teamId, userId);
+                return true;
+            }
+        );
     }
 
     private static Team LedBy(string userId, Team? team)
@@ -125,6 +145,6 @@ internal sealed class TeamChanges(ServerContext server)
         };
     }
 
-    private Task<T> Write<T>(Func<TeamStore, T> apply) =>
-        server.Database.Write(change => apply(new TeamStore(change.Db)));
+    private static Task<T> Write<T>(Call call, Func<TeamStore, T> apply) =>
+        call.WriteOnce(change => apply(new TeamStore(change.Db)));
 }

@@ -27,7 +27,7 @@ internal sealed class ModerationHandlers(AccountStore accounts)
         var request = call.Payload<SetProtectionRequest>();
         var target = Require.Id(request.user_id);
         Require.InRange(request.level, 0, Member.MaxLevel);
-        return call.Visitor.Try(
+        return call.Try(
             Rights.Moderate,
             live =>
             {
@@ -55,7 +55,7 @@ internal sealed class ModerationHandlers(AccountStore accounts)
     {
         call.RequireActor(userId);
         Require.InRange(level, 0, Member.MaxLevel);
-        return call.Visitor.Try(
+        return call.Try(
             Rights.Moderate,
             live =>
             {
@@ -77,7 +77,7 @@ internal sealed class ModerationHandlers(AccountStore accounts)
     private static Task<bool> RemoveSpecks(Call call)
     {
         var request = call.Payload<RemoveWhiteAroundPixelRequest>();
-        return call.Visitor.Try(
+        return call.Try(
             Rights.Moderate,
             live =>
             {

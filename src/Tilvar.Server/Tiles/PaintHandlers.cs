@@ -16,24 +16,28 @@ internal sealed class PaintHandlers(ServerContext server, AccountStore accounts,
         room.Write(MessageConstant.DRAW_PIXELS, DrawMany);
     }
 
-    private async Task<DrawPixelResponse> DrawOne(Call call)
+    private Task<DrawPixelResponse> DrawOne(Call call)
     {
         var request = call.Payload<DrawPixelRequest>();
-        var outcome = await Draw(call, request.user_id, [new() { pixel = request.pixel, tile = request.tile }]);
-        return new() { success = outcome.failured_pixels.Count == 0, profile = outcome.profile };
+        return Draw(
+            call,
+            request.user_id,
+            [new() { pixel = request.pixel, tile = request.tile }],
+            outcome => new DrawPixelResponse { success = outcome.failured_pixels.Count == 0, profile = outcome.profile }
+        );
     }
 
     private Task<DrawPixelsResponse> DrawMany(Call call)
     {
         var request = call.Payload<DrawPixelsRequest>();
-        return Draw(call, request.user_id, Require.Present(request.pixels));
+        return Draw(call, request.user_id, Require.Present(request.pixels), outcome => outcome);
     }
 
-    private Task<DrawPixelsResponse> Draw(Call call, string? userId, List<DrawPixel> pixels)
+    private Task<T> Draw<T>(Call call, string? userId, List<DrawPixel> pixels, Func<DrawPixelsResponse, T> answer)
     {
         call.RequireActor(userId);
         pace.Take(call.Actor, pixels.Count);
-        return call.Visitor.Run(
+        return call.Change(
             Rights.Enter,
             live =>
             {
@@ -45,14 +49,16 @@ internal sealed class PaintHandlers(ServerContext server, AccountStore accounts,
                     .Zip(spots)
                     .Where(pair => !painter.TryPaint(pair.Second, (byte)pair.First.pixel!.c))
                     .ToList();
-                return new DrawPixelsResponse
-                {
-                    profile = Protector(
-                        live,
-                        refused.Select(pair => pair.Second.Guard).FirstOrDefault(painter.IsBarredBy)
-                    ),
-                    failured_pixels = refused.ConvertAll(pair => WithRealColor(pair.First, pair.Second)),
-                };
+                return answer(
+                    new DrawPixelsResponse
+                    {
+                        profile = Protector(
+                            live,
+                            refused.Select(pair => pair.Second.Guard).FirstOrDefault(painter.IsBarredBy)
+                        ),
+                        failured_pixels = refused.ConvertAll(pair => WithRealColor(pair.First, pair.Second)),
+                    }
+                );
             }
         );
     }

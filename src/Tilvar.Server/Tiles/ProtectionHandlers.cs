@@ -102,7 +102,7 @@ internal sealed class ProtectionHandlers(ServerContext server, AccountStore acco
     }
 
     private static Task<bool> Protect(Call call, Func<LiveWorld, IEnumerable<(Spot, bool)>> choose) =>
-        call.Visitor.Run(
+        call.Change(
             Rights.Manage,
             live =>
             {

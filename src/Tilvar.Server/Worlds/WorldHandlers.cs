@@ -119,7 +119,7 @@ internal sealed class WorldHandlers(ServerContext server, WorldStore store, Live
                 if (!live.Allows(call.Actor, Rights.Manage) || !isPossible(live))
                     return false;
                 change(live);
-                return true;
+                return live.Answer(call, true);
             }
         );
 

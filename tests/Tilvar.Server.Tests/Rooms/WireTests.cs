@@ -1,4 +1,5 @@
 using System.Net.WebSockets;
+using Dapper;
 using Tilvar.Protocol.Players;
 using Tilvar.Protocol.Social;
 using Tilvar.Protocol.Worlds;
@@ -47,6 +48,7 @@ public class WireTests
         var world = await ann.MakeWorld();
         SocketMessage[] toService =
         [
+            ann.Request(USER_LOGIN, ""),
             ann.Request(CREATE_WORLD, new CreateWorldRequest { user_id = ann.UserId, world_info = world }),
             ann.Request(CREATE_GUILD, ann.NewTeam("Owls")),
             ann.Request(ADD_USER_REPORT, AddUserReportRequest.CreateWorldReport(world.world_id, "spam", "")),
@@ -69,6 +71,70 @@ public class WireTests
 
         Assert.Equal(first, await SendAll(await test.Again(ann)));
         Assert.Equal(stored, test.Stored());
+    }
+
+    [Fact]
+    public async Task Any_request_that_changed_what_is_stored_gets_the_very_same_answer_when_resent_after_a_restart()
+    {
+        await using var test = await TestServer.Start(new() { PatternCompletionWait = TimeSpan.Zero });
+        var admin = await test.Admin();
+        var requests = await WorldRequests.Furnish(test, admin, await admin.MakeWorld());
+        var room = await admin.Enter(requests.World);
+        var sent = PlayerRequests
+            .All(admin, await admin.FoundTeam("Owls"))
+            .Concat(requests.All(admin, admin.UserId, isAdmin: true))
+            .Where(request => request.Api != DELETE_WORLD)
+            .Select(request => (request.InRoom, Message: admin.Request(request.Api, request.Payload)));
+        List<(bool InRoom, SocketMessage Message, (int, string?, long) First)> changes = [];
+        foreach (var (inRoom, message) in sent)
+        {
+            var before = test.Stored();
+            var reply = await (inRoom ? room : admin.Service).Send(message);
+            if (test.Stored() != before)
+                changes.Add((inRoom, message, Answer(reply)));
+        }
+
+        test.Clock.Advance(TimeSpan.FromSeconds(1));
+        await test.Restart();
+        var again = await test.Again(admin);
+        room = await again.JoinWorld("another");
+
+        List<string?> answeredAnew = [];
+        foreach (var (inRoom, message, first) in changes)
+            if (Answer(await (inRoom ? room : again.Service).Send(message)) != first)
+                answeredAnew.Add(message.commandId);
+
+        Assert.Contains(changes, change => change.Message.commandId == DRAW_PIXELS);
+        Assert.True(answeredAnew.Count == 0, $"Answered anew: {string.Join(", ", answeredAnew)}");
+
+        static (int, string?, long) Answer(SocketMessage reply) =>
+            (reply.code, reply.data?.ToString(), reply.responseTime);
+    }
+
+    [Fact]
+    public async Task An_answer_is_kept_for_its_lifetime_and_no_longer()
+    {
+        await using var test = await TestServer.Start(new() { AnswerLifetime = TimeSpan.FromSeconds(30) });
+        var ann = await test.Player();
+        SocketMessage Level(int level) =>
+            ann.Request(UPDATE_USER_LEVEL, UpdateUserLevelRequest.Create(ann.UserId, new() { level = level }));
+        var (old, recent) = (Level(2), Level(3));
+        await ann.Service.Send(old);
+        test.Clock.Advance(TimeSpan.FromSeconds(20));
+        var first = (await ann.Service.Send(recent)).responseTime;
+        test.Clock.Advance(TimeSpan.FromSeconds(11));
+        await ann.Service.Send(Level(4));
+
+        string[] kept = [.. test.Server.Context.Database.Read(db => db.Query<string>("SELECT source_id FROM answers"))];
+        await test.Restart();
+        var again = (await test.Again(ann)).Service;
+
+        Assert.Equal([recent.sourceId, kept[^1]], kept);
+        Assert.Equal(first, (await again.Send(recent)).responseTime);
+        Assert.Equal(test.Server.Context.Now, (await again.Send(old)).responseTime);
+        test.Clock.Advance(TimeSpan.FromSeconds(31));
+        await again.Send(Level(5));
+        Assert.Equal(test.Server.Context.Now, (await again.Send(recent)).responseTime);
     }
 
     [Fact]

@@ -27,7 +27,7 @@ internal sealed class EventHandlers(WorldStore store, EventCalendar calendar)
         var request = call.Payload<UpdateEventAMemberRequest>();
         var userId = call.RequireActor(request.user_id);
         call.RequireActor(Require.Present(request.data).user_id);
-        return call.Visitor.Run(
+        return call.Change(
             Rights.Paint,
             live =>
             {

@@ -1,4 +1,5 @@
 using Tilvar.Server.Patterns;
+using Tilvar.Server.Rooms;
 using Tilvar.Server.Store;
 using Tilvar.Server.Tiles;
 using Tilvar.Server.Worlds.Members;
@@ -13,6 +14,7 @@ public sealed class LiveWorld
 {
     private readonly ServerContext _server;
     private readonly List<Action<Transaction>> _writes = [];
+    private readonly List<Action<Transaction>> _answers = [];
     private readonly List<Action> _afterCommit = [];
 
     internal LiveWorld(ServerContext server, WorldStores stores, World world, Crowd crowd)
@@ -42,6 +44,18 @@ public sealed class LiveWorld
     /// <summary>Adds to the next commit what the roster and the canvas do not save by themselves.</summary>
     public void Write(Action<Transaction> write) => _writes.Add(write);
 
+    /// <summary>Keeps the answer to a request in the commit of the round, if it changes anything, and gives it back.</summary>
+    public T Answer<T>(Call call, T answer)
+    {
+        AnswerOnceSettled(call, () => answer);
+        return answer;
+    }
+
+    /// <inheritdoc cref="Answer"/>
+    /// <remarks>For an answer that depends on what the patterns make of the round.</remarks>
+    public void AnswerOnceSettled<T>(Call call, Func<T> answer) =>
+        _answers.Add(change => call.KeepAnswer(change, answer()));
+
     /// <summary>Saves a change to the world's own row.</summary>
     public void Edit(Action<World> edit)
     {
@@ -66,6 +80,7 @@ public sealed class LiveWorld
     {
         _writes.ForEach(write => write(change));
         _writes.Clear();
+        _answers.ForEach(keep => keep(change));
         Members.Save(change);
         Canvas.Save(change);
         if (IsDeleted)
@@ -79,6 +94,7 @@ public sealed class LiveWorld
     {
         var reached = Crowd.PushPixels(Canvas.Changed);
         Canvas.ForgetChanges();
+        _answers.Clear();
         _afterCommit.ForEach(action => action());
         _afterCommit.Clear();
         return reached;

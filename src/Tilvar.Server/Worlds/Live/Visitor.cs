@@ -54,10 +54,6 @@ public sealed class Visitor(Peer peer, string worldId, long key, LiveWorlds worl
         return fetched;
     }
 
-    /// <summary>For a request that is answered true when it is done, and false when the visitor lacks the rights.</summary>
-    public Task<bool> Try(Rights rights, Func<LiveWorld, bool> work) =>
-        Run(Rights.Enter, live => live.Allows(UserId, rights) && work(live));
-
     /// <summary>For a request that goes on to read the store: the world's row, once the earlier requests are on disk.</summary>
     public async Task<World> Demand(Rights rights)
     {

@@ -47,5 +47,13 @@ public static class WorldCalls
     {
         /// <summary>The caller's seat in the world room.</summary>
         public Visitor Visitor => call.Seat<Visitor>();
+
+        /// <summary>A change on the world's writer, 403 unless the visitor has the rights, with its answer kept.</summary>
+        public Task<T> Change<T>(Rights rights, Func<LiveWorld, T> work) =>
+            call.Visitor.Run(rights, live => live.Answer(call, work(live)));
+
+        /// <summary>A change that is answered true when it is done, and false when the visitor lacks the rights.</summary>
+        public Task<bool> Try(Rights rights, Func<LiveWorld, bool> work) =>
+            call.Change(Rights.Enter, live => live.Allows(call.Visitor.UserId, rights) && work(live));
     }
 }

@@ -23,7 +23,7 @@ internal sealed class EntryHandlers(ServerContext server, WorldStore store, Live
         var request = call.Payload<AuthWorldRequest>();
         var userId = call.RequireActor(request.user_id);
         return store.Find(Require.Id(request.world_id)) is { } world
-            ? await worlds.Run(world.Key, live => Admit(live, userId))
+            ? await worlds.Run(world.Key, live => live.Answer(call, Admit(live, userId)))
             : Refused(AuthCode.ERROR_UNKNOW);
     }
 
@@ -66,7 +66,7 @@ internal sealed class EntryHandlers(ServerContext server, WorldStore store, Live
                     live.Members.Edit(call.Actor).Invited = true;
                 else
                     Require.Allowed(!live.World.IsPrivate);
-                return live.World.ToInfo();
+                return live.Answer(call, live.World.ToInfo());
             }
         );
     }

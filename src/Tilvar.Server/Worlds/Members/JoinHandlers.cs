@@ -42,7 +42,10 @@ internal sealed class JoinHandlers(WorldStore store, LiveWorlds worlds, Admissio
             live =>
             {
                 live.ReviewVisitors(actor);
-                return wishes.ConvertAll(wish => Outcome(wish, rule(live, actor, wish, request.force_join_world)));
+                return live.Answer(
+                    call,
+                    wishes.ConvertAll(wish => Outcome(wish, rule(live, actor, wish, request.force_join_world)))
+                );
             }
         );
     }
@@ -53,7 +56,7 @@ internal sealed class JoinHandlers(WorldStore store, LiveWorlds worlds, Admissio
         var userId = call.RequireActor(request.user_id);
         return worlds.Run(
             request.world_id,
-            live => request.role_id == RoleIds.ROLE_MEMBER && admissions.Apply(live, userId)
+            live => live.Answer(call, request.role_id == RoleIds.ROLE_MEMBER && admissions.Apply(live, userId))
         );
     }
 
@@ -69,7 +72,7 @@ internal sealed class JoinHandlers(WorldStore store, LiveWorlds worlds, Admissio
                     return false;
                 foreach (var userId in userIds.Where(userId => live.Members.StandingOf(userId) == Standing.Applicant))
                     live.Members.Set(userId, Standing.Guest);
-                return true;
+                return live.Answer(call, true);
             }
         );
     }
@@ -89,7 +92,7 @@ internal sealed class JoinHandlers(WorldStore store, LiveWorlds worlds, Admissio
                     return live.Allows(userId, Rights.Chat);
                 live.Members.Set(userId, Standing.Guest);
                 live.ReviewVisitors(userId);
-                return true;
+                return live.Answer(call, true);
             }
         );
     }

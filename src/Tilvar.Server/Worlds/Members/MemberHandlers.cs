@@ -73,7 +73,7 @@ internal sealed class MemberHandlers(ServerContext server, MemberStore store, Wo
     {
         var actor = call.RequireActor(userId);
         var targets = Paging.CheckedIds(members);
-        return call.Visitor.Try(
+        return call.Try(
             Rights.Manage,
             live =>
             {
