@@ -1,5 +1,6 @@
 using Tilvar.Server.Accounts;
 using Tilvar.Server.Chat;
+using Tilvar.Server.Limits;
 using Tilvar.Server.Push;
 using Tilvar.Server.Reports;
 using Tilvar.Server.Rooms;
@@ -80,8 +81,10 @@ internal sealed class ServerFeatures(WebRoutes routes, IAsyncDisposable[] runnin
         var shelf = new VideoShelf(server.Options.DataFolder);
         var studio = new TimelapseStudio(server, store, worlds.Stores.Tiles, shelf);
         new TimelapseHandlers(server, worlds.Access, shelf, studio).AddTo(worlds.Room.Handlers);
-        new VideoPages(store, worlds.Access, keys, shelf, new H264Converter(server)).AddTo(routes);
-        new SharePages(server, addresses, store, worlds.Pictures, shelf).AddTo(routes);
+        // A link that carries an invite code is one look-up of it, whichever page it opens.
+        var lookups = new RateLimit(server.Settings.InviteLookupsPerAddress, server.Clock);
+        new VideoPages(store, worlds.Access, keys, lookups, shelf, new H264Converter(server)).AddTo(routes);
+        new SharePages(addresses, store, worlds.Pictures, shelf, lookups).AddTo(routes);
         return studio;
     }
 }

@@ -1,4 +1,6 @@
 using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+using Serilog;
 using Tilvar.Server.Limits;
 
 namespace Tilvar.Server;
@@ -79,7 +81,7 @@ public sealed record ServerSettings
     /// <summary>The program that makes H.264 copies of timelapses, if it is installed. "" does without.</summary>
     public string Ffmpeg { get; init; } = "ffmpeg";
 
-    public static ServerSettings Load(string folder)
+    public static ServerSettings Load(string folder, ILogger log)
     {
         var path = Path.Combine(folder, FileName);
         if (!File.Exists(path))
@@ -91,11 +93,32 @@ public sealed record ServerSettings
                 MissingMemberHandling = MissingMemberHandling.Error,
                 ObjectCreationHandling = ObjectCreationHandling.Replace,
             };
-            return JsonConvert.DeserializeObject<ServerSettings>(File.ReadAllText(path), strict) ?? new();
+            using var reader = new JsonTextReader(File.OpenText(path)) { DateParseHandling = DateParseHandling.None };
+            if (!reader.Read())
+                return new();
+            var json = JToken.Load(reader);
+            while (reader.Read())
+                if (reader.TokenType != JsonToken.Comment)
+                    throw new JsonReaderException($"Something follows the settings, at line {reader.LineNumber}.");
+            if (json is JObject names)
+                RenameOld(names, "PasswordAttemptsPerEmail", nameof(PasswordAttemptsPerDevice), log);
+            return json.ToObject<ServerSettings>(JsonSerializer.Create(strict)) ?? new();
         }
         catch (JsonException error)
         {
             throw new ServerStartException($"Cannot read {path}: {error.Message}", error);
         }
+    }
+
+    // A file written for an older server still starts this one. The old number goes on meaning the same limit, unless
+    // the file gives the new name too.
+    private static void RenameOld(JObject json, string old, string current, ILogger log)
+    {
+        if (json.Property(old, StringComparison.OrdinalIgnoreCase) is not { } property)
+            return;
+        property.Remove();
+        if (json.Property(current, StringComparison.OrdinalIgnoreCase) is null)
+            json[current] = property.Value;
+        log.Warning("{File} names {Old}, which is now called {Current}", FileName, old, current);
     }
 }

@@ -73,7 +73,7 @@ public sealed class TilvarServer : IAsyncDisposable
             claim.Dispose();
             return default;
         });
-        var settings = options.Settings ?? ServerSettings.Load(options.DataFolder);
+        var settings = options.Settings ?? ServerSettings.Load(options.DataFolder, options.Logger);
 
         // The store and the listener each take a while to come up, so they do it side by side.
         var opening = Task.Run(() => Database.Open(options.DataFolder, options.Logger));

@@ -22,6 +22,25 @@ public class StartTests
         Assert.Equal(new ServerSettings { ChatPerPlayer = new(3, 2) }, test.Server.Context.Settings);
     }
 
+    [Theory]
+    [InlineData("""{"PasswordAttemptsPerEmail":{"Burst":3,"PerSecond":2}}""", 3)]
+    [InlineData(
+        """{"passwordAttemptsPerEmail":{"Burst":3,"PerSecond":2},"PasswordAttemptsPerDevice":{"Burst":4,"PerSecond":2}}""",
+        4
+    )]
+    public async Task A_settings_file_with_an_old_name_still_starts_the_server_and_keeps_its_number(
+        string settings,
+        int burst
+    )
+    {
+        await using var test = await TestServer.Start();
+        File.WriteAllText(Path.Combine(test.Folder, "settings.json"), settings);
+
+        await test.Restart();
+
+        Assert.Equal(new ServerSettings { PasswordAttemptsPerDevice = new(burst, 2) }, test.Server.Context.Settings);
+    }
+
     [Fact]
     public async Task A_hosts_own_certificate_is_served()
     {

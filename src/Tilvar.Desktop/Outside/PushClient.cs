@@ -13,12 +13,19 @@ public sealed class PushClient : IPushMessages
 
     private Routine? _listening;
 
+    // What this player has had from this server, so that a message sent again after a broken socket is not shown twice.
+    private (Uri, string)? _listener;
+    private readonly HashSet<string> _had = [];
+
     public event Action<string>? TokenReceived;
     public event Action<IReadOnlyDictionary<string, string>>? MessageReceived;
 
     public void Connect(Uri endpoint, string userId)
     {
         _listening?.Stop();
+        if (_listener != (endpoint, userId))
+            _had.Clear();
+        _listener = (endpoint, userId);
         // The server addresses players and not devices, so the token only names the player's place in the room.
         TokenReceived?.Invoke($"{PushMessages.RoomName}:{userId}");
         _listening = Engine.Current.Root.Run(stop => KeepListening(endpoint, userId, stop));
@@ -71,6 +78,7 @@ public sealed class PushClient : IPushMessages
             !stop.IsCancellationRequested
             && JsonMessageResolver.Decode(bytes) is { commandId: PushMessages.Command } push
             && push.DataAs<Dictionary<string, string>>() is { } message
+            && (!message.TryGetValue(PushMessages.IdKey, out var id) || _had.Add(id))
         )
             MessageReceived?.Invoke(message);
     }

@@ -6,6 +6,12 @@ public static class PushMessages
     public const string RoomName = "push";
     public const string Command = "PUSH_MESSAGE";
 
+    /// <summary>
+    /// The key of the number that the server gives each message. One that comes again, because the socket that carried
+    /// it broke, bears the same number.
+    /// </summary>
+    public const string IdKey = "push_id";
+
     public static Dictionary<string, string> Create(string messageId, string worldId, string body) =>
         new()
         {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Runtime.CompilerServices;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Data.Sqlite;
@@ -64,7 +65,7 @@ public sealed class PushRoom(ServerContext server) : Room(PushMessages.RoomName)
                 {
                     var sent = _sent.GetOrCreateValue(peer);
                     foreach (var stored in waiting.Where(stored => stored.Id > sent.Value))
-                        peer.Push(Encode(stored.Message));
+                        peer.Push(Encode(stored));
                     sent.Value = Math.Max(sent.Value, waiting.LastOrDefault()?.Id ?? 0);
                 }
             }
@@ -75,10 +76,10 @@ public sealed class PushRoom(ServerContext server) : Room(PushMessages.RoomName)
         }
     }
 
-    private byte[] Encode(PushMessage message) =>
-        Envelopes.Push(
-            PushMessages.Command,
-            PushMessages.Create(message.Kind, message.WorldId, message.Body),
-            server.Now
-        );
+    private byte[] Encode(StoredPush stored)
+    {
+        var data = PushMessages.Create(stored.Kind, stored.WorldId, stored.Body);
+        data[PushMessages.IdKey] = stored.Id.ToString(CultureInfo.InvariantCulture);
+        return Envelopes.Push(PushMessages.Command, data, server.Now);
+    }
 }

@@ -8,10 +8,7 @@ namespace Tilvar.Server.Push;
 /// <param name="Body">The sentence that the player reads.</param>
 public sealed record PushMessage(string Kind, string WorldId, string Body);
 
-internal sealed record StoredPush(long Id, string Kind, string WorldId, string Body)
-{
-    public PushMessage Message => new(Kind, WorldId, Body);
-}
+internal sealed record StoredPush(long Id, string Kind, string WorldId, string Body);
 
 /// <summary>The latest push messages of each player, until a device of theirs is known to have had them.</summary>
 internal sealed class PushStore(Database database, int kept)

@@ -1,6 +1,9 @@
+using System.Security.Cryptography;
+using System.Text;
 using Microsoft.AspNetCore.Http;
 using Tilvar.Protocol.Worlds;
 using Tilvar.Server.Accounts;
+using Tilvar.Server.Limits;
 using Tilvar.Server.Rooms;
 using Tilvar.Server.Web;
 using Tilvar.Server.Worlds;
@@ -9,12 +12,14 @@ namespace Tilvar.Server.Timelapses;
 
 /// <summary>
 /// Finished videos. Nothing here makes a new one. A public world's are open to all. Those of other worlds go to a device
-/// that holds an account with the right to watch, or to a link that carries the invite code, as the share page does.
+/// that holds an account with the right to watch, or to a link that carries the invite code, as the share page does. A
+/// code that a link carries counts as a look-up of one, in the share pages' limit.
 /// </summary>
 internal sealed class VideoPages(
     WorldStore worlds,
     WorldAccess access,
     DeviceKeys keys,
+    RateLimit lookups,
     VideoShelf shelf,
     H264Converter converter
 )
@@ -56,8 +61,17 @@ internal sealed class VideoPages(
         return world;
     }
 
-    private static bool IsShared(HttpContext http, World world) =>
-        world.InviteCode != "" && http.Request.Query[CodeParameter] == world.InviteCode;
+    private bool IsShared(HttpContext http, World world)
+    {
+        if (http.Request.Query[CodeParameter] is not [{ } code])
+            return false;
+        lookups.Take(http.Connection.RemoteIpAddress!);
+        return world.InviteCode != ""
+            && CryptographicOperations.FixedTimeEquals(
+                Encoding.UTF8.GetBytes(code),
+                Encoding.UTF8.GetBytes(world.InviteCode)
+            );
+    }
 
     // Open for deletion, so that a newer video can take its place during a slow download.
     private static Task Send(HttpContext http, string path)

@@ -10,15 +10,13 @@ namespace Tilvar.Server.Web;
 
 /// <summary>What a shared link shows. Each goes by an invite code, and so counts as a look-up of one.</summary>
 internal sealed class SharePages(
-    ServerContext server,
     Addresses addresses,
     WorldStore worlds,
     WorldPicture pictures,
-    VideoShelf videos
+    VideoShelf videos,
+    RateLimit lookups
 )
 {
-    private readonly RateLimit _lookups = new(server.Settings.InviteLookupsPerAddress, server.Clock);
-
     public void AddTo(WebRoutes routes)
     {
         routes.Add("share-world", (http, code) => Page(http, code, withVideo: false));
@@ -62,7 +60,7 @@ internal sealed class SharePages(
 
     private World Find(HttpContext http, string code)
     {
-        _lookups.Take(http.Connection.RemoteIpAddress!);
+        lookups.Take(http.Connection.RemoteIpAddress!);
         return Require.Found(worlds.FindByCode(code));
     }
 }

@@ -55,6 +55,27 @@ public class PushRoomTests
             Assert.Equal(message, await Next(next));
     }
 
+    [Fact]
+    public async Task A_message_that_comes_again_after_a_broken_socket_bears_the_number_it_first_had()
+    {
+        await using var test = await TestServer.Start();
+        var (ann, bob) = (await test.Player(), await test.Player());
+        var (first, second) = (await ann.MakeWorld(), await ann.MakeWorld());
+        static async Task<string> Number(BotRoom room) =>
+            (await room.NextPush(PushMessages.Command)).DataAs<Dictionary<string, string>>()![PushMessages.IdKey];
+
+        var carrier = await ann.JoinPush();
+        await bob.BecomeMember(first);
+        var had = await Number(carrier);
+        carrier.Break();
+        await carrier.Closed;
+
+        var next = await ann.JoinPush();
+        Assert.Equal(had, await Number(next));
+        await bob.BecomeMember(second);
+        Assert.NotEqual(had, await Number(next));
+    }
+
     private static async Task<(string, string)> Next(BotRoom room)
     {
         var message = (await room.NextPush(PushMessages.Command)).DataAs<Dictionary<string, string>>()!;
