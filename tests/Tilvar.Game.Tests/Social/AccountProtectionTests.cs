@@ -106,6 +106,30 @@ public sealed class AccountProtectionTests
         Assert.Equal(earned, Progress(player, world));
     }
 
+    // An earlier version kept the id in a preference alone: its first login is the same player's, not a change.
+    [Fact]
+    public void AnIdKeptOnlyInThePreferenceKeepsTheProgressOnThisDevice()
+    {
+        using var player = Player.AtMenu();
+        var world = player.MakeWorld();
+        Earn(player, world);
+        var earned = Progress(player, world);
+        var painted = player.Read(() => GameData.Get<StatisticUserData>().UserDrawPixelCount);
+        var id = player.Read(() => UserManager.UserId);
+        player.Do(() =>
+        {
+            Device.Preferences.SetString(UserManager.TAG_USER_TOKEN, id);
+            GameData.Get<UserData>().UserId = "";
+            GameData.Get<UserData>().Save();
+        });
+
+        player.Restart();
+        player.BootToMenu();
+        Assert.Equal(id, player.Read(() => UserManager.UserId));
+        Assert.Equal(earned, Progress(player, world));
+        Assert.Equal(painted, player.Read(() => GameData.Get<StatisticUserData>().UserDrawPixelCount));
+    }
+
     [Fact]
     public void ASignOutSaysWhatALaterSaveFromAnotherDeviceWouldCost()
     {
