@@ -130,6 +130,45 @@ public sealed class AccountProtectionTests
         Assert.Equal(painted, player.Read(() => GameData.Get<StatisticUserData>().UserDrawPixelCount));
     }
 
+    // Another device that saved the account's copies unchanged took nothing that a visit to a world would have made.
+    [Fact]
+    public void ASignOutAfterAVisitToAWorldHasNothingToWarnOf()
+    {
+        using var player = Player.AtMenu();
+        player.UseAccount(Email, Password);
+        var laptop = player.Server.AddBot();
+        var login = LoginEmailRequest.Create(Email, Password);
+        laptop.UserId = player.Await(() => laptop.Service.Ask<string>(MessageConstant.LOGIN_EMAIL, login))!;
+        player.OpenWorld(player.MakeWorld());
+        player.Tap("Back");
+        player.WaitUntil(() => TileManager.Instance is null);
+
+        foreach (var section in QXGameDataV2.GetAllDataType().Where(type => type.IsAssignableTo(typeof(IEntity))))
+        {
+            var fetch = new FetchUserDataRequest { user_id = laptop.UserId, identify = section.Name };
+            var copy = player.Await(() =>
+                laptop.Service.Ask<FetchUserDataResponse>(MessageConstant.FETCH_USER_DATA, fetch)
+            )!;
+            var save = new SyncUserDataRequest
+            {
+                user_id = laptop.UserId,
+                identify = section.Name,
+                version = copy.version,
+                data = copy.data,
+            };
+            var answer = player.Await(() =>
+                laptop.Service.Ask<SyncUserDataResponse>(MessageConstant.SYNC_USER_DATA, save)
+            );
+            Assert.True(answer!.success);
+        }
+        player.OpenProfile();
+        player.Tap("Log out");
+        player.Tap("Sign Out");
+        player.WaitForReboot();
+        player.OpenProfile();
+        player.Wait("Protect account");
+    }
+
     [Fact]
     public void ASignOutSaysWhatALaterSaveFromAnotherDeviceWouldCost()
     {
