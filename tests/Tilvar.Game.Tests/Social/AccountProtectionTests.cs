@@ -1,4 +1,5 @@
 using System.Text;
+using Tilvar.Bots;
 using Tilvar.Game.Kernel.Data;
 using Tilvar.Game.Net.Account;
 using Tilvar.Game.Net.LocalWorlds;
@@ -135,10 +136,7 @@ public sealed class AccountProtectionTests
     public void ASignOutAfterAVisitToAWorldHasNothingToWarnOf()
     {
         using var player = Player.AtMenu();
-        player.UseAccount(Email, Password);
-        var laptop = player.Server.AddBot();
-        var login = LoginEmailRequest.Create(Email, Password);
-        laptop.UserId = player.Await(() => laptop.Service.Ask<string>(MessageConstant.LOGIN_EMAIL, login))!;
+        var laptop = OnTwoDevices(player);
         player.OpenWorld(player.MakeWorld());
         player.Tap("Back");
         player.WaitUntil(() => TileManager.Instance is null);
@@ -173,10 +171,7 @@ public sealed class AccountProtectionTests
     public void ASignOutSaysWhatALaterSaveFromAnotherDeviceWouldCost()
     {
         using var player = Player.AtMenu();
-        player.UseAccount(Email, Password);
-        var laptop = player.Server.AddBot();
-        var login = LoginEmailRequest.Create(Email, Password);
-        laptop.UserId = player.Await(() => laptop.Service.Ask<string>(MessageConstant.LOGIN_EMAIL, login))!;
+        var laptop = OnTwoDevices(player);
         var world = player.MakeWorld();
         Earn(player, world);
         var painted = player.Read(() => GameData.Get<StatisticUserData>().UserDrawPixelCount);
@@ -328,6 +323,16 @@ public sealed class AccountProtectionTests
         player.Do(() => dialog.ShowPage(""));
         player.Do(() => dialog.DirectForm.Active = true);
         player.Fill(player.Wait<TextInput>(input => !input.IsPassword), Email);
+    }
+
+    /// <summary>Protects the player's account, and logs a second device into it.</summary>
+    private static Bot OnTwoDevices(Player player)
+    {
+        player.UseAccount(Email, Password);
+        var laptop = player.Server.AddBot();
+        var login = LoginEmailRequest.Create(Email, Password);
+        laptop.UserId = player.Await(() => laptop.Service.Ask<string>(MessageConstant.LOGIN_EMAIL, login))!;
+        return laptop;
     }
 
     /// <summary>Paints a few pixels, fewer than a claim needs, and boosts the world.</summary>
