@@ -1,10 +1,13 @@
 using Tilvar.Bots;
+using Tilvar.Game.Kernel.Data;
 using Tilvar.Game.Kernel.Modules;
 using Tilvar.Game.Lobby.Commands;
 using Tilvar.Game.Lobby.Details;
 using Tilvar.Game.Lobby.Links;
+using Tilvar.Game.Lobby.MyWorld;
 using Tilvar.Game.Lobby.WorldCatalogues;
 using Tilvar.Game.Net.Account;
+using Tilvar.Game.Progression.Levels;
 using Tilvar.Game.Services.Messaging;
 using Tilvar.Game.Ui.Dialogs;
 using Tilvar.Game.World;
@@ -97,6 +100,43 @@ public sealed class PromptTests
         player.WaitForWorld();
         Assert.Equal(other.world_id, TileManager.Required.WorldId);
         Assert.Empty(queue);
+    }
+
+    // The level-up that the stars pay would otherwise open over the world, after the lobby's dialogs were put away.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AWorldEnteredWhileTheStarsFlyHoldsTheLevelUpForTheLobby(bool byPrompt)
+    {
+        using var player = Player.AtMenu();
+        var lagoon = player.MakeWorld(name: "Lagoon");
+        var queue = Locator<GameCloudMessaging>.Required.PendingMessages;
+        GameData.Get<UserLevelData>().PixelDrawed = 150;
+        player.Tap("My Worlds");
+        player.OpenWorld(player.MakeWorld());
+        player.Tap("Back");
+        if (byPrompt)
+            queue.Add(PushMessages.Create(MessagingId.MEMBER_JOINED, lagoon.world_id!, "Here"));
+        player.Wait("+150");
+        if (byPrompt)
+        {
+            player.Wait("Do you want to open LAGOON?");
+            player.Tap("Yes");
+        }
+        else
+        {
+            player.Tap("My Worlds");
+            player.Tap<WorldItem>(card => player.Texts(card).Contains("Lagoon"));
+        }
+        player.WaitForWorld();
+        player.Pass(3);
+        Assert.Equal(lagoon.world_id, TileManager.Required.WorldId);
+        Assert.False(player.Sees<LevelUpDialog>());
+        Assert.Equal(1, UserLevelSystem.Current!.level);
+
+        player.Tap("Back");
+        player.Wait<LevelUpDialog>();
+        Assert.Equal(2, UserLevelSystem.Current!.level);
     }
 
     [Fact]

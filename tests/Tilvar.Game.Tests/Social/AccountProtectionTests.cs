@@ -1,4 +1,5 @@
 using System.Text;
+using Tilvar.Bots;
 using Tilvar.Game.Kernel.Data;
 using Tilvar.Game.Net.Account;
 using Tilvar.Game.Net.LocalWorlds;
@@ -106,14 +107,71 @@ public sealed class AccountProtectionTests
         Assert.Equal(earned, Progress(player, world));
     }
 
+    // An earlier version kept the id in a preference alone: its first login is the same player's, not a change.
+    [Fact]
+    public void AnIdKeptOnlyInThePreferenceKeepsTheProgressOnThisDevice()
+    {
+        using var player = Player.AtMenu();
+        var world = player.MakeWorld();
+        Earn(player, world);
+        var earned = Progress(player, world);
+        var painted = player.Read(() => GameData.Get<StatisticUserData>().UserDrawPixelCount);
+        var id = player.Read(() => UserManager.UserId);
+        player.Do(() =>
+        {
+            Device.Preferences.SetString(UserManager.TAG_USER_TOKEN, id);
+            GameData.Get<UserData>().UserId = "";
+            GameData.Get<UserData>().Save();
+        });
+
+        player.Restart();
+        player.BootToMenu();
+        Assert.Equal(id, player.Read(() => UserManager.UserId));
+        Assert.Equal(earned, Progress(player, world));
+        Assert.Equal(painted, player.Read(() => GameData.Get<StatisticUserData>().UserDrawPixelCount));
+    }
+
+    // Another device that saved the account's copies unchanged took nothing that a visit to a world would have made.
+    [Fact]
+    public void ASignOutAfterAVisitToAWorldHasNothingToWarnOf()
+    {
+        using var player = Player.AtMenu();
+        var laptop = OnTwoDevices(player);
+        player.OpenWorld(player.MakeWorld());
+        player.Tap("Back");
+        player.WaitUntil(() => TileManager.Instance is null);
+
+        foreach (var section in QXGameDataV2.GetAllDataType().Where(type => type.IsAssignableTo(typeof(IEntity))))
+        {
+            var fetch = new FetchUserDataRequest { user_id = laptop.UserId, identify = section.Name };
+            var copy = player.Await(() =>
+                laptop.Service.Ask<FetchUserDataResponse>(MessageConstant.FETCH_USER_DATA, fetch)
+            )!;
+            var save = new SyncUserDataRequest
+            {
+                user_id = laptop.UserId,
+                identify = section.Name,
+                version = copy.version,
+                data = copy.data,
+            };
+            var answer = player.Await(() =>
+                laptop.Service.Ask<SyncUserDataResponse>(MessageConstant.SYNC_USER_DATA, save)
+            );
+            Assert.True(answer!.success);
+        }
+        player.OpenProfile();
+        player.Tap("Log out");
+        player.Tap("Sign Out");
+        player.WaitForReboot();
+        player.OpenProfile();
+        player.Wait("Protect account");
+    }
+
     [Fact]
     public void ASignOutSaysWhatALaterSaveFromAnotherDeviceWouldCost()
     {
         using var player = Player.AtMenu();
-        player.UseAccount(Email, Password);
-        var laptop = player.Server.AddBot();
-        var login = LoginEmailRequest.Create(Email, Password);
-        laptop.UserId = player.Await(() => laptop.Service.Ask<string>(MessageConstant.LOGIN_EMAIL, login))!;
+        var laptop = OnTwoDevices(player);
         var world = player.MakeWorld();
         Earn(player, world);
         var painted = player.Read(() => GameData.Get<StatisticUserData>().UserDrawPixelCount);
@@ -265,6 +323,16 @@ public sealed class AccountProtectionTests
         player.Do(() => dialog.ShowPage(""));
         player.Do(() => dialog.DirectForm.Active = true);
         player.Fill(player.Wait<TextInput>(input => !input.IsPassword), Email);
+    }
+
+    /// <summary>Protects the player's account, and logs a second device into it.</summary>
+    private static Bot OnTwoDevices(Player player)
+    {
+        player.UseAccount(Email, Password);
+        var laptop = player.Server.AddBot();
+        var login = LoginEmailRequest.Create(Email, Password);
+        laptop.UserId = player.Await(() => laptop.Service.Ask<string>(MessageConstant.LOGIN_EMAIL, login))!;
+        return laptop;
     }
 
     /// <summary>Paints a few pixels, fewer than a claim needs, and boosts the world.</summary>

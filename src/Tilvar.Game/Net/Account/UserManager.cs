@@ -58,7 +58,7 @@ public sealed class UserManager
     public void SetSavedUserId(string id)
     {
         var user = GameData.Get<UserData>();
-        if (id != "" && id != user.UserId)
+        if (id != "" && DataOwner(user) is { Length: > 0 } owner && owner != id)
         {
             UserDataSynchronizer.YieldToServer();
             user.Email = "";
@@ -66,6 +66,13 @@ public sealed class UserManager
         user.UserId = id;
         user.Save();
     }
+
+    /// <summary>
+    /// The player whose data this device holds: empty for a new device, and for an id that only the preference kept,
+    /// whose data is that player's own.
+    /// </summary>
+    private static string DataOwner(UserData user) =>
+        user.UserId is { Length: > 0 } id ? id : Device.Preferences.GetString(FormerUserKey, "");
 
     /// <summary>Asks for another account at the next login. If the server refuses it, the present one stays.</summary>
     public static void ChangeUser(string id)

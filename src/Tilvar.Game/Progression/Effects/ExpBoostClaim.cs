@@ -17,12 +17,12 @@ public static class ExpBoostClaim
         jobs.ScheduleJob(AnimationQueue, new SelfHandlerJob(job => FlyExp(job, from)));
     }
 
-    // The page may have been shown twice, or left, while the job was waiting. The menu claims again when the player
-    // returns, so that no level-up interrupts their painting.
+    // The page may have been shown twice, or left, while the job was waiting or the stars were flying. The menu claims
+    // again when the player returns, so that no level-up interrupts their painting.
     private static void FlyExp(IJob job, Node from)
     {
         var levels = UserLevelSystem.Instance;
-        if (!levels.IsBoostFull || from.IsDestroyed || !from.ActiveInTree)
+        if (!levels.IsBoostFull || !Shown(from))
             job.Complete();
         else if (Locator<FlyAnimationEffect>.Instance is { IsPlaying: false } effect)
             effect.FlyExp(from, levels.CalculateClaimedExp(), levels.CalculateItemCount(), Claim);
@@ -31,8 +31,11 @@ public static class ExpBoostClaim
 
         void Claim()
         {
-            levels.ClaimExpBoost();
+            if (Shown(from))
+                levels.ClaimExpBoost();
             job.Complete();
         }
     }
+
+    private static bool Shown(Node page) => !page.IsDestroyed && page.ActiveInTree && SceneSystem.Instance.ShowsMenu;
 }
