@@ -25,6 +25,16 @@ public sealed class ServerProcess : IAsyncDisposable
         }
     }
 
+    /// <summary>The processor time that the process has used, on all its threads.</summary>
+    public TimeSpan CpuTime
+    {
+        get
+        {
+            _process.Refresh();
+            return _process.TotalProcessorTime;
+        }
+    }
+
     /// <summary>Runs <c>tilvar serve</c> on a free loopback port. The calling project must reference the desktop's.</summary>
     public static Task<ServerProcess> Serve(string dataFolder) =>
         Start("tilvar.dll", "serve", "--listen", "127.0.0.1:0", "--data", dataFolder);

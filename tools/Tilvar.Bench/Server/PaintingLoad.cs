@@ -33,6 +33,9 @@ internal sealed class PaintingLoad(IReadOnlyList<(Bot Bot, BotRoom Room)> painte
         return new PaintingLoad(painters, new Watchers(sockets, strokes.Time), strokes);
     }
 
+    /// <summary>The pixels sent so far.</summary>
+    public long Pixels => strokes.Count;
+
     /// <summary>The share of the pixels that reached every watcher, and how late.</summary>
     public async Task<(double Delivered, double P99)> Run(int pixelsPerSecond, int seconds)
     {

@@ -25,12 +25,16 @@ internal static class ServerBenchmark
             using var load = await PaintingLoad.Gather(server, Painters, Watchers);
             await load.Run(PixelsPerSecond, WarmUpSeconds);
 
+            var (cpu, pixels) = (server.CpuTime, load.Pixels);
             var (delivered, p99) = await load.Run(PixelsPerSecond, Seconds);
+            var cpuPerPixel = (server.CpuTime - cpu).TotalMicroseconds / (load.Pixels - pixels);
             // Rounded down, so that only everything prints as 1.
             Figures.Print("delivered", Math.Round(delivered, 3, MidpointRounding.ToZero));
             Figures.PrintBesideFloor("p99", [p99], [floor]);
             Figures.Print("server_rss_mb", server.PeakMemoryBytes >> 20);
+            Figures.Print("cpu_us_per_pixel", Math.Round(cpuPerPixel));
             Figures.Print("max_pixels_per_s", await HighestRate(load));
+            Figures.Print("top_rss_mb", server.PeakMemoryBytes >> 20);
         }
         finally
         {
