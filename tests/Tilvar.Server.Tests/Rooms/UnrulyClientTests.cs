@@ -45,6 +45,41 @@ public class UnrulyClientTests
     }
 
     [Fact]
+    public async Task A_watcher_that_is_behind_is_pushed_the_last_colour_of_each_pixel_rather_than_every_change()
+    {
+        await using var test = await TestServer.Start(
+            new() { SilenceLimit = TimeSpan.FromHours(1), PushBacklogBytes = 1 << 30 }
+        );
+        var ann = await test.Player();
+        var id = (await ann.MakeWorld()).world_id!;
+        var room = await ann.JoinWorld(id);
+        var sleeper = await test.Player();
+        using var behind = await sleeper.Connect("world", ("world_id", id), ("user_id", sleeper.UserId));
+        await Send(behind, sleeper.Request(REGISTER_TILE_PIXEL_CHANGED, "0"));
+        await behind.ReceiveMessage(new());
+
+        // More than the sockets' buffers hold, so that the rest waits at the server while the watcher reads nothing.
+        for (var stroke = 0; stroke <= Strokes; stroke++)
+        {
+            test.Clock.Advance(TimeSpan.FromSeconds(10));
+            var color = stroke == Strokes ? Shorthand.Red : stroke % 2;
+            await room.Draw(ann.Stroke(0, color, Enumerable.Range(0, StrokeLength)));
+        }
+
+        Dictionary<string, int> colors = [];
+        var (pushes, buffer) = (0, new ArrayBufferWriter<byte>());
+        while (colors.Count < StrokeLength || colors.Values.Any(color => color != Shorthand.Red))
+        {
+            Assert.True(await behind.ReceiveMessage(buffer).AsTask().WaitAsync(TimeSpan.FromSeconds(30)));
+            var push = JsonMessageResolver.Decode(buffer.WrittenSpan.ToArray())!.DataAs<TilePixelsChanged>()!;
+            foreach (var (pixel, placed) in push.pixels!)
+                colors[pixel] = placed.c;
+            pushes++;
+        }
+        Assert.InRange(pushes, 1, Strokes / 2);
+    }
+
+    [Fact]
     public async Task A_flood_of_requests_whose_answers_go_unread_waits_its_turn_while_others_play()
     {
         await using var test = await TestServer.Start(new() { SilenceLimit = TimeSpan.FromHours(1) });
