@@ -120,10 +120,11 @@ internal sealed class Outbox(ServerSettings settings, PushBudget budget, Action 
         {
             while (Take() is { } parcels)
             {
-                List<byte[]> messages = [];
-                foreach (var parcel in parcels)
-                    messages.AddRange(parcel.Waiting?.Pushes() ?? [parcel.Message!]);
-                await _stream!.WriteMessages(messages);
+                var expected = parcels.Sum(parcel => parcel.Message?.Length ?? SharedStream.FrameBytes);
+                await _stream!.WriteMessages(
+                    parcels.SelectMany(parcel => parcel.Waiting?.Pushes() ?? [parcel.Message!]),
+                    expected
+                );
                 Sent(parcels.Where(parcel => parcel.IsReply).Sum(parcel => (long)parcel.Message!.Length));
             }
         }

@@ -11,7 +11,7 @@ namespace Tilvar.Server.Rooms;
 internal sealed class SharedStream(Stream inner) : Stream
 {
     // A larger message goes in frames of this size, so that it is not copied whole.
-    private const int FrameBytes = 64 << 10;
+    public const int FrameBytes = 64 << 10;
     private const int LongestHeader = 10;
 
     private readonly SemaphoreSlim _turn = new(1);
@@ -45,13 +45,15 @@ internal sealed class SharedStream(Stream inner) : Stream
         }
     }
 
-    /// <summary>Writes each as a binary websocket message, copying it once.</summary>
-    public async Task WriteMessages(IReadOnlyList<byte[]> messages)
+    /// <summary>
+    /// Writes each as a binary websocket message, copying it once. They are taken one by one, as there is room. The
+    /// buffer is no larger than the bytes that they are expected to come to.
+    /// </summary>
+    public async Task WriteMessages(IEnumerable<byte[]> messages, long expectedBytes)
     {
-        var bytes = 0L;
-        foreach (var message in messages)
-            bytes += message.Length + LongestHeader * (message.Length / FrameBytes + 1);
-        var buffer = ArrayPool<byte>.Shared.Rent((int)Math.Min(bytes, FrameBytes + LongestHeader));
+        var buffer = ArrayPool<byte>.Shared.Rent(
+            (int)Math.Min(expectedBytes + LongestHeader, FrameBytes + LongestHeader)
+        );
         await _turn.WaitAsync();
         try
         {
@@ -64,6 +66,11 @@ internal sealed class SharedStream(Stream inner) : Stream
                     {
                         await inner.WriteAsync(buffer.AsMemory(0, used));
                         used = 0;
+                        if (LongestHeader + frame.Length > buffer.Length)
+                        {
+                            ArrayPool<byte>.Shared.Return(buffer);
+                            buffer = ArrayPool<byte>.Shared.Rent(FrameBytes + LongestHeader);
+                        }
                     }
                     used += Header(
                         buffer.AsSpan(used),
@@ -74,7 +81,8 @@ internal sealed class SharedStream(Stream inner) : Stream
                     frame.CopyTo(buffer.AsMemory(used));
                     used += frame.Length;
                 }
-            await inner.WriteAsync(buffer.AsMemory(0, used));
+            if (used > 0)
+                await inner.WriteAsync(buffer.AsMemory(0, used));
         }
         finally
         {

@@ -3,16 +3,20 @@ using System.Collections;
 namespace Tilvar.Server.Tiles;
 
 /// <summary>
-/// The pixel changes that wait for one watcher who is behind, merged tile by tile: the last colour of a pixel wins. A
-/// tile that has only one change waiting keeps the push that everyone else got.
+/// The pixel changes that wait for one watcher who is behind. A tile keeps the pushes that everyone else got, until they
+/// come to more than a merged tile would hold; from then on they are merged, and the last colour of a pixel wins.
 /// </summary>
 internal sealed class WaitingPixels
 {
-    private const int MergedTileBytes = Tile.PixelCount + Tile.PixelCount / 8;
+    /// <summary>What a merged tile holds.</summary>
+    public const int MergedTileBytes = Tile.PixelCount + Tile.PixelCount / 8;
+
+    // A merged tile goes out in pushes of this many pixels, each encoded as the one before has gone.
+    private const int PixelsPerPush = 1024;
 
     private readonly Dictionary<int, Waiting> _tiles = [];
 
-    /// <summary>The memory that it holds.</summary>
+    /// <summary>The memory that it holds of its own. The pushes that others got too are not counted.</summary>
     public long Bytes { get; private set; }
 
     public void Add(IEnumerable<TileChange> changes)
@@ -20,48 +24,59 @@ internal sealed class WaitingPixels
         foreach (var change in changes)
         {
             if (!_tiles.TryGetValue(change.Tile, out var waiting))
-            {
-                _tiles[change.Tile] = new Waiting(change);
-                Bytes += change.Push.Length;
-                continue;
-            }
-            if (waiting.Colors is null)
-            {
-                (waiting.Colors, waiting.Marked) = (new byte[Tile.PixelCount], new BitArray(Tile.PixelCount));
-                Bytes += MergedTileBytes - waiting.First.Push.Length;
-                waiting.Merge(waiting.First);
-            }
-            waiting.Merge(change);
+                _tiles[change.Tile] = waiting = new Waiting();
+            if (waiting.Add(change))
+                Bytes += MergedTileBytes;
         }
     }
 
-    /// <summary>One push for each tile, in the order in which the tiles first changed.</summary>
-    public IEnumerable<byte[]> Pushes() =>
-        _tiles.Values.Select(waiting =>
-            waiting.Colors is null
-                ? waiting.First.Push
-                : PixelWatch.Push(waiting.First.Tile, waiting.Merged(), waiting.Now)
-        );
+    /// <summary>The pushes, tile by tile in the order in which they first changed, encoded as they are taken.</summary>
+    public IEnumerable<byte[]> Pushes() => _tiles.SelectMany(tile => tile.Value.Pushes(tile.Key));
 
-    private sealed class Waiting(TileChange first)
+    private sealed class Waiting
     {
-        public TileChange First => first;
-        public byte[]? Colors { get; set; }
-        public BitArray? Marked { get; set; }
-        public long Now { get; private set; } = first.Now;
+        private readonly List<TileChange> _changes = [];
+        private long _bytes;
+        private byte[]? _colors;
+        private BitArray? _marked;
+        private long _now;
 
-        public void Merge(TileChange change)
+        /// <summary>Adds a change, and says whether the tile is merged from now on.</summary>
+        public bool Add(TileChange change)
         {
-            foreach (var (pixel, color) in change.Pixels)
-                (Colors![pixel], Marked![pixel]) = (color, true);
-            Now = change.Now;
+            _now = change.Now;
+            if (_colors is null)
+            {
+                _changes.Add(change);
+                if ((_bytes += change.Push.Length) <= MergedTileBytes)
+                    return false;
+                (_colors, _marked) = (new byte[Tile.PixelCount], new BitArray(Tile.PixelCount));
+                _changes.ForEach(Merge);
+                _changes.Clear();
+                return true;
+            }
+            Merge(change);
+            return false;
         }
 
-        public IEnumerable<(int Pixel, byte Color)> Merged()
+        public IEnumerable<byte[]> Pushes(int tile)
+        {
+            if (_colors is null)
+                return _changes.Select(change => change.Push);
+            return Merged().Chunk(PixelsPerPush).Select(pixels => PixelWatch.Push(tile, pixels, _now));
+        }
+
+        private void Merge(TileChange change)
+        {
+            foreach (var (pixel, color) in change.Pixels)
+                (_colors![pixel], _marked![pixel]) = (color, true);
+        }
+
+        private IEnumerable<(int Pixel, byte Color)> Merged()
         {
             for (var pixel = 0; pixel < Tile.PixelCount; pixel++)
-                if (Marked![pixel])
-                    yield return (pixel, Colors![pixel]);
+                if (_marked![pixel])
+                    yield return (pixel, _colors![pixel]);
         }
     }
 }
