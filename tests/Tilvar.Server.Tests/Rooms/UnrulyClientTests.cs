@@ -50,33 +50,70 @@ public class UnrulyClientTests
         await using var test = await TestServer.Start(
             new() { SilenceLimit = TimeSpan.FromHours(1), PushBacklogBytes = 1 << 30 }
         );
+        using var sleeper = Assert.Single(await PaintPastSleepers(test, 1));
+        Assert.InRange(await PushesUntilAll(sleeper, Shorthand.Red), 1, Strokes / 2);
+    }
+
+    [Fact]
+    public async Task What_waits_for_all_the_watchers_who_are_behind_is_bounded()
+    {
+        // Room for one merged tile, and not for two.
+        await using var test = await TestServer.Start(
+            new()
+            {
+                SilenceLimit = TimeSpan.FromHours(1),
+                PushBacklogBytes = 1 << 30,
+                WaitingPushBytes = 24 << 10,
+            }
+        );
+        var sleepers = await PaintPastSleepers(test, 2);
+        var outcomes = await Task.WhenAll(
+            sleepers.Select(async sleeper =>
+                await Record.ExceptionAsync(() => PushesUntilAll(sleeper, Shorthand.Red)) is WebSocketException
+            )
+        );
+        Assert.Equal(1, outcomes.Count(dropped => dropped));
+        Array.ForEach(sleepers, sleeper => sleeper.Dispose());
+    }
+
+    /// <summary>Paints one tile over and over, and last in red, while watchers of it read nothing.</summary>
+    private static async Task<WebSocket[]> PaintPastSleepers(TestServer test, int count)
+    {
         var ann = await test.Player();
         var id = (await ann.MakeWorld()).world_id!;
         var room = await ann.JoinWorld(id);
-        var sleeper = await test.Player();
-        using var behind = await sleeper.Connect("world", ("world_id", id), ("user_id", sleeper.UserId));
-        await Send(behind, sleeper.Request(REGISTER_TILE_PIXEL_CHANGED, "0"));
-        await behind.ReceiveMessage(new());
+        var sleepers = new WebSocket[count];
+        for (var n = 0; n < count; n++)
+        {
+            var sleeper = await test.Player();
+            sleepers[n] = await sleeper.Connect("world", ("world_id", id), ("user_id", sleeper.UserId));
+            await Send(sleepers[n], sleeper.Request(REGISTER_TILE_PIXEL_CHANGED, "0"));
+            await sleepers[n].ReceiveMessage(new());
+        }
 
-        // More than the sockets' buffers hold, so that the rest waits at the server while the watcher reads nothing.
+        // More than the sockets' buffers hold, so that the rest waits at the server.
         for (var stroke = 0; stroke <= Strokes; stroke++)
         {
             test.Clock.Advance(TimeSpan.FromSeconds(10));
             var color = stroke == Strokes ? Shorthand.Red : stroke % 2;
             await room.Draw(ann.Stroke(0, color, Enumerable.Range(0, StrokeLength)));
         }
+        return sleepers;
+    }
 
+    private static async Task<int> PushesUntilAll(WebSocket socket, int color)
+    {
         Dictionary<string, int> colors = [];
         var (pushes, buffer) = (0, new ArrayBufferWriter<byte>());
-        while (colors.Count < StrokeLength || colors.Values.Any(color => color != Shorthand.Red))
+        while (colors.Count < StrokeLength || colors.Values.Any(each => each != color))
         {
-            Assert.True(await behind.ReceiveMessage(buffer).AsTask().WaitAsync(TimeSpan.FromSeconds(30)));
+            Assert.True(await socket.ReceiveMessage(buffer).AsTask().WaitAsync(TimeSpan.FromSeconds(30)));
             var push = JsonMessageResolver.Decode(buffer.WrittenSpan.ToArray())!.DataAs<TilePixelsChanged>()!;
             foreach (var (pixel, placed) in push.pixels!)
                 colors[pixel] = placed.c;
             pushes++;
         }
-        Assert.InRange(pushes, 1, Strokes / 2);
+        return pushes;
     }
 
     [Fact]
