@@ -4,12 +4,15 @@ namespace Tilvar.Server.Tiles;
 
 /// <summary>
 /// The pixel changes that wait for one watcher who is behind. A tile keeps the pushes that everyone else got, until they
-/// come to more than a merged tile would hold; from then on they are merged, and the last colour of a pixel wins.
+/// come to a fair share of a second's pushes; from then on they are merged, and the last colour of a pixel wins. Each
+/// push is encoded again for the one watcher, so only one who is well behind is worth it.
 /// </summary>
 internal sealed class WaitingPixels
 {
     /// <summary>What a merged tile holds.</summary>
     public const int MergedTileBytes = Tile.PixelCount + Tile.PixelCount / 8;
+
+    private const int MergedAfterBytes = 64 << 10;
 
     // A merged tile goes out in pushes of this many pixels, each encoded as the one before has gone.
     private const int PixelsPerPush = 1024;
@@ -48,7 +51,7 @@ internal sealed class WaitingPixels
             if (_colors is null)
             {
                 _changes.Add(change);
-                if ((_bytes += change.Push.Length) <= MergedTileBytes)
+                if ((_bytes += change.Push.Length) <= MergedAfterBytes)
                     return false;
                 (_colors, _marked) = (new byte[Tile.PixelCount], new BitArray(Tile.PixelCount));
                 _changes.ForEach(Merge);
