@@ -26,7 +26,11 @@ public sealed class PixelWatch
 
     /// <summary>These pixels as they now stand, in the order in which they got their colours.</summary>
     public static byte[] Push(Tile tile, IEnumerable<int> pixels, long now) =>
-        Push(tile.Index, pixels.Distinct().OrderBy(tile.StampAt).Select(pixel => (pixel, tile.Colors[pixel])), now);
+        Push(tile.Index, Standing(tile, pixels), now);
+
+    /// <summary>Each of these pixels once, with its colour, in the order in which they got their colours.</summary>
+    public static (int Pixel, byte Color)[] Standing(Tile tile, IEnumerable<int> pixels) =>
+        [.. pixels.Distinct().OrderBy(tile.StampAt).Select(pixel => (pixel, tile.Colors[pixel]))];
 
     public static byte[] Push(int tile, IEnumerable<(int Pixel, byte Color)> pixels, long now)
     {

@@ -6,8 +6,7 @@ public sealed class TileChange
     public TileChange(Tile tile, long now)
     {
         (Tile, Now) = (tile.Index, now);
-        var pixels = tile.Unsaved.Select(placed => (int)placed.Index).Distinct().OrderBy(tile.StampAt).ToArray();
-        Pixels = [.. pixels.Select(pixel => (pixel, tile.Colors[pixel]))];
+        Pixels = PixelWatch.Standing(tile, tile.Unsaved.Select(placed => (int)placed.Index));
         Push = PixelWatch.Push(Tile, Pixels, now);
     }
 

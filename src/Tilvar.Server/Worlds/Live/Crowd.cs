@@ -42,7 +42,9 @@ public sealed class Crowd(ServerContext server)
         var now = server.Now;
         TileChange[] changes =
         [
-            .. changed.Where(tile => tile.Unsaved.Count > 0).Select(tile => new TileChange(tile, now)),
+            .. changed
+                .Where(tile => tile.Unsaved.Count > 0 && _visitors.Any(visitor => visitor.Pixels.Watches(tile.Index)))
+                .Select(tile => new TileChange(tile, now)),
         ];
         List<Outbox> senders = [];
         var reached = 0;
