@@ -46,14 +46,12 @@ internal sealed class SharedStream(Stream inner) : Stream
     }
 
     /// <summary>
-    /// Writes each as a binary websocket message, copying it once. They are taken one by one, as there is room. The
-    /// buffer is no larger than the bytes that they are expected to come to.
+    /// Writes each as a binary websocket message. They are taken one by one, as there is room, and copied once into a
+    /// buffer no larger than the bytes that they are expected to come to; a frame that fills a buffer is not copied.
     /// </summary>
     public async Task WriteMessages(IEnumerable<byte[]> messages, long expectedBytes)
     {
-        var buffer = ArrayPool<byte>.Shared.Rent(
-            (int)Math.Min(expectedBytes + LongestHeader, FrameBytes + LongestHeader)
-        );
+        var buffer = ArrayPool<byte>.Shared.Rent((int)Math.Min(expectedBytes + LongestHeader, FrameBytes));
         await _turn.WaitAsync();
         try
         {
@@ -62,22 +60,19 @@ internal sealed class SharedStream(Stream inner) : Stream
                 for (var start = 0; start == 0 || start < message.Length; start += FrameBytes)
                 {
                     var frame = message.AsMemory(start, Math.Min(FrameBytes, message.Length - start));
-                    if (used + LongestHeader + frame.Length > buffer.Length)
+                    var (isFirst, isLast) = (start == 0, start + frame.Length == message.Length);
+                    if (used > 0 && used + LongestHeader + frame.Length > buffer.Length)
                     {
                         await inner.WriteAsync(buffer.AsMemory(0, used));
                         used = 0;
-                        if (LongestHeader + frame.Length > buffer.Length)
-                        {
-                            ArrayPool<byte>.Shared.Return(buffer);
-                            buffer = ArrayPool<byte>.Shared.Rent(FrameBytes + LongestHeader);
-                        }
                     }
-                    used += Header(
-                        buffer.AsSpan(used),
-                        start == 0,
-                        start + frame.Length == message.Length,
-                        frame.Length
-                    );
+                    if (LongestHeader + frame.Length > buffer.Length)
+                    {
+                        await inner.WriteAsync(buffer.AsMemory(0, Header(buffer, isFirst, isLast, frame.Length)));
+                        await inner.WriteAsync(frame);
+                        continue;
+                    }
+                    used += Header(buffer.AsSpan(used), isFirst, isLast, frame.Length);
                     frame.CopyTo(buffer.AsMemory(used));
                     used += frame.Length;
                 }
