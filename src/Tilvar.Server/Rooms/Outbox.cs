@@ -39,8 +39,8 @@ internal sealed class Outbox(ServerSettings settings, PushBudget budget, Action 
     }
 
     /// <summary>
-    /// Queues a round's pixel changes, and says whether the caller must <see cref="Send"/>. For one who is behind they
-    /// wait merged.
+    /// Queues a round's pixel changes, and says whether the outbox must be handed to <see cref="SendAll"/>. For one who is
+    /// behind they wait merged.
     /// </summary>
     public bool AddPixels(IReadOnlyList<TileChange> changes)
     {
