@@ -17,8 +17,11 @@ public sealed record ServerSettings
     public int MessageBytes { get; init; } = 1 << 20;
     public int CloudSaveBytes { get; init; } = Protocol.SocketMessage.MaxBytes;
 
-    /// <summary>How far a client may fall behind with its pushes before it is dropped.</summary>
+    /// <summary>How much may be pushed to a client that takes none of it, before it is dropped.</summary>
     public int PushBacklogBytes { get; init; } = 4 << 20;
+
+    /// <summary>How much may wait for all the clients who are behind. The one who would take it past this is dropped.</summary>
+    public long WaitingPushBytes { get; init; } = 128 << 20;
     public int ConnectionsPerAddress { get; init; } = 256;
 
     /// <summary>How many messages larger than <see cref="MessageBytes"/> may be arriving from one address at a time.</summary>

@@ -46,7 +46,7 @@ internal sealed class Listener : IAsyncDisposable
                 kestrel.Listen(IPAddress.Loopback, 0, listen => _plain = listen);
         });
         _app = builder.Build();
-        _app.Use(CorkedUpgrade.Install);
+        _app.Use(SharedUpgrade.Install);
         _app.UseWebSockets();
         _app.Run(handle);
     }

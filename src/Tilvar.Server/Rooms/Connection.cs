@@ -17,7 +17,7 @@ internal sealed class Connection(WebSocket socket, Peer peer, Room room, Dispatc
     // The pace spares the real machine, so it goes by the real clock.
     private readonly TokenBucket _pace = new(server.Settings.ReadsPerConnection, TimeProvider.System);
 
-    public async Task Run(CorkedStream stream, CancellationToken stopping)
+    public async Task Run(SharedStream stream, CancellationToken stopping)
     {
         using var ending = CancellationTokenSource.CreateLinkedTokenSource(stopping);
         var writing = Write(stream, ending);
@@ -115,11 +115,11 @@ internal sealed class Connection(WebSocket socket, Peer peer, Room room, Dispatc
         _slots.Release();
     }
 
-    private async Task Write(CorkedStream stream, CancellationTokenSource ending)
+    private async Task Write(SharedStream stream, CancellationTokenSource ending)
     {
         try
         {
-            await peer.Outbox.Pump(socket, stream);
+            await peer.Outbox.Pump(stream);
         }
         catch (Exception error) when (IsLostConnection(error))
         {

@@ -1,26 +1,87 @@
-using System.Net.WebSockets;
-using System.Runtime.CompilerServices;
 using System.Threading.Channels;
+using Tilvar.Server.Tiles;
 
 namespace Tilvar.Server.Rooms;
 
 /// <summary>
-/// What is waiting to go out to one peer, in order. Adding never blocks. A peer that is behind with its replies is
-/// not read from, and one that is too far behind with its pushes is dropped.
+/// What is waiting to go out to one peer, in order. Adding never blocks. What waits goes out together, in one write. A
+/// peer that is behind with its replies is not read from. The pixel changes that wait for a peer who is behind are
+/// merged. A peer that takes nothing while too much is pushed to it, or that would hold too much of what waits for all,
+/// is dropped.
 /// </summary>
-internal sealed class Outbox(ServerSettings settings, Action drop)
+internal sealed class Outbox(ServerSettings settings, PushBudget budget, Action drop)
 {
     private const int ReplyBacklogBytes = 1 << 20;
-    private const int ChunkBytes = 64 << 10;
+    private const int SendersAtOnce = 32;
 
-    private readonly Channel<Parcel> _queue = Channel.CreateUnbounded<Parcel>(new() { SingleReader = true });
+    private readonly Lock _gate = new();
+    private readonly Queue<Parcel> _queue = [];
     private readonly Channel<bool> _progress = Channel.CreateBounded<bool>(1);
-    private long _pushBytes;
+    private readonly TaskCompletionSource _done = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private SharedStream? _stream;
+    private WaitingPixels? _merging;
+    private bool _isSending;
+    private bool _isClosed;
     private long _replyBytes;
+    private long _heldBytes;
+    private long _pushedSinceSent;
 
-    public void AddPushes(byte[][] messages) => Add(messages, isPush: true, settings.PushBacklogBytes);
+    public void AddPushes(byte[][] messages)
+    {
+        if (Add(messages.Select(message => new Parcel(message, null, false))))
+            _ = Send();
+    }
 
-    public void AddReply(byte[] message) => Add([message], isPush: false, 2L * settings.CloudSaveBytes);
+    public void AddReply(byte[] message)
+    {
+        if (Add([new Parcel(message, null, true)]))
+            _ = Send();
+    }
+
+    /// <summary>
+    /// Queues a round's pixel changes, and says whether the outbox must be handed to <see cref="SendAll"/>. For one who is
+    /// behind they wait merged.
+    /// </summary>
+    public bool AddPixels(IReadOnlyList<TileChange> changes)
+    {
+        bool mustSend;
+        lock (_gate)
+        {
+            if (_isClosed)
+                return false;
+            if (!Owe(changes.Sum(change => (long)change.Push.Length)))
+                return Dropped();
+            if (_merging is null && IsBehind)
+                _queue.Enqueue(new Parcel(null, _merging = new WaitingPixels(), false));
+            if (_merging is { } merging)
+            {
+                var before = merging.Bytes;
+                merging.Add(changes);
+                if (!Hold(merging.Bytes - before))
+                    return Dropped();
+                return false;
+            }
+            foreach (var change in changes)
+                _queue.Enqueue(new Parcel(change.Push, null, false));
+            mustSend = StartSending();
+        }
+        return mustSend;
+    }
+
+    /// <summary>Sends for each of these that is owed a sender, a few at a time on the thread pool.</summary>
+    public static void SendAll(List<Outbox> outboxes)
+    {
+        for (var first = 0; first < outboxes.Count; first += SendersAtOnce)
+            ThreadPool.UnsafeQueueUserWorkItem(
+                group =>
+                {
+                    foreach (var outbox in group)
+                        _ = outbox.Send();
+                },
+                outboxes.GetRange(first, Math.Min(SendersAtOnce, outboxes.Count - first)),
+                preferLocal: false
+            );
+    }
 
     public async ValueTask WaitForRoom(CancellationToken cancel)
     {
@@ -29,46 +90,145 @@ internal sealed class Outbox(ServerSettings settings, Action drop)
     }
 
     /// <summary>Takes no more. <see cref="Pump"/> ends when the rest has gone out.</summary>
-    public void Close() => _queue.Writer.TryComplete();
-
-    public async Task Pump(WebSocket socket, CorkedStream stream)
+    public void Close()
     {
-        while (await _queue.Reader.WaitToReadAsync())
-        while (_queue.Reader.TryRead(out var next))
+        lock (_gate)
         {
-            for (var n = 0; n < next.Messages.Length; n++)
+            _isClosed = true;
+            if (!_isSending)
+                _done.TrySetResult();
+        }
+    }
+
+    /// <summary>Writes to the stream from now on, until closed or the stream fails.</summary>
+    public Task Pump(SharedStream stream)
+    {
+        bool mustSend;
+        lock (_gate)
+        {
+            _stream = stream;
+            mustSend = _queue.Count > 0 && StartSending();
+        }
+        if (mustSend)
+            _ = Send();
+        return _done.Task;
+    }
+
+    private async Task Send()
+    {
+        try
+        {
+            while (Take() is { } parcels)
             {
-                stream.Corked = n + 1 < next.Messages.Length || _queue.Reader.TryPeek(out _);
-                await Send(socket, next.Messages[n]);
+                var expected = parcels.Sum(parcel => parcel.Message?.Length ?? SharedStream.FrameBytes);
+                await _stream!.WriteMessages(
+                    parcels.SelectMany(parcel => parcel.Waiting?.Pushes() ?? [parcel.Message!]),
+                    expected
+                );
+                Sent(parcels.Where(parcel => parcel.IsReply).Sum(parcel => (long)parcel.Message!.Length));
             }
-            Interlocked.Add(ref Backlog(next.IsPush), -next.Bytes);
-            if (!next.IsPush)
+        }
+        catch (Exception error)
+        {
+            lock (_gate)
+                Forget();
+            _done.TrySetException(error);
+            drop();
+        }
+    }
+
+    private void Sent(long replies)
+    {
+        lock (_gate)
+        {
+            _pushedSinceSent = 0;
+            _replyBytes -= replies;
+            if (replies > 0 && _replyBytes <= ReplyBacklogBytes)
                 _progress.Writer.TryWrite(true);
         }
     }
 
-    // In pieces, so that a large message is not copied whole into the socket's buffers.
-    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
-    private static async ValueTask Send(WebSocket socket, ReadOnlyMemory<byte> message)
+    private List<Parcel>? Take()
     {
-        for (; message.Length > ChunkBytes; message = message[ChunkBytes..])
-            await socket.SendAsync(message[..ChunkBytes], WebSocketMessageType.Binary, false, default);
-        await socket.SendAsync(message, WebSocketMessageType.Binary, true, default);
+        lock (_gate)
+        {
+            if (_queue.Count == 0)
+            {
+                _isSending = false;
+                if (_isClosed)
+                    _done.TrySetResult();
+                return null;
+            }
+            List<Parcel> parcels = [.. _queue];
+            _queue.Clear();
+            _merging = null;
+            var held = parcels.Sum(parcel => parcel.Held);
+            budget.Release(held);
+            _heldBytes -= held;
+            return parcels;
+        }
     }
 
-    private void Add(byte[][] messages, bool isPush, long limit)
+    private bool Add(IEnumerable<Parcel> parcels)
     {
-        var bytes = 0L;
-        foreach (var message in messages)
-            bytes += message.Length;
-        var waiting = Interlocked.Add(ref Backlog(isPush), bytes) - bytes;
-        if (waiting <= limit)
-            _queue.Writer.TryWrite(new(messages, bytes, isPush));
-        else if (_queue.Writer.TryComplete())
-            drop();
+        lock (_gate)
+        {
+            if (_isClosed)
+                return false;
+            foreach (var parcel in parcels)
+            {
+                if (parcel.IsReply && (_replyBytes += parcel.Message!.Length) > 2L * settings.CloudSaveBytes)
+                    return Dropped();
+                if (!parcel.IsReply && (!Owe(parcel.Message!.Length) || (IsBehind && !Hold(parcel.Message.Length))))
+                    return Dropped();
+                _queue.Enqueue(parcel with { IsHeld = !parcel.IsReply && IsBehind });
+            }
+            _merging = null;
+            return StartSending();
+        }
     }
 
-    private ref long Backlog(bool isPush) => ref isPush ? ref _pushBytes : ref _replyBytes;
+    // Locked. What is added now waits for what is being sent.
+    private bool IsBehind => _isSending || _queue.Count > 0;
 
-    private readonly record struct Parcel(byte[][] Messages, long Bytes, bool IsPush);
+    // Locked.
+    private bool StartSending()
+    {
+        if (_isSending || _stream is null)
+            return false;
+        return _isSending = true;
+    }
+
+    // Locked. A peer who takes nothing while this much is pushed has stopped reading.
+    private bool Owe(long bytes) => (_pushedSinceSent += bytes) <= settings.PushBacklogBytes;
+
+    // Locked.
+    private bool Hold(long bytes)
+    {
+        _heldBytes += bytes;
+        return budget.Take(bytes);
+    }
+
+    // Locked. Drops the peer, whose sender, if any, ends with what it has.
+    private bool Dropped()
+    {
+        Forget();
+        drop();
+        return false;
+    }
+
+    private void Forget()
+    {
+        _isClosed = true;
+        budget.Release(_heldBytes);
+        _heldBytes = 0;
+        _queue.Clear();
+        _merging = null;
+    }
+
+    private readonly record struct Parcel(byte[]? Message, WaitingPixels? Waiting, bool IsReply, bool IsHeld = false)
+    {
+        /// <summary>What it holds of the budget.</summary>
+        public long Held => Waiting?.Bytes ?? (IsHeld ? Message!.Length : 0);
+    }
 }

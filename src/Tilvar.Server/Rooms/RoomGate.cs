@@ -14,6 +14,7 @@ internal sealed class RoomGate(ServerContext server, DeviceKeys keys, Room[] roo
     private readonly RateLimit _joins = new(server.Settings.JoinsPerAddress, server.Clock);
     private readonly AddressQuota _connections = new(server.Settings.ConnectionsPerAddress);
     private readonly Dispatcher _dispatcher = new(server);
+    private readonly PushBudget _pushes = new(server.Settings.WaitingPushBytes);
     private readonly CancellationTokenSource _stopping = new();
     private readonly ConcurrentDictionary<Task, bool> _visits = [];
 
@@ -57,7 +58,7 @@ internal sealed class RoomGate(ServerContext server, DeviceKeys keys, Room[] roo
             }
         );
         var connection = new Connection(socket, peer, room, _dispatcher, server);
-        await connection.Run(http.Features.GetRequiredFeature<CorkedStream>(), _stopping.Token);
+        await connection.Run(http.Features.GetRequiredFeature<SharedStream>(), _stopping.Token);
     }
 
     private Peer Identify(HttpContext http, Room room)
@@ -70,6 +71,6 @@ internal sealed class RoomGate(ServerContext server, DeviceKeys keys, Room[] roo
         Require.Allowed(userId is null || device.Holds(userId));
 
         var link = http.Features.GetRequiredFeature<IConnectionLifetimeFeature>();
-        return new Peer(device, address, userId, new Outbox(server.Settings, link.Abort));
+        return new Peer(device, address, userId, new Outbox(server.Settings, _pushes, link.Abort));
     }
 }

@@ -10,7 +10,7 @@ public sealed class PixelWatch
     private readonly HashSet<int> _watched = [];
     private readonly Dictionary<int, long> _fetched = [];
 
-    public bool Watches(Tile tile) => _watched.Contains(tile.Index);
+    public bool Watches(int tile) => _watched.Contains(tile);
 
     public void NoteFetch(Tile tile) => _fetched[tile.Index] = tile.Stamp;
 
@@ -25,16 +25,22 @@ public sealed class PixelWatch
     public void Unregister(int tile) => _watched.Remove(tile);
 
     /// <summary>These pixels as they now stand, in the order in which they got their colours.</summary>
-    public static byte[] Push(Tile tile, IEnumerable<int> pixels, long now)
+    public static byte[] Push(Tile tile, IEnumerable<int> pixels, long now) =>
+        Push(tile.Index, Standing(tile, pixels), now);
+
+    /// <summary>Each of these pixels once, with its colour, in the order in which they got their colours.</summary>
+    public static (int Pixel, byte Color)[] Standing(Tile tile, IEnumerable<int> pixels) =>
+        [.. pixels.Distinct().OrderBy(tile.StampAt).Select(pixel => (pixel, tile.Colors[pixel]))];
+
+    public static byte[] Push(int tile, IEnumerable<(int Pixel, byte Color)> pixels, long now)
     {
-        var changes = pixels
-            .Distinct()
-            .OrderBy(tile.StampAt)
-            .Select(pixel => TilePixel.Create(NumberTexts.Of(pixel), tile.Colors[pixel], now));
         var data = new TilePixelsChanged
         {
-            tile = NumberTexts.Of(tile.Index),
-            pixels = changes.ToDictionary(pixel => pixel.i!),
+            tile = NumberTexts.Of(tile),
+            pixels = pixels.ToDictionary(
+                pixel => NumberTexts.Of(pixel.Pixel),
+                pixel => TilePixel.Create(NumberTexts.Of(pixel.Pixel), pixel.Color, now)
+            ),
         };
         return Envelopes.Push(MessageConstant.TILE_PIXEL_CHANGED, data, now);
     }

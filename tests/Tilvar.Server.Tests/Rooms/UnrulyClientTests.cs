@@ -46,6 +46,78 @@ public class UnrulyClientTests
     }
 
     [Fact]
+    public async Task A_watcher_that_is_behind_is_pushed_the_last_colour_of_each_pixel_rather_than_every_change()
+    {
+        await using var test = await TestServer.Start(
+            new() { SilenceLimit = TimeSpan.FromHours(1), PushBacklogBytes = 1 << 30 }
+        );
+        using var sleeper = Assert.Single(await PaintPastSleepers(test, 1));
+        Assert.InRange(await PushesUntilAll(sleeper, Shorthand.Red), 1, Strokes / 2);
+    }
+
+    [Fact]
+    public async Task What_waits_for_all_the_watchers_who_are_behind_is_bounded()
+    {
+        // Room for one merged tile, and not for two.
+        await using var test = await TestServer.Start(
+            new()
+            {
+                SilenceLimit = TimeSpan.FromHours(1),
+                PushBacklogBytes = 1 << 30,
+                WaitingPushBytes = 24 << 10,
+            }
+        );
+        var sleepers = await PaintPastSleepers(test, 2);
+        var outcomes = await Task.WhenAll(
+            sleepers.Select(async sleeper =>
+                await Record.ExceptionAsync(() => PushesUntilAll(sleeper, Shorthand.Red)) is WebSocketException
+            )
+        );
+        Assert.Equal(1, outcomes.Count(dropped => dropped));
+        Array.ForEach(sleepers, sleeper => sleeper.Dispose());
+    }
+
+    /// <summary>Paints one tile over and over, and last in red, while watchers of it read nothing.</summary>
+    private static async Task<WebSocket[]> PaintPastSleepers(TestServer test, int count)
+    {
+        var ann = await test.Player();
+        var id = (await ann.MakeWorld()).world_id!;
+        var room = await ann.JoinWorld(id);
+        var sleepers = new WebSocket[count];
+        for (var n = 0; n < count; n++)
+        {
+            var sleeper = await test.Player();
+            sleepers[n] = await sleeper.Connect("world", ("world_id", id), ("user_id", sleeper.UserId));
+            await Send(sleepers[n], sleeper.Request(REGISTER_TILE_PIXEL_CHANGED, "0"));
+            await sleepers[n].ReceiveMessage(new());
+        }
+
+        // More than the sockets' buffers hold, so that the rest waits at the server.
+        for (var stroke = 0; stroke <= Strokes; stroke++)
+        {
+            test.Clock.Advance(TimeSpan.FromSeconds(10));
+            var color = stroke == Strokes ? Shorthand.Red : stroke % 2;
+            await room.Draw(ann.Stroke(0, color, Enumerable.Range(0, StrokeLength)));
+        }
+        return sleepers;
+    }
+
+    private static async Task<int> PushesUntilAll(WebSocket socket, int color)
+    {
+        Dictionary<string, int> colors = [];
+        var (pushes, buffer) = (0, new ArrayBufferWriter<byte>());
+        while (colors.Count < StrokeLength || colors.Values.Any(each => each != color))
+        {
+            Assert.True(await socket.ReceiveMessage(buffer).AsTask().WaitAsync(TimeSpan.FromSeconds(30)));
+            var push = JsonMessageResolver.Decode(buffer.WrittenSpan.ToArray())!.DataAs<TilePixelsChanged>()!;
+            foreach (var (pixel, placed) in push.pixels!)
+                colors[pixel] = placed.c;
+            pushes++;
+        }
+        return pushes;
+    }
+
+    [Fact]
     public async Task A_flood_of_requests_whose_answers_go_unread_waits_its_turn_while_others_play()
     {
         await using var test = await TestServer.Start(new() { SilenceLimit = TimeSpan.FromHours(1) });

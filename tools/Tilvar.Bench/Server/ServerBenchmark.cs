@@ -55,6 +55,7 @@ internal static class ServerBenchmark
             Figures.Print("server_rss_mb", server.PeakMemoryBytes >> 20);
             var (highest, failed) = await HighestRate(load);
             Figures.Print("max_pixels_per_s", highest);
+            Figures.Print("top_rss_mb", server.PeakMemoryBytes >> 20);
             if (failed is { } next)
             {
                 Figures.Print("failed_pixels_per_s", next.Rate);

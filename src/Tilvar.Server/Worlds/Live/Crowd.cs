@@ -39,36 +39,29 @@ public sealed class Crowd(ServerContext server)
     {
         if (changed.Count == 0)
             return 0;
-        var tiles = changed.Where(tile => tile.Unsaved.Count > 0).ToArray();
-        // Encoded at the first watcher; one who watches every tile is handed the whole array.
-        var pushes = new byte[tiles.Length][];
+        var now = server.Now;
+        TileChange[] changes =
+        [
+            .. changed
+                .Where(tile => tile.Unsaved.Count > 0 && _visitors.Any(visitor => visitor.Pixels.Watches(tile.Index)))
+                .Select(tile => new TileChange(tile, now)),
+        ];
+        List<Outbox> senders = [];
         var reached = 0;
         foreach (var visitor in _visitors)
         {
-            var watched = 0;
-            for (var i = 0; i < tiles.Length; i++)
-                if (visitor.Pixels.Watches(tiles[i]))
-                {
-                    pushes[i] ??= PixelWatch.Push(
-                        tiles[i],
-                        tiles[i].Unsaved.Select(placed => (int)placed.Index),
-                        server.Now
-                    );
-                    watched++;
-                }
+            var watched = changes.Count(change => visitor.Pixels.Watches(change.Tile));
             if (watched == 0)
                 continue;
-            visitor.Peer.Push(watched == tiles.Length ? pushes : [.. WatchedOf(visitor, tiles, pushes)]);
+            // One who watches every tile is handed the whole array.
+            var pushed =
+                watched == changes.Length ? changes : [.. changes.Where(change => visitor.Pixels.Watches(change.Tile))];
+            if (visitor.Peer.Outbox.AddPixels(pushed))
+                senders.Add(visitor.Peer.Outbox);
             reached++;
         }
+        Outbox.SendAll(senders);
         return reached;
-    }
-
-    private static IEnumerable<byte[]> WatchedOf(Visitor visitor, Tile[] tiles, byte[][] pushes)
-    {
-        for (var i = 0; i < tiles.Length; i++)
-            if (visitor.Pixels.Watches(tiles[i]))
-                yield return pushes[i];
     }
 
     internal static void TellShutOut(Visitor visitor, long now)

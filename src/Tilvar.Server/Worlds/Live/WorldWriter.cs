@@ -11,7 +11,7 @@ namespace Tilvar.Server.Worlds.Live;
 internal sealed class WorldWriter(long key, ServerContext server, WorldStores stores)
 {
     // A push costs much the same whether it holds one pixel or a hundred, so a larger crowd gets fewer and fuller ones.
-    private static readonly TimeSpan RestPerVisitor = TimeSpan.FromMicroseconds(12);
+    private static readonly TimeSpan RestPerVisitor = TimeSpan.FromMicroseconds(24);
     private static readonly TimeSpan LongestRest = TimeSpan.FromMilliseconds(40);
 
     private readonly Lock _gate = new();

@@ -3,21 +3,21 @@ using Microsoft.AspNetCore.Http.Features;
 
 namespace Tilvar.Server.Rooms;
 
-/// <summary>Slips a <see cref="CorkedStream"/> under the websocket that a request is upgraded to.</summary>
-internal sealed class CorkedUpgrade(IHttpUpgradeFeature inner, IFeatureCollection features) : IHttpUpgradeFeature
+/// <summary>Slips a <see cref="SharedStream"/> under the websocket that a request is upgraded to.</summary>
+internal sealed class SharedUpgrade(IHttpUpgradeFeature inner, IFeatureCollection features) : IHttpUpgradeFeature
 {
     public bool IsUpgradableRequest => inner.IsUpgradableRequest;
 
     public static Task Install(HttpContext http, RequestDelegate next)
     {
         if (http.Features.Get<IHttpUpgradeFeature>() is { IsUpgradableRequest: true } upgrade)
-            http.Features.Set<IHttpUpgradeFeature>(new CorkedUpgrade(upgrade, http.Features));
+            http.Features.Set<IHttpUpgradeFeature>(new SharedUpgrade(upgrade, http.Features));
         return next(http);
     }
 
     public async Task<Stream> UpgradeAsync()
     {
-        var stream = new CorkedStream(await inner.UpgradeAsync());
+        var stream = new SharedStream(await inner.UpgradeAsync());
         features.Set(stream);
         return stream;
     }

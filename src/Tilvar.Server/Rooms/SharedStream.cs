@@ -1,0 +1,123 @@
+using System.Buffers;
+using System.Buffers.Binary;
+
+namespace Tilvar.Server.Rooms;
+
+/// <summary>
+/// The stream under a websocket, which the <see cref="Outbox"/> writes whole messages to as well, framed as the websocket
+/// would frame them. Writes take turns, so that the websocket's own pings and closings fall between frames, and the
+/// messages that wait for a peer go out together, in one pass through TLS and one system call.
+/// </summary>
+internal sealed class SharedStream(Stream inner) : Stream
+{
+    // A larger message goes in frames of this size, so that it is not copied whole.
+    public const int FrameBytes = 64 << 10;
+    private const int LongestHeader = 10;
+
+    private readonly SemaphoreSlim _turn = new(1);
+
+    public override bool CanRead => true;
+    public override bool CanWrite => true;
+    public override bool CanSeek => false;
+    public override long Length => throw new NotSupportedException();
+    public override long Position
+    {
+        get => throw new NotSupportedException();
+        set => throw new NotSupportedException();
+    }
+
+    public override ValueTask<int> ReadAsync(Memory<byte> buffer, CancellationToken cancellationToken = default) =>
+        inner.ReadAsync(buffer, cancellationToken);
+
+    public override async ValueTask WriteAsync(
+        ReadOnlyMemory<byte> buffer,
+        CancellationToken cancellationToken = default
+    )
+    {
+        await _turn.WaitAsync(cancellationToken);
+        try
+        {
+            await inner.WriteAsync(buffer, cancellationToken);
+        }
+        finally
+        {
+            _turn.Release();
+        }
+    }
+
+    /// <summary>
+    /// Writes each as a binary websocket message. They are taken one by one, as there is room, and copied once into a
+    /// buffer no larger than the bytes that they are expected to come to; a frame that fills a buffer is not copied.
+    /// </summary>
+    public async Task WriteMessages(IEnumerable<byte[]> messages, long expectedBytes)
+    {
+        var buffer = ArrayPool<byte>.Shared.Rent((int)Math.Min(expectedBytes + LongestHeader, FrameBytes));
+        await _turn.WaitAsync();
+        try
+        {
+            var used = 0;
+            foreach (var message in messages)
+                for (var start = 0; start == 0 || start < message.Length; start += FrameBytes)
+                {
+                    var frame = message.AsMemory(start, Math.Min(FrameBytes, message.Length - start));
+                    var (isFirst, isLast) = (start == 0, start + frame.Length == message.Length);
+                    if (used > 0 && used + LongestHeader + frame.Length > buffer.Length)
+                    {
+                        await inner.WriteAsync(buffer.AsMemory(0, used));
+                        used = 0;
+                    }
+                    if (LongestHeader + frame.Length > buffer.Length)
+                    {
+                        await inner.WriteAsync(buffer.AsMemory(0, Header(buffer, isFirst, isLast, frame.Length)));
+                        await inner.WriteAsync(frame);
+                        continue;
+                    }
+                    used += Header(buffer.AsSpan(used), isFirst, isLast, frame.Length);
+                    frame.CopyTo(buffer.AsMemory(used));
+                    used += frame.Length;
+                }
+            if (used > 0)
+                await inner.WriteAsync(buffer.AsMemory(0, used));
+        }
+        finally
+        {
+            _turn.Release();
+            ArrayPool<byte>.Shared.Return(buffer);
+        }
+    }
+
+    // Kestrel's stream flushes with every write.
+    public override Task FlushAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+
+    public override void Flush() { }
+
+    public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+
+    public override void Write(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+
+    public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+
+    public override void SetLength(long value) => throw new NotSupportedException();
+
+    // A server's frames are not masked.
+    private static int Header(Span<byte> into, bool isFirst, bool isLast, int length)
+    {
+        const byte binary = 2;
+        const byte final = 0x80;
+        into[0] = (byte)((isFirst ? binary : 0) | (isLast ? final : 0));
+        switch (length)
+        {
+            case < 126:
+                into[1] = (byte)length;
+                return 2;
+            case <= ushort.MaxValue:
+                into[1] = 126;
+                BinaryPrimitives.WriteUInt16BigEndian(into[2..], (ushort)length);
+                return 4;
+            default:
+                into[1] = 127;
+                BinaryPrimitives.WriteUInt64BigEndian(into[2..], (ulong)length);
+                return 10;
+        }
+    }
+}

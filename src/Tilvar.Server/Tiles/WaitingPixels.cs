@@ -1,0 +1,85 @@
+using System.Collections;
+
+namespace Tilvar.Server.Tiles;
+
+/// <summary>
+/// The pixel changes that wait for one watcher who is behind. A tile keeps the pushes that everyone else got, until they
+/// come to a fair share of a second's pushes; from then on they are merged, and the last colour of a pixel wins. Each
+/// push is encoded again for the one watcher, so only one who is well behind is worth it.
+/// </summary>
+internal sealed class WaitingPixels
+{
+    /// <summary>What a merged tile holds.</summary>
+    public const int MergedTileBytes = Tile.PixelCount + Tile.PixelCount / 8;
+
+    private const int MergedAfterBytes = 64 << 10;
+
+    // A merged tile goes out in pushes of this many pixels, each encoded as the one before has gone.
+    private const int PixelsPerPush = 1024;
+
+    private readonly Dictionary<int, Waiting> _tiles = [];
+
+    /// <summary>The memory that it holds of its own. The pushes that others got too are not counted.</summary>
+    public long Bytes { get; private set; }
+
+    public void Add(IEnumerable<TileChange> changes)
+    {
+        foreach (var change in changes)
+        {
+            if (!_tiles.TryGetValue(change.Tile, out var waiting))
+                _tiles[change.Tile] = waiting = new Waiting();
+            if (waiting.Add(change))
+                Bytes += MergedTileBytes;
+        }
+    }
+
+    /// <summary>The pushes, tile by tile in the order in which they first changed, encoded as they are taken.</summary>
+    public IEnumerable<byte[]> Pushes() => _tiles.SelectMany(tile => tile.Value.Pushes(tile.Key));
+
+    private sealed class Waiting
+    {
+        private readonly List<TileChange> _changes = [];
+        private long _bytes;
+        private byte[]? _colors;
+        private BitArray? _marked;
+        private long _now;
+
+        /// <summary>Adds a change, and says whether the tile is merged from now on.</summary>
+        public bool Add(TileChange change)
+        {
+            _now = change.Now;
+            if (_colors is null)
+            {
+                _changes.Add(change);
+                if ((_bytes += change.Push.Length) <= MergedAfterBytes)
+                    return false;
+                (_colors, _marked) = (new byte[Tile.PixelCount], new BitArray(Tile.PixelCount));
+                _changes.ForEach(Merge);
+                _changes.Clear();
+                return true;
+            }
+            Merge(change);
+            return false;
+        }
+
+        public IEnumerable<byte[]> Pushes(int tile)
+        {
+            if (_colors is null)
+                return _changes.Select(change => change.Push);
+            return Merged().Chunk(PixelsPerPush).Select(pixels => PixelWatch.Push(tile, pixels, _now));
+        }
+
+        private void Merge(TileChange change)
+        {
+            foreach (var (pixel, color) in change.Pixels)
+                (_colors![pixel], _marked![pixel]) = (color, true);
+        }
+
+        private IEnumerable<(int Pixel, byte Color)> Merged()
+        {
+            for (var pixel = 0; pixel < Tile.PixelCount; pixel++)
+                if (_marked![pixel])
+                    yield return (pixel, _colors![pixel]);
+        }
+    }
+}
