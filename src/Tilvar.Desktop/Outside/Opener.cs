@@ -13,8 +13,12 @@ public sealed class Opener(IDesktop desktop) : IOpener
         )
             Log.Warning("Refused to open {Url}", url);
         else if (!desktop.Launch(address))
-            CopyInstead(url);
+            CopyInstead(address.Scheme == "mailto" ? Recipient(address) : url);
     }
+
+    // The subject and the details of a mail would bury its address.
+    private static string Recipient(Uri mail) =>
+        Uri.UnescapeDataString(mail.OriginalString["mailto:".Length..].Split('?')[0]);
 
     // With no program for it, the player can still take the address elsewhere.
     private static void CopyInstead(string address)

@@ -7,6 +7,7 @@ using Tilvar.Game.Progression.Effects;
 using Tilvar.Game.Progression.Levels;
 using Tilvar.Game.Progression.WorldLevels;
 using Tilvar.Game.Social.Teams;
+using Tilvar.Game.Social.Unlocks;
 using Tilvar.Game.World;
 using Tilvar.Game.World.Viewport;
 using Tilvar.Playtest;
@@ -114,13 +115,17 @@ public sealed class LevelTests : IDisposable
         const int TeamPixels = 2400;
         var teamLevel = GameDatabaseSystem.Get<GuildDatabase>().UnlockCreateGuildLevel;
         var painted = 0;
-        while (Standing.Level < teamLevel)
+        while (!CanFoundATeam())
         {
             GameData.Get<UserLevelData>().PixelDrawed = pixelsPerReturn;
             painted += pixelsPerReturn;
             _player.Do(UserLevelSystem.Instance.ClaimExpBoost);
         }
         Assert.InRange(painted, TeamPixels, TeamPixels + pixelsPerReturn - 1);
+        Assert.Equal(teamLevel, Standing.Level);
+
+        bool CanFoundATeam() =>
+            _player.Read(() => FeatureUnlockSystem.Instance.IsFeatureUnlocked(FeatureConstant.FEATURE_GUILD));
     }
 
     [Fact]

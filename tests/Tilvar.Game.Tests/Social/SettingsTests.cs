@@ -81,7 +81,7 @@ public sealed class SettingsTests
     }
 
     [Fact]
-    public void WithNoBrowserAPageIsCopiedAndItsAddressShown()
+    public void WithNoProgramForItAnAddressIsCopiedAndShown()
     {
         using var player = Player.AtMenu();
         player.Desktop.Opens = false;
@@ -89,13 +89,16 @@ public sealed class SettingsTests
         {
             Manifest.Data.Gdpr!.TermOfServicesUrl = "https://example.com/terms";
             Manifest.Data.Gdpr.PolicyUrl = "";
+            ProcessState.Set(GameSettings.Current with { SupportAddress = "help@example.com" });
         });
         player.Tap("Settings");
+        // A mail address is copied bare: the subject and the details would bury it.
         foreach (
             var (button, address) in new[]
             {
                 ("Terms of Service", "https://example.com/terms"),
                 ("Privacy Policy", GameSettings.Current.WebsiteUrl),
+                ("Contact us", "help@example.com"),
             }
         )
         {
