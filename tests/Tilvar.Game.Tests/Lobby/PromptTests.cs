@@ -111,13 +111,13 @@ public sealed class PromptTests
         using var player = Player.AtMenu();
         var lagoon = player.MakeWorld(name: "Lagoon");
         var queue = Locator<GameCloudMessaging>.Required.PendingMessages;
-        GameData.Get<UserLevelData>().PixelDrawed = 150;
+        GameData.Get<UserLevelData>().PixelDrawed = 600;
         player.Tap("My Worlds");
         player.OpenWorld(player.MakeWorld());
         player.Tap("Back");
         if (byPrompt)
             queue.Add(PushMessages.Create(MessagingId.MEMBER_JOINED, lagoon.world_id!, "Here"));
-        player.Wait("+150");
+        player.Wait("+600");
         if (byPrompt)
         {
             player.Wait("Do you want to open LAGOON?");
