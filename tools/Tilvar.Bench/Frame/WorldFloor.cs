@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using SkiaSharp;
+using Tilvar.Game.Kernel.Utilities;
 using Tilvar.Game.World;
 using Tilvar.Game.World.Events;
 using Tilvar.Game.World.Tiles;
@@ -12,7 +13,7 @@ namespace Tilvar.Bench.Frame;
 /// The least that a frame of the world must do, in bare Skia: write the pushed pixels into the tiles' pictures and draw
 /// the tiles in view where the game's view puts them. It learns of pushes and of the view from the game, and copies
 /// each tile's picture from the game when it first shows, untimed. A picture without translucent pixels is drawn as
-/// opaque, as any drawing of opaque tiles would be.
+/// opaque, as any drawing of opaque tiles would be, and the window is cleared only when such tiles do not cover it.
 /// </summary>
 internal sealed class WorldFloor
 {
@@ -26,6 +27,7 @@ internal sealed class WorldFloor
     private readonly List<PixelChangedEvent> _pushed = [];
     private readonly List<(int Tile, SKRect Target)> _view = [];
     private readonly SKPaint _paint = new();
+    private bool _covered;
 
     public WorldFloor(SKCanvas canvas)
     {
@@ -56,6 +58,7 @@ internal sealed class WorldFloor
             Math.Min(_rows, (int)MathF.Ceiling(last.Y))
         );
         _view.Clear();
+        _covered = new Rect(default, canvas.WorldSize).Contains(seen);
         for (var row = (int)first.Y; row < rows; row++)
         for (var column = (int)first.X; column < columns; column++)
         {
@@ -67,6 +70,8 @@ internal sealed class WorldFloor
             var index = row * _columns + column;
             if (_tiles.ContainsKey(index) || Copy(index))
                 _view.Add((index, SKRect.Create(target.X, target.Y, target.Width, target.Height)));
+            else
+                _covered = false;
         }
     }
 
@@ -84,7 +89,9 @@ internal sealed class WorldFloor
                 _tiles[pixel.TileIndex] = tile.Translucent();
         }
         _pushed.Clear();
-        _canvas.Clear(SKColors.White);
+        // The game, too, draws nothing under tiles that hide the window.
+        if (!_covered || _view.Exists(seen => !_tiles[seen.Tile].Opaque))
+            _canvas.Clear(SKColors.White);
         foreach (var (tile, target) in _view)
             _canvas.DrawImage(_tiles[tile].Image, target, default(SKSamplingOptions), _paint);
     }
