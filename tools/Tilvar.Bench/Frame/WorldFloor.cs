@@ -84,9 +84,7 @@ internal sealed class WorldFloor
             if (!_tiles.TryGetValue(pixel.TileIndex, out var tile))
                 continue;
             var (x, y) = (pixel.PixelIndex % _tileWidth, pixel.PixelIndex / _tileWidth);
-            tile.Pixels[(_tileHeight - 1 - y) * _tileWidth + x] = _palette[pixel.ColorIndex];
-            if (_palette[pixel.ColorIndex] >> 24 != 255 && tile.Opaque)
-                _tiles[pixel.TileIndex] = tile.Translucent();
+            tile.Write((_tileHeight - 1 - y) * _tileWidth + x, _palette[pixel.ColorIndex]);
         }
         _pushed.Clear();
         // The game, too, draws nothing under tiles that hide the window.
@@ -107,7 +105,7 @@ internal sealed class WorldFloor
         for (var y = 0; y < _tileHeight; y++)
         for (var x = 0; x < _tileWidth; x++)
             pixels[(_tileHeight - 1 - y) * _tileWidth + x] = (uint)SKPMColor.PreMultiply(Skia(picture.GetPixel(x, y)));
-        _tiles[index] = FloorTile.Of(pixels, _tileWidth, _tileHeight);
+        _tiles[index] = new FloorTile(pixels, _tileWidth, _tileHeight);
         return true;
     }
 
@@ -115,27 +113,35 @@ internal sealed class WorldFloor
 
     private static byte Byte(float share) => (byte)MathF.Round(share * 255);
 
-    private sealed record FloorTile(uint[] Pixels, SKImageInfo Info, SKImage Image)
+    // Counts its translucent pixels as the game's pictures do, so that it is drawn as opaque exactly when theirs are.
+    private sealed class FloorTile
     {
-        public bool Opaque => Info.AlphaType == SKAlphaType.Opaque;
+        private readonly uint[] _pixels;
+        private readonly SKImage _blended;
+        private readonly SKImage _opaque;
+        private int _translucent;
 
-        public static FloorTile Of(uint[] pixels, int width, int height)
+        public FloorTile(uint[] pixels, int width, int height)
         {
-            var opaque = pixels.All(pixel => pixel >> 24 == 255);
-            return Made(
-                pixels,
-                new(width, height, SKColorType.Bgra8888, opaque ? SKAlphaType.Opaque : SKAlphaType.Premul)
-            );
+            _pixels = pixels;
+            _translucent = pixels.Count(IsTranslucent);
+            var info = new SKImageInfo(width, height, SKColorType.Bgra8888, SKAlphaType.Premul);
+            (_blended, _opaque) = (Shared(info), Shared(info.WithAlphaType(SKAlphaType.Opaque)));
         }
 
-        public FloorTile Translucent() => Made(Pixels, Info.WithAlphaType(SKAlphaType.Premul));
+        public bool Opaque => _translucent == 0;
+        public SKImage Image => Opaque ? _opaque : _blended;
+
+        public void Write(int at, uint pixel)
+        {
+            _translucent += (IsTranslucent(pixel) ? 1 : 0) - (IsTranslucent(_pixels[at]) ? 1 : 0);
+            _pixels[at] = pixel;
+        }
+
+        private static bool IsTranslucent(uint pixel) => pixel >> 24 != 255;
 
         // The image shares the pixels, as the game's pictures do, so that writing them costs no upload.
-        private static FloorTile Made(uint[] pixels, SKImageInfo info) =>
-            new(
-                pixels,
-                info,
-                SKImage.FromPixels(info, Marshal.UnsafeAddrOfPinnedArrayElement(pixels, 0), info.RowBytes)
-            );
+        private SKImage Shared(SKImageInfo info) =>
+            SKImage.FromPixels(info, Marshal.UnsafeAddrOfPinnedArrayElement(_pixels, 0), info.RowBytes);
     }
 }
