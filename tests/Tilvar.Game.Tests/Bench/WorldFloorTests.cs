@@ -33,18 +33,15 @@ public sealed class WorldFloorTests
         player.WaitUntil(() => player.ColorAt(x, y) == Red);
         floor.Draw();
 
-        // Away from the pixel's neighbours, which the game's guides outline.
         using var game = player.Picture();
         using var drawn = SKBitmap.FromImage(window.Snapshot());
+        // Away from the pushed pixel's neighbours, which the game's guides outline.
         foreach (var (dx, dy) in new[] { (0, 0), (-3, 2), (5, -4), (-40, 20) })
         {
             var point = player.PointOf(x + dx, y + dy) * Screen.Scale;
             Assert.Equal(game.GetPixel((int)point.X, (int)point.Y), drawn.GetPixel((int)point.X, (int)point.Y));
         }
         var pushed = player.PointOf(x, y) * Screen.Scale;
-        Assert.NotEqual(
-            drawn.GetPixel((int)pushed.X, (int)pushed.Y),
-            drawn.GetPixel((int)pushed.X + 1000, (int)pushed.Y)
-        );
+        Assert.NotEqual(SKColors.White, drawn.GetPixel((int)pushed.X, (int)pushed.Y));
     }
 }
