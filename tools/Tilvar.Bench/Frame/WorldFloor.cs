@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using SkiaSharp;
+using Tilvar.Game.Kernel.Utilities;
 using Tilvar.Game.World;
 using Tilvar.Game.World.Events;
 using Tilvar.Game.World.Tiles;
@@ -12,7 +13,7 @@ namespace Tilvar.Bench.Frame;
 /// The least that a frame of the world must do, in bare Skia: write the pushed pixels into the tiles' pictures and draw
 /// the tiles in view where the game's view puts them. It learns of pushes and of the view from the game, and copies
 /// each tile's picture from the game when it first shows, untimed. A picture without translucent pixels is drawn as
-/// opaque, as any drawing of opaque tiles would be.
+/// opaque, as any drawing of opaque tiles would be, and the window is cleared only when such tiles do not cover it.
 /// </summary>
 internal sealed class WorldFloor
 {
@@ -26,6 +27,7 @@ internal sealed class WorldFloor
     private readonly List<PixelChangedEvent> _pushed = [];
     private readonly List<(int Tile, SKRect Target)> _view = [];
     private readonly SKPaint _paint = new();
+    private bool _covered;
 
     public WorldFloor(SKCanvas canvas)
     {
@@ -56,6 +58,7 @@ internal sealed class WorldFloor
             Math.Min(_rows, (int)MathF.Ceiling(last.Y))
         );
         _view.Clear();
+        _covered = new Rect(default, canvas.WorldSize).Contains(seen);
         for (var row = (int)first.Y; row < rows; row++)
         for (var column = (int)first.X; column < columns; column++)
         {
@@ -67,6 +70,8 @@ internal sealed class WorldFloor
             var index = row * _columns + column;
             if (_tiles.ContainsKey(index) || Copy(index))
                 _view.Add((index, SKRect.Create(target.X, target.Y, target.Width, target.Height)));
+            else
+                _covered = false;
         }
     }
 
@@ -79,12 +84,12 @@ internal sealed class WorldFloor
             if (!_tiles.TryGetValue(pixel.TileIndex, out var tile))
                 continue;
             var (x, y) = (pixel.PixelIndex % _tileWidth, pixel.PixelIndex / _tileWidth);
-            tile.Pixels[(_tileHeight - 1 - y) * _tileWidth + x] = _palette[pixel.ColorIndex];
-            if (_palette[pixel.ColorIndex] >> 24 != 255 && tile.Opaque)
-                _tiles[pixel.TileIndex] = tile.Translucent();
+            tile.Write((_tileHeight - 1 - y) * _tileWidth + x, _palette[pixel.ColorIndex]);
         }
         _pushed.Clear();
-        _canvas.Clear(SKColors.White);
+        // The game, too, draws nothing under tiles that hide the window.
+        if (!_covered || _view.Exists(seen => !_tiles[seen.Tile].Opaque))
+            _canvas.Clear(SKColors.White);
         foreach (var (tile, target) in _view)
             _canvas.DrawImage(_tiles[tile].Image, target, default(SKSamplingOptions), _paint);
     }
@@ -100,7 +105,7 @@ internal sealed class WorldFloor
         for (var y = 0; y < _tileHeight; y++)
         for (var x = 0; x < _tileWidth; x++)
             pixels[(_tileHeight - 1 - y) * _tileWidth + x] = (uint)SKPMColor.PreMultiply(Skia(picture.GetPixel(x, y)));
-        _tiles[index] = FloorTile.Of(pixels, _tileWidth, _tileHeight);
+        _tiles[index] = new FloorTile(pixels, _tileWidth, _tileHeight);
         return true;
     }
 
@@ -108,27 +113,35 @@ internal sealed class WorldFloor
 
     private static byte Byte(float share) => (byte)MathF.Round(share * 255);
 
-    private sealed record FloorTile(uint[] Pixels, SKImageInfo Info, SKImage Image)
+    // Counts its translucent pixels as the game's pictures do, so that it is drawn as opaque exactly when theirs are.
+    private sealed class FloorTile
     {
-        public bool Opaque => Info.AlphaType == SKAlphaType.Opaque;
+        private readonly uint[] _pixels;
+        private readonly SKImage _blended;
+        private readonly SKImage _opaque;
+        private int _translucent;
 
-        public static FloorTile Of(uint[] pixels, int width, int height)
+        public FloorTile(uint[] pixels, int width, int height)
         {
-            var opaque = pixels.All(pixel => pixel >> 24 == 255);
-            return Made(
-                pixels,
-                new(width, height, SKColorType.Bgra8888, opaque ? SKAlphaType.Opaque : SKAlphaType.Premul)
-            );
+            _pixels = pixels;
+            _translucent = pixels.Count(IsTranslucent);
+            var info = new SKImageInfo(width, height, SKColorType.Bgra8888, SKAlphaType.Premul);
+            (_blended, _opaque) = (Shared(info), Shared(info.WithAlphaType(SKAlphaType.Opaque)));
         }
 
-        public FloorTile Translucent() => Made(Pixels, Info.WithAlphaType(SKAlphaType.Premul));
+        public bool Opaque => _translucent == 0;
+        public SKImage Image => Opaque ? _opaque : _blended;
+
+        public void Write(int at, uint pixel)
+        {
+            _translucent += (IsTranslucent(pixel) ? 1 : 0) - (IsTranslucent(_pixels[at]) ? 1 : 0);
+            _pixels[at] = pixel;
+        }
+
+        private static bool IsTranslucent(uint pixel) => pixel >> 24 != 255;
 
         // The image shares the pixels, as the game's pictures do, so that writing them costs no upload.
-        private static FloorTile Made(uint[] pixels, SKImageInfo info) =>
-            new(
-                pixels,
-                info,
-                SKImage.FromPixels(info, Marshal.UnsafeAddrOfPinnedArrayElement(pixels, 0), info.RowBytes)
-            );
+        private SKImage Shared(SKImageInfo info) =>
+            SKImage.FromPixels(info, Marshal.UnsafeAddrOfPinnedArrayElement(_pixels, 0), info.RowBytes);
     }
 }

@@ -46,15 +46,17 @@ internal sealed class FanOutFloor(ServerProcess process, Bot bot, WebSocket[] pa
     {
         watchers.Reset();
         var start = Stopwatch.GetTimestamp();
-        var count = (int)(messagesPerSecond * seconds / painters.Length);
+        var total = (int)Math.Round(messagesPerSecond * seconds);
         await Task.WhenAll(
             painters.Select(
                 (socket, painter) =>
-                    Task.Run(() => Paint(socket, painter, messagesPerSecond, count, messageBytes, start))
+                    Task.Run(() =>
+                        Paint(socket, Turns(painter, painters.Length, total), messagesPerSecond, messageBytes, start)
+                    )
             )
         );
 
-        var expected = (long)count * painters.Length * watchers.Count;
+        var expected = (long)total * watchers.Count;
         for (var wait = Stopwatch.StartNew(); watchers.Received < expected && wait.Elapsed < Grace; )
             await Task.Delay(20);
         return watchers.Latest;
@@ -69,13 +71,26 @@ internal sealed class FanOutFloor(ServerProcess process, Bot bot, WebSocket[] pa
         await process.DisposeAsync();
     }
 
+    /// <summary>The places in a run's messages that one painter sends: every so many, so that all send them all.</summary>
+    public static IEnumerable<int> Turns(int painter, int painterCount, int total)
+    {
+        for (var turn = painter; turn < total; turn += painterCount)
+            yield return turn;
+    }
+
     // By the clock, each painter in its own turn, as the real painters send their strokes.
-    private async Task Paint(WebSocket socket, int painter, double messagesPerSecond, int count, int bytes, long start)
+    private static async Task Paint(
+        WebSocket socket,
+        IEnumerable<int> turns,
+        double messagesPerSecond,
+        int bytes,
+        long start
+    )
     {
         var message = new byte[Math.Max(sizeof(long), bytes)];
-        for (var sent = 0; sent < count; sent++)
+        foreach (var turn in turns)
         {
-            var due = TimeSpan.FromSeconds((sent * painters.Length + painter) / messagesPerSecond);
+            var due = TimeSpan.FromSeconds(turn / messagesPerSecond);
             if (due - Stopwatch.GetElapsedTime(start) is { Ticks: > 0 } early)
                 await Task.Delay(early);
             BinaryPrimitives.WriteInt64LittleEndian(message, Stopwatch.GetTimestamp());
