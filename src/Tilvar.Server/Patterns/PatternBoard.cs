@@ -1,5 +1,6 @@
 using Tilvar.Protocol.Patterns;
 using Tilvar.Protocol.Tiles;
+using Tilvar.Server.Rooms;
 using Tilvar.Server.Tiles;
 using Tilvar.Server.Worlds.Live;
 
@@ -63,6 +64,26 @@ public sealed class PatternBoard(LiveWorld live, PatternStore store, ServerConte
     /// <summary>Whether the pattern has been found complete, which its awaiters hear once that is on disk.</summary>
     public bool IsComplete(string id) => _completions.GetValueOrDefault(id) is { IsDone: true };
 
+    /// <summary>
+    /// Keeps the answer true for a request that awaits a pattern, once <see cref="WhenComplete"/> has given one: now if
+    /// it is complete, else in the commit that finds it so.
+    /// </summary>
+    public void AnswerWhenComplete(string id, Call call)
+    {
+        var completion = _completions[id];
+        if (completion.IsDone)
+            live.Write(change => call.KeepAnswer(change, true));
+        else
+            completion.Callers.Add(call);
+    }
+
+    /// <summary>For a request that has waited long enough: whether the pattern was found complete in time after all.</summary>
+    public bool StopAnswering(string id, Call call)
+    {
+        _completions.GetValueOrDefault(id)?.Callers.Remove(call);
+        return IsComplete(id);
+    }
+
     /// <summary>Holds the patterns that somebody has claimed against the canvas, before each commit.</summary>
     internal void Settle()
     {
@@ -83,7 +104,12 @@ public sealed class PatternBoard(LiveWorld live, PatternStore store, ServerConte
     {
         Remove(pattern);
         (completion.IsDone, completion.Until) = (true, After(server.Settings.CompletedPatternMemory));
-        live.Write(change => PatternStore.Count(change, pattern.pattern_source, PatternStore.Drawn));
+        var callers = completion.Callers.ToList();
+        live.Write(change =>
+        {
+            PatternStore.Count(change, pattern.pattern_source, PatternStore.Drawn);
+            callers.ForEach(call => call.KeepAnswer(change, true));
+        });
         live.AfterCommit(completion.Done.SetResult);
     }
 
@@ -107,6 +133,9 @@ public sealed class PatternBoard(LiveWorld live, PatternStore store, ServerConte
     {
         public TaskCompletionSource Done { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
         public bool IsDone { get; set; }
+
+        /// <summary>The requests that wait for it, whose answers the commit that completes it keeps.</summary>
+        public List<Call> Callers { get; } = [];
         public long Until { get; set; }
     }
 }

@@ -113,18 +113,15 @@ internal sealed class PatternHandlers(ServerContext server)
             {
                 if (!live.Allows(call.Actor, Rights.Patterns) || live.Patterns.WhenComplete(id) is not { } completion)
                     return null;
-                // Completed in this round, it is answered now; completed later, by a stroke with an answer of its own.
-                live.Write(change =>
-                {
-                    if (live.Patterns.IsComplete(id))
-                        call.KeepAnswer(change, true);
-                });
+                live.Patterns.AnswerWhenComplete(id, call);
                 return completion;
             }
         );
         if (completion is null)
             return false;
         await completion.WaitAsync(patience.Token).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
-        return completion.IsCompleted;
+        // Decided on the writer, so that the answer is the one that a completing commit may have kept.
+        return completion.IsCompleted
+            || await call.Visitor.Run(Rights.Enter, live => live.Patterns.StopAnswering(id, call));
     }
 }

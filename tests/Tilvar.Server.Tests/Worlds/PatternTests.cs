@@ -75,6 +75,30 @@ public sealed class PatternTests
     }
 
     [Fact]
+    public async Task A_claim_sent_again_after_a_restart_gets_its_first_answer_whichever_stroke_completed_the_pattern()
+    {
+        await using var test = await TestServer.Start();
+        var owner = await test.Player();
+        var world = await owner.MakeWorld();
+        var room = await owner.Enter(world);
+        var pattern = await room.Ask<WorldPatternModel>(CREATE_WORLD_PATTERN, owner.Bar(0, 0));
+        var claim = CompleteWorldPatternRequest.Create("", "", pattern.pattern_id);
+        await room.Draw(owner.Stroke(3, Red, 0));
+
+        var beforeLastStroke = owner.Request(COMPLETE_WORLD_PATTERN, claim);
+        var waiting = room.Send(beforeLastStroke);
+        await room.Draw(owner.Stroke(3, Red, 1));
+        Assert.True((await waiting).DataAs<bool>());
+        var afterIt = owner.Request(COMPLETE_WORLD_PATTERN, claim);
+        Assert.True((await room.Send(afterIt)).DataAs<bool>());
+
+        await test.Restart();
+        room = await (await test.Again(owner)).Enter(world);
+        var resent = (await room.Send(beforeLastStroke), await room.Send(afterIt));
+        Assert.Equal((true, true), (resent.Item1.DataAs<bool>(), resent.Item2.DataAs<bool>()));
+    }
+
+    [Fact]
     public async Task Patterns_outlast_a_restart_and_an_admin_can_finish_one_and_reset_the_canvas()
     {
         await using var test = await TestServer.Start();

@@ -44,7 +44,7 @@ public sealed class LiveWorld
     /// <summary>Adds to the next commit what the roster and the canvas do not save by themselves.</summary>
     public void Write(Action<Transaction> write) => _writes.Add(write);
 
-    /// <summary>Keeps the answer to a request in the commit of the round, if it changes anything, and gives it back.</summary>
+    /// <summary>Keeps the answer to a request in the commit of the round, if the round makes one, and gives it back.</summary>
     public T Answer<T>(Call call, T answer)
     {
         AnswerOnceSettled(call, () => answer);
