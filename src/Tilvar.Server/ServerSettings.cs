@@ -28,8 +28,8 @@ public sealed record ServerSettings
     public int UploadsPerAddress { get; init; } = 4;
 
     /// <summary>
-    /// How many bytes the messages still arriving on all connections may hold together. Over it, a connection that
-    /// sends more than 64 KiB of a message is closed, with 1013.
+    /// How many bytes the messages still arriving on all connections may hold together. Over it, a message of more
+    /// than 64 KiB is dropped, and its connection closed with 1013 once it has arrived.
     /// </summary>
     public long IncomingMessageBytes { get; init; } = 96 << 20;
     public TimeSpan PingInterval { get; init; } = TimeSpan.FromSeconds(10);

@@ -38,11 +38,17 @@ internal sealed class MessageReader(WebSocket socket, ByteBudget budget)
     public async ValueTask<byte[]?> Next(Func<int, bool> admits)
     {
         (_piece, _pieceBytes, _bytes) = (_first, 0, 0);
+        var refused = false;
         ValueWebSocketReceiveResult piece;
         do
         {
-            if (_pieceBytes == _piece.Length && !AddPiece())
-                return End(TryAgainLater);
+            // A message that the budget has no room for is read to its end and dropped, so that the sender has handed
+            // it over whole before the socket closes, and sends it again once it has joined anew.
+            if (_pieceBytes == _piece.Length && (refused || !AddPiece()))
+            {
+                Release();
+                (refused, _pieceBytes) = (true, 0);
+            }
             piece = await socket.ReceiveAsync(_piece.AsMemory(_pieceBytes), default);
             (_pieceBytes, _bytes) = (_pieceBytes + piece.Count, _bytes + piece.Count);
             if (piece.MessageType == WebSocketMessageType.Close)
@@ -52,7 +58,7 @@ internal sealed class MessageReader(WebSocket socket, ByteBudget budget)
             if (_bytes > ReadBytes && !admits(_bytes))
                 return End(WebSocketCloseStatus.MessageTooBig);
         } while (!piece.EndOfMessage);
-        return Whole();
+        return refused ? End(TryAgainLater) : Whole();
     }
 
     /// <summary>Gives back what the last message held.</summary>

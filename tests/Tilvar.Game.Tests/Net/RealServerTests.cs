@@ -1,3 +1,4 @@
+using System.Net.WebSockets;
 using Tilvar.Game.Kernel.Data;
 using Tilvar.Game.Kernel.Facade;
 using Tilvar.Game.Kernel.Utilities;
@@ -121,6 +122,36 @@ public sealed class RealServerTests
 
         Assert.Equal(MessageCode.UNKNOW_ERROR, answer.Code);
         Assert.False(player.Log.Has("Lost the room"));
+    }
+
+    [Fact]
+    public void A_save_that_finds_the_server_full_goes_again_once_there_is_room()
+    {
+        using var player = Player.AtMenu(new() { ServerSettings = new() { IncomingMessageBytes = 4 << 20 } });
+        var world = player.Read(() => LocalWorldSystem.Instance.CreateWorld("Big", 512, 512, 128, 128));
+        foreach (var tile in world.Tiles.Values)
+        {
+            new Random(1).NextBytes(tile.Texture.raw!);
+            tile.Draw(TilePixel.Create("1", 2, -1));
+        }
+        // Another player's unfinished message leaves less room than the save needs.
+        const int held = (4 << 20) - (192 << 10);
+        var bot = player.Server.AddBot();
+        using var holder = player.Await(() => bot.Connect("game-service", ("user_id", bot.UserId)));
+        player.Await(() => holder.SendAsync(new byte[held], WebSocketMessageType.Binary, false, default));
+        var budget = player.Server.Running.Context.Incoming;
+        player.WaitUntil(() => budget.Held >= held);
+
+        bool? saved = null;
+        var saving = player.Read(() =>
+            UserDataSynchronizer.Instance.SyncData(typeof(LocalWorldData), ok => saved = ok)
+        );
+        player.WaitUntil(() => player.Log.Has("Lost the room"));
+        holder.Abort();
+        player.Await(() => saving);
+
+        Assert.True(saved);
+        Assert.False(player.Log.Has("was not saved"));
     }
 
     [Fact]

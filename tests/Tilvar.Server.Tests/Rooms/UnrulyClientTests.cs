@@ -244,6 +244,7 @@ public class UnrulyClientTests
         var holders = await Task.WhenAll(Enumerable.Range(0, 3).Select(_ => Holding(480 << 10)));
         await Until(() => budget.Held >= 3 * 480 << 10, "The server never held their messages.");
         using var late = await Holding(600 << 10);
+        await late.SendAsync(Array.Empty<byte>(), WebSocketMessageType.Binary, true, default);
         Assert.Equal(TryAgainLater, await ClosedBy(late));
         Assert.Equal(400, (await ann.Service.Send("PADDING", new byte[40_000])).code);
         await Assert.ThrowsAsync<BotException>(() => ann.Service.Send("PADDING", new byte[600 << 10]));
@@ -255,6 +256,31 @@ public class UnrulyClientTests
             holder.Abort();
         await Until(() => budget.Held == 0, "The closed sockets never gave back what their messages held.");
         Assert.Equal(400, (await service.Send("PADDING", new byte[900 << 10])).code);
+    }
+
+    [Fact]
+    public async Task A_large_message_that_finds_no_room_is_read_to_its_end_before_its_socket_closes()
+    {
+        await using var test = await TestServer.Start(new() { IncomingMessageBytes = 1 << 20 });
+        var mallory = await test.Player();
+        var budget = test.Server.Context.Incoming;
+        using var holder = await mallory.Connect("game-service", ("user_id", mallory.UserId));
+        await Unfinished(holder, 960 << 10);
+        await Until(() => budget.Held >= 960 << 10, "The server never held the first message.");
+        var held = budget.Held;
+
+        // A sender on a slow line, which takes longer over the rest than the server waits for a closing socket.
+        using var slow = await mallory.Connect("game-service", ("user_id", mallory.UserId));
+        var closed = ClosedBy(slow);
+        var piece = new byte[32 << 10];
+        for (var sent = 1; sent <= 20; sent++)
+        {
+            await slow.SendAsync(piece, WebSocketMessageType.Binary, sent == 20, default);
+            await Task.Delay(200);
+        }
+
+        Assert.Equal(TryAgainLater, await closed);
+        Assert.Equal(held, budget.Held);
     }
 
     private static async Task Unfinished(WebSocket socket, int bytes)
