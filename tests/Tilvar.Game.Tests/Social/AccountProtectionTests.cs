@@ -86,9 +86,7 @@ public sealed class AccountProtectionTests
     public void TheMeterAndTheBoostsStayWithTheAccountThatEarnedThem()
     {
         using var player = Player.AtMenu();
-        var owner = player.Server.AddBot();
-        var attach = AttachEmailRequest.Create(owner.UserId, OtherEmail, Password);
-        player.Await(() => owner.Service.Ask<bool>(MessageConstant.ATTACH_EMAIL, attach));
+        var owner = WithEmail(player, OtherEmail);
 
         var world = player.MakeWorld();
         Earn(player, world);
@@ -228,9 +226,7 @@ public sealed class AccountProtectionTests
     public void TheDirectFormLogsInAndRestarts()
     {
         using var player = Player.AtMenu();
-        var owner = player.Server.AddBot();
-        var attach = AttachEmailRequest.Create(owner.UserId, Email, Password);
-        player.Await(() => owner.Service.Ask<bool>(MessageConstant.ATTACH_EMAIL, attach));
+        var owner = WithEmail(player, Email);
         OpenDirectForm(player);
 
         player.Fill(player.Wait<TextInput>(input => input.IsPassword), Password);
@@ -246,9 +242,7 @@ public sealed class AccountProtectionTests
     public void AWrongPasswordIsMarkedATimeOutIsNotAndALoginStoresTheEmail()
     {
         using var player = Player.AtMenu();
-        var owner = player.Server.AddBot();
-        var attach = AttachEmailRequest.Create(owner.UserId, Email, Password);
-        player.Await(() => owner.Service.Ask<bool>(MessageConstant.ATTACH_EMAIL, attach));
+        var owner = WithEmail(player, Email);
         var unprotectedCopy = SyncUserDataRequest.Create(owner.UserId, new UserData());
         player.Await(() => owner.Service.Ask<object>(MessageConstant.SYNC_USER_DATA, unprotectedCopy));
         const string mark = "Wrong e-mail or password";
@@ -313,6 +307,15 @@ public sealed class AccountProtectionTests
         player.WaitForReboot();
         player.OpenProfile();
         player.Wait("Protect account");
+    }
+
+    /// <summary>Another player, whose account is protected by this e-mail and the password.</summary>
+    private static Bot WithEmail(Player player, string email)
+    {
+        var owner = player.Server.AddBot();
+        var attach = AttachEmailRequest.Create(owner.UserId, email, Password);
+        player.Await(() => owner.Service.Ask<bool>(MessageConstant.ATTACH_EMAIL, attach));
+        return owner;
     }
 
     private static void OpenDirectForm(Player player)

@@ -1,4 +1,5 @@
 using Tilvar.Protocol.Patterns;
+using Tilvar.Protocol.Worlds;
 using static Tilvar.Server.Tests.Worlds.Shorthand;
 
 namespace Tilvar.Server.Tests.Worlds;
@@ -33,11 +34,7 @@ public sealed class PatternTests
     public async Task Completion_waits_for_the_last_stroke_and_is_remembered_for_a_minute()
     {
         await using var test = await TestServer.Start();
-        var owner = await test.Player();
-        var world = await owner.MakeWorld();
-        var room = await owner.Enter(world);
-        var pattern = await room.Ask<WorldPatternModel>(CREATE_WORLD_PATTERN, owner.Bar(0, 0));
-        var claim = CompleteWorldPatternRequest.Create("", "", pattern.pattern_id);
+        var (owner, world, room, claim) = await ABarToComplete(test);
         await room.WatchTile(3);
         await Register(room, "3");
 
@@ -78,11 +75,7 @@ public sealed class PatternTests
     public async Task A_claim_sent_again_after_a_restart_gets_its_first_answer_whichever_stroke_completed_the_pattern()
     {
         await using var test = await TestServer.Start();
-        var owner = await test.Player();
-        var world = await owner.MakeWorld();
-        var room = await owner.Enter(world);
-        var pattern = await room.Ask<WorldPatternModel>(CREATE_WORLD_PATTERN, owner.Bar(0, 0));
-        var claim = CompleteWorldPatternRequest.Create("", "", pattern.pattern_id);
+        var (owner, world, room, claim) = await ABarToComplete(test);
         await room.Draw(owner.Stroke(3, Red, 0));
 
         var beforeLastStroke = owner.Request(COMPLETE_WORLD_PATTERN, claim);
@@ -133,5 +126,20 @@ public sealed class PatternTests
                 await room.Ask<bool>(REGISTER_PATTERN_ADDED, tile)
                     && await room.Ask<bool>(REGISTER_PATTERN_REMOVED, tile)
             );
+    }
+
+    /// <summary>A player in a world of their own with a bar pattern placed, and the claim that it is complete.</summary>
+    private static async Task<(
+        Bot Owner,
+        WorldInfo World,
+        BotRoom Room,
+        CompleteWorldPatternRequest Claim
+    )> ABarToComplete(TestServer test)
+    {
+        var owner = await test.Player();
+        var world = await owner.MakeWorld();
+        var room = await owner.Enter(world);
+        var pattern = await room.Ask<WorldPatternModel>(CREATE_WORLD_PATTERN, owner.Bar(0, 0));
+        return (owner, world, room, CompleteWorldPatternRequest.Create("", "", pattern.pattern_id));
     }
 }
