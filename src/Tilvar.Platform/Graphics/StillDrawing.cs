@@ -4,7 +4,7 @@ namespace Tilvar.Platform.Graphics;
 
 /// <summary>
 /// Keeps a costly drawing in device pixels while it lies still on the screen, and draws again only the part that has
-/// changed. While it moves it is drawn directly.
+/// changed, or all of it once a texture that it drew has been applied again. While it moves it is drawn directly.
 /// </summary>
 /// <param name="draw">Should leave out what is not <see cref="Painter.Visible"/>.</param>
 public sealed class StillDrawing(Action<Painter> draw)
@@ -12,6 +12,7 @@ public sealed class StillDrawing(Action<Painter> draw)
     private (SKMatrix Matrix, SKRectI Area) _place;
     private Texture? _kept;
     private SKRect _stale;
+    private readonly Dictionary<Texture, int> _pictures = [];
 
     /// <summary>Says that a part of the drawing looks different now.</summary>
     public void Invalidate(Rect part) =>
@@ -23,6 +24,11 @@ public sealed class StillDrawing(Action<Painter> draw)
         var area = SKRectI.Intersect(ToDevice(matrix, Painter.ToSkia(bounds)), canvas.DeviceClipBounds);
         if (area.Width <= 0 || area.Height <= 0)
             return;
+        if (PicturesChanged())
+        {
+            _pictures.Clear();
+            Invalidate(bounds);
+        }
         if (_place != (matrix, area))
         {
             _place = (matrix, area);
@@ -36,6 +42,9 @@ public sealed class StillDrawing(Action<Painter> draw)
         if (!_stale.IsEmpty)
             Refresh(_kept);
 
+        // A kept drawing that holds this one must know of its pictures too.
+        foreach (var (picture, applied) in _pictures)
+            painter.Pictures?[picture] = applied;
         using var scope = painter.Save();
         canvas.ResetMatrix();
         painter.Picture(_kept, new Rect(area.Left, area.Top, area.Width, area.Height));
@@ -45,10 +54,20 @@ public sealed class StillDrawing(Action<Painter> draw)
     private static SKRectI ToDevice(SKMatrix matrix, SKRect rect) =>
         SKRectI.Inflate(SKRectI.Ceiling(matrix.MapRect(rect), outwards: true), 1, 1);
 
+    private bool PicturesChanged()
+    {
+        foreach (var (picture, applied) in _pictures)
+        {
+            if (picture.Applied != applied)
+                return true;
+        }
+        return false;
+    }
+
     private void Refresh(Texture kept)
     {
         using var surface = SKSurface.Create(kept.Info, kept.Address);
-        using var painter = new Painter(surface.Canvas);
+        using var painter = new Painter(surface.Canvas) { Pictures = _pictures };
         kept.Drawn();
         surface.Canvas.Translate(-_place.Area.Left, -_place.Area.Top);
         surface.Canvas.ClipRect(ToDevice(_place.Matrix, _stale));

@@ -37,6 +37,9 @@ public sealed class Texture
     /// <summary>Whether every pixel is known to be fully opaque.</summary>
     public bool IsOpaque => _translucent == 0;
 
+    /// <summary>How many times <see cref="Apply"/> was called, so that a kept drawing of the picture knows it is old.</summary>
+    internal int Applied { get; private set; }
+
     internal SKImageInfo Info => new(Width, Height, SKColorType.Bgra8888, SKAlphaType.Premul);
     internal nint Address => Marshal.UnsafeAddrOfPinnedArrayElement(_topDown, 0);
 
@@ -126,7 +129,11 @@ public sealed class Texture
     }
 
     /// <summary>Says that pixels were written, so that the next frame is drawn.</summary>
-    public void Apply() => Engine.RequestDraw();
+    public void Apply()
+    {
+        Applied++;
+        Engine.RequestDraw();
+    }
 
     internal void Draw(SKCanvas canvas, SKRect source, SKRect target, SKPaint paint)
     {
