@@ -12,6 +12,9 @@ public sealed class StillDrawing(Action<Painter> draw)
     private (SKMatrix Matrix, SKRectI Area) _place;
     private Texture? _kept;
     private SKRect _stale;
+
+    // The part of the kept pixels that may not be clear, which is all that is drawn of them.
+    private SKRectI _drawn;
     private readonly Dictionary<Texture, int> _pictures = [];
 
     /// <summary>Says that a part of the drawing looks different now.</summary>
@@ -38,16 +41,22 @@ public sealed class StillDrawing(Action<Painter> draw)
         }
 
         if (_kept?.Width != area.Width || _kept.Height != area.Height)
-            _kept = new Texture(area.Width, area.Height);
+            (_kept, _drawn) = (new Texture(area.Width, area.Height), SKRectI.Empty);
         if (!_stale.IsEmpty)
             Refresh(_kept);
 
         // A kept drawing that holds this one must know of its pictures too.
         foreach (var (picture, applied) in _pictures)
             painter.Pictures?[picture] = applied;
+        if (_drawn.IsEmpty)
+            return;
         using var scope = painter.Save();
         canvas.ResetMatrix();
-        painter.Picture(_kept, new Rect(area.Left, area.Top, area.Width, area.Height));
+        var (width, height) = (_drawn.Width, _drawn.Height);
+        painter.Picture(
+            new Sprite(_kept, new Rect(_drawn.Left, _kept.Height - _drawn.Bottom, width, height)),
+            new Rect(area.Left + _drawn.Left, area.Top + _drawn.Top, width, height)
+        );
     }
 
     // With a pixel to spare, for lines that lie on an edge.
@@ -69,11 +78,19 @@ public sealed class StillDrawing(Action<Painter> draw)
         using var surface = SKSurface.Create(kept.Info, kept.Address);
         using var painter = new Painter(surface.Canvas) { Pictures = _pictures };
         kept.Drawn();
-        surface.Canvas.Translate(-_place.Area.Left, -_place.Area.Top);
-        surface.Canvas.ClipRect(ToDevice(_place.Matrix, _stale));
+        var whole = new SKRectI(0, 0, kept.Width, kept.Height);
+        var part = ToDevice(_place.Matrix, _stale);
+        part.Offset(-_place.Area.Left, -_place.Area.Top);
+        part.Intersect(whole);
+        surface.Canvas.ClipRect(part);
         surface.Canvas.Clear();
+        surface.Canvas.Translate(-_place.Area.Left, -_place.Area.Top);
         surface.Canvas.Concat(in _place.Matrix);
         draw(painter);
         _stale = default;
+        // Only a drawing of the whole is worth looking over for clear edges.
+        _drawn = part == whole ? kept.Covered()
+            : _drawn.IsEmpty ? part
+            : SKRectI.Union(_drawn, part);
     }
 }

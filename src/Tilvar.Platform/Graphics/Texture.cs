@@ -141,6 +141,22 @@ public sealed class Texture
         GC.KeepAlive(this);
     }
 
+    /// <summary>The least area, counted from the top, outside which every pixel is clear.</summary>
+    internal SKRectI Covered()
+    {
+        var (left, top, right, bottom) = (Width, -1, 0, 0);
+        for (var y = 0; y < Height; y++)
+        {
+            var row = _topDown.AsSpan(y * Width, Width);
+            var first = row.IndexOfAnyExcept(0u);
+            if (first < 0)
+                continue;
+            (top, bottom) = (top < 0 ? y : top, y + 1);
+            (left, right) = (Math.Min(left, first), Math.Max(right, row.LastIndexOfAnyExcept(0u) + 1));
+        }
+        return top < 0 ? SKRectI.Empty : new SKRectI(left, top, right, bottom);
+    }
+
     /// <summary>Says that a canvas has drawn on the pixels, so that they may no longer be opaque.</summary>
     internal void Drawn() => _translucent = -1;
 

@@ -61,6 +61,18 @@ public sealed class KeptDrawingTests : EngineTest
 
         Assert.NotEqual(Pixel(kept, at), Pixel(changed, at));
         Assert.Equal(0, _beside.Draws);
+        using var keptAgain = Draw();
+        (_kept.KeepsDrawing, _beside.KeepsDrawing) = (false, false);
+        using var plain = Draw();
+        Assert.InRange(Difference(direct, kept), 0, 8);
+        Assert.InRange(Difference(plain, keptAgain), 0, 8);
+    }
+
+    // The most that a channel of a pixel differs by, which blending a kept drawing's edges may bring.
+    private static int Difference(SKBitmap one, SKBitmap other)
+    {
+        var (a, b) = (one.Bytes, other.Bytes);
+        return Enumerable.Range(0, a.Length).Max(i => Math.Abs(a[i] - b[i]));
     }
 
     private static SKColor Pixel(SKBitmap picture, Vector2 point) => picture.GetPixel((int)point.X, (int)point.Y);
