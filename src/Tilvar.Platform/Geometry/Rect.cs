@@ -29,8 +29,7 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
         Overlaps(other) ? Between(Vector2.Max(Position, other.Position), Vector2.Min(Max, other.Max)) : default;
 
     /// <summary>The least rectangle that covers both.</summary>
-    public Rect Union(Rect other) =>
-        Between(Vector2.Min(Position, other.Position), Vector2.Max(Max, other.Max));
+    public Rect Union(Rect other) => Between(Vector2.Min(Position, other.Position), Vector2.Max(Max, other.Max));
 
     public Rect Offset(float x, float y) => this with { X = X + x, Y = Y + y };
 

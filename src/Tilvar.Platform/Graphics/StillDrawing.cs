@@ -89,7 +89,8 @@ public sealed class StillDrawing(Action<Painter> draw)
         draw(painter);
         _stale = default;
         // Only a drawing of the whole is worth looking over for clear edges.
-        _drawn = part == whole ? kept.Covered()
+        _drawn =
+            part == whole ? kept.Covered()
             : _drawn.IsEmpty ? part
             : SKRectI.Union(_drawn, part);
     }

@@ -69,7 +69,9 @@ public sealed class PaletteTests
         player.OpenOwnWorld();
         player.ZoomInToDraw();
         player.Pass(0.5);
-        var (fifth, seventh) = player.Read(() => (ColorPicker.Required.ColorTiles[4], ColorPicker.Required.ColorTiles[6]));
+        var (fifth, seventh) = player.Read(() =>
+            (ColorPicker.Required.ColorTiles[4], ColorPicker.Required.ColorTiles[6])
+        );
         // Where the ring of a chosen colour lies, and a colour's face.
         Vector2 Ring() => new(fifth.ScreenBounds.X - 3.5f, fifth.ScreenBounds.Center.Y);
         Vector2 Face() => new(seventh.ScreenBounds.X + 8, seventh.ScreenBounds.Center.Y);
