@@ -28,10 +28,7 @@ public sealed class StillDrawing(Action<Painter> draw)
         if (area.Width <= 0 || area.Height <= 0)
             return;
         if (PicturesChanged())
-        {
-            _pictures.Clear();
             Invalidate(bounds);
-        }
         if (_place != (matrix, area))
         {
             _place = (matrix, area);
@@ -86,6 +83,9 @@ public sealed class StillDrawing(Action<Painter> draw)
         surface.Canvas.Clear();
         surface.Canvas.Translate(-_place.Area.Left, -_place.Area.Top);
         surface.Canvas.Concat(in _place.Matrix);
+        // Drawn whole, the pixels hold only the pictures drawn now.
+        if (part == whole)
+            _pictures.Clear();
         draw(painter);
         _stale = default;
         // Only a drawing of the whole is worth looking over for clear edges.

@@ -13,13 +13,14 @@ public sealed class KeptDrawingTests : EngineTest
     private readonly Probe _beside;
     private readonly Probe _mover;
     private readonly Texture _texture = Texture.FromIndices(1, 1, [0], [Red]);
+    private readonly Image _image;
     private readonly Pressable _button;
 
     public KeptDrawingTests()
     {
         _kept = Root.Add(Placed(new Node { KeepsDrawing = true }, 0, 0, 300, 100));
         _probe = _kept.Add(Placed(new Probe(Red), 0, 0, 40, 40));
-        _kept.Add(Placed(new Image(_texture) { Fit = ImageFit.Stretch }, 100, 0, 40, 40));
+        _image = _kept.Add(Placed(new Image(_texture) { Fit = ImageFit.Stretch }, 100, 0, 40, 40));
         _button = _kept.Add(Placed(new Pressable { Face = Red }, 200, 0, 40, 40));
         _beside = Root.Add(Placed(new Probe(Red) { KeepsDrawing = true }, 400, 200, 40, 40));
         _mover = Root.Add(Placed(new Probe(Red), 400, 400, 40, 40));
@@ -66,6 +67,24 @@ public sealed class KeptDrawingTests : EngineTest
         using var plain = Draw();
         Assert.InRange(Difference(direct, kept), 0, 8);
         Assert.InRange(Difference(plain, keptAgain), 0, 8);
+    }
+
+    [Fact]
+    public void A_picture_that_was_put_away_draws_the_kept_drawing_again_no_more()
+    {
+        Pass();
+        Draw().Dispose();
+        Draw().Dispose();
+        _image.Texture = Texture.FromIndices(1, 1, [0], [Blue]);
+        Pass();
+        Draw().Dispose();
+        _probe.Draws = 0;
+
+        Paint();
+        Pass();
+        Draw().Dispose();
+
+        Assert.Equal(0, _probe.Draws);
     }
 
     // The most that a channel of a pixel differs by, which blending a kept drawing's edges may bring.
