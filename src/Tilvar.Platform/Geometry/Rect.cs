@@ -28,6 +28,9 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
     public Rect Intersect(Rect other) =>
         Overlaps(other) ? Between(Vector2.Max(Position, other.Position), Vector2.Min(Max, other.Max)) : default;
 
+    /// <summary>The least rectangle that covers both.</summary>
+    public Rect Union(Rect other) => Between(Vector2.Min(Position, other.Position), Vector2.Max(Max, other.Max));
+
     public Rect Offset(float x, float y) => this with { X = X + x, Y = Y + y };
 
     public Rect Inflate(float by) => new(X - by, Y - by, Width + 2 * by, Height + 2 * by);
@@ -35,7 +38,8 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
     public Rect Deflate(Insets by) =>
         new(Position + new Vector2(by.Left, by.Top), Vector2.Max(default, Size - by.Size));
 
-    /// <summary>The rectangle between two opposite corners after they are transformed.</summary>
+    /// <summary>The least upright rectangle that covers this one after it is transformed, turned or not.</summary>
     public Rect Transform(Matrix3x2 matrix) =>
-        Between(Vector2.Transform(Position, matrix), Vector2.Transform(Max, matrix));
+        Between(Vector2.Transform(Position, matrix), Vector2.Transform(Max, matrix))
+            .Union(Between(Vector2.Transform(new(X, YMax), matrix), Vector2.Transform(new(XMax, Y), matrix)));
 }

@@ -21,6 +21,9 @@ public sealed partial class Painter : IDisposable
     internal SKCanvas Canvas { get; }
     internal float Alpha { get; set; } = 1;
 
+    /// <summary>When set, takes each texture drawn with how many times it had been applied.</summary>
+    internal Dictionary<Texture, int>? Pictures { get; set; }
+
     /// <summary>Fills a rectangle. Square corners snap to device pixels, so that neighbours leave no seam.</summary>
     public void Fill(Rect rect, Color color, float radius = 0)
     {
@@ -59,11 +62,11 @@ public sealed partial class Painter : IDisposable
         if (matrix.SkewX != 0 || matrix.ScaleX < 0)
         {
             using var upright = Upright(rect);
-            texture.Draw(Canvas, source, ToSkia(rect), paint);
+            Draw(texture, source, ToSkia(rect), paint);
             return;
         }
         Canvas.ResetMatrix();
-        texture.Draw(Canvas, source, SKRectI.Round(matrix.MapRect(ToSkia(rect))), paint);
+        Draw(texture, source, SKRectI.Round(matrix.MapRect(ToSkia(rect))), paint);
         Canvas.SetMatrix(in matrix);
     }
 
@@ -74,7 +77,7 @@ public sealed partial class Painter : IDisposable
         using var eraser = new SKPaint { BlendMode = SKBlendMode.DstOut };
         Canvas.SaveLayer(ToSkia(rect), null);
         Fill(rect, color);
-        mask.Draw(Canvas, mask.Info.Rect, ToSkia(rect), eraser);
+        Draw(mask, mask.Info.Rect, ToSkia(rect), eraser);
     }
 
     /// <summary>Draws only inside a rectangle, or with <paramref name="outside"/> around it, until disposed.</summary>
@@ -113,6 +116,12 @@ public sealed partial class Painter : IDisposable
     internal Scope Save() => new(this, Canvas.Save(), Alpha);
 
     internal static SKRect ToSkia(Rect rect) => new(rect.X, rect.Y, rect.XMax, rect.YMax);
+
+    private void Draw(Texture texture, SKRect source, SKRect target, SKPaint paint)
+    {
+        Pictures?[texture] = texture.Applied;
+        texture.Draw(Canvas, source, target, paint);
+    }
 
     private Scope Upright(Rect rect) =>
         Canvas.TotalMatrix is var m && m.ScaleX * m.ScaleY < m.SkewX * m.SkewY

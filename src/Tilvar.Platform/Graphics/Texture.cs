@@ -37,6 +37,9 @@ public sealed class Texture
     /// <summary>Whether every pixel is known to be fully opaque.</summary>
     public bool IsOpaque => _translucent == 0;
 
+    /// <summary>How many times <see cref="Apply"/> was called, so that a kept drawing of the picture knows it is old.</summary>
+    internal int Applied { get; private set; }
+
     internal SKImageInfo Info => new(Width, Height, SKColorType.Bgra8888, SKAlphaType.Premul);
     internal nint Address => Marshal.UnsafeAddrOfPinnedArrayElement(_topDown, 0);
 
@@ -126,12 +129,32 @@ public sealed class Texture
     }
 
     /// <summary>Says that pixels were written, so that the next frame is drawn.</summary>
-    public void Apply() => Engine.RequestDraw();
+    public void Apply()
+    {
+        Applied++;
+        Engine.RequestDraw();
+    }
 
     internal void Draw(SKCanvas canvas, SKRect source, SKRect target, SKPaint paint)
     {
         canvas.DrawImage(IsOpaque ? OpaqueImage : Image, source, target, default(SKSamplingOptions), paint);
         GC.KeepAlive(this);
+    }
+
+    /// <summary>The least area, counted from the top, outside which every pixel is clear.</summary>
+    internal SKRectI Covered()
+    {
+        var (left, top, right, bottom) = (Width, -1, 0, 0);
+        for (var y = 0; y < Height; y++)
+        {
+            var row = _topDown.AsSpan(y * Width, Width);
+            var first = row.IndexOfAnyExcept(0u);
+            if (first < 0)
+                continue;
+            (top, bottom) = (top < 0 ? y : top, y + 1);
+            (left, right) = (Math.Min(left, first), Math.Max(right, row.LastIndexOfAnyExcept(0u) + 1));
+        }
+        return top < 0 ? SKRectI.Empty : new SKRectI(left, top, right, bottom);
     }
 
     /// <summary>Says that a canvas has drawn on the pixels, so that they may no longer be opaque.</summary>

@@ -7,6 +7,11 @@ public partial class Node
     // How far lips, rings and badges may reach beyond a node's bounds.
     private const float Overhang = 32;
 
+    private StillDrawing? _kept;
+
+    // Where the kept drawing reaches in the node's plane, or null once something below has changed.
+    private Rect? _keptReach;
+
     /// <summary>Moves the node from where layout put it. World content is placed by this alone.</summary>
     public Vector2 Position
     {
@@ -59,6 +64,22 @@ public partial class Node
         set => SetLook(ref field, value);
     }
 
+    /// <summary>
+    /// Keeps the drawing of the node and all below it in device pixels while it lies still, and draws it again only when
+    /// something below changes: for a still part, such as buttons, over something that moves.
+    /// </summary>
+    public bool KeepsDrawing
+    {
+        get => _kept is not null;
+        set
+        {
+            if (value == KeepsDrawing)
+                return;
+            _kept = value ? new StillDrawing(DrawContent) : null;
+            Invalidate();
+        }
+    }
+
     /// <summary>The node's own area, in its own coordinates.</summary>
     public virtual Rect Bounds => new(default, Size);
     public Rect ScreenBounds => Bounds.Transform(ScreenTransform);
@@ -95,6 +116,12 @@ public partial class Node
     {
         if (ActiveInTree)
             Engine.RequestDraw();
+        // Also while inactive, so that a kept drawing is not old when it shows again.
+        for (var node = this; node is not null; node = node.Parent)
+        {
+            if (node._kept is not null)
+                node._keptReach = null;
+        }
     }
 
     /// <summary>Draws the node and all below it as they stand, cut to an area of the screen (by default its own).</summary>
@@ -145,11 +172,38 @@ public partial class Node
         if (!Active || Alpha <= 0)
             return;
         using var placed = painter.Transform(LocalTransform);
-        var reach = Bounds.Inflate(Overhang);
-        if (!Bounds.IsEmpty && painter.Canvas.QuickReject(Painter.ToSkia(reach)))
+        if (!Bounds.IsEmpty && painter.Canvas.QuickReject(Painter.ToSkia(Bounds.Inflate(Overhang))))
             return;
+        if (_kept is null)
+        {
+            DrawContent(painter);
+            return;
+        }
+        if (_keptReach is null)
+        {
+            _keptReach = Reach(Matrix3x2.Identity);
+            _kept.Invalidate(_keptReach.Value);
+        }
+        _kept.Draw(painter, _keptReach.Value);
+    }
+
+    // What the node and all below it may cover, in the plane that a transform takes the node's own to.
+    private Rect Reach(Matrix3x2 transform)
+    {
+        var reach = Bounds.Inflate(Overhang).Transform(transform);
+        var below = ChildTransform * transform;
+        foreach (var child in _children)
+        {
+            if (child.Active)
+                reach = reach.Union(child.Reach(child.LocalTransform * below));
+        }
+        return reach;
+    }
+
+    private void DrawContent(Painter painter)
+    {
         if (Alpha < 1 && _children.Count > 0 && !Bounds.IsEmpty)
-            painter.BeginLayer(reach, Alpha);
+            painter.BeginLayer(Bounds.Inflate(Overhang), Alpha);
         else
             painter.Alpha *= Alpha;
 

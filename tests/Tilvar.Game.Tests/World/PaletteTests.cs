@@ -1,3 +1,5 @@
+using System.Numerics;
+using SkiaSharp;
 using Tilvar.Bots;
 using Tilvar.Game.Kernel.Facade;
 using Tilvar.Game.Net.LocalWorlds;
@@ -57,6 +59,37 @@ public sealed class PaletteTests
             var chosen = Assert.Single(picker.ColorTiles, tile => tile.Status == ColorTileStatus.Selected);
             Assert.Equal(picker.SelectedColor, chosen.Index);
             return chosen.Index;
+        }
+    }
+
+    [Fact]
+    public void A_hover_and_a_pick_show_on_the_bar_in_the_next_frame()
+    {
+        using var player = Player.AtMenu();
+        player.OpenOwnWorld();
+        player.ZoomInToDraw();
+        player.Pass(0.5);
+        var (fifth, seventh) = player.Read(() =>
+            (ColorPicker.Required.ColorTiles[4], ColorPicker.Required.ColorTiles[6])
+        );
+        // Where the ring of a chosen colour lies, and a colour's face.
+        Vector2 Ring() => new(fifth.ScreenBounds.X - 3.5f, fifth.ScreenBounds.Center.Y);
+        Vector2 Face() => new(seventh.ScreenBounds.X + 8, seventh.ScreenBounds.Center.Y);
+        var (ring, face) = (Pixel(Ring), Pixel(Face));
+
+        player.MoveMouse(player.Read(() => seventh.ScreenBounds.Center));
+        player.Frame();
+        Assert.NotEqual(face, Pixel(Face));
+        player.Tap(fifth);
+        player.Frame();
+        Assert.Equal((SKColors.White, face), (Pixel(Ring), Pixel(Face)));
+        Assert.NotEqual(SKColors.White, ring);
+
+        SKColor Pixel(Func<Vector2> place)
+        {
+            using var picture = player.Picture();
+            var at = player.Read(() => place() * Screen.Scale);
+            return picture.GetPixel((int)at.X, (int)at.Y);
         }
     }
 

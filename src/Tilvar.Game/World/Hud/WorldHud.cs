@@ -36,6 +36,8 @@ public sealed class WorldHud : Node
             new Row(Spacing) { Menu.ExitButton, PositionSlot },
             LevelSlot,
         };
+        // The buttons stay as drawn while the world moves under them; the position does not.
+        (Menu.KeepsDrawing, Menu.ExitButton.KeepsDrawing) = (true, true);
         var right = new Column(0) { Menu, ButtonSlot };
         left.Add(new Spacer());
         left.Add(QuickChatSlot);
