@@ -25,9 +25,16 @@ internal sealed class Listener : IAsyncDisposable
         var builder = WebApplication.CreateEmptyBuilder(new() { ContentRootPath = AppContext.BaseDirectory });
         builder.Services.AddSingleton<IHostLifetime, OwnedLifetime>();
         builder.WebHost.UseKestrelCore();
-        // A connection reads at most this far ahead of its room. What it reads sits in pooled buffers, which the pool
-        // keeps, so a crowd of fast senders would otherwise leave the server large for good.
-        builder.WebHost.UseSockets(sockets => sockets.MaxReadBufferSize = ReadAheadBytes);
+        builder.WebHost.UseSockets(sockets =>
+        {
+            // A connection reads at most this far ahead of its room. What it reads sits in pooled buffers, which the pool
+            // keeps, so a crowd of fast senders would otherwise leave the server large for good.
+            sockets.MaxReadBufferSize = ReadAheadBytes;
+            // A round hands hundreds of writes to their sockets at once. Each is sent on the thread that encrypted it,
+            // rather than handed to another through Kestrel's queues. The runtime still completes socket operations on
+            // the thread pool, so no request runs on the thread that waits for the sockets.
+            sockets.UnsafePreferInlineScheduling = true;
+        });
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
             kestrel.AddServerHeader = false;

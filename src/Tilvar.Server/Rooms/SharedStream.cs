@@ -6,9 +6,11 @@ namespace Tilvar.Server.Rooms;
 /// <summary>
 /// The stream under a websocket, which the <see cref="Outbox"/> writes whole messages to as well, framed as the websocket
 /// would frame them. Writes take turns, so that the websocket's own pings and closings fall between frames, and the
-/// messages that wait for a peer go out together, in one pass through TLS and one system call.
+/// messages that wait for a peer go out together, in one pass through TLS and one system call. What it reads comes from
+/// the upgraded request; what it writes goes to the connection's TLS stream, where there is one, which spares a copy and
+/// the request's layers on every write.
 /// </summary>
-internal sealed class SharedStream(Stream inner) : Stream
+internal sealed class SharedStream(Stream inner, Stream output) : Stream
 {
     // A larger message goes in frames of this size, so that it is not copied whole.
     public const int FrameBytes = 64 << 10;
@@ -37,7 +39,7 @@ internal sealed class SharedStream(Stream inner) : Stream
         await _turn.WaitAsync(cancellationToken);
         try
         {
-            await inner.WriteAsync(buffer, cancellationToken);
+            await output.WriteAsync(buffer, cancellationToken);
         }
         finally
         {
@@ -63,13 +65,13 @@ internal sealed class SharedStream(Stream inner) : Stream
                     var (isFirst, isLast) = (start == 0, start + frame.Length == message.Length);
                     if (used > 0 && used + LongestHeader + frame.Length > buffer.Length)
                     {
-                        await inner.WriteAsync(buffer.AsMemory(0, used));
+                        await output.WriteAsync(buffer.AsMemory(0, used));
                         used = 0;
                     }
                     if (LongestHeader + frame.Length > buffer.Length)
                     {
-                        await inner.WriteAsync(buffer.AsMemory(0, Header(buffer, isFirst, isLast, frame.Length)));
-                        await inner.WriteAsync(frame);
+                        await output.WriteAsync(buffer.AsMemory(0, Header(buffer, isFirst, isLast, frame.Length)));
+                        await output.WriteAsync(frame);
                         continue;
                     }
                     used += Header(buffer.AsSpan(used), isFirst, isLast, frame.Length);
@@ -77,7 +79,7 @@ internal sealed class SharedStream(Stream inner) : Stream
                     used += frame.Length;
                 }
             if (used > 0)
-                await inner.WriteAsync(buffer.AsMemory(0, used));
+                await output.WriteAsync(buffer.AsMemory(0, used));
         }
         finally
         {
@@ -86,7 +88,7 @@ internal sealed class SharedStream(Stream inner) : Stream
         }
     }
 
-    // Kestrel's stream flushes with every write.
+    // Kestrel's streams, and TLS, flush with every write.
     public override Task FlushAsync(CancellationToken cancellationToken) => Task.CompletedTask;
 
     public override void Flush() { }

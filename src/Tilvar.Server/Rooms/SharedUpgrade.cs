@@ -1,5 +1,6 @@
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Http.Features;
+using Microsoft.AspNetCore.Server.Kestrel.Core.Features;
 
 namespace Tilvar.Server.Rooms;
 
@@ -17,7 +18,9 @@ internal sealed class SharedUpgrade(IHttpUpgradeFeature inner, IFeatureCollectio
 
     public async Task<Stream> UpgradeAsync()
     {
-        var stream = new SharedStream(await inner.UpgradeAsync());
+        var upgraded = await inner.UpgradeAsync();
+        // Once upgraded, the connection carries nothing but the websocket, so its frames may go straight into TLS.
+        var stream = new SharedStream(upgraded, features.Get<ISslStreamFeature>()?.SslStream ?? upgraded);
         features.Set(stream);
         return stream;
     }
