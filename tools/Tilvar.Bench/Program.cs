@@ -16,6 +16,9 @@ switch (args)
     case ["server"]:
         await ServerBenchmark.Run();
         return 0;
+    case ["server", "top"]:
+        await ServerBenchmark.Run(topOnly: true);
+        return 0;
     case ["server-alloc"]:
         await AllocationBenchmark.Run();
         return 0;
@@ -27,7 +30,7 @@ switch (args)
         return 0;
     default:
         Console.Error.WriteLine(
-            "Usage: Tilvar.Bench frame [SCENARIO...] | boot | server | server-alloc | server-memory"
+            "Usage: Tilvar.Bench frame [SCENARIO...] | boot | server [top] | server-alloc | server-memory"
         );
         return 2;
 }

@@ -19,7 +19,10 @@ internal static class ServerBenchmark
 
     private static readonly int[] Rates = [8_000, 12_000, 16_000, 25_000, 35_000, 50_000, 70_000, 100_000, 150_000];
 
-    public static async Task Run()
+    /// <summary>Only the ladder's rates from this one up, each whatever the one before did.</summary>
+    public const int TopFrom = 70_000;
+
+    public static async Task Run(bool topOnly = false)
     {
         var folder = Directory.CreateTempSubdirectory("tilvar-bench-");
         try
@@ -28,6 +31,11 @@ internal static class ServerBenchmark
             await using var floor = await FanOutFloor.Start(Painters, Watchers);
             using var load = await PaintingLoad.Gather(server, Painters, Watchers);
             var (_, pushed) = await load.Run(PixelsPerSecond, WarmUpSeconds);
+            if (topOnly)
+            {
+                await TopRates(server, load);
+                return;
+            }
             await Floor(floor, pushed, WarmUpSeconds);
 
             var (delivered, processor, painted) = (1.0, TimeSpan.Zero, 0L);
@@ -75,6 +83,17 @@ internal static class ServerBenchmark
         var messages = pushed.Sum(one => one.Messages);
         var bytes = (int)(pushed.Sum(one => one.Bytes) / Math.Max(1, messages));
         return floor.Run(messages / (double)pushed.Length / seconds, bytes, seconds);
+    }
+
+    private static async Task TopRates(ServerProcess server, PaintingLoad load)
+    {
+        foreach (var rate in Rates.Where(rate => rate >= TopFrom))
+        {
+            var (delivered, latencies) = await load.Run(rate, RateSeconds);
+            Figures.Print($"delivered_at_{rate}", Math.Round(delivered, 3, MidpointRounding.ToZero));
+            Figures.Print($"p99_ms_at_{rate}", Latencies.P99(latencies));
+            Figures.Print($"rss_mb_after_{rate}", server.PeakMemoryBytes >> 20);
+        }
     }
 
     /// <summary>The highest rate at which every pixel reaches every watcher in time, and how the next one failed.</summary>

@@ -48,19 +48,28 @@ public sealed class Crowd(ServerContext server)
         ];
         List<Outbox> senders = [];
         var reached = 0;
-        foreach (var visitor in _visitors)
+        // An outbox that was handed the sending stalls unless it is sent, so even when one visitor fails.
+        try
         {
-            var watched = changes.Count(change => visitor.Pixels.Watches(change.Tile));
-            if (watched == 0)
-                continue;
-            // One who watches every tile is handed the whole array.
-            var pushed =
-                watched == changes.Length ? changes : [.. changes.Where(change => visitor.Pixels.Watches(change.Tile))];
-            if (visitor.Peer.Outbox.AddPixels(pushed))
-                senders.Add(visitor.Peer.Outbox);
-            reached++;
+            foreach (var visitor in _visitors)
+            {
+                var watched = changes.Count(change => visitor.Pixels.Watches(change.Tile));
+                if (watched == 0)
+                    continue;
+                // One who watches every tile is handed the whole array.
+                var pushed =
+                    watched == changes.Length
+                        ? changes
+                        : [.. changes.Where(change => visitor.Pixels.Watches(change.Tile))];
+                if (visitor.Peer.Outbox.AddPixels(pushed))
+                    senders.Add(visitor.Peer.Outbox);
+                reached++;
+            }
         }
-        Outbox.SendAll(senders);
+        finally
+        {
+            Outbox.SendAll(senders);
+        }
         return reached;
     }
 
