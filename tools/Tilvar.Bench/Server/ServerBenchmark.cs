@@ -92,7 +92,7 @@ internal static class ServerBenchmark
             var (delivered, latencies) = await load.Run(rate, RateSeconds);
             Figures.Print($"delivered_at_{rate}", Math.Round(delivered, 3, MidpointRounding.ToZero));
             Figures.Print($"p99_ms_at_{rate}", Latencies.P99(latencies));
-            Figures.Print($"rss_mb_after_{rate}", server.PeakMemoryBytes >> 20);
+            Figures.Print($"peak_rss_mb_by_{rate}", server.PeakMemoryBytes >> 20);
         }
     }
 
