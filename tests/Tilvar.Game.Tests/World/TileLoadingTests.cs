@@ -89,9 +89,7 @@ public sealed class TileLoadingTests
     public void A_damaged_cache_is_fetched_again_and_a_load_that_throws_is_retried()
     {
         using var player = Player.AtMenu();
-        var painter = player.Server.AddBot();
-        var world = player.Await(() => painter.MakeWorld(size: 256));
-        var room = player.Await(() => painter.Enter(world));
+        var (painter, world, room) = player.OwnerInNewWorld(256);
         foreach (var tile in Enumerable.Range(0, 4))
             player.Await(() => room.Draw(painter.Stroke(tile, Red, 128 * 64)));
         player.OpenWorld(world);
@@ -119,9 +117,7 @@ public sealed class TileLoadingTests
     public void A_tile_whose_requests_timed_out_is_fetched_again_and_goes_live()
     {
         using var player = Player.AtMenu(new() { Size = (800, 800) });
-        var painter = player.Server.AddBot();
-        var world = player.Await(() => painter.MakeWorld(size: 1024));
-        var room = player.Await(() => painter.Enter(world));
+        var (painter, world, room) = player.OwnerInNewWorld(1024);
         player.OpenWorld(world);
 
         using (player.Traffic.HoldAnswers())
