@@ -15,9 +15,7 @@ public sealed class WorldFloorTests
     public void The_world_floor_draws_the_tiles_in_view_where_the_game_does_with_the_pixels_pushed_into_them()
     {
         using var player = Player.AtMenu();
-        var (painter, world, room) = player.OwnerInNewWorld(512);
-        player.Join(world);
-        player.OpenWorld(world);
+        var (painter, world, room) = player.MemberInNewWorld(512);
         player.ZoomInToDraw();
         using var window = SKSurface.Create(new SKImageInfo(1280, 800, SKColorType.Bgra8888, SKAlphaType.Premul));
         var floor = new WorldFloor(window.Canvas);

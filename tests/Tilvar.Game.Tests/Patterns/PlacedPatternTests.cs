@@ -147,9 +147,7 @@ public sealed class PlacedPatternTests
     public void No_change_is_lost_while_a_tile_is_out_of_view()
     {
         using var player = Player.AtMenu();
-        var (owner, world, room) = player.OwnerInNewWorld(512);
-        player.Join(world);
-        player.OpenWorld(world);
+        var (owner, world, room) = player.MemberInNewWorld(512);
         var pair = Place(player, x: -1, Red, Blue);
         player.ZoomInToDraw(furtherNotches: 20);
 

@@ -22,9 +22,7 @@ public sealed class OpeningTests
     public void A_kicked_player_is_told_and_a_banned_or_unanswered_one_is_sent_back()
     {
         using var player = Player.AtMenu();
-        var (owner, world, room) = player.OwnerInNewWorld();
-        player.Join(world);
-        player.OpenWorld(world);
+        var (owner, world, room) = player.MemberInNewWorld();
 
         var ban = new BanMemberRequest { user_id = owner.UserId, members = [UserManager.UserId] };
         player.Await(() => room.Send(MessageConstant.BAN_MEMBER, ban));

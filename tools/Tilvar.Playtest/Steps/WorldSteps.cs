@@ -29,6 +29,15 @@ public static class WorldSteps
             return (owner, world, player.Await(() => owner.Enter(world)));
         }
 
+        /// <summary>Another player's new world, which the player has joined and opened, with its owner in the room.</summary>
+        public (Bot Owner, WorldInfo World, BotRoom Room) MemberInNewWorld(int size = 256)
+        {
+            var (owner, world, room) = player.OwnerInNewWorld(size);
+            player.Join(world);
+            player.OpenWorld(world);
+            return (owner, world, room);
+        }
+
         /// <summary>Makes an online world that the player owns.</summary>
         public WorldInfo MakeWorld(int size = 128, string name = "My World", string visibility = WorldVisibility.PUBLIC)
         {
