@@ -9,8 +9,6 @@ namespace Tilvar.Game.Tests.Bench;
 
 public sealed class WorldFloorTests
 {
-    private const int Red = 5;
-
     [Fact]
     public void The_world_floor_draws_the_tiles_in_view_where_the_game_does_with_the_pixels_pushed_into_them()
     {

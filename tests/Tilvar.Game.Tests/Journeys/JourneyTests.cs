@@ -29,8 +29,6 @@ public sealed class JourneyTests : IDisposable
 {
     private const string Email = "robin@example.com";
     private const string Password = "lantern harbour 42";
-    private const int Red = 5;
-    private const int Blue = 13;
     private const int FirstLevelExp = 600;
     private const int TeamLevel = 5;
 

@@ -9,8 +9,6 @@ namespace Tilvar.Game.Tests.Lobby;
 
 public sealed class FreshCardTests
 {
-    private const int Red = 5;
-
     [Theory]
     [InlineData(true)] // by its card, with the menu waiting under the world
     [InlineData(false)] // in place of the menu, which is made again

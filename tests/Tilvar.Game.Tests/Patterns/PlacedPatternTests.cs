@@ -17,9 +17,6 @@ namespace Tilvar.Game.Tests.Patterns;
 
 public sealed class PlacedPatternTests
 {
-    private const byte Red = 5;
-    private const byte Blue = 13;
-
     [Fact]
     public void A_frame_is_enlarged_moved_and_placed_and_a_friend_helps_to_finish_it()
     {

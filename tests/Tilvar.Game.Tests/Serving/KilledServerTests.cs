@@ -10,7 +10,6 @@ namespace Tilvar.Game.Tests.Serving;
 public sealed class KilledServerTests : IDisposable
 {
     private const int Rounds = 4;
-    private const int Red = 5;
 
     private readonly string _folder = Directory.CreateTempSubdirectory("tilvar-").FullName;
     private readonly ConcurrentBag<(int Tile, int Pixel)> _pixels = [];

@@ -9,9 +9,6 @@ namespace Tilvar.Game.Tests.Serving;
 /// <summary>Here and not among the server's tests, because the server is killed without warning.</summary>
 public sealed class ResentWriteTests : IDisposable
 {
-    private const int Red = 5;
-    private const int Blue = 7;
-
     private readonly string _folder = Directory.CreateTempSubdirectory("tilvar-").FullName;
 
     [Fact]
@@ -38,7 +35,7 @@ public sealed class ResentWriteTests : IDisposable
 
             await using var bob = await server.LogIn();
             await bob.BecomeMember(new() { world_id = worldId });
-            await (await bob.JoinWorld(worldId)).Draw(bob.Stroke(0, Blue, pixels));
+            await (await bob.JoinWorld(worldId)).Draw(bob.Stroke(0, Yellow, pixels));
         }
 
         await using (var server = await ServerProcess.Serve(_folder))
@@ -48,7 +45,7 @@ public sealed class ResentWriteTests : IDisposable
             var room = await ann.JoinWorld(worldId);
             Assert.Equal(Answer(firstStroke), Answer(await room.Send(stroke)));
             var colors = (await room.FetchTile(0)).raw!;
-            Assert.All(pixels, pixel => Assert.Equal(Blue, colors[pixel]));
+            Assert.All(pixels, pixel => Assert.Equal(Yellow, colors[pixel]));
             var members = await ann.Service.Ask<List<WorldMemberResponse>>(
                 GET_WORLD_MEMBERS,
                 GetWorldMembersRequest.Create(worldId)

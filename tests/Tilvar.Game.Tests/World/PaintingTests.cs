@@ -14,10 +14,6 @@ namespace Tilvar.Game.Tests.World;
 
 public sealed class PaintingTests
 {
-    private const int White = 3;
-    private const int Red = 5;
-    private const int Blue = 13;
-
     private int _counted;
 
     [Fact]

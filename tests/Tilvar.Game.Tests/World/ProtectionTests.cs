@@ -10,8 +10,6 @@ namespace Tilvar.Game.Tests.World;
 
 public sealed class ProtectionTests
 {
-    private const int White = 3;
-    private const int Red = 5;
     private const string Banner = "Gray zone is protected pixels";
 
     [Fact]

@@ -16,9 +16,6 @@ namespace Tilvar.Game.Tests.World;
 
 public sealed class TileLoadingTests
 {
-    private const int White = 3;
-    private const int Red = 5;
-
     [Fact]
     public void The_ground_shows_through_a_world_only_where_a_tile_is_not_opaque()
     {
