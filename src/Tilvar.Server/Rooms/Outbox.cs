@@ -12,7 +12,7 @@ namespace Tilvar.Server.Rooms;
 internal sealed class Outbox(ServerSettings settings, PushBudget budget, Action drop)
 {
     private const int ReplyBacklogBytes = 1 << 20;
-    private const int SendersAtOnce = 32;
+    public const int SendersAtOnce = 32;
 
     private readonly Lock _gate = new();
     private readonly Queue<Parcel> _queue = [];

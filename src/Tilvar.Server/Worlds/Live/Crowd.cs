@@ -48,7 +48,8 @@ public sealed class Crowd(ServerContext server)
         ];
         List<Outbox> senders = [];
         var reached = 0;
-        // An outbox that was handed the sending stalls unless it is sent, so even when one visitor fails.
+        // An outbox that was handed the sending stalls unless it is sent, so even when one visitor fails. Each group
+        // goes to its senders as soon as it is full, so that the first are on their way while the rest are handed out.
         try
         {
             foreach (var visitor in _visitors)
@@ -64,6 +65,11 @@ public sealed class Crowd(ServerContext server)
                 if (visitor.Peer.Outbox.AddPixels(pushed))
                     senders.Add(visitor.Peer.Outbox);
                 reached++;
+                if (senders.Count == Outbox.SendersAtOnce)
+                {
+                    Outbox.SendAll(senders);
+                    senders = [];
+                }
             }
         }
         finally
