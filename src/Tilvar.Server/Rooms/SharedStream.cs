@@ -6,15 +6,16 @@ namespace Tilvar.Server.Rooms;
 /// <summary>
 /// The stream under a websocket, which the <see cref="Outbox"/> writes whole messages to as well, framed as the websocket
 /// would frame them. Writes take turns, so that the websocket's own pings and closings fall between frames, and the
-/// messages that wait for a peer go out together, in one pass through TLS and one system call. What it reads comes from
-/// the upgraded request; what it writes goes to the connection's TLS stream, where there is one, which spares a copy and
-/// the request's layers on every write.
+/// messages that wait for a peer go out together, a whole TLS record at a time. What it reads comes from the upgraded
+/// request; what it writes goes to the connection's TLS stream, where there is one, which spares a copy and the request's
+/// layers on every write.
 /// </summary>
 internal sealed class SharedStream(Stream inner, Stream output) : Stream
 {
     // A larger message goes in frames of this size, so that it is not copied whole.
     public const int FrameBytes = 64 << 10;
     private const int LongestHeader = 10;
+    private const int WriteBytes = 16 << 10;
 
     private readonly SemaphoreSlim _turn = new(1);
 
@@ -48,12 +49,12 @@ internal sealed class SharedStream(Stream inner, Stream output) : Stream
     }
 
     /// <summary>
-    /// Writes each as a binary websocket message. They are taken one by one, as there is room, and copied once into a
-    /// buffer no larger than the bytes that they are expected to come to; a frame that fills a buffer is not copied.
+    /// Writes each as a binary websocket message. They are taken one by one, as there is room, and copied into a buffer
+    /// of no more than a TLS record, which goes out whenever it is full. A peer who is slow holds no more than that.
     /// </summary>
     public async Task WriteMessages(IEnumerable<byte[]> messages, long expectedBytes)
     {
-        var buffer = ArrayPool<byte>.Shared.Rent((int)Math.Min(expectedBytes + LongestHeader, FrameBytes));
+        var buffer = ArrayPool<byte>.Shared.Rent((int)Math.Min(expectedBytes + LongestHeader, WriteBytes));
         await _turn.WaitAsync();
         try
         {
@@ -61,31 +62,33 @@ internal sealed class SharedStream(Stream inner, Stream output) : Stream
             foreach (var message in messages)
                 for (var start = 0; start == 0 || start < message.Length; start += FrameBytes)
                 {
-                    var frame = message.AsMemory(start, Math.Min(FrameBytes, message.Length - start));
-                    var (isFirst, isLast) = (start == 0, start + frame.Length == message.Length);
-                    if (used > 0 && used + LongestHeader + frame.Length > buffer.Length)
+                    var length = Math.Min(FrameBytes, message.Length - start);
+                    if (used + LongestHeader > buffer.Length)
+                        used = await Written(buffer, used);
+                    used += Header(buffer.AsSpan(used), start == 0, start + length == message.Length, length);
+                    for (var (copied, piece) = (0, 0); copied < length; copied += piece)
                     {
-                        await output.WriteAsync(buffer.AsMemory(0, used));
-                        used = 0;
+                        if (used == buffer.Length)
+                            used = await Written(buffer, used);
+                        piece = Math.Min(length - copied, buffer.Length - used);
+                        message.AsSpan(start + copied, piece).CopyTo(buffer.AsSpan(used));
+                        used += piece;
                     }
-                    if (LongestHeader + frame.Length > buffer.Length)
-                    {
-                        await output.WriteAsync(buffer.AsMemory(0, Header(buffer, isFirst, isLast, frame.Length)));
-                        await output.WriteAsync(frame);
-                        continue;
-                    }
-                    used += Header(buffer.AsSpan(used), isFirst, isLast, frame.Length);
-                    frame.CopyTo(buffer.AsMemory(used));
-                    used += frame.Length;
                 }
             if (used > 0)
-                await output.WriteAsync(buffer.AsMemory(0, used));
+                await Written(buffer, used);
         }
         finally
         {
             _turn.Release();
             ArrayPool<byte>.Shared.Return(buffer);
         }
+    }
+
+    private async ValueTask<int> Written(byte[] buffer, int used)
+    {
+        await output.WriteAsync(buffer.AsMemory(0, used));
+        return 0;
     }
 
     // Kestrel's streams, and TLS, flush with every write.

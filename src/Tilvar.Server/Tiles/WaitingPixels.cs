@@ -4,15 +4,17 @@ namespace Tilvar.Server.Tiles;
 
 /// <summary>
 /// The pixel changes that wait for one watcher who is behind. A tile keeps the pushes that everyone else got, until they
-/// come to a fair share of a second's pushes; from then on they are merged, and the last colour of a pixel wins. Each
-/// push is encoded again for the one watcher, so only one who is well behind is worth it.
+/// come to more than the whole tile would; from then on they are merged, and the last colour of a pixel wins. A merged
+/// tile is encoded again for the one watcher, while the pushes that it replaces cost nothing more for another who waits
+/// for them too, so a crowd that is briefly behind shares them, and only one who is well behind is merged.
 /// </summary>
 internal sealed class WaitingPixels
 {
     /// <summary>What a merged tile holds.</summary>
     public const int MergedTileBytes = Tile.PixelCount + Tile.PixelCount / 8;
 
-    private const int MergedAfterBytes = 64 << 10;
+    // About what every pixel of a tile comes to in pushes.
+    private const int MergedAfterBytes = Tile.PixelCount * 40;
 
     // A merged tile goes out in pushes of this many pixels, each encoded as the one before has gone.
     private const int PixelsPerPush = 1024;

@@ -77,6 +77,65 @@ public class UnrulyClientTests
         Array.ForEach(sleepers, sleeper => sleeper.Dispose());
     }
 
+    [Fact]
+    public async Task A_watcher_who_is_briefly_behind_is_pushed_the_very_pushes_that_everyone_is()
+    {
+        const int brief = 5;
+        await using var test = await TestServer.Start(
+            new() { SilenceLimit = TimeSpan.FromHours(1), PushBacklogBytes = 1 << 30 }
+        );
+        var ann = await test.Player();
+        var id = (await ann.MakeWorld()).world_id!;
+        var room = await ann.JoinWorld(id);
+        async Task<WebSocket> Watcher()
+        {
+            var watcher = await test.Player();
+            var socket = await watcher.Connect("world", ("world_id", id), ("user_id", watcher.UserId));
+            foreach (var tile in new[] { "0", "1" })
+            {
+                await Send(socket, watcher.Request(REGISTER_TILE_PIXEL_CHANGED, tile));
+                await socket.ReceiveMessage(new());
+            }
+            return socket;
+        }
+        using var awake = await Watcher();
+        using var sleeper = await Watcher();
+        var heard = PushesOfTileZero(awake, pushes => pushes.Count == brief);
+
+        // Far behind on one tile, which fills the sockets' buffers, and then a few pushes more on the other.
+        for (var stroke = 0; stroke < Strokes + brief; stroke++)
+        {
+            test.Clock.Advance(TimeSpan.FromSeconds(10));
+            var (tile, length) = stroke < Strokes ? (1, StrokeLength) : (0, 1000);
+            var color = stroke == Strokes + brief - 1 ? Shorthand.Red : stroke % 2;
+            await room.Draw(ann.Stroke(tile, color, Enumerable.Range(0, length)));
+        }
+
+        var expected = await heard;
+        var got = await PushesOfTileZero(
+            sleeper,
+            pushes => pushes is [.., var last] && Decoded(last).pixels!.Values.All(pixel => pixel.c == Shorthand.Red)
+        );
+        Assert.Equal(expected, got);
+    }
+
+    /// <summary>The pushes of tile 0 that a watcher reads, up to the first that are enough.</summary>
+    private static async Task<List<byte[]>> PushesOfTileZero(WebSocket socket, Func<List<byte[]>, bool> enough)
+    {
+        List<byte[]> pushes = [];
+        var buffer = new ArrayBufferWriter<byte>();
+        while (!enough(pushes))
+        {
+            Assert.True(await socket.ReceiveMessage(buffer).AsTask().WaitAsync(TimeSpan.FromSeconds(30)));
+            if (Decoded(buffer.WrittenSpan.ToArray()) is { tile: "0" })
+                pushes.Add(buffer.WrittenSpan.ToArray());
+        }
+        return pushes;
+    }
+
+    private static TilePixelsChanged Decoded(byte[] push) =>
+        JsonMessageResolver.Decode(push)!.DataAs<TilePixelsChanged>()!;
+
     /// <summary>Paints one tile over and over, and last in red, while watchers of it read nothing.</summary>
     private static async Task<WebSocket[]> PaintPastSleepers(TestServer test, int count)
     {
