@@ -52,12 +52,12 @@ internal sealed class Outbox(ServerSettings settings, PushBudget budget, Action 
             if (!Owe(changes.Sum(change => (long)change.Push.Length)))
                 return Dropped();
             if (_merging is null && IsBehind)
-                _queue.Enqueue(new Parcel(null, _merging = new WaitingPixels(), false));
+                _queue.Enqueue(new Parcel(null, _merging = new WaitingPixels(budget), false));
             if (_merging is { } merging)
             {
                 var before = merging.Bytes;
-                merging.Add(changes);
-                if (!Hold(merging.Bytes - before))
+                var fits = merging.Add(changes);
+                if (!Hold(merging.Bytes - before) || !fits)
                     return Dropped();
                 return false;
             }
@@ -164,6 +164,7 @@ internal sealed class Outbox(ServerSettings settings, PushBudget budget, Action 
             _merging = null;
             var held = parcels.Sum(parcel => parcel.Held);
             budget.Release(held);
+            parcels.ForEach(parcel => parcel.Waiting?.LetGo());
             _heldBytes -= held;
             return parcels;
         }
@@ -222,6 +223,8 @@ internal sealed class Outbox(ServerSettings settings, PushBudget budget, Action 
         _isClosed = true;
         budget.Release(_heldBytes);
         _heldBytes = 0;
+        foreach (var parcel in _queue)
+            parcel.Waiting?.LetGo();
         _queue.Clear();
         _merging = null;
     }

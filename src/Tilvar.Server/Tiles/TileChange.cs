@@ -18,4 +18,13 @@ public sealed class TileChange
     public (int Pixel, byte Color)[] Pixels { get; }
 
     public byte[] Push { get; }
+
+    // The watchers who are behind and hold the push, which counts once for all of them towards what waits.
+    private int _holders;
+
+    /// <summary>Says whether this is the first who holds it.</summary>
+    internal bool Hold() => Interlocked.Increment(ref _holders) == 1;
+
+    /// <summary>Says whether this was the last who held it.</summary>
+    internal bool LetGo() => Interlocked.Decrement(ref _holders) == 0;
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using Tilvar.Server.Rooms;
 
 namespace Tilvar.Server.Tiles;
 
@@ -6,9 +7,10 @@ namespace Tilvar.Server.Tiles;
 /// The pixel changes that wait for one watcher who is behind. A tile keeps the pushes that everyone else got, until they
 /// come to more than the whole tile would; from then on they are merged, and the last colour of a pixel wins. A merged
 /// tile is encoded again for the one watcher, while the pushes that it replaces cost nothing more for another who waits
-/// for them too, so a crowd that is briefly behind shares them, and only one who is well behind is merged.
+/// for them too, so a crowd that is briefly behind shares them, and only one who is well behind is merged. Such a push
+/// counts towards what waits for all while anyone holds it, once.
 /// </summary>
-internal sealed class WaitingPixels
+internal sealed class WaitingPixels(PushBudget budget)
 {
     /// <summary>What a merged tile holds.</summary>
     public const int MergedTileBytes = Tile.PixelCount + Tile.PixelCount / 8;
@@ -21,30 +23,44 @@ internal sealed class WaitingPixels
 
     private readonly Dictionary<int, Waiting> _tiles = [];
 
-    /// <summary>The memory that it holds of its own. The pushes that others got too are not counted.</summary>
+    /// <summary>The memory that it holds of its own. The pushes it keeps as they are count in the budget.</summary>
     public long Bytes { get; private set; }
 
-    public void Add(IEnumerable<TileChange> changes)
+    /// <summary>Adds them, and says whether the pushes that it first holds fit in what waits for all.</summary>
+    public bool Add(IEnumerable<TileChange> changes)
     {
+        var fits = true;
         foreach (var change in changes)
         {
             if (!_tiles.TryGetValue(change.Tile, out var waiting))
-                _tiles[change.Tile] = waiting = new Waiting();
+                _tiles[change.Tile] = waiting = new Waiting(budget);
+            if (!waiting.IsMerged && change.Hold())
+                fits &= budget.Take(change.Push.Length);
             if (waiting.Add(change))
                 Bytes += MergedTileBytes;
         }
+        return fits;
+    }
+
+    /// <summary>Holds the pushes no more, once they are sent or will never be.</summary>
+    public void LetGo()
+    {
+        foreach (var waiting in _tiles.Values)
+            waiting.LetGo();
     }
 
     /// <summary>The pushes, tile by tile in the order in which they first changed, encoded as they are taken.</summary>
     public IEnumerable<byte[]> Pushes() => _tiles.SelectMany(tile => tile.Value.Pushes(tile.Key));
 
-    private sealed class Waiting
+    private sealed class Waiting(PushBudget budget)
     {
         private readonly List<TileChange> _changes = [];
         private long _bytes;
         private byte[]? _colors;
         private BitArray? _marked;
         private long _now;
+
+        public bool IsMerged => _colors is not null;
 
         /// <summary>Adds a change, and says whether the tile is merged from now on.</summary>
         public bool Add(TileChange change)
@@ -57,6 +73,7 @@ internal sealed class WaitingPixels
                     return false;
                 (_colors, _marked) = (new byte[Tile.PixelCount], new BitArray(Tile.PixelCount));
                 _changes.ForEach(Merge);
+                LetGo();
                 _changes.Clear();
                 return true;
             }
@@ -69,6 +86,13 @@ internal sealed class WaitingPixels
             if (_colors is null)
                 return _changes.Select(change => change.Push);
             return Merged().Chunk(PixelsPerPush).Select(pixels => PixelWatch.Push(tile, pixels, _now));
+        }
+
+        public void LetGo()
+        {
+            foreach (var change in _changes)
+                if (change.LetGo())
+                    budget.Release(change.Push.Length);
         }
 
         private void Merge(TileChange change)

@@ -11,6 +11,7 @@ public class UnrulyClientTests
 {
     private const int Strokes = 100;
     private const int StrokeLength = 4000;
+    private const int MergedTileBytes = 128 * 128 * 9 / 8;
     private const WebSocketCloseStatus TryAgainLater = (WebSocketCloseStatus)1013;
 
     [Fact]
@@ -58,23 +59,68 @@ public class UnrulyClientTests
     [Fact]
     public async Task What_waits_for_all_the_watchers_who_are_behind_is_bounded()
     {
-        // Room for one merged tile, and not for two.
+        // Room for the pushes of one tile that wait for both until they are merged; then, beside the pushes of others
+        // that wait for both and are not merged, room for one merged tile, and not for two.
+        const int budget = 1 << 20;
         await using var test = await TestServer.Start(
             new()
             {
                 SilenceLimit = TimeSpan.FromHours(1),
                 PushBacklogBytes = 1 << 30,
-                WaitingPushBytes = 24 << 10,
+                WaitingPushBytes = budget,
             }
         );
-        var sleepers = await PaintPastSleepers(test, 2);
+        var (draw, sockets) = await Sleepers(test, [0, 1, 2], [0, 1, 2], [1, 2]);
+        var (sleepers, awake) = (sockets[..2], sockets[2]);
+        await PaintPast(draw, 0);
+
+        // The one who reads tells what the pushes come to, each small enough to land between one merged tile and two.
+        var (shared, buffer) = (0L, new ArrayBufferWriter<byte>());
+        for (var stroke = 0; shared <= budget - 2 * MergedTileBytes + 1024; stroke++)
+        {
+            await draw(1 + stroke % 2, Shorthand.Blue, Enumerable.Range(stroke / 2 * 300, 300));
+            Assert.True(await awake.ReceiveMessage(buffer).AsTask().WaitAsync(TimeSpan.FromSeconds(30)));
+            shared += buffer.WrittenCount;
+        }
+
         var outcomes = await Task.WhenAll(
             sleepers.Select(async sleeper =>
                 await Record.ExceptionAsync(() => PushesUntilAll(sleeper, Shorthand.Red)) is WebSocketException
             )
         );
         Assert.Equal(1, outcomes.Count(dropped => dropped));
-        Array.ForEach(sleepers, sleeper => sleeper.Dispose());
+        Array.ForEach(sockets, socket => socket.Dispose());
+    }
+
+    [Fact]
+    public async Task The_pushes_that_wait_for_one_watcher_alone_count_towards_what_waits_for_all()
+    {
+        // Room for what waits for one of them, each alone on a tile, until it is merged, and not for both.
+        await using var test = await TestServer.Start(
+            new()
+            {
+                SilenceLimit = TimeSpan.FromHours(1),
+                PushBacklogBytes = 1 << 30,
+                WaitingPushBytes = 1 << 20,
+            }
+        );
+        var (draw, sockets) = await Sleepers(test, [0, 2], [1, 2], [3]);
+        await PaintPast(draw, 0, 1);
+        // And then pushes too few to be merged, which wait as they are until it catches up.
+        for (var stroke = 0; stroke < 10; stroke++)
+            await draw(2, Shorthand.Blue, Enumerable.Range(stroke * 1000, 1000));
+        var outcomes = await Task.WhenAll(
+            sockets[..2]
+                .Select(async sleeper =>
+                    await Record.ExceptionAsync(() => PushesUntilAll(sleeper, Shorthand.Red)) is WebSocketException
+                )
+        );
+        Assert.Equal(1, outcomes.Count(dropped => dropped));
+
+        // Once one has caught up and the other is gone, all the room is back for one more who falls as far behind.
+        await PaintPast(draw, 3);
+        Assert.InRange(await PushesUntilAll(sockets[2], Shorthand.Red), 1, Strokes / 2);
+        Array.ForEach(sockets, socket => socket.Dispose());
     }
 
     [Fact]
@@ -139,26 +185,47 @@ public class UnrulyClientTests
     /// <summary>Paints one tile over and over, and last in red, while watchers of it read nothing.</summary>
     private static async Task<WebSocket[]> PaintPastSleepers(TestServer test, int count)
     {
+        var (draw, sleepers) = await Sleepers(test, [.. Enumerable.Repeat<int[]>([0], count)]);
+        await PaintPast(draw, 0);
+        return sleepers;
+    }
+
+    /// <summary>A painter in a new world, and watchers of the tiles given for each, who read nothing yet.</summary>
+    private static async Task<(Func<int, int, IEnumerable<int>, Task> Draw, WebSocket[] Watchers)> Sleepers(
+        TestServer test,
+        params int[][] watched
+    )
+    {
         var ann = await test.Player();
         var id = (await ann.MakeWorld()).world_id!;
         var room = await ann.JoinWorld(id);
-        var sleepers = new WebSocket[count];
-        for (var n = 0; n < count; n++)
+        var sleepers = new WebSocket[watched.Length];
+        for (var n = 0; n < watched.Length; n++)
         {
             var sleeper = await test.Player();
             sleepers[n] = await sleeper.Connect("world", ("world_id", id), ("user_id", sleeper.UserId));
-            await Send(sleepers[n], sleeper.Request(REGISTER_TILE_PIXEL_CHANGED, "0"));
-            await sleepers[n].ReceiveMessage(new());
+            foreach (var tile in watched[n])
+            {
+                await Send(sleepers[n], sleeper.Request(REGISTER_TILE_PIXEL_CHANGED, $"{tile}"));
+                await sleepers[n].ReceiveMessage(new());
+            }
         }
+        return (
+            async (tile, color, pixels) =>
+            {
+                test.Clock.Advance(TimeSpan.FromSeconds(10));
+                await room.Draw(ann.Stroke(tile, color, pixels));
+            },
+            sleepers
+        );
+    }
 
-        // More than the sockets' buffers hold, so that the rest waits at the server.
+    /// <summary>Paints each tile over and over, and last in red: more than the sockets' buffers hold.</summary>
+    private static async Task PaintPast(Func<int, int, IEnumerable<int>, Task> draw, params int[] tiles)
+    {
         for (var stroke = 0; stroke <= Strokes; stroke++)
-        {
-            test.Clock.Advance(TimeSpan.FromSeconds(10));
-            var color = stroke == Strokes ? Shorthand.Red : stroke % 2;
-            await room.Draw(ann.Stroke(0, color, Enumerable.Range(0, StrokeLength)));
-        }
-        return sleepers;
+            foreach (var tile in tiles)
+                await draw(tile, stroke == Strokes ? Shorthand.Red : stroke % 2, Enumerable.Range(0, StrokeLength));
     }
 
     private static async Task<int> PushesUntilAll(WebSocket socket, int color)
