@@ -237,8 +237,11 @@ internal sealed class Outbox(ServerSettings settings, PushBudget budget, Action 
     {
         public Parcel[] Parcels => parcels;
 
-        /// <summary>About as many bytes as the messages come to.</summary>
-        public long Bytes { get; } = parcels.Sum(parcel => parcel.Message?.Length ?? SharedStream.FrameBytes);
+        /// <summary>At least as many bytes as the messages come to, framed, unless some wait merged.</summary>
+        public long Bytes { get; } =
+            parcels.Sum(parcel =>
+                (long)(parcel.Message?.Length ?? SharedStream.FrameBytes) + SharedStream.LongestHeader
+            );
 
         public long Replies { get; } =
             parcels.Where(parcel => parcel.IsReply).Sum(parcel => (long)parcel.Message!.Length);
