@@ -3,7 +3,6 @@ using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Server.Kestrel.Core;
-using Microsoft.AspNetCore.Server.Kestrel.Https;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 using Tilvar.Server.Rooms;
@@ -42,13 +41,7 @@ internal sealed class Listener : IAsyncDisposable
             kestrel.Limits.MaxRequestBufferSize = ReadAheadBytes;
             kestrel.Listen(options.Listen, listen => _secure = listen);
             _secure!.Protocols = HttpProtocols.Http1;
-            _secure.UseHttps(
-                new HttpsConnectionAdapterOptions
-                {
-                    ServerCertificate = certificate.Leaf,
-                    ServerCertificateChain = certificate.Chain,
-                }
-            );
+            DirectTls.Use(_secure, certificate);
             if (options.InsideGame)
                 kestrel.Listen(IPAddress.Loopback, 0, listen => _plain = listen);
         });

@@ -49,7 +49,10 @@ internal sealed class Outbox(ServerSettings settings, PushBudget budget, Action 
         {
             if (_isClosed)
                 return false;
-            if (!Owe(changes.Sum(change => (long)change.Push.Length)))
+            var bytes = 0L;
+            foreach (var change in changes)
+                bytes += change.Push.Length;
+            if (!Owe(bytes))
                 return Dropped();
             if (_merging is null && IsBehind)
                 _queue.Enqueue(new Parcel(null, _merging = new WaitingPixels(budget), false));
@@ -118,14 +121,10 @@ internal sealed class Outbox(ServerSettings settings, PushBudget budget, Action 
     {
         try
         {
-            while (Take() is { } parcels)
+            while (Take() is { } batch)
             {
-                var expected = parcels.Sum(parcel => parcel.Message?.Length ?? SharedStream.FrameBytes);
-                await _stream!.WriteMessages(
-                    parcels.SelectMany(parcel => parcel.Waiting?.Pushes() ?? [parcel.Message!]),
-                    expected
-                );
-                Sent(parcels.Where(parcel => parcel.IsReply).Sum(parcel => (long)parcel.Message!.Length));
+                await _stream!.WriteMessages(batch.Messages(), batch.Bytes);
+                Sent(batch.Replies);
             }
         }
         catch (Exception error)
@@ -148,7 +147,7 @@ internal sealed class Outbox(ServerSettings settings, PushBudget budget, Action 
         }
     }
 
-    private List<Parcel>? Take()
+    private Batch? Take()
     {
         lock (_gate)
         {
@@ -159,14 +158,18 @@ internal sealed class Outbox(ServerSettings settings, PushBudget budget, Action 
                     _done.TrySetResult();
                 return null;
             }
-            List<Parcel> parcels = [.. _queue];
+            var batch = new Batch(_queue.ToArray());
             _queue.Clear();
             _merging = null;
-            var held = parcels.Sum(parcel => parcel.Held);
+            var held = 0L;
+            foreach (var parcel in batch.Parcels)
+            {
+                held += parcel.Held;
+                parcel.Waiting?.LetGo();
+            }
             budget.Release(held);
-            parcels.ForEach(parcel => parcel.Waiting?.LetGo());
             _heldBytes -= held;
-            return parcels;
+            return batch;
         }
     }
 
@@ -227,6 +230,33 @@ internal sealed class Outbox(ServerSettings settings, PushBudget budget, Action 
             parcel.Waiting?.LetGo();
         _queue.Clear();
         _merging = null;
+    }
+
+    /// <summary>What goes out in one write.</summary>
+    private sealed class Batch(Parcel[] parcels)
+    {
+        public Parcel[] Parcels => parcels;
+
+        /// <summary>At least as many bytes as the messages come to, framed, unless some wait merged.</summary>
+        public long Bytes { get; } =
+            parcels.Sum(parcel =>
+                (long)(parcel.Message?.Length ?? SharedStream.FrameBytes) + SharedStream.LongestHeader
+            );
+
+        public long Replies { get; } =
+            parcels.Where(parcel => parcel.IsReply).Sum(parcel => (long)parcel.Message!.Length);
+
+        public IEnumerable<byte[]> Messages()
+        {
+            foreach (var parcel in parcels)
+            {
+                if (parcel.Waiting is not { } waiting)
+                    yield return parcel.Message!;
+                else
+                    foreach (var push in waiting.Pushes())
+                        yield return push;
+            }
+        }
     }
 
     private readonly record struct Parcel(byte[]? Message, WaitingPixels? Waiting, bool IsReply, bool IsHeld = false)

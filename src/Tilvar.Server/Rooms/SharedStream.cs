@@ -14,7 +14,7 @@ internal sealed class SharedStream(Stream inner, Stream output) : Stream
 {
     // A larger message goes in frames of this size, so that it is not copied whole.
     public const int FrameBytes = 64 << 10;
-    private const int LongestHeader = 10;
+    public const int LongestHeader = 10;
     private const int WriteBytes = 16 << 10;
 
     private readonly SemaphoreSlim _turn = new(1);
@@ -52,9 +52,10 @@ internal sealed class SharedStream(Stream inner, Stream output) : Stream
     /// Writes each as a binary websocket message. They are taken one by one, as there is room, and copied into a buffer
     /// of no more than a TLS record, which goes out whenever it is full. A peer who is slow holds no more than that.
     /// </summary>
+    /// <param name="expectedBytes">What they are likely to come to with their frames, which sizes the buffer.</param>
     public async Task WriteMessages(IEnumerable<byte[]> messages, long expectedBytes)
     {
-        var buffer = ArrayPool<byte>.Shared.Rent((int)Math.Min(expectedBytes + LongestHeader, WriteBytes));
+        var buffer = ArrayPool<byte>.Shared.Rent((int)Math.Clamp(expectedBytes, LongestHeader, WriteBytes));
         await _turn.WaitAsync();
         try
         {

@@ -40,10 +40,11 @@ public sealed class Crowd(ServerContext server)
         if (changed.Count == 0)
             return 0;
         var now = server.Now;
+        var visitors = _visitors;
         TileChange[] changes =
         [
             .. changed
-                .Where(tile => tile.Unsaved.Count > 0 && _visitors.Any(visitor => visitor.Pixels.Watches(tile.Index)))
+                .Where(tile => tile.Unsaved.Count > 0 && visitors.Any(visitor => visitor.Pixels.Watches(tile.Index)))
                 .Select(tile => new TileChange(tile, now)),
         ];
         List<Outbox> senders = [];
@@ -52,16 +53,10 @@ public sealed class Crowd(ServerContext server)
         // goes to its senders as soon as it is full, so that the first are on their way while the rest are handed out.
         try
         {
-            foreach (var visitor in _visitors)
+            foreach (var visitor in visitors)
             {
-                var watched = changes.Count(change => visitor.Pixels.Watches(change.Tile));
-                if (watched == 0)
+                if (Watched(visitor.Pixels, changes) is not { } pushed)
                     continue;
-                // One who watches every tile is handed the whole array.
-                var pushed =
-                    watched == changes.Length
-                        ? changes
-                        : [.. changes.Where(change => visitor.Pixels.Watches(change.Tile))];
                 if (visitor.Peer.Outbox.AddPixels(pushed))
                     senders.Add(visitor.Peer.Outbox);
                 reached++;
@@ -77,6 +72,25 @@ public sealed class Crowd(ServerContext server)
             Outbox.SendAll(senders);
         }
         return reached;
+    }
+
+    // What of these the visitor watches, or null for nothing. One who watches every tile is handed the whole array.
+    private static TileChange[]? Watched(PixelWatch watch, TileChange[] changes)
+    {
+        var watched = 0;
+        foreach (var change in changes)
+            if (watch.Watches(change.Tile))
+                watched++;
+        if (watched == changes.Length)
+            return watched == 0 ? null : changes;
+        if (watched == 0)
+            return null;
+        var some = new TileChange[watched];
+        watched = 0;
+        foreach (var change in changes)
+            if (watch.Watches(change.Tile))
+                some[watched++] = change;
+        return some;
     }
 
     internal static void TellShutOut(Visitor visitor, long now)

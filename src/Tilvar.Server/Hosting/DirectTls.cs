@@ -1,0 +1,106 @@
+using System.IO.Pipelines;
+using System.Net.Security;
+using System.Security.Authentication;
+using System.Security.Cryptography.X509Certificates;
+using Microsoft.AspNetCore.Connections;
+using Microsoft.AspNetCore.Connections.Features;
+using Microsoft.AspNetCore.Http.Features;
+using Microsoft.AspNetCore.Server.Kestrel.Core;
+using Microsoft.AspNetCore.Server.Kestrel.Core.Features;
+
+namespace Tilvar.Server.Hosting;
+
+/// <summary>
+/// TLS for the secure listener. Kestrel's own writes each encrypted record into the connection's pipe, from which the
+/// transport copies it to the socket; here a record goes straight to the socket from the thread that encrypted it. What
+/// comes in is still read by the transport, at its own bounded pace.
+/// </summary>
+internal static class DirectTls
+{
+    private static readonly TimeSpan HandshakeTimeout = TimeSpan.FromSeconds(10);
+
+    public static void Use(ListenOptions listen, ServerCertificate certificate)
+    {
+        var options = new SslServerAuthenticationOptions
+        {
+            ServerCertificateContext = SslStreamCertificateContext.Create(
+                certificate.Leaf,
+                certificate.Chain,
+                offline: true
+            ),
+            ApplicationProtocols = [SslApplicationProtocol.Http11],
+            ClientCertificateRequired = false,
+            AllowRenegotiation = false,
+        };
+        listen.Use(next => connection => Serve(connection, next, options));
+    }
+
+    private static async Task Serve(
+        ConnectionContext connection,
+        ConnectionDelegate next,
+        SslServerAuthenticationOptions options
+    )
+    {
+        var socket =
+            connection.Features.Get<IConnectionSocketFeature>()?.Socket
+            ?? throw new InvalidOperationException("The secure listener needs Kestrel's socket transport.");
+        var transport = connection.Transport;
+        await using var tls = new SslStream(new SocketStream(transport.Input, socket), leaveInnerStreamOpen: false);
+        if (!await Handshake(tls, options, connection.ConnectionClosed))
+            return;
+
+        var feature = new TlsFeature(tls);
+        connection.Features.Set<ITlsConnectionFeature>(feature);
+        connection.Features.Set<ISslStreamFeature>(feature);
+        var pool = connection.Features.Get<IMemoryPoolFeature>()?.MemoryPool;
+        var input = PipeReader.Create(tls, new StreamPipeReaderOptions(pool, leaveOpen: true, useZeroByteReads: true));
+        var output = PipeWriter.Create(tls, new StreamPipeWriterOptions(pool, leaveOpen: true));
+        connection.Transport = new Duplex(input, output);
+        try
+        {
+            await next(connection);
+        }
+        finally
+        {
+            await input.CompleteAsync();
+            await output.CompleteAsync();
+            connection.Transport = transport;
+        }
+    }
+
+    // A handshake that fails or takes too long ends the connection, as Kestrel's would.
+    private static async Task<bool> Handshake(
+        SslStream tls,
+        SslServerAuthenticationOptions options,
+        CancellationToken closed
+    )
+    {
+        using var patience = CancellationTokenSource.CreateLinkedTokenSource(closed);
+        patience.CancelAfter(HandshakeTimeout);
+        try
+        {
+            await tls.AuthenticateAsServerAsync(options, patience.Token);
+            return true;
+        }
+        catch (Exception error) when (error is IOException or AuthenticationException or OperationCanceledException)
+        {
+            return false;
+        }
+    }
+
+    private sealed record Duplex(PipeReader Input, PipeWriter Output) : IDuplexPipe;
+
+    private sealed class TlsFeature(SslStream tls) : ITlsConnectionFeature, ISslStreamFeature
+    {
+        public SslStream SslStream => tls;
+
+        public X509Certificate2? ClientCertificate
+        {
+            get => null;
+            set => throw new NotSupportedException();
+        }
+
+        public Task<X509Certificate2?> GetClientCertificateAsync(CancellationToken cancellationToken) =>
+            Task.FromResult<X509Certificate2?>(null);
+    }
+}
