@@ -29,9 +29,9 @@ internal sealed class Listener : IAsyncDisposable
             // A connection reads at most this far ahead of its room. What it reads sits in pooled buffers, which the pool
             // keeps, so a crowd of fast senders would otherwise leave the server large for good.
             sockets.MaxReadBufferSize = ReadAheadBytes;
-            // A round hands hundreds of writes to their sockets at once. Each is sent on the thread that encrypted it,
-            // rather than handed to another through Kestrel's queues. The runtime still completes socket operations on
-            // the thread pool, so no request runs on the thread that waits for the sockets.
+            // What a socket has read goes on to TLS and the request on the same thread, rather than through Kestrel's
+            // queues. The runtime completes socket operations on the thread pool, so no request runs on the thread that
+            // waits for the sockets.
             sockets.UnsafePreferInlineScheduling = true;
         });
         builder.WebHost.ConfigureKestrel(kestrel =>
