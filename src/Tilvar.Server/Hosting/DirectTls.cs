@@ -23,11 +23,9 @@ internal static class DirectTls
     {
         var options = new SslServerAuthenticationOptions
         {
-            ServerCertificateContext = SslStreamCertificateContext.Create(
-                certificate.Leaf,
-                certificate.Chain,
-                offline: true
-            ),
+            // Online, so that an issuer the host's file leaves out is fetched from where the certificate names it, and
+            // the certificate's revocation status can be sent along with it.
+            ServerCertificateContext = SslStreamCertificateContext.Create(certificate.Leaf, certificate.Chain),
             ApplicationProtocols = [SslApplicationProtocol.Http11],
             ClientCertificateRequired = false,
             AllowRenegotiation = false,
