@@ -1,6 +1,9 @@
 using System.Net;
+using System.Net.Security;
+using System.Net.Sockets;
 using System.Security.Cryptography;
 using System.Security.Cryptography.X509Certificates;
+using System.Text;
 
 namespace Tilvar.Server.Tests;
 
@@ -56,16 +59,7 @@ public class StartTests
             DateTimeOffset.UnixEpoch.AddYears(99)
         );
 
-        await using var test = await TestServer.Start(configure: options =>
-        {
-            var (chainFile, keyFile) = (
-                Path.Combine(options.DataFolder, "c.pem"),
-                Path.Combine(options.DataFolder, "k.pem")
-            );
-            File.WriteAllText(chainFile, certificate.ExportCertificatePem());
-            File.WriteAllText(keyFile, key.ExportPkcs8PrivateKeyPem());
-            return options with { CertificateFile = chainFile, KeyFile = keyFile };
-        });
+        await using var test = await TestServer.Start(configure: Hosting(certificate, key));
 
         Assert.Equal(
             certificate.GetCertHashString(HashAlgorithmName.SHA256),
@@ -73,6 +67,49 @@ public class StartTests
             ignoreCase: true
         );
         await test.Player();
+    }
+
+    [Fact]
+    public async Task A_hosts_certificate_goes_out_with_the_issuer_that_it_names_though_its_file_leaves_it_out()
+    {
+        using var site = new TcpListener(IPAddress.Loopback, 0);
+        site.Start();
+        using var rootKey = ECDsa.Create(ECCurve.NamedCurves.nistP256);
+        using var root = Authority("CN=Root", rootKey).CreateSelfSigned(From, Until);
+        using var issuerKey = ECDsa.Create(ECCurve.NamedCurves.nistP256);
+        using var issuer = Authority("CN=Issuer", issuerKey).Create(root, From, Until, [1]);
+        using var signer = issuer.CopyWithPrivateKey(issuerKey);
+        using var key = ECDsa.Create(ECCurve.NamedCurves.nistP256);
+        var request = new CertificateRequest("CN=localhost", key, HashAlgorithmName.SHA256);
+        request.CertificateExtensions.Add(
+            new X509AuthorityInformationAccessExtension(null, [$"http://{site.LocalEndpoint}/issuer.cer"])
+        );
+        using var certificate = request.Create(signer, From, Until, [2]);
+        var serving = ServeOnce(site, issuer.RawData);
+
+        await using var test = await TestServer.Start(configure: Hosting(certificate, key));
+        using var tcp = new TcpClient();
+        await tcp.ConnectAsync(test.Server.Url.Host, test.Server.Url.Port);
+        await using var tls = new SslStream(tcp.GetStream());
+        string[] sent = [];
+        await tls.AuthenticateAsClientAsync(
+            new SslClientAuthenticationOptions
+            {
+                TargetHost = "localhost",
+                CertificateChainPolicy = new X509ChainPolicy { DisableCertificateDownloads = true },
+                RemoteCertificateValidationCallback = (_, _, chain, _) =>
+                {
+                    sent = [.. chain!.ChainPolicy.ExtraStore.Select(shown => shown.Subject)];
+                    return true;
+                },
+            }
+        );
+
+        Assert.Equal(["CN=localhost", "CN=Issuer"], sent);
+        site.Stop();
+        await serving.ConfigureAwait(
+            ConfigureAwaitOptions.SuppressThrowing | ConfigureAwaitOptions.ContinueOnCapturedContext
+        );
     }
 
     [Fact]
@@ -101,5 +138,38 @@ public class StartTests
         foreach (var options in cases)
             await Assert.ThrowsAsync<ServerStartException>(() => TilvarServer.StartAsync(options));
         await using var unharmed = await TilvarServer.StartAsync(other);
+    }
+
+    private static readonly DateTimeOffset From = DateTimeOffset.UnixEpoch;
+    private static readonly DateTimeOffset Until = DateTimeOffset.UnixEpoch.AddYears(99);
+
+    private static Func<ServerOptions, ServerOptions> Hosting(X509Certificate2 certificate, AsymmetricAlgorithm key) =>
+        options =>
+        {
+            var (chainFile, keyFile) = (
+                Path.Combine(options.DataFolder, "c.pem"),
+                Path.Combine(options.DataFolder, "k.pem")
+            );
+            File.WriteAllText(chainFile, certificate.ExportCertificatePem());
+            File.WriteAllText(keyFile, key.ExportPkcs8PrivateKeyPem());
+            return options with { CertificateFile = chainFile, KeyFile = keyFile };
+        };
+
+    private static CertificateRequest Authority(string name, ECDsa key)
+    {
+        var request = new CertificateRequest(name, key, HashAlgorithmName.SHA256);
+        request.CertificateExtensions.Add(new X509BasicConstraintsExtension(true, false, 0, true));
+        return request;
+    }
+
+    /// <summary>Answers one request for a certificate, as the site that its issuer names would.</summary>
+    private static async Task ServeOnce(TcpListener site, byte[] certificate)
+    {
+        using var client = await site.AcceptTcpClientAsync();
+        var stream = client.GetStream();
+        _ = await stream.ReadAsync(new byte[4096]);
+        var head = $"HTTP/1.1 200 OK\r\nContent-Length: {certificate.Length}\r\nConnection: close\r\n\r\n";
+        await stream.WriteAsync(Encoding.ASCII.GetBytes(head));
+        await stream.WriteAsync(certificate);
     }
 }

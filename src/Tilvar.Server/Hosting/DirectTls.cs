@@ -23,11 +23,9 @@ internal static class DirectTls
     {
         var options = new SslServerAuthenticationOptions
         {
-            ServerCertificateContext = SslStreamCertificateContext.Create(
-                certificate.Leaf,
-                certificate.Chain,
-                offline: true
-            ),
+            // Online, so that an issuer the host's file leaves out is fetched from where the certificate names it, and
+            // the certificate's revocation status can be sent along with it.
+            ServerCertificateContext = SslStreamCertificateContext.Create(certificate.Leaf, certificate.Chain),
             ApplicationProtocols = [SslApplicationProtocol.Http11],
             ClientCertificateRequired = false,
             AllowRenegotiation = false,
@@ -51,6 +49,8 @@ internal static class DirectTls
 
         var feature = new TlsFeature(tls);
         connection.Features.Set<ITlsConnectionFeature>(feature);
+        connection.Features.Set<ITlsHandshakeFeature>(feature);
+        connection.Features.Set<ITlsApplicationProtocolFeature>(feature);
         connection.Features.Set<ISslStreamFeature>(feature);
         var pool = connection.Features.Get<IMemoryPoolFeature>()?.MemoryPool;
         var input = PipeReader.Create(tls, new StreamPipeReaderOptions(pool, leaveOpen: true, useZeroByteReads: true));
@@ -90,9 +90,30 @@ internal static class DirectTls
 
     private sealed record Duplex(PipeReader Input, PipeWriter Output) : IDuplexPipe;
 
-    private sealed class TlsFeature(SslStream tls) : ITlsConnectionFeature, ISslStreamFeature
+    // Kestrel reads these as well: a connection without the handshake feature is taken for plain text, where a request
+    // that opens as HTTP/2 gets an HTTP/2 refusal in place of an HTTP/1.1 answer.
+    private sealed class TlsFeature(SslStream tls)
+        : ITlsConnectionFeature,
+            ITlsHandshakeFeature,
+            ITlsApplicationProtocolFeature,
+            ISslStreamFeature
     {
         public SslStream SslStream => tls;
+
+        public SslProtocols Protocol => tls.SslProtocol;
+
+        public TlsCipherSuite? NegotiatedCipherSuite => tls.NegotiatedCipherSuite;
+
+        public ReadOnlyMemory<byte> ApplicationProtocol => tls.NegotiatedApplicationProtocol.Protocol;
+
+#pragma warning disable SYSLIB0058 // The feature still asks for them.
+        public CipherAlgorithmType CipherAlgorithm => tls.CipherAlgorithm;
+        public int CipherStrength => tls.CipherStrength;
+        public HashAlgorithmType HashAlgorithm => tls.HashAlgorithm;
+        public int HashStrength => tls.HashStrength;
+        public ExchangeAlgorithmType KeyExchangeAlgorithm => tls.KeyExchangeAlgorithm;
+        public int KeyExchangeStrength => tls.KeyExchangeStrength;
+#pragma warning restore SYSLIB0058
 
         public X509Certificate2? ClientCertificate
         {
