@@ -117,6 +117,11 @@ public class StartTests
     {
         await using var test = await TestServer.Start();
         var other = new ServerOptions { DataFolder = Path.Combine(test.Folder, "other") };
+        using var clientKey = ECDsa.Create(ECCurve.NamedCurves.nistP256);
+        var forClients = new CertificateRequest("CN=localhost", clientKey, HashAlgorithmName.SHA256);
+        forClients.CertificateExtensions.Add(new X509EnhancedKeyUsageExtension([new("1.3.6.1.5.5.7.3.2")], true));
+        using var clientCertificate = forClients.CreateSelfSigned(From, Until);
+        Directory.CreateDirectory(Path.Combine(test.Folder, "client"));
         ServerOptions[] cases =
         [
             new() { DataFolder = test.Folder },
@@ -133,6 +138,7 @@ public class StartTests
                 Listen = new(IPAddress.Any, 0),
                 LocalPlayersAreAdmins = true,
             },
+            Hosting(clientCertificate, clientKey)(other with { DataFolder = Path.Combine(test.Folder, "client") }),
         ];
 
         foreach (var options in cases)

@@ -28,8 +28,18 @@ internal sealed record ServerCertificate(X509Certificate2 Leaf, X509Certificate2
         chain.ImportFromPemFile(file);
         // Windows cannot serve with a key that was read from PEM, until it has been through a PFX.
         using var pem = X509Certificate2.CreateFromPemFile(file, keyFile);
+        if (!IsForServers(pem))
+            throw new ServerStartException($"The certificate in {file} may not be used by a server.");
         return new(X509CertificateLoader.LoadPkcs12(pem.Export(X509ContentType.Pfx), null), chain);
     }
+
+    // Without a list of uses a certificate is good for any.
+    private static bool IsForServers(X509Certificate2 certificate) =>
+        certificate.Extensions.OfType<X509EnhancedKeyUsageExtension>().FirstOrDefault() is not { } uses
+        || uses.EnhancedKeyUsages.Cast<Oid>().Any(use => use.Value is ServerAuthentication or AnyUse);
+
+    private const string ServerAuthentication = "1.3.6.1.5.5.7.3.1";
+    private const string AnyUse = "2.5.29.37.0";
 
     private static byte[] Make(DateTimeOffset now)
     {
