@@ -5,18 +5,8 @@ using System.Net.Sockets;
 namespace Tilvar.Server.Hosting;
 
 /// <summary>Reads what the transport has read from a socket, and writes straight to the socket.</summary>
-internal sealed class SocketStream(PipeReader input, Socket socket) : Stream
+internal sealed class SocketStream(PipeReader input, Socket socket) : AsyncStream
 {
-    public override bool CanRead => true;
-    public override bool CanWrite => true;
-    public override bool CanSeek => false;
-    public override long Length => throw new NotSupportedException();
-    public override long Position
-    {
-        get => throw new NotSupportedException();
-        set => throw new NotSupportedException();
-    }
-
     /// <summary>An empty buffer waits for something to read, and takes nothing.</summary>
     public override async ValueTask<int> ReadAsync(Memory<byte> buffer, CancellationToken cancellationToken = default)
     {
@@ -50,22 +40,4 @@ internal sealed class SocketStream(PipeReader input, Socket socket) : Stream
         while (!buffer.IsEmpty)
             buffer = buffer[await socket.SendAsync(buffer, SocketFlags.None, cancellationToken)..];
     }
-
-    public override Task<int> ReadAsync(byte[] buffer, int offset, int count, CancellationToken cancellationToken) =>
-        ReadAsync(buffer.AsMemory(offset, count), cancellationToken).AsTask();
-
-    public override Task WriteAsync(byte[] buffer, int offset, int count, CancellationToken cancellationToken) =>
-        WriteAsync(buffer.AsMemory(offset, count), cancellationToken).AsTask();
-
-    public override Task FlushAsync(CancellationToken cancellationToken) => Task.CompletedTask;
-
-    public override void Flush() { }
-
-    public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
-
-    public override void Write(byte[] buffer, int offset, int count) => throw new NotSupportedException();
-
-    public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
-
-    public override void SetLength(long value) => throw new NotSupportedException();
 }

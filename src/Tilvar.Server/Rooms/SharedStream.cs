@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Buffers.Binary;
+using Tilvar.Server.Hosting;
 
 namespace Tilvar.Server.Rooms;
 
@@ -10,7 +11,7 @@ namespace Tilvar.Server.Rooms;
 /// request; what it writes goes to the connection's TLS stream, where there is one, which spares a copy and the request's
 /// layers on every write.
 /// </summary>
-internal sealed class SharedStream(Stream inner, Stream output) : Stream
+internal sealed class SharedStream(Stream inner, Stream output) : AsyncStream
 {
     // A larger message goes in frames of this size, so that it is not copied whole.
     public const int FrameBytes = 64 << 10;
@@ -18,16 +19,6 @@ internal sealed class SharedStream(Stream inner, Stream output) : Stream
     private const int WriteBytes = 16 << 10;
 
     private readonly SemaphoreSlim _turn = new(1);
-
-    public override bool CanRead => true;
-    public override bool CanWrite => true;
-    public override bool CanSeek => false;
-    public override long Length => throw new NotSupportedException();
-    public override long Position
-    {
-        get => throw new NotSupportedException();
-        set => throw new NotSupportedException();
-    }
 
     public override ValueTask<int> ReadAsync(Memory<byte> buffer, CancellationToken cancellationToken = default) =>
         inner.ReadAsync(buffer, cancellationToken);
@@ -91,19 +82,6 @@ internal sealed class SharedStream(Stream inner, Stream output) : Stream
         await output.WriteAsync(buffer.AsMemory(0, used));
         return 0;
     }
-
-    // Kestrel's streams, and TLS, flush with every write.
-    public override Task FlushAsync(CancellationToken cancellationToken) => Task.CompletedTask;
-
-    public override void Flush() { }
-
-    public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
-
-    public override void Write(byte[] buffer, int offset, int count) => throw new NotSupportedException();
-
-    public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
-
-    public override void SetLength(long value) => throw new NotSupportedException();
 
     // A server's frames are not masked.
     private static int Header(Span<byte> into, bool isFirst, bool isLast, int length)
