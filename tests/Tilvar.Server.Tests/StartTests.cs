@@ -69,6 +69,24 @@ public class StartTests
         await test.Player();
     }
 
+    [Theory]
+    [InlineData("1.3.6.1.5.5.7.3.1")]
+    [InlineData("2.5.29.37.0")]
+    [InlineData("1.3.6.1.5.5.7.3.2", "1.3.6.1.5.5.7.3.1")]
+    public async Task A_hosts_certificate_that_lists_its_uses_serves_when_one_lets_a_server_use_it(params string[] uses)
+    {
+        using var key = ECDsa.Create(ECCurve.NamedCurves.nistP256);
+        var request = new CertificateRequest("CN=localhost", key, HashAlgorithmName.SHA256);
+        request.CertificateExtensions.Add(
+            new X509EnhancedKeyUsageExtension([.. uses.Select(use => new Oid(use))], true)
+        );
+        using var certificate = request.CreateSelfSigned(From, Until);
+
+        await using var test = await TestServer.Start(configure: Hosting(certificate, key));
+
+        await test.Player();
+    }
+
     [Fact]
     public async Task A_hosts_certificate_goes_out_with_the_issuer_that_it_names_though_its_file_leaves_it_out()
     {
