@@ -56,6 +56,13 @@ public sealed record ServerSettings
     public int PasswordIterations { get; init; } = 220_000;
     public int KeptPushMessages { get; init; } = 50;
 
+    // Floods
+    /// <summary>How many passwords are hashed at once. Hashing is slow on purpose, so it must not take every processor.</summary>
+    public int PasswordHashers { get; init; } = 2;
+
+    /// <summary>How many password checks may wait for a hasher. Past it, one more is refused with 429.</summary>
+    public int WaitingPasswordChecks { get; init; } = 32;
+
     // Worlds
     public int WorldsPerOwner { get; init; } = 20;
     public int WorldSize { get; init; } = 2048;
