@@ -57,6 +57,12 @@ public sealed record ServerSettings
     public int KeptPushMessages { get; init; } = 50;
 
     // Floods
+    /// <summary>
+    /// How many bytes the answers that one device's changes have been given may take within their lifetime, as they
+    /// are kept: large ones deflated. A device past it has its changes refused with 429 until the oldest have gone.
+    /// </summary>
+    public long AnswerBytesPerDevice { get; init; } = 4 << 20;
+
     /// <summary>How many passwords are hashed at once. Hashing is slow on purpose, so it must not take every processor.</summary>
     public int PasswordHashers { get; init; } = 2;
 

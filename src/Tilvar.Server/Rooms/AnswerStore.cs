@@ -38,7 +38,7 @@ internal sealed class AnswerStore
     {
         if (_server.Now > _lastRunForgotten)
             _ofLastRun = null;
-        return _ofLastRun?[(keyHash, sourceId)].LastOrDefault();
+        return _ofLastRun?[(keyHash, sourceId)].LastOrDefault() is { } kept ? CompactAnswer.Unpack(kept) : null;
     }
 
     /// <summary>Keeps an answer in the change that it tells of, and lets go of those past their lifetime.</summary>
@@ -55,6 +55,6 @@ internal sealed class AnswerStore
             ("@now", server.Now),
             ("@keyHash", keyHash),
             ("@sourceId", sourceId),
-            ("@envelope", envelope)
+            ("@envelope", CompactAnswer.Pack(envelope))
         );
 }
