@@ -63,6 +63,15 @@ public sealed record ServerSettings
     /// </summary>
     public long AnswerBytesPerDevice { get; init; } = 4 << 20;
 
+    /// <summary>
+    /// How much of <see cref="IncomingMessageBytes"/> the messages still arriving from one address may hold. It must
+    /// take the largest message, a cloud save.
+    /// </summary>
+    public long IncomingBytesPerAddress { get; init; } = 40 << 20;
+
+    /// <summary>How long a message may take to arrive once it has begun. Past it, its connection is let go.</summary>
+    public TimeSpan MessageDeadline { get; init; } = TimeSpan.FromMinutes(2);
+
     /// <summary>How many passwords are hashed at once. Hashing is slow on purpose, so it must not take every processor.</summary>
     public int PasswordHashers { get; init; } = 2;
 
