@@ -11,7 +11,12 @@ internal sealed class Connection(WebSocket socket, Peer peer, Room room, Dispatc
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(2);
 
     private readonly SemaphoreSlim _slots = new(RequestsUnderWay);
-    private readonly MessageReader _reader = new(socket, server.Incoming);
+    private readonly MessageReader _reader = new(
+        socket,
+        server.Incoming,
+        server.IncomingShares.Take(peer.Address),
+        server
+    );
     private IDisposable? _upload;
 
     // The pace spares the real machine, so it goes by the real clock.
@@ -45,6 +50,7 @@ internal sealed class Connection(WebSocket socket, Peer peer, Room room, Dispatc
             socket.Abort();
         await ending.CancelAsync();
         await Briefly(reading);
+        server.IncomingShares.GiveBack(peer.Address);
     }
 
     private async Task<WebSocketCloseStatus> Read(CancellationToken ending)
