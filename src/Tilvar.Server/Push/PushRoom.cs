@@ -12,20 +12,30 @@ namespace Tilvar.Server.Push;
 /// Carries push messages to a player's devices. A message is kept until a device that was sent it is known to have had
 /// it, from the good end of its connection: one whose socket broke may never have read it, and gets it on the next join.
 /// </summary>
-public sealed class PushRoom(ServerContext server) : Room(PushMessages.RoomName)
+public sealed class PushRoom : Room, IAsyncDisposable
 {
-    private readonly PushStore _store = new(server.Database, server.Settings.KeptPushMessages);
+    private readonly ServerContext _server;
+    private readonly PushStore _store;
     private readonly Audience _players = new();
     private readonly Lock _gate = new();
+    private Task _delivery = Task.CompletedTask;
 
     // The last message sent to each peer.
     private readonly ConditionalWeakTable<Peer, StrongBox<long>> _sent = [];
+
+    public PushRoom(ServerContext server)
+        : base(PushMessages.RoomName)
+    {
+        _server = server;
+        _store = new PushStore(server.Database, server.Settings.KeptPushMessages);
+    }
 
     /// <summary>Sends a message as part of the change that it tells of.</summary>
     public void Send(Transaction change, string userId, PushMessage message)
     {
         _store.Add(change, userId, message);
-        change.AfterCommit(() => Deliver(userId));
+        // Delivery reads the store, which must not hold up the next commit.
+        change.AfterCommit(() => _delivery = _delivery.ContinueWith(_ => Deliver(userId), TaskScheduler.Default));
     }
 
     public override ValueTask<IDisposable?> Join(Peer peer, IQueryCollection options)
@@ -34,6 +44,8 @@ public sealed class PushRoom(ServerContext server) : Room(PushMessages.RoomName)
         Deliver(peer.UserId);
         return new(place);
     }
+
+    public ValueTask DisposeAsync() => new(_delivery);
 
     public override async Task HadAll(Peer peer)
     {
@@ -47,21 +59,21 @@ public sealed class PushRoom(ServerContext server) : Room(PushMessages.RoomName)
         }
         catch (Exception error) when (error is SqliteException or InvalidOperationException)
         {
-            server.Log.Warning("Push messages that were read come again on the next join: {Reason}", error.Message);
+            _server.Log.Warning("Push messages that were read come again on the next join: {Reason}", error.Message);
         }
     }
 
     private void Deliver(string userId)
     {
+        if (_players[userId].IsEmpty)
+            return;
         try
         {
+            // What is read late or twice does no harm: each peer is sent only what is newer than it has had.
+            var waiting = _store.Of(userId);
             lock (_gate)
             {
-                var peers = _players[userId];
-                if (peers.IsEmpty)
-                    return;
-                var waiting = _store.Of(userId);
-                foreach (var peer in peers)
+                foreach (var peer in _players[userId])
                 {
                     var sent = _sent.GetOrCreateValue(peer);
                     foreach (var stored in waiting.Where(stored => stored.Id > sent.Value))
@@ -72,7 +84,7 @@ public sealed class PushRoom(ServerContext server) : Room(PushMessages.RoomName)
         }
         catch (Exception error) when (error is SqliteException or InvalidOperationException)
         {
-            server.Log.Warning("Push messages must wait for the next join: {Reason}", error.Message);
+            _server.Log.Warning("Push messages must wait for the next join: {Reason}", error.Message);
         }
     }
 
@@ -80,6 +92,6 @@ public sealed class PushRoom(ServerContext server) : Room(PushMessages.RoomName)
     {
         var data = PushMessages.Create(stored.Kind, stored.WorldId, stored.Body);
         data[PushMessages.IdKey] = stored.Id.ToString(CultureInfo.InvariantCulture);
-        return Envelopes.Push(PushMessages.Command, data, server.Now);
+        return Envelopes.Push(PushMessages.Command, data, _server.Now);
     }
 }

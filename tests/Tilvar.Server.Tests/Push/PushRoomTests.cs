@@ -76,6 +76,32 @@ public class PushRoomTests
         Assert.NotEqual(had, await Number(next));
     }
 
+    // Delivery reads the store, and the store may not be read from the commit thread: a player who is in the room
+    // gets each message there at once, and in order, however many worlds commit them at once.
+    [Fact]
+    public async Task Messages_committed_at_once_reach_a_player_in_the_room_each_once_and_in_order()
+    {
+        await using var test = await TestServer.Start();
+        var ann = await test.Player();
+        var worlds = await Task.WhenAll(Enumerable.Range(0, 8).Select(_ => ann.MakeWorld()));
+        var room = await ann.JoinPush();
+        var others = await Task.WhenAll(worlds.Select(_ => test.Player()));
+
+        await Task.WhenAll(others.Select((other, index) => other.BecomeMember(worlds[index])));
+        List<SocketMessage> pushes = [];
+        foreach (var _ in worlds)
+            pushes.Add(await room.NextPush(PushMessages.Command));
+
+        var numbers = pushes
+            .Select(push => long.Parse(push.DataAs<Dictionary<string, string>>()![PushMessages.IdKey]))
+            .ToList();
+        Assert.Equal(numbers.Order(), numbers);
+        Assert.Equal(
+            worlds.Select(world => world.world_id).Order(),
+            pushes.Select(push => push.DataAs<Dictionary<string, string>>()!["world_id"]).Order()
+        );
+    }
+
     private static async Task<(string, string)> Next(BotRoom room)
     {
         var message = (await room.NextPush(PushMessages.Command)).DataAs<Dictionary<string, string>>()!;
