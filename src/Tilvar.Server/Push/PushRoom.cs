@@ -9,8 +9,8 @@ using Tilvar.Server.Store;
 namespace Tilvar.Server.Push;
 
 /// <summary>
-/// Carries push messages to a player's devices. A message is kept until a device that was sent it is known to have had
-/// it, from the good end of its connection: one whose socket broke may never have read it, and gets it on the next join.
+/// Carries push messages to a player's devices. A message is kept, and sent again on each join, until a device says
+/// that the game has dealt with it. However a connection ends, it tells nothing of what the game did with its messages.
 /// </summary>
 public sealed class PushRoom : Room, IAsyncDisposable
 {
@@ -28,6 +28,7 @@ public sealed class PushRoom : Room, IAsyncDisposable
     {
         _server = server;
         _store = new PushStore(server.Database, server.Settings.KeptPushMessages);
+        Handlers.Read(PushMessages.Handled, Forget);
     }
 
     /// <summary>Sends a message as part of the change that it tells of.</summary>
@@ -47,20 +48,12 @@ public sealed class PushRoom : Room, IAsyncDisposable
 
     public ValueTask DisposeAsync() => new(_delivery);
 
-    public override async Task HadAll(Peer peer)
+    private async Task<bool> Forget(Call call)
     {
-        long sent;
-        lock (_gate)
-            sent = _sent.TryGetValue(peer, out var box) ? box.Value : 0;
-        try
-        {
-            if (sent > 0)
-                await _store.Forget(peer.UserId, sent);
-        }
-        catch (Exception error) when (error is SqliteException or InvalidOperationException)
-        {
-            _server.Log.Warning("Push messages that were read come again on the next join: {Reason}", error.Message);
-        }
+        var number = call.Payload<string>();
+        Require.Valid(long.TryParse(number, NumberStyles.None, CultureInfo.InvariantCulture, out var id));
+        await _store.Forget(call.Peer.UserId, id);
+        return true;
     }
 
     private void Deliver(string userId)
