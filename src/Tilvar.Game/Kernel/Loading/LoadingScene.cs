@@ -102,11 +102,12 @@ public sealed class LoadingScene : SceneController, INodeManagerDelegate
 
     private sealed class CaughtUp;
 
-    // A reboot would take away an open dialog, or what is being typed.
+    // A reboot would take away an open dialog or screen, or what is being typed, even in a field that has lost the focus.
     private static bool IdleAtMenu() =>
-        SceneSystem.Instance.ShowsMenu
+        SceneSystem.Instance.ShowsBareMenu
         && !DialogSystem.Instance.ShowsDialog
-        && Engine.Current.Input.Focused is not TextInput { HasFocus: true };
+        && Engine.Current.Input.Focused is not TextInput { HasFocus: true }
+        && !Engine.Current.Root.Descendants().OfType<TextInput>().Any(field => field.Text != "" && field.ActiveInTree);
 
     private static void GoToMenu()
     {
