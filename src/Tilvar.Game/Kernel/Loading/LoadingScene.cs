@@ -71,8 +71,17 @@ public sealed class LoadingScene : SceneController, INodeManagerDelegate
         AnalyticSystem.Instance.SetUserProperty("system_language", user.Language);
         TimeTracker.ClearAll();
         InhouseSDK.Instance.Execute(GoToMenu, LoadingView.LOADING_TIME);
+        if (!TilvarNetwork.Instance.Connected && ServerTrust.Refusal is { } refusal)
+            InhouseSDK.Instance.ExecuteEnumerator(stop => SayWhyOffline(refusal, stop));
         if (MustCatchUp())
             InhouseSDK.Instance.ExecuteEnumerator(RebootOnceOnline);
+    }
+
+    /// <summary>A refused certificate stays refused, so a player who can only play offline is told why.</summary>
+    private static async Task SayWhyOffline(string refusal, CancellationToken stop)
+    {
+        await Wait.Until(() => SceneSystem.Instance.ShowsMenu, stop);
+        DialogSystem.Instance.Show<MessageBoxDialog>("The server could not be joined: playing offline.", "Ok", refusal);
     }
 
     /// <summary>
