@@ -87,7 +87,7 @@ public sealed class LoadingScene : SceneController, INodeManagerDelegate
     /// <summary>
     /// Whether the boot went on without the server, or without a login, and so lacks the profile, the team or the cloud
     /// save. A login that failed while the server answered is tried once more; if that boot fails the same way, the game
-    /// goes on until the server is lost and found again, or it would boot again and again.
+    /// goes on without it until its next boot, or it would boot again and again.
     /// </summary>
     private static bool MustCatchUp()
     {
