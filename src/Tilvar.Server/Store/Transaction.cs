@@ -9,11 +9,18 @@ public sealed class Transaction(SqliteConnection db)
 
     public SqliteConnection Db => db;
 
+    /// <summary>Whether it is on disk: never for one that failed, whatever it wrote before that.</summary>
+    internal bool IsCommitted { get; private set; }
+
     /// <summary>
     /// Runs once the change is on disk, and never if it fails. These run in the order of the changes and hold up the
     /// next commit, so they should do no more than update memory and queue pushes.
     /// </summary>
     public void AfterCommit(Action action) => _committed += action;
 
-    internal void Committed() => _committed?.Invoke();
+    internal void Committed()
+    {
+        IsCommitted = true;
+        _committed?.Invoke();
+    }
 }
