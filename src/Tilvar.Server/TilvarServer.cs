@@ -25,8 +25,8 @@ public sealed class TilvarServer : IAsyncDisposable
     /// <summary>The SHA-256 of its certificate, in hex.</summary>
     public string Fingerprint { get; private set; } = "";
 
-    /// <summary>What another player gives to <c>tilvar --server</c>.</summary>
-    public string JoinUrl => Addresses.Join(Context.Options.PublicUrl ?? Url);
+    /// <inheritdoc cref="Web.Addresses.Joins"/>
+    public IReadOnlyList<string> JoinUrls => Addresses.Joins();
 
     public ServerContext Context { get; private set; } = null!;
 

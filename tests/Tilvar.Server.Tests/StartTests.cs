@@ -21,7 +21,7 @@ public class StartTests
 
         await test.Restart();
 
-        Assert.Equal($"https://127.0.0.1:{test.Server.Url.Port}#{fingerprint}", test.Server.JoinUrl);
+        Assert.Equal([$"https://127.0.0.1:{test.Server.Url.Port}#{fingerprint}"], test.Server.JoinUrls);
         Assert.Equal(new ServerSettings { ChatPerPlayer = new(3, 2) }, test.Server.Context.Settings);
     }
 

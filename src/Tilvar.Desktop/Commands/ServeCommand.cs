@@ -67,7 +67,13 @@ internal sealed class ServeCommand : Command
             }
         );
         Console.WriteLine($"listening on {new ServerAddress(server.Url, server.Fingerprint)}");
-        Console.WriteLine($"others join with: tilvar --server '{server.JoinUrl}'");
+        var joins = server.JoinUrls;
+        for (var n = 0; n < joins.Count; n++)
+            Console.WriteLine($"{(n == 0 ? "others join with" : "              or")}: tilvar --server '{joins[n]}'");
+        if (joins.Count == 0)
+            Console.WriteLine(
+                $"others can join once you say how they reach this machine: add --public-url https://HOST:{server.Url.Port}"
+            );
         await stop.Requested;
     }
 

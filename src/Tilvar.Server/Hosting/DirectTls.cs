@@ -1,5 +1,6 @@
 using System.IO.Pipelines;
 using System.Net.Security;
+using System.Net.Sockets;
 using System.Security.Authentication;
 using System.Security.Cryptography.X509Certificates;
 using Microsoft.AspNetCore.Connections;
@@ -19,7 +20,7 @@ internal static class DirectTls
 {
     private static readonly TimeSpan HandshakeTimeout = TimeSpan.FromSeconds(10);
 
-    public static void Use(ListenOptions listen, ServerCertificate certificate)
+    public static void Use(ListenOptions listen, ServerCertificate certificate, FailedHandshakes failures)
     {
         var options = new SslServerAuthenticationOptions
         {
@@ -30,13 +31,14 @@ internal static class DirectTls
             ClientCertificateRequired = false,
             AllowRenegotiation = false,
         };
-        listen.Use(next => connection => Serve(connection, next, options));
+        listen.Use(next => connection => Serve(connection, next, options, failures));
     }
 
     private static async Task Serve(
         ConnectionContext connection,
         ConnectionDelegate next,
-        SslServerAuthenticationOptions options
+        SslServerAuthenticationOptions options,
+        FailedHandshakes failures
     )
     {
         var socket =
@@ -44,7 +46,7 @@ internal static class DirectTls
             ?? throw new InvalidOperationException("The secure listener needs Kestrel's socket transport.");
         var transport = connection.Transport;
         await using var tls = new SslStream(new SocketStream(transport.Input, socket), leaveInnerStreamOpen: false);
-        if (!await Handshake(tls, options, connection.ConnectionClosed))
+        if (!await Handshake(tls, options, failures, connection.ConnectionClosed))
             return;
 
         var feature = new TlsFeature(tls);
@@ -68,10 +70,12 @@ internal static class DirectTls
         }
     }
 
-    // A handshake that fails or takes too long ends the connection, as Kestrel's would.
+    // A handshake that fails or takes too long ends the connection, as Kestrel's would. A peer that goes away while it
+    // is answered fails it with a socket's own error.
     private static async Task<bool> Handshake(
         SslStream tls,
         SslServerAuthenticationOptions options,
+        FailedHandshakes failures,
         CancellationToken closed
     )
     {
@@ -82,8 +86,10 @@ internal static class DirectTls
             await tls.AuthenticateAsServerAsync(options, patience.Token);
             return true;
         }
-        catch (Exception error) when (error is IOException or AuthenticationException or OperationCanceledException)
+        catch (Exception error)
+            when (error is IOException or AuthenticationException or OperationCanceledException or SocketException)
         {
+            failures.Note(error);
             return false;
         }
     }

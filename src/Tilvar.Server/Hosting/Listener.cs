@@ -41,7 +41,7 @@ internal sealed class Listener : IAsyncDisposable
             kestrel.Limits.MaxRequestBufferSize = ReadAheadBytes;
             kestrel.Listen(options.Listen, listen => _secure = listen);
             _secure!.Protocols = HttpProtocols.Http1;
-            DirectTls.Use(_secure, certificate);
+            DirectTls.Use(_secure, certificate, new FailedHandshakes(options.Logger, options.Clock));
             if (options.InsideGame)
                 kestrel.Listen(IPAddress.Loopback, 0, listen => _plain = listen);
         });

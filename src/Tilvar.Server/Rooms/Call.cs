@@ -35,11 +35,14 @@ public sealed class Call(Peer peer, SocketMessage message, ServerContext server)
         return userId;
     }
 
+    private (object? Answer, byte[] Envelope, Transaction Change)? _kept;
+
     /// <summary>
-    /// The answer stored with the change, and what it was made from. It is sent as it was stored if the handler ends
-    /// well, which it cannot if the commit fails.
+    /// The answer stored with the change, and what it was made from, once that change is on disk. It is what the
+    /// request is answered, however the handler ends, as a resend would be.
     /// </summary>
-    internal (object? Answer, byte[] Envelope)? Kept { get; private set; }
+    internal (object? Answer, byte[] Envelope)? Kept =>
+        _kept is { Change.IsCommitted: true } kept ? (kept.Answer, kept.Envelope) : null;
 
     /// <summary>
     /// For a change that is made in one commit. If it changes anything, its answer is stored in the same commit, so that
@@ -58,7 +61,7 @@ public sealed class Call(Peer peer, SocketMessage message, ServerContext server)
     {
         var envelope = Envelopes.Answer(message, answer as Reply ?? new(MessageCode.OK, answer), server.Now);
         AnswerStore.Keep(change, server, peer.Device.KeyHash, message.sourceId!, envelope);
-        Kept = (answer, envelope);
+        _kept = (answer, envelope, change);
         return answer;
     }
 }

@@ -45,29 +45,29 @@ internal sealed class Dispatcher(ServerContext server)
 
     private async ValueTask<byte[]> Run(Handler handler, Peer peer, SocketMessage request)
     {
+        var call = new Call(peer, request, server);
         try
         {
             if (handler.IsWrite && _stored.Recall(peer.Device.KeyHash, request.sourceId!) is { } first)
                 return first;
-            var call = new Call(peer, request, server);
             var running = handler.Run(call);
             // A decoded payload can be many times its size on the wire, and a handler can wait for seconds.
             request.data = null;
             var result = await running;
             if (call.Kept is not { } kept)
                 return Envelopes.Answer(request, result as Reply ?? new(MessageCode.OK, result), server.Now);
-            return Equals(kept.Answer, result)
-                ? kept.Envelope
-                : throw new InvalidOperationException("The answer differs from the one stored with the change.");
+            if (!Equals(kept.Answer, result))
+                server.Log.Error("{Api} gave an answer other than the one stored with its change", request.commandId);
+            return kept.Envelope;
         }
         catch (Refusal refusal)
         {
-            return Error(request, refusal.Code);
+            return call.Kept?.Envelope ?? Error(request, refusal.Code);
         }
         catch (Exception error)
         {
             server.Log.Error(error, "{Api} failed", request.commandId);
-            return Error(request, MessageCode.SERVER_ERROR);
+            return call.Kept?.Envelope ?? Error(request, MessageCode.SERVER_ERROR);
         }
     }
 

@@ -19,7 +19,11 @@ internal sealed class SharedUpgrade(IHttpUpgradeFeature inner, IFeatureCollectio
     public async Task<Stream> UpgradeAsync()
     {
         var upgraded = await inner.UpgradeAsync();
-        // Once upgraded, the connection carries nothing but the websocket, so its frames may go straight into TLS.
+        // Once upgraded, the connection carries nothing but the websocket, so its frames may go straight into TLS. Kestrel
+        // has flushed the 101 answer into the TLS stream before the upgrade returns, and writes nothing after it: an
+        // upgraded request has no body, trailers or further answers, and its end closes the connection without a word.
+        // So no write of Kestrel's, which goes into the same TLS stream through the connection's pipe, can come
+        // between or inside these.
         var stream = new SharedStream(upgraded, features.Get<ISslStreamFeature>()?.SslStream ?? upgraded);
         features.Set(stream);
         return stream;

@@ -12,6 +12,9 @@ public sealed class Transaction(SqliteConnection db)
 
     public SqliteConnection Db => db;
 
+    /// <summary>Whether it is on disk: never for one that failed, whatever it wrote before that.</summary>
+    internal bool IsCommitted { get; private set; }
+
     /// <summary>
     /// Runs once the change is on disk, and never if it fails. These run in the order of the changes and hold up the
     /// next commit, so they do no more than update memory and queue pushes: reading the store from one throws.
@@ -23,6 +26,7 @@ public sealed class Transaction(SqliteConnection db)
 
     internal void Committed()
     {
+        IsCommitted = true;
         _isAfterCommit = true;
         try
         {

@@ -1,4 +1,6 @@
 using System.Net;
+using System.Net.NetworkInformation;
+using System.Net.Sockets;
 using Microsoft.AspNetCore.Http;
 using Tilvar.Server.Rooms;
 
@@ -23,4 +25,40 @@ public sealed class Addresses(ServerOptions options, string fingerprint, IPEndPo
     public string Join(Uri game) => options.CertificateFile is null ? $"{Origin(game)}#{fingerprint}" : Origin(game);
 
     public static string Origin(Uri url) => url.GetLeftPart(UriPartial.Authority);
+
+    /// <summary>
+    /// The values of <c>--server</c> by which others may join: the public address, else the one it listens on. Where it
+    /// listens on every address, each of this machine's: not its name, which the machine itself always resolves, but
+    /// others may not. None if it has only loopback.
+    /// </summary>
+    public IReadOnlyList<string> Joins()
+    {
+        if (options.PublicUrl is { } known)
+            return [Join(known)];
+        if (!secure.Address.Equals(IPAddress.Any) && !secure.Address.Equals(IPAddress.IPv6Any))
+            return [Join(new Uri($"https://{secure}"))];
+
+        // A socket on every IPv6 address takes IPv4 as well.
+        return
+        [
+            .. OwnAddresses()
+                .Where(address =>
+                    secure.AddressFamily == AddressFamily.InterNetworkV6
+                    || address.AddressFamily == secure.AddressFamily
+                )
+                .Select(address => Join(new UriBuilder("https", address.ToString(), secure.Port).Uri)),
+        ];
+    }
+
+    private static IEnumerable<IPAddress> OwnAddresses() =>
+        NetworkInterface
+            .GetAllNetworkInterfaces()
+            .Where(card =>
+                card.OperationalStatus != OperationalStatus.Down
+                && card.NetworkInterfaceType != NetworkInterfaceType.Loopback
+            )
+            .SelectMany(card => card.GetIPProperties().UnicastAddresses)
+            .Select(unicast => unicast.Address)
+            .Where(address => !IPAddress.IsLoopback(address) && !address.IsIPv6LinkLocal)
+            .OrderBy(address => address.AddressFamily);
 }

@@ -10,6 +10,8 @@ namespace Tilvar.Server.Tests.Rooms;
 /// <summary>The bytes that a room sends, read by hand, as a strict websocket peer would read them.</summary>
 public class FramingTests
 {
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+
     private const int Ping = 9,
         Pong = 10,
         Close = 8;
@@ -19,13 +21,8 @@ public class FramingTests
     {
         // Pings from the server come while it pushes.
         await using var test = await TestServer.Start(new() { PingInterval = TimeSpan.FromMilliseconds(5) });
-        var ann = await test.Player();
-        var id = (await ann.MakeWorld()).world_id!;
-        var room = await ann.JoinWorld(id);
-        var watcher = await test.Player();
-        await using var raw = await RawSocket.Join(test, watcher, id);
-        await raw.SendMessage(JsonMessageResolver.Encode(watcher.Request(REGISTER_TILE_PIXEL_CHANGED, "0"))!);
-        Assert.Equal(REGISTER_TILE_PIXEL_CHANGED, Decode(await raw.NextMessage()).commandId);
+        var (ann, room, watcher) = await Watched(test);
+        await using var raw = watcher;
 
         // Each stroke in a later colour than the one before, over as many pixels as its number says.
         int[] lengths = [1, 4000, 3, 100, 4000, 1, 4000, 4000, 50, 4000];
@@ -42,7 +39,7 @@ public class FramingTests
         for (var sent = 0; colors.Count < 4000 || colors.Values.Any(color => color != lengths.Length); sent++)
         {
             await raw.SendPing(sent);
-            var push = Decode(await raw.NextMessage()).DataAs<TilePixelsChanged>()!;
+            var push = Decode(await raw.NextMessage().WaitAsync(Patience)).DataAs<TilePixelsChanged>()!;
             foreach (var (pixel, placed) in push.pixels!)
             {
                 Assert.True(placed.c >= colors.GetValueOrDefault(pixel), $"Pixel {pixel} went back to {placed.c}.");
@@ -60,6 +57,54 @@ public class FramingTests
         );
         Assert.Superset(new HashSet<int> { 4, 10 }, raw.HeaderSizes);
         Assert.True(raw.Continued);
+    }
+
+    [Fact]
+    public async Task A_pong_waits_for_the_push_that_is_being_written_to_a_reader_who_has_paused()
+    {
+        await using var test = await TestServer.Start(new() { PushBacklogBytes = 256 << 20 });
+        var (ann, room, watcher) = await Watched(test);
+        await using var raw = watcher;
+
+        // More than the sockets between can hold, so that a push is still being written when the pings come.
+        const int strokes = 32;
+        var tile = Enumerable.Range(0, 8000).ToList();
+        for (var stroke = 1; stroke <= strokes; stroke++)
+        {
+            test.Clock.Advance(TimeSpan.FromSeconds(10));
+            await room.Draw(ann.Stroke(0, Color(stroke), tile));
+        }
+        for (var ping = 0; ping < 3; ping++)
+            await raw.SendPing(ping);
+        await Task.Delay(TimeSpan.FromMilliseconds(200));
+
+        var last = new Dictionary<string, int>();
+        while (last.Count < tile.Count || last.Values.Any(color => color != Color(strokes)))
+            foreach (
+                var (pixel, placed) in Decode(await raw.NextMessage().WaitAsync(Patience))
+                    .DataAs<TilePixelsChanged>()!
+                    .pixels!
+            )
+                last[pixel] = placed.c;
+        await raw.SendFrame(Close, [0x03, 0xE8]);
+        Assert.Equal([0x03, 0xE8], await raw.NextClose().WaitAsync(Patience));
+        Assert.Equal(0, raw.PongsMissing);
+
+        // Each unlike the one before.
+        static int Color(int stroke) => stroke % 8 + 1;
+    }
+
+    /// <summary>A player who paints in a world of their own, and a raw socket that watches its first tile.</summary>
+    private static async Task<(Bot Painter, BotRoom Room, RawSocket Watcher)> Watched(TestServer test)
+    {
+        var painter = await test.Player();
+        var id = (await painter.MakeWorld()).world_id!;
+        var room = await painter.JoinWorld(id);
+        var player = await test.Player();
+        var watcher = await RawSocket.Join(test, player, id);
+        await watcher.SendMessage(JsonMessageResolver.Encode(player.Request(REGISTER_TILE_PIXEL_CHANGED, "0"))!);
+        Assert.Equal(REGISTER_TILE_PIXEL_CHANGED, Decode(await watcher.NextMessage()).commandId);
+        return (painter, room, watcher);
     }
 
     private static SocketMessage Decode(byte[] message) => JsonMessageResolver.Decode(message)!;
@@ -80,7 +125,8 @@ public class FramingTests
         public static async Task<RawSocket> Join(TestServer test, Bot player, string worldId)
         {
             var url = test.Server.Url;
-            var tcp = new TcpClient();
+            // Little room on this side, so that what the server writes soon waits for what is read.
+            var tcp = new TcpClient { ReceiveBufferSize = 64 << 10 };
             await tcp.ConnectAsync(url.Host, url.Port);
             var stream = new SslStream(tcp.GetStream());
             await stream.AuthenticateAsClientAsync(
@@ -140,7 +186,7 @@ public class FramingTests
         {
             while (await NextFrame() is var (isFinal, opcode, payload))
             {
-                Assert.True(isFinal);
+                Assert.True(isFinal || opcode < Close);
                 if (opcode == Close)
                     return payload;
                 if (opcode >= Close)

@@ -1,6 +1,11 @@
+using System.Collections.Concurrent;
+using System.Net;
 using System.Net.Security;
 using System.Net.Sockets;
 using System.Text;
+using Serilog;
+using Serilog.Core;
+using Serilog.Events;
 
 namespace Tilvar.Server.Tests.Rooms;
 
@@ -49,5 +54,79 @@ public class HandshakeTests
         var answer = new byte[12];
         await tls.ReadExactlyAsync(answer).AsTask().WaitAsync(Patience);
         Assert.Equal("HTTP/1.1 505", Encoding.ASCII.GetString(answer));
+    }
+
+    [Fact]
+    public async Task Failed_handshakes_are_logged_as_a_count_at_most_once_a_minute()
+    {
+        var logged = new ConcurrentQueue<string>();
+        await using var test = await TestServer.Start(configure: options =>
+            options with
+            {
+                Logger = new LoggerConfiguration()
+                    .WriteTo.Logger(options.Logger)
+                    .WriteTo.Sink(new Lines(logged))
+                    .CreateLogger(),
+            }
+        );
+
+        await FailHandshakes(test, 3);
+        test.Clock.Advance(TimeSpan.FromSeconds(59));
+        Assert.Empty(logged);
+        test.Clock.Advance(TimeSpan.FromSeconds(1));
+        Assert.StartsWith("3 TLS handshakes failed in the last minute", Assert.Single(logged));
+
+        // One that resets the connection after its hello fails in one of several ways, a broken pipe among them, and
+        // the server sees it some time after.
+        var hello = await ClientHello();
+        for (var n = 0; n < 10; n++)
+        {
+            using var tcp = new TcpClient();
+            await tcp.ConnectAsync(test.Server.Url.Host, test.Server.Url.Port);
+            await tcp.GetStream().WriteAsync(hello);
+            tcp.LingerState = new LingerOption(true, 0);
+        }
+        for (var round = 0; round < 600 && logged.Sum(Count) < 13; round++)
+        {
+            await Task.Delay(50);
+            test.Clock.Advance(TimeSpan.FromMinutes(1));
+        }
+        Assert.Equal(13, logged.Sum(Count));
+    }
+
+    private static int Count(string line) => int.Parse(line.Split(' ')[0]);
+
+    // Each sends what is not TLS, and is let go.
+    private static async Task FailHandshakes(TestServer test, int count)
+    {
+        for (var n = 0; n < count; n++)
+        {
+            using var tcp = new TcpClient();
+            await tcp.ConnectAsync(test.Server.Url.Host, test.Server.Url.Port);
+            var stream = tcp.GetStream();
+            await stream.WriteAsync("GET / HTTP/1.1\r\n\r\n"u8.ToArray());
+            try
+            {
+                Assert.Equal(0, await stream.ReadAsync(new byte[1]).AsTask().WaitAsync(Patience));
+            }
+            catch (IOException) { }
+        }
+    }
+
+    private static async Task<byte[]> ClientHello()
+    {
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        using var client = new TcpClient();
+        await client.ConnectAsync(IPAddress.Loopback, ((IPEndPoint)listener.LocalEndpoint).Port);
+        _ = new SslStream(client.GetStream()).AuthenticateAsClientAsync("localhost");
+        using var accepted = await listener.AcceptTcpClientAsync();
+        var hello = new byte[4096];
+        return hello[..await accepted.GetStream().ReadAsync(hello)];
+    }
+
+    private sealed class Lines(ConcurrentQueue<string> lines) : ILogEventSink
+    {
+        public void Emit(LogEvent logEvent) => lines.Enqueue(logEvent.RenderMessage());
     }
 }

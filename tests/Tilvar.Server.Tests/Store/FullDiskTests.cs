@@ -1,7 +1,9 @@
 using Dapper;
 using Microsoft.Data.Sqlite;
+using Tilvar.Protocol.Patterns;
 using Tilvar.Protocol.Players;
 using Tilvar.Server.Tests.Chat;
+using Tilvar.Server.Tests.Worlds;
 
 namespace Tilvar.Server.Tests.Store;
 
@@ -13,10 +15,7 @@ public class FullDiskTests
     [Fact]
     public async Task A_full_disk_gives_errors_and_no_false_success_and_the_server_recovers()
     {
-        await using var test = await TestServer.Start(
-            new() { ChatPerPlayer = new(1000, 1) },
-            options => SmallDisk is null ? options : options with { DataFolder = Path.Combine(SmallDisk, "server") }
-        );
+        await using var test = await TestServer.Start(new() { ChatPerPlayer = new(1000, 1) }, OnSmallDisk);
         var ann = await test.Player();
         var world = await ann.MakeWorld();
         var (room, chat) = (await ann.JoinWorld(world.world_id!), await ann.JoinChat(world.world_id!));
@@ -46,6 +45,47 @@ public class FullDiskTests
         var colors = (await room.FetchTile(0)).raw!;
         Assert.Equal([7], colors.Where(color => color != 3).Select(color => (int)color));
         test.Errors.Clear();
+    }
+
+    [Fact]
+    public async Task A_claim_whose_completing_stroke_fails_to_commit_is_answered_false_as_nothing_was_kept()
+    {
+        await using var test = await TestServer.Start(configure: OnSmallDisk);
+        var owner = await test.Player();
+        var room = await owner.Enter(await owner.MakeWorld());
+        var pattern = await room.Ask<WorldPatternModel>(CREATE_WORLD_PATTERN, owner.Bar(0, 0));
+        var claim = owner.Request(
+            COMPLETE_WORLD_PATTERN,
+            CompleteWorldPatternRequest.Create("", "", pattern.pattern_id)
+        );
+        await room.Draw(owner.Stroke(3, Shorthand.Red, 0));
+        var waiting = room.Send(claim);
+
+        await FillDisk(test);
+        Assert.Equal(500, (await room.Send(DRAW_PIXELS, owner.Stroke(3, Shorthand.Red, 1))).code);
+        test.Clock.Advance(TimeSpan.FromSeconds(3));
+        var answer = await waiting;
+        Assert.Equal((200, false), (answer.code, answer.DataAs<bool>()));
+
+        await FreeDisk(test);
+        Assert.False((await room.Send(claim)).DataAs<bool>());
+        var placed = await room.Ask<List<WorldPatternModel>>(
+            GET_WORLD_PATTERNS,
+            GetWorldPatternsRequest.Create("", "3")
+        );
+        Assert.Equal(pattern.pattern_id, Assert.Single(placed).pattern_id);
+        test.Errors.Clear();
+    }
+
+    // A test server deletes only the folder that it made, so one on the small disk starts by emptying its own.
+    private static ServerOptions OnSmallDisk(ServerOptions options)
+    {
+        if (SmallDisk is null)
+            return options;
+        var folder = Path.Combine(SmallDisk, "server");
+        if (Directory.Exists(folder))
+            Directory.Delete(folder, recursive: true);
+        return options with { DataFolder = folder };
     }
 
     private static async Task FillDisk(TestServer test)

@@ -18,7 +18,7 @@ public class SharePageTests
             Assert.Contains("&lt;script&gt;x", page);
             Assert.DoesNotContain("<script>", page);
             Assert.Contains($"src=\"/picture/{world.invite_code}\"", page);
-            Assert.Contains(test.Server.JoinUrl, page);
+            Assert.Contains(Assert.Single(test.Server.JoinUrls), page);
         }
 
         using var picture = SKBitmap.Decode(await ann.Http.GetByteArrayAsync($"/picture/{world.invite_code}"));

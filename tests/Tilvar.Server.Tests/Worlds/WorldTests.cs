@@ -263,4 +263,40 @@ public sealed class WorldTests
         var auth = (await guest.Authenticate(world)).auth!;
         Assert.Equal((mayReturn, code), (auth.allow, auth.error_code));
     }
+
+    [Fact]
+    public async Task A_change_on_disk_is_answered_as_stored_even_when_telling_the_visitors_fails()
+    {
+        var admins = new Admins();
+        await using var test = await TestServer.Start(configure: options => options with { Admins = admins });
+        var (owner, guest) = (await test.Player(), await test.Player());
+        var world = await owner.MakeWorld();
+        await guest.Enter(world);
+        admins.Unreadable = guest.UserId;
+
+        var change = owner.Request(
+            SET_WORLD_VISIBILITY,
+            SetWorldVisibilityRequest.Create(owner.UserId, world.world_id, "private")
+        );
+        var answer = await owner.Service.Send(change);
+
+        Assert.Equal((200, true), (answer.code, answer.DataAs<bool>()));
+        Assert.Contains(test.Errors, error => error.Contains("The list of admins cannot be read"));
+        test.Errors.Clear();
+        admins.Unreadable = null;
+        await test.Restart();
+        owner = await test.Again(owner);
+        answer = await owner.Service.Send(change);
+        Assert.Equal((200, true), (answer.code, answer.DataAs<bool>()));
+        Assert.Equal("private", (await owner.LookUp(world)).visibility);
+    }
+
+    /// <summary>A list of admins that cannot be read for the player it names, though it can for the others.</summary>
+    private sealed class Admins : HashSet<string>, ICollection<string>
+    {
+        public string? Unreadable { get; set; }
+
+        bool ICollection<string>.Contains(string item) =>
+            item == Unreadable ? throw new IOException("The list of admins cannot be read.") : Contains(item);
+    }
 }
