@@ -17,9 +17,7 @@ namespace Tilvar.Server.Hosting;
 /// </summary>
 internal static class DirectTls
 {
-    private static readonly TimeSpan HandshakeTimeout = TimeSpan.FromSeconds(10);
-
-    public static void Use(ListenOptions listen, ServerCertificate certificate)
+    public static void Use(ListenOptions listen, ServerCertificate certificate, TimeSpan handshakeTimeout)
     {
         var options = new SslServerAuthenticationOptions
         {
@@ -30,13 +28,14 @@ internal static class DirectTls
             ClientCertificateRequired = false,
             AllowRenegotiation = false,
         };
-        listen.Use(next => connection => Serve(connection, next, options));
+        listen.Use(next => connection => Serve(connection, next, options, handshakeTimeout));
     }
 
     private static async Task Serve(
         ConnectionContext connection,
         ConnectionDelegate next,
-        SslServerAuthenticationOptions options
+        SslServerAuthenticationOptions options,
+        TimeSpan handshakeTimeout
     )
     {
         var socket =
@@ -44,7 +43,7 @@ internal static class DirectTls
             ?? throw new InvalidOperationException("The secure listener needs Kestrel's socket transport.");
         var transport = connection.Transport;
         await using var tls = new SslStream(new SocketStream(transport.Input, socket), leaveInnerStreamOpen: false);
-        if (!await Handshake(tls, options, connection.ConnectionClosed))
+        if (!await Handshake(tls, options, handshakeTimeout, connection.ConnectionClosed))
             return;
 
         var feature = new TlsFeature(tls);
@@ -72,11 +71,12 @@ internal static class DirectTls
     private static async Task<bool> Handshake(
         SslStream tls,
         SslServerAuthenticationOptions options,
+        TimeSpan timeout,
         CancellationToken closed
     )
     {
         using var patience = CancellationTokenSource.CreateLinkedTokenSource(closed);
-        patience.CancelAfter(HandshakeTimeout);
+        patience.CancelAfter(timeout);
         try
         {
             await tls.AuthenticateAsServerAsync(options, patience.Token);
