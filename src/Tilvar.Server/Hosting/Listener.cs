@@ -1,8 +1,10 @@
 using System.Net;
 using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Connections;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Server.Kestrel.Core;
+using Microsoft.AspNetCore.Server.Kestrel.Transport.Sockets;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 using Tilvar.Server.Limits;
@@ -27,10 +29,6 @@ internal sealed class Listener : IAsyncDisposable
         RequestDelegate handle
     )
     {
-        var gate = new ConnectionGate(
-            ConnectionCap(settings.Connections),
-            new AddressQuota(settings.ConnectionsPerAddress, settings.LoopbackConnectionsExempt)
-        );
         var builder = WebApplication.CreateEmptyBuilder(new() { ContentRootPath = AppContext.BaseDirectory });
         builder.Services.AddSingleton<IHostLifetime, OwnedLifetime>();
         builder.WebHost.UseKestrelCore();
@@ -44,6 +42,11 @@ internal sealed class Listener : IAsyncDisposable
             // waits for the sockets.
             sockets.UnsafePreferInlineScheduling = true;
         });
+        builder.Services.AddSingleton<IConnectionListenerFactory>(services => new ConnectionGate(
+            ActivatorUtilities.CreateInstance<SocketTransportFactory>(services),
+            ConnectionCap(settings.Connections),
+            new AddressQuota(settings.ConnectionsPerAddress, settings.LoopbackConnectionsExempt)
+        ));
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
             kestrel.AddServerHeader = false;
@@ -53,13 +56,9 @@ internal sealed class Listener : IAsyncDisposable
             kestrel.Limits.RequestHeadersTimeout = settings.RequestWait;
             kestrel.Listen(options.Listen, listen => _secure = listen);
             _secure!.Protocols = HttpProtocols.Http1;
-            gate.Use(_secure);
             DirectTls.Use(_secure, certificate, settings.RequestWait);
             if (options.InsideGame)
-            {
                 kestrel.Listen(IPAddress.Loopback, 0, listen => _plain = listen);
-                gate.Use(_plain!);
-            }
         });
         _app = builder.Build();
         _app.Use(SharedUpgrade.Install);
