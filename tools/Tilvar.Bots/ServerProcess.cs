@@ -90,7 +90,8 @@ public sealed class ServerProcess : IAsyncDisposable
     {
         using (_process)
         {
-            _process.Kill();
+            if (!_process.HasExited)
+                _process.Kill();
             await _process.WaitForExitAsync().ConfigureAwait(false);
         }
     }

@@ -35,56 +35,69 @@ internal static class ConnectionFlood
             var pixel = 0;
             for (var warm = 0; warm < 200; warm++)
                 await Paint(bystander, room, pixel++);
-            Figures.Print("rss_before_mb", server.MemoryBytes >> 20);
+            Figures.Print("rss_before_mb", MemoryMb(server));
 
             using var stop = new CancellationTokenSource();
             var (quiet, flooded) = (new Latencies(), new Latencies());
             var phase = quiet;
+            var cutOff = false;
             var painting = Task.Run(async () =>
             {
-                while (!stop.IsCancellationRequested && !server.HasExited)
+                try
                 {
-                    var (sent, latencies) = (Stopwatch.GetTimestamp(), phase);
-                    await Paint(bystander, room, pixel++ % (WorldPlay.TileSize * WorldPlay.TileSize));
-                    latencies.Add(sent, Stopwatch.GetTimestamp());
-                    await Task.Delay(10, CancellationToken.None);
+                    while (!stop.IsCancellationRequested)
+                    {
+                        var (sent, latencies) = (Stopwatch.GetTimestamp(), phase);
+                        await Paint(bystander, room, pixel++ % (WorldPlay.TileSize * WorldPlay.TileSize));
+                        latencies.Add(sent, Stopwatch.GetTimestamp());
+                        await Task.Delay(10, CancellationToken.None);
+                    }
+                }
+                catch (Exception)
+                {
+                    cutOff = true;
                 }
             });
-            var peak = 0L;
+            var peak = 0.0;
             var peakFiles = 0;
             var watching = Task.Run(async () =>
             {
                 while (!stop.IsCancellationRequested && !server.HasExited)
                 {
-                    (peak, peakFiles) = (Math.Max(peak, server.MemoryBytes), Math.Max(peakFiles, OpenFiles(server.Id)));
+                    if (MemoryMb(server) is var now && now > peak)
+                        peak = now;
+                    peakFiles = Math.Max(peakFiles, OpenFiles(server.Id));
                     await Task.Delay(50, CancellationToken.None);
                 }
             });
 
             var counts = new Counts();
+            var (serverCores, ownCores) = (0.0, 0.0);
             for (var turn = 0; turn < Turns && !server.HasExited; turn++)
             {
                 phase = quiet;
                 await Task.Delay(Quiet);
                 phase = flooded;
+                var (serverBefore, ownBefore) = (ProcessorTime(server), Process.GetCurrentProcess().TotalProcessorTime);
                 using var flooding = new CancellationTokenSource(Flood);
                 await Task.WhenAll(
                     Enumerable
                         .Range(0, Flooders)
                         .Select(n => Task.Run(() => Idle(server.Url, tls: n % 2 == 1, counts, flooding.Token)))
                 );
+                serverCores += (ProcessorTime(server) - serverBefore) / Flood / Turns;
+                ownCores += (Process.GetCurrentProcess().TotalProcessorTime - ownBefore) / Flood / Turns;
             }
-            Figures.Print("rss_flood_end_mb", server.MemoryBytes >> 20);
+            Figures.Print("rss_flood_end_mb", MemoryMb(server));
             await Task.Delay(Rest);
-            Figures.Print("rss_60s_later_mb", server.MemoryBytes >> 20);
-            var alive = !server.HasExited;
-            if (alive)
-                await using (await server.LogIn()) { }
+            Figures.Print("rss_60s_later_mb", MemoryMb(server));
+            var alive = await Answers(server);
 
             await stop.CancelAsync();
             await Task.WhenAll(painting, watching);
             Figures.Print("server_alive", alive ? 1 : 0);
-            Figures.Print("rss_peak_mb", peak >> 20);
+            Figures.Print("bystander_cut_off", cutOff ? 1 : 0);
+            Figures.Print("rss_peak_mb", peak);
             Figures.Print("open_files_peak", peakFiles);
             Figures.Print("connections_opened", counts.Opened);
             Figures.Print("tls_handshakes", counts.Handshakes);
@@ -93,6 +106,8 @@ internal static class ConnectionFlood
             Figures.Print("bystander_p99_ms_quiet", Latencies.P99([quiet]));
             Figures.Print("bystander_p99_ms_flood", Latencies.P99([flooded]));
             Figures.Print("bystander_strokes_flood", flooded.Count);
+            Figures.Print("cores_busy_in_flood_server", serverCores);
+            Figures.Print("cores_busy_in_flood_flooders", ownCores);
         }
         finally
         {
@@ -147,13 +162,51 @@ internal static class ConnectionFlood
         }
     }
 
+    private static async Task<bool> Answers(ServerProcess server)
+    {
+        try
+        {
+            await using (await server.LogIn()) { }
+            return true;
+        }
+        catch (Exception)
+        {
+            return false;
+        }
+    }
+
+    private static TimeSpan ProcessorTime(ServerProcess server)
+    {
+        try
+        {
+            return server.ProcessorTime;
+        }
+        catch (InvalidOperationException)
+        {
+            return TimeSpan.Zero;
+        }
+    }
+
+    /// <summary>NaN once the server has gone.</summary>
+    private static double MemoryMb(ServerProcess server)
+    {
+        try
+        {
+            return server.MemoryBytes >> 20;
+        }
+        catch (InvalidOperationException)
+        {
+            return double.NaN;
+        }
+    }
+
     private static int OpenFiles(int process)
     {
         try
         {
             return Directory.GetFiles($"/proc/{process}/fd").Length;
         }
-        catch (IOException)
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             return 0;
         }
