@@ -12,6 +12,9 @@ public sealed record ServerContext(ServerOptions Options, ServerSettings Setting
     /// <summary>What the messages still arriving on all connections hold between them.</summary>
     public ByteBudget Incoming { get; } = new(Settings.IncomingMessageBytes, SpareMemory.GiveBack);
 
+    /// <summary>What each address may hold of <see cref="Incoming"/>.</summary>
+    public AddressShares IncomingShares { get; } = new(Settings.IncomingBytesPerAddress);
+
     public TimeProvider Clock => Options.Clock;
 
     public ILogger Log => Options.Logger;

@@ -43,7 +43,7 @@ internal sealed class ServerFeatures(WebRoutes routes, IAsyncDisposable[] runnin
         var gate = new RoomGate(server, keys, [service, push, worlds.Room, chat]);
         gate.AddTo(routes);
 
-        return new ServerFeatures(routes, [gate, studio, worlds, chat]);
+        return new ServerFeatures(routes, [gate, studio, worlds, chat, push]);
     }
 
     /// <summary>Stops what is running, in order. The gate goes first, so that no request meets a stopped feature.</summary>

@@ -73,6 +73,28 @@ public sealed record ServerSettings
     public int PasswordIterations { get; init; } = 220_000;
     public int KeptPushMessages { get; init; } = 50;
 
+    // Floods
+    /// <summary>
+    /// How many bytes the answers that one device's changes have been given may take within their lifetime, as they
+    /// are kept: large ones deflated. A device past it has its changes refused with 429 until the oldest have gone.
+    /// </summary>
+    public long AnswerBytesPerDevice { get; init; } = 4 << 20;
+
+    /// <summary>
+    /// How much of <see cref="IncomingMessageBytes"/> the messages still arriving from one address may hold. It must
+    /// take the largest message, a cloud save.
+    /// </summary>
+    public long IncomingBytesPerAddress { get; init; } = 40 << 20;
+
+    /// <summary>How long a message may take to arrive once it has begun. Past it, its connection is let go.</summary>
+    public TimeSpan MessageDeadline { get; init; } = TimeSpan.FromMinutes(2);
+
+    /// <summary>How many passwords are hashed at once. Hashing is slow on purpose, so it must not take every processor.</summary>
+    public int PasswordHashers { get; init; } = 2;
+
+    /// <summary>How many password checks may wait for a hasher. Past it, one more is refused with 429.</summary>
+    public int WaitingPasswordChecks { get; init; } = 32;
+
     // Worlds
     public int WorldsPerOwner { get; init; } = 20;
     public int WorldSize { get; init; } = 2048;

@@ -28,6 +28,9 @@ public sealed class TestServer : IAsyncDisposable, ILogEventSink
     /// <summary>What the server has logged as errors. Any that a test leaves here fail it.</summary>
     public ConcurrentQueue<string> Errors { get; } = [];
 
+    /// <summary>Every line that the server has logged, from information up.</summary>
+    public ConcurrentQueue<string> Logged { get; } = [];
+
     public static async Task<TestServer> Start(
         ServerSettings? settings = null,
         Func<ServerOptions, ServerOptions>? configure = null
@@ -39,7 +42,7 @@ public sealed class TestServer : IAsyncDisposable, ILogEventSink
             DataFolder = test.Folder,
             Clock = test.Clock,
             Admins = test.Admins,
-            Logger = new LoggerConfiguration().MinimumLevel.Error().WriteTo.Sink(test).CreateLogger(),
+            Logger = new LoggerConfiguration().MinimumLevel.Information().WriteTo.Sink(test).CreateLogger(),
             Settings = settings,
         };
         test._options = configure?.Invoke(options) ?? options;
@@ -88,7 +91,12 @@ public sealed class TestServer : IAsyncDisposable, ILogEventSink
             Assert.Fail($"The server logged errors:\n{string.Join('\n', Errors)}");
     }
 
-    void ILogEventSink.Emit(LogEvent logEvent) => Errors.Enqueue($"{logEvent.RenderMessage()}\n{logEvent.Exception}");
+    void ILogEventSink.Emit(LogEvent logEvent)
+    {
+        Logged.Enqueue(logEvent.RenderMessage());
+        if (logEvent.Level >= LogEventLevel.Error)
+            Errors.Enqueue($"{logEvent.RenderMessage()}\n{logEvent.Exception}");
+    }
 
     private Bot Keep(Bot bot)
     {

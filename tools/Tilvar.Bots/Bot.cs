@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Net;
+using System.Net.Sockets;
 using System.Net.WebSockets;
 using System.Security.Cryptography;
 using Tilvar.Protocol;
@@ -17,13 +18,16 @@ public sealed class Bot : IAsyncDisposable
     public Bot(Uri server, string fingerprint, string? deviceKey = null)
     {
         DeviceKey = deviceKey ?? RandomNumberGenerator.GetHexString(64, lowercase: true);
-        _handler = new SocketsHttpHandler { UseProxy = false };
+        _handler = new SocketsHttpHandler { UseProxy = false, ConnectCallback = ConnectFrom };
         _handler.SslOptions.RemoteCertificateValidationCallback = (_, shown, _, _) =>
             fingerprint.Equals(shown?.GetCertHashString(HashAlgorithmName.SHA256), StringComparison.OrdinalIgnoreCase);
         Http = new HttpClient(_handler) { BaseAddress = server };
     }
 
     public string DeviceKey { get; }
+
+    /// <summary>The address that its connections come from, such as another loopback address. By default the system picks.</summary>
+    public IPAddress? From { get; set; }
 
     /// <summary>The <c>clientId</c> of its requests and the <c>user_id</c> of its joins. Set it to play an impostor.</summary>
     public string UserId { get; set; } = "";
@@ -76,6 +80,23 @@ public sealed class Bot : IAsyncDisposable
         {
             using (socket)
                 throw new BotException($"The join of {name} was refused.", (int)socket.HttpStatusCode);
+        }
+    }
+
+    private async ValueTask<Stream> ConnectFrom(SocketsHttpConnectionContext context, CancellationToken cancel)
+    {
+        var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
+        try
+        {
+            if (From is { } from)
+                socket.Bind(new IPEndPoint(from, 0));
+            await socket.ConnectAsync(context.DnsEndPoint, cancel).ConfigureAwait(false);
+            return new NetworkStream(socket, ownsSocket: true);
+        }
+        catch
+        {
+            socket.Dispose();
+            throw;
         }
     }
 

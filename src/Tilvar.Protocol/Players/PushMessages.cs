@@ -12,6 +12,12 @@ public static class PushMessages
     /// </summary>
     public const string IdKey = "push_id";
 
+    /// <summary>
+    /// The request by which a device says that the game has dealt with a message, whose number is its data, as text.
+    /// The server sends a message on each join until then.
+    /// </summary>
+    public const string Handled = "PUSH_MESSAGE_HANDLED";
+
     public static Dictionary<string, string> Create(string messageId, string worldId, string body) =>
         new()
         {

@@ -1,5 +1,4 @@
 using Microsoft.AspNetCore.Identity;
-using Microsoft.Extensions.Options;
 using Tilvar.Protocol;
 using Tilvar.Protocol.Players;
 using Tilvar.Server.Limits;
@@ -15,8 +14,7 @@ internal sealed class EmailHandlers(ServerContext server, EmailStore emails)
     // A guesser is slowed by the device and the address that guess, so that the owner is never shut out of their account.
     private readonly RateLimit _byDevice = new(server.Settings.PasswordAttemptsPerDevice, server.Clock);
 
-    // Hashing is slow on purpose. One at a time, it cannot take the processors from the players.
-    private readonly SemaphoreSlim _hashing = new(1);
+    private readonly PasswordHashing _hashing = new(server.Settings);
 
     public void AddTo(Handlers service)
     {
@@ -39,7 +37,7 @@ internal sealed class EmailHandlers(ServerContext server, EmailStore emails)
         var (email, password) = (Email(request.email), Password(request.password));
         _byAddress.Take(call.Peer.Address);
 
-        var hash = await WithHasher(hasher => hasher.HashPassword(userId, password));
+        var hash = await _hashing.Run(hasher => hasher.HashPassword(userId, password));
         return await call.WriteOnce(change =>
         {
             Require.Allowed(EmailStore.Attach(change, email, userId, hash));
@@ -55,20 +53,13 @@ internal sealed class EmailHandlers(ServerContext server, EmailStore emails)
         _byDevice.Take(call.Peer.Device.KeyHash);
         var (userId, hash) = emails.Find(email) ?? throw Refusal.Forbidden();
 
-        var verdict = await WithHasher(hasher => hasher.VerifyHashedPassword(userId, hash, password));
+        var verdict = await _hashing.Run(hasher => hasher.VerifyHashedPassword(userId, hash, password));
         Require.Allowed(verdict != PasswordVerificationResult.Failed);
         return await call.WriteOnce(change =>
         {
             DeviceKeys.Grant(change, call.Peer.Device, userId);
             return userId;
         });
-    }
-
-    private async Task<T> WithHasher<T>(Func<PasswordHasher<string>, T> work)
-    {
-        var options = new PasswordHasherOptions { IterationCount = server.Settings.PasswordIterations };
-        using var turn = await Turn.Take(_hashing);
-        return await Task.Run(() => work(new(Options.Create(options))));
     }
 
     private static string Email(string? text)

@@ -9,23 +9,34 @@ using Tilvar.Server.Store;
 namespace Tilvar.Server.Push;
 
 /// <summary>
-/// Carries push messages to a player's devices. A message is kept until a device that was sent it is known to have had
-/// it, from the good end of its connection: one whose socket broke may never have read it, and gets it on the next join.
+/// Carries push messages to a player's devices. A message is kept, and sent again on each join, until a device says
+/// that the game has dealt with it. However a connection ends, it tells nothing of what the game did with its messages.
 /// </summary>
-public sealed class PushRoom(ServerContext server) : Room(PushMessages.RoomName)
+public sealed class PushRoom : Room, IAsyncDisposable
 {
-    private readonly PushStore _store = new(server.Database, server.Settings.KeptPushMessages);
+    private readonly ServerContext _server;
+    private readonly PushStore _store;
     private readonly Audience _players = new();
     private readonly Lock _gate = new();
+    private Task _delivery = Task.CompletedTask;
 
     // The last message sent to each peer.
     private readonly ConditionalWeakTable<Peer, StrongBox<long>> _sent = [];
+
+    public PushRoom(ServerContext server)
+        : base(PushMessages.RoomName)
+    {
+        _server = server;
+        _store = new PushStore(server.Database, server.Settings.KeptPushMessages);
+        Handlers.Read(PushMessages.Handled, Forget);
+    }
 
     /// <summary>Sends a message as part of the change that it tells of.</summary>
     public void Send(Transaction change, string userId, PushMessage message)
     {
         _store.Add(change, userId, message);
-        change.AfterCommit(() => Deliver(userId));
+        // Delivery reads the store, which must not hold up the next commit.
+        change.AfterCommit(() => _delivery = _delivery.ContinueWith(_ => Deliver(userId), TaskScheduler.Default));
     }
 
     public override ValueTask<IDisposable?> Join(Peer peer, IQueryCollection options)
@@ -35,33 +46,27 @@ public sealed class PushRoom(ServerContext server) : Room(PushMessages.RoomName)
         return new(place);
     }
 
-    public override async Task HadAll(Peer peer)
+    public ValueTask DisposeAsync() => new(_delivery);
+
+    private async Task<bool> Forget(Call call)
     {
-        long sent;
-        lock (_gate)
-            sent = _sent.TryGetValue(peer, out var box) ? box.Value : 0;
-        try
-        {
-            if (sent > 0)
-                await _store.Forget(peer.UserId, sent);
-        }
-        catch (Exception error) when (error is SqliteException or InvalidOperationException)
-        {
-            server.Log.Warning("Push messages that were read come again on the next join: {Reason}", error.Message);
-        }
+        var number = call.Payload<string>();
+        Require.Valid(long.TryParse(number, NumberStyles.None, CultureInfo.InvariantCulture, out var id));
+        await _store.Forget(call.Peer.UserId, id);
+        return true;
     }
 
     private void Deliver(string userId)
     {
+        if (_players[userId].IsEmpty)
+            return;
         try
         {
+            // What is read late or twice does no harm: each peer is sent only what is newer than it has had.
+            var waiting = _store.Of(userId);
             lock (_gate)
             {
-                var peers = _players[userId];
-                if (peers.IsEmpty)
-                    return;
-                var waiting = _store.Of(userId);
-                foreach (var peer in peers)
+                foreach (var peer in _players[userId])
                 {
                     var sent = _sent.GetOrCreateValue(peer);
                     foreach (var stored in waiting.Where(stored => stored.Id > sent.Value))
@@ -72,7 +77,7 @@ public sealed class PushRoom(ServerContext server) : Room(PushMessages.RoomName)
         }
         catch (Exception error) when (error is SqliteException or InvalidOperationException)
         {
-            server.Log.Warning("Push messages must wait for the next join: {Reason}", error.Message);
+            _server.Log.Warning("Push messages must wait for the next join: {Reason}", error.Message);
         }
     }
 
@@ -80,6 +85,6 @@ public sealed class PushRoom(ServerContext server) : Room(PushMessages.RoomName)
     {
         var data = PushMessages.Create(stored.Kind, stored.WorldId, stored.Body);
         data[PushMessages.IdKey] = stored.Id.ToString(CultureInfo.InvariantCulture);
-        return Envelopes.Push(PushMessages.Command, data, server.Now);
+        return Envelopes.Push(PushMessages.Command, data, _server.Now);
     }
 }

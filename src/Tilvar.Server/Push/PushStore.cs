@@ -10,7 +10,7 @@ public sealed record PushMessage(string Kind, string WorldId, string Body);
 
 internal sealed record StoredPush(long Id, string Kind, string WorldId, string Body);
 
-/// <summary>The latest push messages of each player, until a device of theirs is known to have had them.</summary>
+/// <summary>The latest push messages of each player, until a device of theirs has dealt with them.</summary>
 internal sealed class PushStore(Database database, int kept)
 {
     public List<StoredPush> Of(string userId) =>
@@ -40,8 +40,8 @@ internal sealed class PushStore(Database database, int kept)
             }
         );
 
-    public Task Forget(string userId, long upTo) =>
+    public Task Forget(string userId, long id) =>
         database.Write(change =>
-            change.Db.Execute("DELETE FROM push_messages WHERE user_id = @userId AND id <= @upTo", new { userId, upTo })
+            change.Db.Execute("DELETE FROM push_messages WHERE user_id = @userId AND id = @id", new { userId, id })
         );
 }

@@ -1,9 +1,12 @@
 namespace Tilvar.Server.Rooms;
 
-/// <summary>One device's latest changes and their answers, so that one sent again is answered and not repeated.</summary>
-internal sealed class AnswerMemory(TimeProvider clock, TimeSpan lifetime)
+/// <summary>
+/// One device's latest changes and their answers, so that one sent again is answered and not repeated. Each is kept for
+/// its whole lifetime, compactly; a device whose answers hold more than their bound makes no more changes until some
+/// have gone.
+/// </summary>
+internal sealed class AnswerMemory(TimeProvider clock, TimeSpan lifetime, long maxBytes)
 {
-    private const int MaxBytes = 4 << 20;
     private const int BytesPerEntry = 300;
 
     private readonly Lock _gate = new();
@@ -14,7 +17,20 @@ internal sealed class AnswerMemory(TimeProvider clock, TimeSpan lifetime)
     public Task<byte[]>? Recall(string sourceId)
     {
         lock (_gate)
-            return _answers.GetValueOrDefault(sourceId);
+            return _answers.GetValueOrDefault(sourceId) is { } kept ? Unpacked(kept) : null;
+    }
+
+    /// <summary>Whether the answers within their lifetime hold all that they may.</summary>
+    public bool IsFull
+    {
+        get
+        {
+            lock (_gate)
+            {
+                Forget();
+                return _bytes >= maxBytes;
+            }
+        }
     }
 
     /// <summary>Runs <paramref name="answer"/>, which must not fail, unless it has been run under this id.</summary>
@@ -25,27 +41,27 @@ internal sealed class AnswerMemory(TimeProvider clock, TimeSpan lifetime)
         lock (_gate)
             first = _answers.TryAdd(sourceId, promise.Task) ? null : _answers[sourceId];
         if (first is not null)
-            return await first;
+            return await Unpacked(first);
 
         var reply = await answer();
-        promise.SetResult(reply);
-        Keep(sourceId, reply.Length + BytesPerEntry);
+        var packed = CompactAnswer.Pack(reply);
+        promise.SetResult(packed);
+        lock (_gate)
+        {
+            _finished.Enqueue((sourceId, clock.GetTimestamp(), packed.Length + BytesPerEntry));
+            _bytes += packed.Length + BytesPerEntry;
+        }
         return reply;
     }
 
-    private void Keep(string sourceId, int bytes)
+    private void Forget()
     {
-        lock (_gate)
+        while (_finished.TryPeek(out var oldest) && clock.GetElapsedTime(oldest.Time) > lifetime)
         {
-            _finished.Enqueue((sourceId, clock.GetTimestamp(), bytes));
-            _bytes += bytes;
-            while (
-                _finished.TryPeek(out var oldest) && (_bytes > MaxBytes || clock.GetElapsedTime(oldest.Time) > lifetime)
-            )
-            {
-                _answers.Remove(_finished.Dequeue().SourceId);
-                _bytes -= oldest.Bytes;
-            }
+            _answers.Remove(_finished.Dequeue().SourceId);
+            _bytes -= oldest.Bytes;
         }
     }
+
+    private static async Task<byte[]> Unpacked(Task<byte[]> kept) => CompactAnswer.Unpack(await kept);
 }

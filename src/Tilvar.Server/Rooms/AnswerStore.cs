@@ -12,24 +12,25 @@ internal sealed class AnswerStore
 
     private readonly ServerContext _server;
     private readonly long _lastRunForgotten;
-    private Lazy<ILookup<(string, string), byte[]>>? _ofLastRun;
+    private ILookup<(string, string), byte[]>? _ofLastRun;
 
+    /// <summary>
+    /// Reads the answers of the last run once, as the server starts, so that no request waits for them and none reads
+    /// them again.
+    /// </summary>
     public AnswerStore(ServerContext server)
     {
         _server = server;
         var oldest = server.Now - (long)server.Settings.AnswerLifetime.TotalMilliseconds;
         _lastRunForgotten = server.Now + (long)server.Settings.AnswerLifetime.TotalMilliseconds;
-        _ofLastRun = new(
-            () =>
-                server.Database.Read(db =>
-                    db.Query<(string KeyHash, string SourceId, byte[] Envelope)>(
-                            "SELECT key_hash, source_id, envelope FROM answers WHERE time >= @oldest",
-                            new { oldest }
-                        )
-                        .ToLookup(row => (row.KeyHash, row.SourceId), row => row.Envelope)
-                ),
-            LazyThreadSafetyMode.PublicationOnly
+        _ofLastRun = server.Database.Read(db =>
+            db.Query<(string KeyHash, string SourceId, byte[] Envelope)>(
+                    "SELECT key_hash, source_id, envelope FROM answers WHERE time >= @oldest",
+                    new { oldest }
+                )
+                .ToLookup(row => (row.KeyHash, row.SourceId), row => row.Envelope)
         );
+        server.Log.Information("Read {Count} answers given before the start", _ofLastRun.Count);
     }
 
     /// <summary>The answer given before this server started, if there was one and it is not too old.</summary>
@@ -37,7 +38,7 @@ internal sealed class AnswerStore
     {
         if (_server.Now > _lastRunForgotten)
             _ofLastRun = null;
-        return _ofLastRun?.Value[(keyHash, sourceId)].LastOrDefault();
+        return _ofLastRun?[(keyHash, sourceId)].LastOrDefault() is { } kept ? CompactAnswer.Unpack(kept) : null;
     }
 
     /// <summary>Keeps an answer in the change that it tells of, and lets go of those past their lifetime.</summary>
@@ -54,6 +55,6 @@ internal sealed class AnswerStore
             ("@now", server.Now),
             ("@keyHash", keyHash),
             ("@sourceId", sourceId),
-            ("@envelope", envelope)
+            ("@envelope", CompactAnswer.Pack(envelope))
         );
 }

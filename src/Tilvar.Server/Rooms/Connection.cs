@@ -11,7 +11,12 @@ internal sealed class Connection(WebSocket socket, Peer peer, Room room, Dispatc
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(2);
 
     private readonly SemaphoreSlim _slots = new(RequestsUnderWay);
-    private readonly MessageReader _reader = new(socket, server.Incoming);
+    private readonly MessageReader _reader = new(
+        socket,
+        server.Incoming,
+        server.IncomingShares.Take(peer.Address),
+        server
+    );
     private IDisposable? _upload;
 
     // The pace spares the real machine, so it goes by the real clock.
@@ -32,19 +37,15 @@ internal sealed class Connection(WebSocket socket, Peer peer, Room room, Dispatc
             server.Log.Debug("Connection to {Room} ended: {Reason}", room.Name, error.Message);
         }
 
-        // Before the answer to a close, so that whatever the room does of it is done before the peer can come back.
-        var hasLeft = status == WebSocketCloseStatus.NormalClosure;
-        if (hasLeft)
-            await Briefly(room.HadAll(peer));
+        // Before the answer to a close, so that what the requests do is done before the peer can come back.
         await Briefly(FinishRequests());
         peer.Outbox.Close();
         await Briefly(Close(writing, status));
-        if (!hasLeft && socket.State == WebSocketState.Closed)
-            await Briefly(room.HadAll(peer));
         if (socket.State != WebSocketState.Closed)
             socket.Abort();
         await ending.CancelAsync();
         await Briefly(reading);
+        server.IncomingShares.GiveBack(peer.Address);
     }
 
     private async Task<WebSocketCloseStatus> Read(CancellationToken ending)

@@ -12,7 +12,7 @@ internal sealed class Dispatcher(ServerContext server)
     private readonly ExpiringMap<AnswerMemory> _answers = new(
         server.Settings.AnswerLifetime,
         server.Clock,
-        () => new AnswerMemory(server.Clock, server.Settings.AnswerLifetime)
+        () => new AnswerMemory(server.Clock, server.Settings.AnswerLifetime, server.Settings.AnswerBytesPerDevice)
     );
 
     public AddressQuota Uploads { get; } = new(server.Settings.UploadsPerAddress);
@@ -31,7 +31,7 @@ internal sealed class Dispatcher(ServerContext server)
         var answers = _answers[peer.Device.KeyHash];
         if (answers.Recall(request.sourceId!) is { } first)
             return new(first);
-        if (!_writes.Allows(peer.Device.KeyHash))
+        if (answers.IsFull || !_writes.Allows(peer.Device.KeyHash))
             return new(Error(request, MessageCode.TOO_MANY_REQUESTS));
 
         isAcceptedWrite = true;

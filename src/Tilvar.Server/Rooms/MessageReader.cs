@@ -6,9 +6,10 @@ namespace Tilvar.Server.Rooms;
 
 /// <summary>
 /// Reads whole binary messages, and never holds much more of one than is admitted. Beyond its first few kilobytes a
-/// message is held in pieces, paid for from the budget that all connections share, until it is released.
+/// message is held in pieces, paid for from the budget that all connections share and from its address's share of it,
+/// until it is released. A message that is not whole within the deadline ends the connection.
 /// </summary>
-internal sealed class MessageReader(WebSocket socket, ByteBudget budget)
+internal sealed class MessageReader(WebSocket socket, ByteBudget budget, ByteBudget share, ServerContext server)
 {
     /// <summary>The close status that asks a client to come back later.</summary>
     public const WebSocketCloseStatus TryAgainLater = (WebSocketCloseStatus)1013;
@@ -36,25 +37,37 @@ internal sealed class MessageReader(WebSocket socket, ByteBudget budget)
         (_piece, _pieceBytes, _bytes) = (_first, 0, 0);
         var refused = false;
         ValueWebSocketReceiveResult piece;
-        do
+        CancellationTokenSource? deadline = null;
+        try
         {
-            // A message that the budget has no room for is read to its end and dropped, so that the sender has handed
-            // it over whole before the socket closes, and sends it again once it has joined anew.
-            if (_pieceBytes == _piece.Length && (refused || !AddPiece()))
+            do
             {
-                Release();
-                (refused, _pieceBytes) = (true, 0);
-            }
-            piece = await socket.ReceiveAsync(_piece.AsMemory(_pieceBytes), default);
-            (_pieceBytes, _bytes) = (_pieceBytes + piece.Count, _bytes + piece.Count);
-            if (piece.MessageType == WebSocketMessageType.Close)
-                return End(WebSocketCloseStatus.NormalClosure);
-            if (piece.MessageType == WebSocketMessageType.Text)
-                return End(WebSocketCloseStatus.InvalidMessageType);
-            if (_bytes > ReadBytes && !admits(_bytes))
-                return End(WebSocketCloseStatus.MessageTooBig);
-        } while (!piece.EndOfMessage);
-        return refused ? End(TryAgainLater) : Whole();
+                // A message that the budget has no room for is read to its end and dropped, so that the sender has handed
+                // it over whole before the socket closes, and sends it again once it has joined anew.
+                if (_pieceBytes == _piece.Length && (refused || !AddPiece()))
+                {
+                    Release();
+                    (refused, _pieceBytes) = (true, 0);
+                }
+                // Waiting for a message has no end, but once one has begun, the rest has a deadline. Past it, the
+                // socket is let go.
+                piece = await socket.ReceiveAsync(_piece.AsMemory(_pieceBytes), deadline?.Token ?? default);
+                (_pieceBytes, _bytes) = (_pieceBytes + piece.Count, _bytes + piece.Count);
+                if (piece.MessageType == WebSocketMessageType.Close)
+                    return End(WebSocketCloseStatus.NormalClosure);
+                if (piece.MessageType == WebSocketMessageType.Text)
+                    return End(WebSocketCloseStatus.InvalidMessageType);
+                if (_bytes > ReadBytes && !admits(_bytes))
+                    return End(WebSocketCloseStatus.MessageTooBig);
+                if (!piece.EndOfMessage)
+                    deadline ??= new CancellationTokenSource(server.Settings.MessageDeadline, server.Clock);
+            } while (!piece.EndOfMessage);
+            return refused ? End(TryAgainLater) : Whole();
+        }
+        finally
+        {
+            deadline?.Dispose();
+        }
     }
 
     /// <summary>Gives back what the last message held.</summary>
@@ -63,6 +76,7 @@ internal sealed class MessageReader(WebSocket socket, ByteBudget budget)
         _piece = _first;
         _pieces.Clear();
         budget.GiveBack(_paid);
+        share.GiveBack(_paid);
         _paid = 0;
     }
 
@@ -71,9 +85,14 @@ internal sealed class MessageReader(WebSocket socket, ByteBudget budget)
     {
         var size = Math.Min(_bytes, LargestPieceBytes);
         if (_bytes < SmallBytes)
-            budget.Take(size);
-        else if (!budget.TryTake(size))
+            (_, _) = (budget.Take(size), share.Take(size));
+        else if (!share.TryTake(size))
             return false;
+        else if (!budget.TryTake(size))
+        {
+            share.GiveBack(size);
+            return false;
+        }
         _paid += size;
         _pieces.Add(_piece = GC.AllocateUninitializedArray<byte>(size));
         _pieceBytes = 0;
@@ -95,7 +114,7 @@ internal sealed class MessageReader(WebSocket socket, ByteBudget budget)
             copied += length;
         }
         _pieces.Clear();
-        budget.Take(_bytes - _paid);
+        (_, _) = (budget.Take(_bytes - _paid), share.Take(_bytes - _paid));
         _paid = _bytes;
         return message;
     }

@@ -21,10 +21,4 @@ public abstract class Room(string name)
     /// when the peer has gone and its requests have ended.
     /// </summary>
     public abstract ValueTask<IDisposable?> Join(Peer peer, IQueryCollection options);
-
-    /// <summary>
-    /// The peer has had every push: it closed the connection itself, or answered the server's close, which came after
-    /// them all. A connection that broke ends without this. The seat is disposed later.
-    /// </summary>
-    public virtual Task HadAll(Peer peer) => Task.CompletedTask;
 }

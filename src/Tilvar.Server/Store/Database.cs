@@ -39,6 +39,8 @@ public sealed class Database : IAsyncDisposable
     /// <summary>Queries what has been committed, on the caller's thread.</summary>
     public T Read<T>(Func<SqliteConnection, T> query)
     {
+        if (Transaction.IsAfterCommit)
+            throw new InvalidOperationException("A step after a commit may not read the store.");
         var reader = _readers.TryTake(out var idle) ? idle : Connect("PRAGMA query_only = ON");
         try
         {

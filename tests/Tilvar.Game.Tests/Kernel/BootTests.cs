@@ -66,27 +66,53 @@ public sealed class BootTests
         player.BootToMenu();
     }
 
+    // A first start cannot go on without the server; a known player goes on offline, and is told why too.
     [Theory]
-    [InlineData("0000000000000000000000000000000000000000000000000000000000000000", "wrong fingerprint", "fingerprint")]
-    [InlineData(null, "not trusted", "not trusted")]
-    public void ABootThatTheServersCertificateStopsSaysWhyUnderItsRetry(
+    [InlineData(
+        "0000000000000000000000000000000000000000000000000000000000000000",
+        "wrong fingerprint",
+        "fingerprint",
+        false
+    )]
+    [InlineData(null, "not trusted", "not trusted", false)]
+    [InlineData(
+        "0000000000000000000000000000000000000000000000000000000000000000",
+        "wrong fingerprint",
+        "fingerprint",
+        true
+    )]
+    [InlineData(null, "not trusted", "not trusted", true)]
+    public void ABootThatTheServersCertificateStopsSaysWhy(
         string? fingerprint,
         string logged,
-        string reason
+        string reason,
+        bool known
     )
     {
         using var player = Player.AtMenu();
         var (url, manifest) = (player.Server.Address.Url, player.Read(Manifest.GetLocalManifestPath));
         player.Quit();
-        File.Delete(manifest);
+        if (known)
+            player.Log.ExpectError("Login failed");
+        else
+            File.Delete(manifest);
         player.Log.ExpectError(logged);
         player.Restart(options => options with { BeforeStart = Distrust });
 
-        player.Wait(FailureMessage);
+        var (message, button) = known
+            ? ("The server could not be joined: playing offline.", "Ok")
+            : (FailureMessage, "Retry");
+        player.Wait(message);
         var texts = player.Texts(player.Wait<MessageBoxDialog>());
         Assert.Equal(3, texts.Count);
-        Assert.Equal((FailureMessage, "Retry"), (texts[0], texts[2]));
+        Assert.Equal((message, button), (texts[0], texts[2]));
         Assert.Contains(reason, texts[1]);
+        if (known)
+        {
+            Assert.True(player.Read(() => SceneSystem.Instance.ShowsMenu));
+            player.Tap(button);
+            player.Gone<MessageBoxDialog>();
+        }
 
         void Distrust()
         {

@@ -6,6 +6,7 @@ using Tilvar.Game.Lobby.Details;
 using Tilvar.Game.Lobby.Links;
 using Tilvar.Game.Lobby.MyWorld;
 using Tilvar.Game.Lobby.WorldCatalogues;
+using Tilvar.Game.Net;
 using Tilvar.Game.Net.Account;
 using Tilvar.Game.Progression.Levels;
 using Tilvar.Game.Services.Messaging;
@@ -73,6 +74,31 @@ public sealed class PromptTests
         player.Tap("Yes");
         player.WaitForWorld();
         Assert.Equal(RoleIds.ROLE_MEMBER, TileManager.Required.UserRole.ActiveRoleId);
+    }
+
+    [Fact]
+    public void AnAcceptanceThatHadNotBeenShownWhenTheGameClosedIsShownAfterTheNextStart()
+    {
+        using var player = Player.AtMenu();
+        var owner = player.Server.AddBot();
+        var world = player.Await(() => owner.MakeWorld(name: "Harbour", visibility: WorldVisibility.REQUEST));
+        var application = RequestJoinWorldRequest.Create(UserManager.UserId, world.world_id, RoleIds.ROLE_MEMBER);
+        player.Await(() => TilvarNetwork.Service!.Send(MessageConstant.REQUEST_TO_JOIN_WORLD, application));
+        player.OpenOwnWorld(name: "Lagoon");
+
+        var wish = new MemberRoleRequest { user_id = UserManager.UserId, role_id = RoleIds.ROLE_MEMBER };
+        var acceptance = JoinWorldRequest.Create(owner.UserId, world.world_id, [wish], false);
+        player.Await(() => owner.Service.Send(MessageConstant.ACCEPT_MEMBER_REQUEST, acceptance));
+        player.WaitUntil(() => Locator<GameCloudMessaging>.Required.PendingMessages.Count > 0);
+        player.Restart();
+
+        player.BootToMenu();
+        player.Wait("Do you want to open HARBOUR?");
+        player.Tap("No");
+        player.Restart();
+        player.BootToMenu();
+        player.Pass(5);
+        Assert.False(player.Sees("Do you want to open HARBOUR?"));
     }
 
     [Fact]

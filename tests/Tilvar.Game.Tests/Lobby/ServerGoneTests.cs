@@ -65,6 +65,7 @@ public sealed class ServerGoneTests
     [Theory]
     [InlineData("a dialog")]
     [InlineData("a text field")]
+    [InlineData("an invite code")]
     public void TheCatchingUpWaitsWhileThePlayerIsBusyAtTheMenu(string busyWith)
     {
         using var player = Player.AtMenu();
@@ -79,12 +80,28 @@ public sealed class ServerGoneTests
                 player.Wait<ProfileSettingDialog>();
                 return () => player.Tap("Close");
             },
-            _ => () =>
+            "a text field" => () =>
             {
                 player.Tap("TEAM");
                 player.Tap("Search");
                 player.Type("Night");
-                return () => player.Tap("SERVER");
+                return () =>
+                {
+                    player.Tap("Clear");
+                    player.Tap("SERVER");
+                };
+            },
+            _ => () =>
+            {
+                var code = player.Wait<TextInput>(field => field.Name == "Invite code");
+                player.Fill(code, "4217");
+                player.Tap("Have an invite code?");
+                Assert.False(player.Read(() => code.HasFocus));
+                return () =>
+                {
+                    player.Fill(code, "");
+                    player.Tap("Have an invite code?");
+                };
             },
         };
         var stop = busy();
@@ -94,6 +111,52 @@ public sealed class ServerGoneTests
         Assert.Null(player.Read(() => UserManager.GetInstance().UserProfile));
 
         stop();
+        player.WaitUntil(() => UserManager.GetInstance().UserProfile is not null);
+    }
+
+    [Fact]
+    public void TheCatchingUpWaitsWhileThePlayerBrowsesTheWorldListAndTheExplorer()
+    {
+        using var player = Player.AtMenu();
+        player.MakeWorld();
+        RestartWithoutServer(player);
+        // A code being typed holds the reboot back, and the world list is opened by the tap that leaves the field.
+        player.Fill(player.Wait<TextInput>(field => field.Name == "Invite code"), "4217");
+        player.Server.Start();
+        player.WaitUntil(() => TilvarNetwork.Instance.Connected);
+        player.Pass(2);
+        Assert.Null(player.Read(() => UserManager.GetInstance().UserProfile));
+
+        player.Tap("World list");
+        player.Wait<WorldListScene>();
+        player.Wait("Join World");
+        player.Pass(2);
+        Assert.Null(player.Read(() => UserManager.GetInstance().UserProfile));
+        player.Tap("Join World");
+        player.Tap("Explore");
+        player.Wait<WorldExplorerScene>();
+        player.Pass(2);
+        Assert.Null(player.Read(() => UserManager.GetInstance().UserProfile));
+
+        player.Tap("Back");
+        player.WaitUntil(() => UserManager.GetInstance().UserProfile is not null);
+    }
+
+    [Fact]
+    public void TheCatchingUpWaitsForTheExplorerThatTheConsoleOpensOverTheMenu()
+    {
+        using var player = Player.AtMenu(new() { Debug = true });
+        RestartWithoutServer(player);
+        player.RunCommand("Game/Open World Explorer");
+        player.Key(Key.F1);
+        player.Wait<WorldExplorerScene>();
+        player.Server.Start();
+        player.WaitUntil(() => TilvarNetwork.Instance.Connected);
+        player.Pass(2);
+        Assert.Null(player.Read(() => UserManager.GetInstance().UserProfile));
+
+        player.RunCommand("Game/Hide World Explorer");
+        player.Key(Key.F1);
         player.WaitUntil(() => UserManager.GetInstance().UserProfile is not null);
     }
 

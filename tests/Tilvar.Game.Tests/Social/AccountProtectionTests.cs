@@ -176,8 +176,8 @@ public sealed class AccountProtectionTests
         Assert.NotEqual(0, painted);
 
         // The laptop saves the account's statistics and settings, but this device changed only the first since its boot.
-        LaptopSaves(new StatisticUserData { LoveCount = 7 });
-        LaptopSaves(new GeneralData());
+        LaptopSaves(player, laptop, new StatisticUserData { LoveCount = 7 });
+        LaptopSaves(player, laptop, new GeneralData());
         player.OpenProfile();
         player.Tap("Log out");
         player.Tap("Sign Out");
@@ -196,20 +196,29 @@ public sealed class AccountProtectionTests
         player.WaitForReboot();
         player.OpenProfile();
         player.Wait("Protect account");
+    }
 
-        void LaptopSaves(IEntity section)
-        {
-            var fetch = new FetchUserDataRequest { user_id = laptop.UserId, identify = section.Identify };
-            var copy = player.Await(() =>
-                laptop.Service.Ask<FetchUserDataResponse>(MessageConstant.FETCH_USER_DATA, fetch)
-            );
-            section.Version = copy!.version;
-            var save = SyncUserDataRequest.Create(laptop.UserId, section);
-            var answer = player.Await(() =>
-                laptop.Service.Ask<SyncUserDataResponse>(MessageConstant.SYNC_USER_DATA, save)
-            );
-            Assert.True(answer!.success);
-        }
+    // The painted pattern makes the offline worlds' section larger than this server takes from a player at once.
+    [Fact]
+    public void ASignOutNamesEverySectionThatItWouldLose()
+    {
+        using var player = Player.AtMenu(
+            new() { ServerSettings = new() { CloudSaveBytesPerPlayer = new(16 << 10, 16 << 10) } }
+        );
+        var laptop = OnTwoDevices(player);
+        player.PaintRows(player.OpenPattern("fox"), rows: 6);
+        player.Tap("Back");
+        LaptopSaves(player, laptop, new StatisticUserData { LoveCount = 7 });
+
+        player.OpenProfile();
+        player.Tap("Log out");
+        player.Tap("Sign Out");
+        player.Wait("loses this device's latest statistics.");
+        player.Wait("Your latest offline worlds and patterns could not be saved");
+        player.Tap("Sign out anyway");
+        player.WaitForReboot();
+        player.OpenProfile();
+        player.Wait("Protect account");
     }
 
     [Fact]
@@ -282,6 +291,9 @@ public sealed class AccountProtectionTests
         File.WriteAllText(precious, "");
         var link = Directory.CreateSymbolicLink(Path.Combine(Device.DataFolder, "link"), outside).FullName;
         Directory.CreateSymbolicLink(Path.Combine(Device.DataFolder, "default", "link"), outside);
+        player.Tap("Settings");
+        player.Tap("Music switch");
+        player.Tap("Close");
 
         player.OpenProfile();
         player.Tap("Log out");
@@ -289,7 +301,7 @@ public sealed class AccountProtectionTests
         using (player.Traffic.HoldAnswers())
         {
             player.Tap("Sign Out");
-            player.WaitUntil(() => player.Sees("could not be saved"), seconds: 120);
+            player.WaitUntil(() => player.Sees("settings and tutorials could not be saved"), seconds: 120);
         }
         player.Tap("Go back");
         player.Tap("Delete Account");
@@ -336,6 +348,19 @@ public sealed class AccountProtectionTests
         var login = LoginEmailRequest.Create(Email, Password);
         laptop.UserId = player.Await(() => laptop.Service.Ask<string>(MessageConstant.LOGIN_EMAIL, login))!;
         return laptop;
+    }
+
+    /// <summary>The other device saves a section of the account over the server's copy.</summary>
+    private static void LaptopSaves(Player player, Bot laptop, IEntity section)
+    {
+        var fetch = new FetchUserDataRequest { user_id = laptop.UserId, identify = section.Identify };
+        var copy = player.Await(() =>
+            laptop.Service.Ask<FetchUserDataResponse>(MessageConstant.FETCH_USER_DATA, fetch)
+        );
+        section.Version = copy!.version;
+        var save = SyncUserDataRequest.Create(laptop.UserId, section);
+        var answer = player.Await(() => laptop.Service.Ask<SyncUserDataResponse>(MessageConstant.SYNC_USER_DATA, save));
+        Assert.True(answer!.success);
     }
 
     /// <summary>Paints a few pixels, fewer than a claim needs, and boosts the world.</summary>

@@ -110,6 +110,34 @@ public class AccountTests
     }
 
     [Fact]
+    public async Task A_flood_of_guesses_past_what_may_wait_for_hashing_is_refused_and_the_owner_still_gets_in()
+    {
+        await using var test = await TestServer.Start(
+            new()
+            {
+                PasswordAttemptsPerDevice = new(1, 0.001),
+                PasswordIterations = 1_000_000,
+                PasswordHashers = 1,
+                WaitingPasswordChecks = 2,
+            }
+        );
+        var (ann, laptop) = (await test.Player(), await test.Player());
+        var guessers = await Task.WhenAll(Enumerable.Range(0, 30).Select(_ => test.Player()));
+        await ann.Service.Ask<bool>(ATTACH_EMAIL, AttachEmailRequest.Create(ann.UserId, "ann@example.org", Password));
+        async Task<int> LogIn(Bot bot, string password) =>
+            (await bot.Service.Send(LOGIN_EMAIL, LoginEmailRequest.Create("ann@example.org", password))).code;
+
+        // Each guesser tries twice at once, and its second guess is over its limit.
+        var guesses = await Task.WhenAll(
+            guessers.SelectMany(bot => new[] { LogIn(bot, "a guess"), LogIn(bot, "another") })
+        );
+        Assert.InRange(guesses.Count(code => code == 403), 1, 3);
+        Assert.Equal(guesses.Length, guesses.Count(code => code is 403 or 429));
+
+        Assert.Equal(200, await LogIn(laptop, Password));
+    }
+
+    [Fact]
     public async Task A_cloud_save_keeps_the_newest_copy_whole_and_shows_others_only_statistics()
     {
         await using var test = await TestServer.Start();

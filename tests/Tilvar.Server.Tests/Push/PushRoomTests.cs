@@ -5,7 +5,7 @@ namespace Tilvar.Server.Tests.Push;
 public class PushRoomTests
 {
     [Fact]
-    public async Task A_message_waits_for_a_player_who_is_away_and_comes_once()
+    public async Task A_message_waits_for_a_player_who_is_away_and_comes_once_dealt_with()
     {
         await using var test = await TestServer.Start();
         var (ann, bob) = (await test.Player(), await test.Player());
@@ -15,18 +15,30 @@ public class PushRoomTests
         await test.Restart();
         (ann, bob) = (await test.Again(ann), await test.Again(bob));
         await using (var room = await ann.JoinPush())
-            Assert.Equal(("member-joined", first.world_id), await Next(room));
+        {
+            var message = await room.NextPush(PushMessages.Command);
+            Assert.Equal(("member-joined", first.world_id), Parts(message));
+            await Handle(room, message);
+        }
 
         var rejoined = await ann.JoinPush();
         await bob.BecomeMember(second);
-        Assert.Equal(("member-joined", second.world_id), await Next(rejoined));
+        Assert.Equal(("member-joined", second.world_id), Parts(await rejoined.NextPush(PushMessages.Command)));
     }
 
+    // However the socket that carried it ends: the game may have stopped listening before it came, or have had it and
+    // not shown it yet.
     [Theory]
-    [InlineData("breaks", true)]
+    [InlineData("breaks", false)]
     [InlineData("is left", false)]
     [InlineData("is closed by a stopping server", false)]
-    public async Task A_message_comes_again_only_when_the_socket_that_carried_it(string ending, bool comesAgain)
+    [InlineData("breaks", true)]
+    [InlineData("is left", true)]
+    [InlineData("is closed by a stopping server", true)]
+    public async Task A_message_comes_again_on_each_join_until_the_game_has_dealt_with_it(
+        string ending,
+        bool isDealtWith
+    )
     {
         await using var test = await TestServer.Start();
         var (ann, bob) = (await test.Player(), await test.Player());
@@ -34,7 +46,10 @@ public class PushRoomTests
 
         var carrier = await ann.JoinPush();
         await bob.BecomeMember(first);
-        Assert.Equal(("member-joined", first.world_id), await Next(carrier));
+        var message = await carrier.NextPush(PushMessages.Command);
+        Assert.Equal(("member-joined", first.world_id), Parts(message));
+        if (isDealtWith)
+            await Handle(carrier, message);
         if (ending == "breaks")
             carrier.Break();
         else if (ending == "is left")
@@ -46,23 +61,23 @@ public class PushRoomTests
         }
         await carrier.Closed;
 
-        var next = await ann.JoinPush();
-        await bob.BecomeMember(second);
-        (string, string?)[] expected = comesAgain
-            ? [("member-joined", first.world_id), ("member-joined", second.world_id)]
-            : [("member-joined", second.world_id)];
-        foreach (var message in expected)
-            Assert.Equal(message, await Next(next));
+        for (var join = 0; join < 2; join++)
+            await using (var next = await ann.JoinPush())
+            {
+                await bob.BecomeMember(join == 0 ? second : await ann.MakeWorld());
+                if (!isDealtWith)
+                    Assert.Equal(("member-joined", first.world_id), Parts(await next.NextPush(PushMessages.Command)));
+                Assert.NotEqual(first.world_id, Parts(await next.NextPush(PushMessages.Command)).Item2);
+            }
     }
 
     [Fact]
-    public async Task A_message_that_comes_again_after_a_broken_socket_bears_the_number_it_first_had()
+    public async Task A_message_that_comes_again_bears_the_number_it_first_had()
     {
         await using var test = await TestServer.Start();
         var (ann, bob) = (await test.Player(), await test.Player());
         var (first, second) = (await ann.MakeWorld(), await ann.MakeWorld());
-        static async Task<string> Number(BotRoom room) =>
-            (await room.NextPush(PushMessages.Command)).DataAs<Dictionary<string, string>>()![PushMessages.IdKey];
+        static async Task<string> Number(BotRoom room) => IdOf(await room.NextPush(PushMessages.Command));
 
         var carrier = await ann.JoinPush();
         await bob.BecomeMember(first);
@@ -76,9 +91,48 @@ public class PushRoomTests
         Assert.NotEqual(had, await Number(next));
     }
 
-    private static async Task<(string, string)> Next(BotRoom room)
+    // Delivery reads the store, and the store may not be read from the commit thread: a player who is in the room
+    // gets each message there at once, and in order, however many worlds commit them at once.
+    [Fact]
+    public async Task Messages_committed_at_once_reach_a_player_in_the_room_each_once_and_in_order()
     {
-        var message = (await room.NextPush(PushMessages.Command)).DataAs<Dictionary<string, string>>()!;
+        await using var test = await TestServer.Start();
+        var ann = await test.Player();
+        var worlds = await Task.WhenAll(Enumerable.Range(0, 8).Select(_ => ann.MakeWorld()));
+        var room = await ann.JoinPush();
+        var others = await Task.WhenAll(worlds.Select(_ => test.Player()));
+
+        await Task.WhenAll(others.Select((other, index) => other.BecomeMember(worlds[index])));
+        List<SocketMessage> pushes = [];
+        foreach (var _ in worlds)
+            pushes.Add(await room.NextPush(PushMessages.Command));
+
+        var numbers = pushes.Select(push => long.Parse(IdOf(push))).ToList();
+        Assert.Equal(numbers.Order(), numbers);
+        Assert.Equal(worlds.Select(world => world.world_id).Order(), pushes.Select(push => Parts(push).Item2).Order());
+    }
+
+    [Theory]
+    [InlineData("x")]
+    [InlineData("-1")]
+    [InlineData("")]
+    public async Task A_message_is_dealt_with_by_its_number(string number)
+    {
+        await using var test = await TestServer.Start();
+        var ann = await test.Player();
+        await using var room = await ann.JoinPush();
+        Assert.Equal(MessageCode.BAD_REQUEST, (await room.Send(PushMessages.Handled, number)).code);
+        Assert.Equal(MessageCode.OK, (await room.Send(PushMessages.Handled, "12")).code);
+    }
+
+    private static async Task Handle(BotRoom room, SocketMessage message) =>
+        Assert.Equal(MessageCode.OK, (await room.Send(PushMessages.Handled, IdOf(message))).code);
+
+    private static string IdOf(SocketMessage push) => push.DataAs<Dictionary<string, string>>()![PushMessages.IdKey];
+
+    private static (string, string) Parts(SocketMessage push)
+    {
+        var message = push.DataAs<Dictionary<string, string>>()!;
         return (message["message_id"], message["world_id"]);
     }
 }

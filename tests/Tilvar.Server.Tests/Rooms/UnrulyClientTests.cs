@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Net;
 using System.Net.WebSockets;
 using Tilvar.Protocol.Patterns;
 using Tilvar.Protocol.Players;
@@ -382,6 +383,42 @@ public class UnrulyClientTests
             holder.Abort();
         await Until(() => budget.Held == 0, "The closed sockets never gave back what their messages held.");
         Assert.Equal(400, (await service.Send("PADDING", new byte[900 << 10])).code);
+    }
+
+    [Fact]
+    public async Task One_address_holds_only_its_share_of_the_budget_and_a_message_that_is_not_finished_in_time_ends_its_connection()
+    {
+        await using var test = await TestServer.Start(
+            new()
+            {
+                IncomingMessageBytes = 4 << 20,
+                IncomingBytesPerAddress = 1 << 20,
+                MessageDeadline = TimeSpan.FromSeconds(30),
+            }
+        );
+        var (ann, mallory) = (await test.Player(), await test.Player());
+        ann.From = IPAddress.Parse("127.0.0.2");
+        var service = await ann.JoinService();
+        var budget = test.Server.Context.Incoming;
+        var holders = await Task.WhenAll(
+            Enumerable
+                .Range(0, 8)
+                .Select(async _ =>
+                {
+                    var socket = await mallory.Connect("game-service", ("user_id", mallory.UserId));
+                    await Unfinished(socket, 480 << 10);
+                    return socket;
+                })
+        );
+        await Until(() => budget.Held >= 2 * 480 << 10, "The server never held their messages.");
+
+        Assert.InRange(budget.Held, 2 * 480 << 10, 1 << 20);
+        Assert.Equal(400, (await service.Send("PADDING", new byte[900 << 10])).code);
+        var endings = holders.Select(holder => holder.ReceiveAsync(new byte[64], default)).ToArray();
+        test.Clock.Advance(TimeSpan.FromSeconds(31));
+        await Until(() => endings.All(ending => ending.IsCompleted), "A message never finished kept its connection.");
+        await Until(() => budget.Held == 0, "The connections let go never gave back what their messages held.");
+        Assert.Equal(200, (await service.Send(GET_USER_PROFILE, ann.UserId)).code);
     }
 
     [Fact]

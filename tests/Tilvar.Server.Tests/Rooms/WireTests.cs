@@ -138,6 +138,27 @@ public class WireTests
     }
 
     [Fact]
+    public async Task After_a_restart_the_answers_given_before_it_are_read_once_however_many_writes_come_at_once()
+    {
+        await using var test = await TestServer.Start();
+        var players = await Task.WhenAll(Enumerable.Range(0, 40).Select(_ => test.Player()));
+        // Enough kept answers that reading them takes a while.
+        await test.Server.Context.Database.Write(change =>
+            change.Db.Execute(
+                "WITH RECURSIVE n(i) AS (SELECT 1 UNION ALL SELECT i + 1 FROM n WHERE i < 40000) "
+                    + "INSERT INTO answers SELECT NULL, @now, hex(randomblob(16)), hex(randomblob(16)), randomblob(2000) FROM n",
+                new { now = test.Server.Context.Now }
+            )
+        );
+
+        test.Logged.Clear();
+        await test.Restart();
+        await Task.WhenAll(players.Select(test.Again));
+
+        Assert.Single(test.Logged, line => line.Contains("answers given before the start"));
+    }
+
+    [Fact]
     public async Task Writes_over_the_rate_are_refused_and_reads_only_delayed()
     {
         await using var test = await TestServer.Start(

@@ -1,3 +1,4 @@
+using Dapper;
 using Tilvar.Protocol.Tiles;
 using Tilvar.Protocol.Worlds;
 using static Tilvar.Server.Tests.Worlds.Shorthand;
@@ -41,6 +42,47 @@ public sealed class ProtectionTests
         Assert.Equal(304, (await memberRoom.Send(GET_PROTECTION_TEXTURE, again)).code);
         await ownerRoom.Send(ADD_PROTECTION_RECT, AddProtectionRequest.Create("", owner.UserId, new(5, 5, 0, 0)));
         Assert.Equal(200, (await memberRoom.Send(GET_PROTECTION_TEXTURE, again)).code);
+    }
+
+    [Fact]
+    public async Task A_stroke_over_protected_pixels_keeps_a_compact_answer_and_a_device_keeps_only_so_much()
+    {
+        var lifetime = TimeSpan.FromSeconds(90);
+        await using var test = await TestServer.Start(
+            new() { AnswerBytesPerDevice = 512 << 10, PixelsPerPlayer = new(1_000_000, 1000) }
+        );
+        var (owner, member) = (await test.Player(), await test.Player());
+        var world = await owner.MakeWorld();
+        await member.BecomeMember(world);
+        var (ownerRoom, memberRoom) = (await owner.Enter(world), await member.Enter(world));
+        await ownerRoom.Send(ADD_PROTECTION_RECT, AddProtectionRequest.Create("", owner.UserId, new(0, 0, 127, 127)));
+        var stroke = member.Stroke(0, Red, Enumerable.Range(1, 13_999));
+        stroke.AddPixel("1", TilePixel.Create("0", Red, -1));
+        var request = member.Request(DRAW_PIXELS, stroke);
+        var first = await memberRoom.Send(request);
+        long Largest() =>
+            test.Server.Context.Database.Read(db =>
+                db.ExecuteScalar<long>("SELECT max(length(envelope)) FROM answers")
+            );
+
+        Assert.Equal(13_999, first.DataAs<DrawPixelsResponse>()!.failured_pixels.Count);
+        Assert.InRange(Largest(), 1, 200 << 10);
+        List<int> codes = [];
+        while (codes.Count < 50 && codes.LastOrDefault() != 429)
+            codes.Add((await memberRoom.Send(DRAW_PIXELS, stroke)).code);
+        Assert.Equal(429, codes[^1]);
+        Assert.InRange(codes.Count, 2, 49);
+        test.Clock.Advance(TimeSpan.FromSeconds(1));
+        await test.Restart();
+        memberRoom = await (await test.Again(member)).Enter(world);
+        var again = await memberRoom.Send(request);
+        Assert.Equal(
+            (200, first.data?.ToString(), first.responseTime),
+            (again.code, again.data?.ToString(), again.responseTime)
+        );
+
+        test.Clock.Advance(lifetime);
+        Assert.Equal(200, (await memberRoom.Send(DRAW_PIXELS, stroke)).code);
     }
 
     [Fact]

@@ -71,14 +71,23 @@ public sealed class LoadingScene : SceneController, INodeManagerDelegate
         AnalyticSystem.Instance.SetUserProperty("system_language", user.Language);
         TimeTracker.ClearAll();
         InhouseSDK.Instance.Execute(GoToMenu, LoadingView.LOADING_TIME);
+        if (!TilvarNetwork.Instance.Connected && ServerTrust.Refusal is { } refusal)
+            InhouseSDK.Instance.ExecuteEnumerator(stop => SayWhyOffline(refusal, stop));
         if (MustCatchUp())
             InhouseSDK.Instance.ExecuteEnumerator(RebootOnceOnline);
+    }
+
+    /// <summary>A refused certificate stays refused, so a player who can only play offline is told why.</summary>
+    private static async Task SayWhyOffline(string refusal, CancellationToken stop)
+    {
+        await Wait.Until(() => SceneSystem.Instance.ShowsMenu, stop);
+        DialogSystem.Instance.Show<MessageBoxDialog>("The server could not be joined: playing offline.", "Ok", refusal);
     }
 
     /// <summary>
     /// Whether the boot went on without the server, or without a login, and so lacks the profile, the team or the cloud
     /// save. A login that failed while the server answered is tried once more; if that boot fails the same way, the game
-    /// goes on until the server is lost and found again, or it would boot again and again.
+    /// goes on without it until its next boot, or it would boot again and again.
     /// </summary>
     private static bool MustCatchUp()
     {
@@ -102,11 +111,12 @@ public sealed class LoadingScene : SceneController, INodeManagerDelegate
 
     private sealed class CaughtUp;
 
-    // A reboot would take away an open dialog, or what is being typed.
+    // A reboot would take away an open dialog or screen, or what is being typed, even in a field that has lost the focus.
     private static bool IdleAtMenu() =>
-        SceneSystem.Instance.ShowsMenu
+        SceneSystem.Instance.ShowsBareMenu
         && !DialogSystem.Instance.ShowsDialog
-        && Engine.Current.Input.Focused is not TextInput { HasFocus: true };
+        && Engine.Current.Input.Focused is not TextInput { HasFocus: true }
+        && !Engine.Current.Root.Descendants().OfType<TextInput>().Any(field => field.Text != "" && field.ActiveInTree);
 
     private static void GoToMenu()
     {

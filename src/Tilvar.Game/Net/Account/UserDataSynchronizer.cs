@@ -61,14 +61,17 @@ public sealed class UserDataSynchronizer : ISystemModule
     }
 
     /// <summary>
-    /// Saves every section before the player leaves this device, and takes no copy from the server. Gives whether every
-    /// section was saved, and those whose changes on this device would be lost, since another device saved them later.
+    /// Saves every section before the player leaves this device, and takes no copy from the server. Gives the sections
+    /// whose changes on this device the server does not hold: those that another device saved later, and those that
+    /// could not be saved.
     /// </summary>
-    public async Task<(bool Saved, IReadOnlyList<Type> Overtaken)> SaveBeforeLeaving()
+    public async Task<(IReadOnlyList<Type> Overtaken, IReadOnlyList<Type> Failed)> SaveBeforeLeaving()
     {
         var outcomes = await Task.WhenAll(_dataTypes.Select(async type => (type, outcome: await Save(type))));
-        var overtaken = outcomes.Where(each => each.outcome == SaveOutcome.Overtaken && ChangedHere(each.type));
-        return (outcomes.All(each => each.outcome != SaveOutcome.Failed), [.. overtaken.Select(each => each.type)]);
+        return (Lost(SaveOutcome.Overtaken), Lost(SaveOutcome.Failed));
+
+        List<Type> Lost(SaveOutcome outcome) =>
+            [.. outcomes.Where(each => each.outcome == outcome && ChangedHere(each.type)).Select(each => each.type)];
     }
 
     /// <summary>Null when there is no such section.</summary>

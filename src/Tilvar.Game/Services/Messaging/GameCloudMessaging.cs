@@ -30,8 +30,12 @@ public sealed class GameCloudMessaging : Node
             Device.Push.Connect(ServerWrapper.Instance.Endpoint, userId);
     }
 
-    /// <summary>Removes this very message, not one that equals it.</summary>
-    public void ClearMessage(IReadOnlyDictionary<string, string> message) => PendingMessages.Remove(message);
+    /// <summary>Removes this very message, not one that equals it. It has been dealt with, and is not kept for later.</summary>
+    public void ClearMessage(IReadOnlyDictionary<string, string> message)
+    {
+        if (PendingMessages.Remove(message))
+            Device.Push.Handled(message);
+    }
 
     private void OnTokenReceived(string token) => DevicePushToken = token;
 

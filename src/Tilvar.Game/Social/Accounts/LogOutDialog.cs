@@ -40,18 +40,25 @@ public sealed class LogOutDialog : BaseDialog
         BtnTap.Publish();
         GameEventBroker.Instance.Publish(new BtnProfileLogoutEvent());
         LocalWorldSystem.Instance.CheckDirtyWorld();
-        var (saved, overtaken) = await ProcessingDialog
+        var (overtaken, failed) = await ProcessingDialog
             .While(UserDataSynchronizer.Instance.SaveBeforeLeaving())
             .EndingWith(this);
 
-        var lost = string.Join(", ", overtaken.Select(Progress.GetValueOrDefault).OfType<string>());
-        var question =
-            lost != ""
-                ? $"Another device has saved this account since this one did. Signing out keeps that copy, and loses this device's latest {lost}."
-            : saved ? null
-            : "Your latest progress could not be saved to the server. Sign out and lose it?";
-        if (question is null || await MessageBoxDialog2.Ask(question, "Sign out anyway", "Go back").EndingWith(this))
+        List<string> losses = [];
+        if (Named(overtaken) is { Length: > 0 } later)
+            losses.Add(
+                $"Another device has saved this account since this one did. Signing out keeps that copy, and loses this device's latest {later}."
+            );
+        if (Named(failed) is { Length: > 0 } unsaved)
+            losses.Add($"Your latest {unsaved} could not be saved to the server: signing out loses it.");
+        if (
+            losses.Count == 0
+            || await MessageBoxDialog2.Ask(string.Join(" ", losses), "Sign out anyway", "Go back").EndingWith(this)
+        )
             EraseAndRestart();
+
+        static string Named(IEnumerable<Type> sections) =>
+            string.Join(", ", sections.Select(Progress.GetValueOrDefault).OfType<string>());
     }
 
     public async Task DeleteAccount()

@@ -82,6 +82,13 @@ public sealed class SceneSystem : ISystemModule
     public bool ShowsMenu =>
         HasScene(SceneNames.MyWorld) && !HasScene(SceneNames.World) && !HasScene(SceneNames.LoadingStatus);
 
+    /// <summary>Whether the main menu is up with no screen of the lobby over it, such as the world list.</summary>
+    public bool ShowsBareMenu =>
+        ShowsMenu
+        && !HasScene(SceneNames.WorldList)
+        && !HasScene(SceneNames.WorldExplorer)
+        && !HasScene(SceneNames.PatternEditor);
+
     public void PrintSceneStack() => _stack.PrintSceneStack();
 
     public void OnDeInitialize() => _ended = true;
