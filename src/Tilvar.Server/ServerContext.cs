@@ -1,4 +1,5 @@
 using Serilog;
+using Tilvar.Server.Hosting;
 using Tilvar.Server.Limits;
 using Tilvar.Server.Rooms;
 using Tilvar.Server.Store;
@@ -9,7 +10,7 @@ namespace Tilvar.Server;
 public sealed record ServerContext(ServerOptions Options, ServerSettings Settings, Database Database)
 {
     /// <summary>What the messages still arriving on all connections hold between them.</summary>
-    public ByteBudget Incoming { get; } = new(Settings.IncomingMessageBytes, MessageReader.GiveMemoryBack);
+    public ByteBudget Incoming { get; } = new(Settings.IncomingMessageBytes, SpareMemory.GiveBack);
 
     /// <summary>What each address may hold of <see cref="Incoming"/>.</summary>
     public AddressShares IncomingShares { get; } = new(Settings.IncomingBytesPerAddress);

@@ -22,7 +22,24 @@ public sealed record ServerSettings
 
     /// <summary>How much may wait for all the clients who are behind. The one who would take it past this is dropped.</summary>
     public long WaitingPushBytes { get; init; } = 128 << 20;
+
+    /// <summary>How many connections one address may have open. One more is closed as it comes, before its handshake.</summary>
     public int ConnectionsPerAddress { get; init; } = 256;
+
+    /// <summary>Whether connections from loopback, such as the game's own, go uncounted by address.</summary>
+    public bool LoopbackConnectionsExempt { get; init; } = true;
+
+    /// <summary>
+    /// How many connections may be open in all; one more is closed as it comes. Where the system lets the server open
+    /// too few files for that, fewer: a quarter of its files, and at least 512, stay for the rest.
+    /// </summary>
+    public int Connections { get; init; } = 20_000;
+
+    /// <summary>
+    /// How long a new connection may take for its handshake, how long it may then wait before it sends a request or
+    /// between two requests, and how long the head of a request may take to arrive. Past any of them it is closed.
+    /// </summary>
+    public TimeSpan RequestWait { get; init; } = TimeSpan.FromSeconds(10);
 
     /// <summary>How many messages larger than <see cref="MessageBytes"/> may be arriving from one address at a time.</summary>
     public int UploadsPerAddress { get; init; } = 4;

@@ -84,7 +84,7 @@ public sealed class TilvarServer : IAsyncDisposable
                 await (await opening).DisposeAsync();
         });
         var certificate = ServerCertificate.Load(options);
-        var listener = new Listener(options, certificate, Handle);
+        var listener = new Listener(options, settings, certificate, Handle);
         _stops.Push(listener.DisposeAsync);
         await listener.StartAsync();
 

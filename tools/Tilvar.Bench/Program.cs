@@ -25,12 +25,15 @@ switch (args)
     case ["server-memory"]:
         await MemoryAttack.Run();
         return 0;
+    case ["server-flood"]:
+        await ConnectionFlood.Run();
+        return 0;
     case [FanOutFloor.Command]:
         await FanOutFloor.Serve();
         return 0;
     default:
         Console.Error.WriteLine(
-            "Usage: Tilvar.Bench frame [SCENARIO...] | boot | server [top] | server-alloc | server-memory"
+            "Usage: Tilvar.Bench frame [SCENARIO...] | boot | server [top] | server-alloc | server-memory | server-flood"
         );
         return 2;
 }

@@ -45,18 +45,32 @@ public sealed class ServerProcess : IAsyncDisposable
         }
     }
 
-    /// <summary>Runs <c>tilvar serve</c> on a free loopback port. The calling project must reference the desktop's.</summary>
-    public static Task<ServerProcess> Serve(string dataFolder) =>
-        Start("tilvar.dll", "serve", "--listen", "127.0.0.1:0", "--data", dataFolder);
+    /// <summary>The id of its process.</summary>
+    public int Id => _process.Id;
+
+    public bool HasExited => _process.HasExited;
+
+    /// <summary>
+    /// Runs <c>tilvar serve</c> on a free loopback port. The calling project must reference the desktop's. With
+    /// <paramref name="files"/>, it starts under those limits on its open files, through <c>prlimit</c>.
+    /// </summary>
+    public static Task<ServerProcess> Serve(string dataFolder, (int Soft, int Hard)? files = null)
+    {
+        string[] serve = ["serve", "--listen", "127.0.0.1:0", "--data", dataFolder];
+        return files is var (soft, hard)
+            ? Launch("prlimit", [$"--nofile={soft}:{hard}", "dotnet", Beside("tilvar.dll"), .. serve])
+            : Start("tilvar.dll", serve);
+    }
 
     /// <summary>Runs a program that lies beside this one, until it says where it listens.</summary>
-    public static async Task<ServerProcess> Start(string assembly, params string[] arguments)
+    public static Task<ServerProcess> Start(string assembly, params string[] arguments) =>
+        Launch("dotnet", [Beside(assembly), .. arguments]);
+
+    private static string Beside(string assembly) => Path.Combine(AppContext.BaseDirectory, assembly);
+
+    private static async Task<ServerProcess> Launch(string program, string[] arguments)
     {
-        var start = new ProcessStartInfo("dotnet", [Path.Combine(AppContext.BaseDirectory, assembly), .. arguments])
-        {
-            RedirectStandardOutput = true,
-        };
-        var process = Process.Start(start)!;
+        var process = Process.Start(new ProcessStartInfo(program, arguments) { RedirectStandardOutput = true })!;
         while (await process.StandardOutput.ReadLineAsync().ConfigureAwait(false) is { } line)
         {
             if (!line.StartsWith(Ready, StringComparison.Ordinal))
@@ -66,7 +80,7 @@ public sealed class ServerProcess : IAsyncDisposable
         }
 
         using (process)
-            throw new BotException($"{assembly} ended before it listened.");
+            throw new BotException($"{string.Join(' ', arguments)} ended before it listened.");
     }
 
     public Task<Bot> LogIn(string? deviceKey = null, string userId = "") =>
@@ -76,7 +90,8 @@ public sealed class ServerProcess : IAsyncDisposable
     {
         using (_process)
         {
-            _process.Kill();
+            if (!_process.HasExited)
+                _process.Kill();
             await _process.WaitForExitAsync().ConfigureAwait(false);
         }
     }

@@ -18,9 +18,12 @@ namespace Tilvar.Server.Hosting;
 /// </summary>
 internal static class DirectTls
 {
-    private static readonly TimeSpan HandshakeTimeout = TimeSpan.FromSeconds(10);
-
-    public static void Use(ListenOptions listen, ServerCertificate certificate, FailedHandshakes failures)
+    public static void Use(
+        ListenOptions listen,
+        ServerCertificate certificate,
+        TimeSpan handshakeTimeout,
+        FailedHandshakes failures
+    )
     {
         var options = new SslServerAuthenticationOptions
         {
@@ -31,13 +34,14 @@ internal static class DirectTls
             ClientCertificateRequired = false,
             AllowRenegotiation = false,
         };
-        listen.Use(next => connection => Serve(connection, next, options, failures));
+        listen.Use(next => connection => Serve(connection, next, options, handshakeTimeout, failures));
     }
 
     private static async Task Serve(
         ConnectionContext connection,
         ConnectionDelegate next,
         SslServerAuthenticationOptions options,
+        TimeSpan handshakeTimeout,
         FailedHandshakes failures
     )
     {
@@ -46,7 +50,7 @@ internal static class DirectTls
             ?? throw new InvalidOperationException("The secure listener needs Kestrel's socket transport.");
         var transport = connection.Transport;
         await using var tls = new SslStream(new SocketStream(transport.Input, socket), leaveInnerStreamOpen: false);
-        if (!await Handshake(tls, options, failures, connection.ConnectionClosed))
+        if (!await Handshake(tls, options, handshakeTimeout, failures, connection.ConnectionClosed))
             return;
 
         var feature = new TlsFeature(tls);
@@ -75,12 +79,13 @@ internal static class DirectTls
     private static async Task<bool> Handshake(
         SslStream tls,
         SslServerAuthenticationOptions options,
+        TimeSpan timeout,
         FailedHandshakes failures,
         CancellationToken closed
     )
     {
         using var patience = CancellationTokenSource.CreateLinkedTokenSource(closed);
-        patience.CancelAfter(HandshakeTimeout);
+        patience.CancelAfter(timeout);
         try
         {
             await tls.AuthenticateAsServerAsync(options, patience.Token);

@@ -1,10 +1,13 @@
 using System.Net;
 using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Connections;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Server.Kestrel.Core;
+using Microsoft.AspNetCore.Server.Kestrel.Transport.Sockets;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
+using Tilvar.Server.Limits;
 using Tilvar.Server.Rooms;
 
 namespace Tilvar.Server.Hosting;
@@ -19,7 +22,12 @@ internal sealed class Listener : IAsyncDisposable
     private ListenOptions? _secure;
     private ListenOptions? _plain;
 
-    public Listener(ServerOptions options, ServerCertificate certificate, RequestDelegate handle)
+    public Listener(
+        ServerOptions options,
+        ServerSettings settings,
+        ServerCertificate certificate,
+        RequestDelegate handle
+    )
     {
         var builder = WebApplication.CreateEmptyBuilder(new() { ContentRootPath = AppContext.BaseDirectory });
         builder.Services.AddSingleton<IHostLifetime, OwnedLifetime>();
@@ -34,14 +42,26 @@ internal sealed class Listener : IAsyncDisposable
             // waits for the sockets.
             sockets.UnsafePreferInlineScheduling = true;
         });
+        builder.Services.AddSingleton<IConnectionListenerFactory>(services => new ConnectionGate(
+            ActivatorUtilities.CreateInstance<SocketTransportFactory>(services),
+            ConnectionCap(settings.Connections),
+            new AddressQuota(settings.ConnectionsPerAddress, settings.LoopbackConnectionsExempt)
+        ));
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
             kestrel.AddServerHeader = false;
             kestrel.Limits.MaxRequestBodySize = 0;
             kestrel.Limits.MaxRequestBufferSize = ReadAheadBytes;
+            kestrel.Limits.KeepAliveTimeout = settings.RequestWait;
+            kestrel.Limits.RequestHeadersTimeout = settings.RequestWait;
             kestrel.Listen(options.Listen, listen => _secure = listen);
             _secure!.Protocols = HttpProtocols.Http1;
-            DirectTls.Use(_secure, certificate, new FailedHandshakes(options.Logger, options.Clock));
+            DirectTls.Use(
+                _secure,
+                certificate,
+                settings.RequestWait,
+                new FailedHandshakes(options.Logger, options.Clock)
+            );
             if (options.InsideGame)
                 kestrel.Listen(IPAddress.Loopback, 0, listen => _plain = listen);
         });
@@ -56,6 +76,13 @@ internal sealed class Listener : IAsyncDisposable
     public IPEndPoint? Plain => _plain?.IPEndPoint;
 
     public Task StartAsync() => _app.StartAsync();
+
+    // Each connection holds a file, and a process that can open no more cannot start a thread either. What is left is for
+    // the rest: the libraries, the database, the logs and the timelapse encoders.
+    private static long ConnectionCap(int wanted) =>
+        FileLimit.Read() is { } files
+            ? Math.Min(wanted, Math.Max(files - Math.Max(files / 4, 512), files / 2))
+            : wanted;
 
     public async ValueTask DisposeAsync()
     {

@@ -3,7 +3,7 @@ using System.Net;
 namespace Tilvar.Server.Limits;
 
 /// <summary>How many of something one address may have at a time.</summary>
-public sealed class AddressQuota(int count)
+public sealed class AddressQuota(int count, bool exemptLoopback = true)
 {
     private readonly Lock _gate = new();
     private readonly Dictionary<string, int> _taken = [];
@@ -11,7 +11,7 @@ public sealed class AddressQuota(int count)
     /// <summary>A place until it is disposed, or null when the address has them all.</summary>
     public IDisposable? TryTake(IPAddress address)
     {
-        if (Origins.KeyOf(address) is not { } key)
+        if (Origins.KeyOf(address, exemptLoopback) is not { } key)
             return new Place(() => { });
         lock (_gate)
         {

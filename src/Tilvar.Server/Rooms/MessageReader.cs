@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Net.WebSockets;
 using System.Runtime.CompilerServices;
 using Tilvar.Server.Limits;
@@ -14,9 +13,6 @@ internal sealed class MessageReader(WebSocket socket, ByteBudget budget, ByteBud
 {
     /// <summary>The close status that asks a client to come back later.</summary>
     public const WebSocketCloseStatus TryAgainLater = (WebSocketCloseStatus)1013;
-
-    private static readonly TimeSpan CollectionInterval = TimeSpan.FromMinutes(1);
-    private static long _lastCollection;
 
     private const int ReadBytes = 4 << 10;
     private const int LargestPieceBytes = 128 << 10;
@@ -82,20 +78,6 @@ internal sealed class MessageReader(WebSocket socket, ByteBudget budget, ByteBud
         budget.GiveBack(_paid);
         share.GiveBack(_paid);
         _paid = 0;
-    }
-
-    /// <summary>
-    /// Once a flood of large messages has gone, the memory that they held goes back to the system, which the collector
-    /// would otherwise leave until the server is busy again. A full collection stops everything for a moment, so at most
-    /// once a minute.
-    /// </summary>
-    public static void GiveMemoryBack()
-    {
-        var last = Interlocked.Read(ref _lastCollection);
-        if (last != 0 && Stopwatch.GetElapsedTime(last) < CollectionInterval)
-            return;
-        Interlocked.Exchange(ref _lastCollection, Stopwatch.GetTimestamp());
-        ThreadPool.QueueUserWorkItem(_ => GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true));
     }
 
     /// <summary>Each piece as large as all before it, up to a size that the collector need not move.</summary>

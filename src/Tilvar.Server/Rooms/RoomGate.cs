@@ -12,7 +12,6 @@ namespace Tilvar.Server.Rooms;
 internal sealed class RoomGate(ServerContext server, DeviceKeys keys, Room[] rooms) : IAsyncDisposable
 {
     private readonly RateLimit _joins = new(server.Settings.JoinsPerAddress, server.Clock);
-    private readonly AddressQuota _connections = new(server.Settings.ConnectionsPerAddress);
     private readonly Dispatcher _dispatcher = new(server);
     private readonly PushBudget _pushes = new(server.Settings.WaitingPushBytes);
     private readonly CancellationTokenSource _stopping = new();
@@ -48,7 +47,6 @@ internal sealed class RoomGate(ServerContext server, DeviceKeys keys, Room[] roo
         var peer = Identify(http, room);
         Require.Valid(http.WebSockets.IsWebSocketRequest);
 
-        using var place = _connections.TryTake(peer.Address) ?? throw Refusal.TooFast();
         using var seat = peer.Seat = await room.Join(peer, http.Request.Query);
         using var socket = await http.WebSockets.AcceptWebSocketAsync(
             new WebSocketAcceptContext

@@ -1,0 +1,30 @@
+using System.Runtime.InteropServices;
+
+namespace Tilvar.Server.Hosting;
+
+/// <summary>
+/// How many files the process may have open, sockets among them. The runtime raises the soft limit to the hard one as
+/// it starts, so this is the hard one.
+/// </summary>
+internal static class FileLimit
+{
+    private const int OpenFiles = 7;
+
+    /// <summary>Null where it cannot be read, or where there is none.</summary>
+    public static long? Read()
+    {
+        if (!OperatingSystem.IsLinux() || GetLimit(OpenFiles, out var limit) != 0 || limit.Soft > long.MaxValue)
+            return null;
+        return (long)limit.Soft;
+    }
+
+    [DllImport("libc", EntryPoint = "getrlimit")]
+    private static extern int GetLimit(int resource, out Limit limit);
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct Limit
+    {
+        public nuint Soft;
+        public nuint Hard;
+    }
+}

@@ -1,0 +1,52 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+
+namespace Tilvar.Server.Hosting;
+
+/// <summary>
+/// Once a flood is over, gives back to the system the memory that it took. The collector would leave it until the
+/// server is busy again, and the C library keeps what TLS freed. A full collection stops everything for a moment, so it
+/// runs at most once a minute: a call within the minute is put off to its end.
+/// </summary>
+internal static class SpareMemory
+{
+    private static readonly TimeSpan Interval = TimeSpan.FromMinutes(1);
+    private static long _last;
+    private static int _due;
+    private static bool _cannotTrim = !OperatingSystem.IsLinux();
+
+    public static void GiveBack()
+    {
+        if (Interlocked.Exchange(ref _due, 1) == 1)
+            return;
+        var last = Interlocked.Read(ref _last);
+        var wait = last == 0 ? TimeSpan.Zero : Interval - Stopwatch.GetElapsedTime(last);
+        _ = Task.Run(async () =>
+        {
+            if (wait > TimeSpan.Zero)
+                await Task.Delay(wait);
+            Interlocked.Exchange(ref _last, Stopwatch.GetTimestamp());
+            Volatile.Write(ref _due, 0);
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            Trim();
+        });
+    }
+
+    // Only the GNU C library has it.
+    private static void Trim()
+    {
+        if (_cannotTrim)
+            return;
+        try
+        {
+            _ = TrimHeap(0);
+        }
+        catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
+        {
+            _cannotTrim = true;
+        }
+    }
+
+    [DllImport("libc", EntryPoint = "malloc_trim")]
+    private static extern int TrimHeap(nuint keep);
+}
