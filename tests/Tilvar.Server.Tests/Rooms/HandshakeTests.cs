@@ -3,9 +3,6 @@ using System.Net;
 using System.Net.Security;
 using System.Net.Sockets;
 using System.Text;
-using Serilog;
-using Serilog.Core;
-using Serilog.Events;
 
 namespace Tilvar.Server.Tests.Rooms;
 
@@ -59,22 +56,14 @@ public class HandshakeTests
     [Fact]
     public async Task Failed_handshakes_are_logged_as_a_count_at_most_once_a_minute()
     {
-        var logged = new ConcurrentQueue<string>();
-        await using var test = await TestServer.Start(configure: options =>
-            options with
-            {
-                Logger = new LoggerConfiguration()
-                    .WriteTo.Logger(options.Logger)
-                    .WriteTo.Sink(new Lines(logged))
-                    .CreateLogger(),
-            }
-        );
+        await using var test = await TestServer.Start();
+        var logged = () => test.Logged.Where(line => line.Contains("TLS handshakes failed"));
 
         await FailHandshakes(test, 3);
         test.Clock.Advance(TimeSpan.FromSeconds(59));
-        Assert.Empty(logged);
+        Assert.Empty(logged());
         test.Clock.Advance(TimeSpan.FromSeconds(1));
-        Assert.StartsWith("3 TLS handshakes failed in the last minute", Assert.Single(logged));
+        Assert.StartsWith("3 TLS handshakes failed in the last minute", Assert.Single(logged()));
 
         // One that resets the connection after its hello fails in one of several ways, a broken pipe among them, and
         // the server sees it some time after.
@@ -86,12 +75,12 @@ public class HandshakeTests
             await tcp.GetStream().WriteAsync(hello);
             tcp.LingerState = new LingerOption(true, 0);
         }
-        for (var round = 0; round < 600 && logged.Sum(Count) < 13; round++)
+        for (var round = 0; round < 600 && logged().Sum(Count) < 13; round++)
         {
             await Task.Delay(50);
             test.Clock.Advance(TimeSpan.FromMinutes(1));
         }
-        Assert.Equal(13, logged.Sum(Count));
+        Assert.Equal(13, logged().Sum(Count));
     }
 
     private static int Count(string line) => int.Parse(line.Split(' ')[0]);
@@ -123,10 +112,5 @@ public class HandshakeTests
         using var accepted = await listener.AcceptTcpClientAsync();
         var hello = new byte[4096];
         return hello[..await accepted.GetStream().ReadAsync(hello)];
-    }
-
-    private sealed class Lines(ConcurrentQueue<string> lines) : ILogEventSink
-    {
-        public void Emit(LogEvent logEvent) => lines.Enqueue(logEvent.RenderMessage());
     }
 }
