@@ -90,12 +90,19 @@ public class ConnectionLimitTests
     private static async Task<TcpClient> Open(TestServer test, IPAddress from)
     {
         var tcp = new TcpClient(new IPEndPoint(from, 0));
-        await tcp.ConnectAsync(test.Server.Url.Host, test.Server.Url.Port);
+        try
+        {
+            await tcp.ConnectAsync(test.Server.Url.Host, test.Server.Url.Port);
+        }
+        // A refused connection is closed as it is accepted, which may be before this end has seen it made.
+        catch (SocketException error) when (error.SocketErrorCode == SocketError.ConnectionReset) { }
         return tcp;
     }
 
     private static async Task<SslStream> Handshake(TcpClient tcp)
     {
+        if (!tcp.Connected)
+            throw new IOException("The server closed the connection as it was made.");
         var tls = new SslStream(tcp.GetStream(), leaveInnerStreamOpen: true);
         await tls.AuthenticateAsClientAsync(
             new SslClientAuthenticationOptions
