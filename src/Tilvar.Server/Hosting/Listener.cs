@@ -1,5 +1,7 @@
 using System.Net;
+using System.Net.Sockets;
 using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Connections;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Server.Kestrel.Core;
@@ -55,7 +57,23 @@ internal sealed class Listener : IAsyncDisposable
 
     public IPEndPoint? Plain => _plain?.IPEndPoint;
 
-    public Task StartAsync() => _app.StartAsync();
+    /// <exception cref="ServerStartException">The address is taken or is not this machine's.</exception>
+    public async Task StartAsync()
+    {
+        try
+        {
+            await _app.StartAsync();
+        }
+        // Kestrel names the address with http, since the TLS is ours.
+        catch (Exception error) when (error is SocketException or IOException { InnerException: AddressInUseException })
+        {
+            var reason = error is SocketException ? error.Message : "it is already in use";
+            throw new ServerStartException(
+                $"The server cannot listen on https://{_secure!.IPEndPoint}: {reason}.",
+                error
+            );
+        }
+    }
 
     public async ValueTask DisposeAsync()
     {
