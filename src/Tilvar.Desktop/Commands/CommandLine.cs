@@ -1,3 +1,4 @@
+using System.CommandLine;
 using Serilog;
 using Tilvar.Server;
 
@@ -5,18 +6,28 @@ namespace Tilvar.Desktop.Commands;
 
 public static class CommandLine
 {
-    public static async Task<int> Run(string[] args, TextWriter errors)
+    /// <param name="output">Where help goes; the console's standard output by default.</param>
+    public static async Task<int> Run(string[] args, TextWriter errors, TextWriter? output = null)
     {
-        var play = new PlayCommand();
-        play.Subcommands.Add(new ServeCommand());
-        var parsed = play.Parse(args);
+        // The server takes none of the game's arguments, whose LINK would otherwise show in its usage.
+        RootCommand root = args is ["serve", ..]
+            ? new RootCommand { new ServeCommand() }
+            : new PlayCommand { new ServeCommand() };
+        var parsed = root.Parse(args);
         if (parsed.Errors is [var first, ..])
             return Refuse(errors, $"{first.Message} See 'tilvar --help'.", exitCode: 2);
+        if (root is PlayCommand && parsed.CommandResult.Command is ServeCommand)
+            return Refuse(errors, "'serve' comes first and takes only its own options. See 'tilvar serve --help'.", 2);
 
         try
         {
             return await parsed.InvokeAsync(
-                new() { EnableDefaultExceptionHandler = false, ProcessTerminationTimeout = null }
+                new()
+                {
+                    EnableDefaultExceptionHandler = false,
+                    ProcessTerminationTimeout = null,
+                    Output = output ?? Console.Out,
+                }
             );
         }
         catch (Exception error) when (error is StartException or ServerStartException)

@@ -1,13 +1,15 @@
+using Tilvar.Game.Ui.Toasts;
+
 namespace Tilvar.Desktop.Outside;
 
-/// <summary>A line at the foot of the window, in front of the whole game, that fades by itself.</summary>
+/// <summary>A line where the game's toasts appear, in front of the whole game, that fades by itself.</summary>
 public sealed class Toast : Panel
 {
     private Toast(string text)
         : base(Theme.Text, Theme.ControlRadius)
     {
-        (AlignX, AlignY, Alpha, Interactable) = (Align.Center, Align.End, 0, false);
-        (Margin, Padding) = (new Insets(Theme.Gap, 96), new Insets(Theme.Gap, 12));
+        (AlignX, AlignY, Alpha, Interactable) = (Align.Center, Align.Start, 0, false);
+        (Margin, Padding) = (ToastNotificationDialog.Place, new Insets(Theme.Gap, 12));
         Add(new Label(text, Theme.Strong) { Color = Theme.Backdrop, MaxLines = null });
     }
 

@@ -61,6 +61,16 @@ public class Label : Node
             TextAlign
         );
 
+    /// <summary>The text of each line, as it wraps at the label's present width.</summary>
+    public IReadOnlyList<string> Lines
+    {
+        get
+        {
+            Layout.Fit(Bounds.Deflate(Padding).Width);
+            return Layout.Lines;
+        }
+    }
+
     /// <summary>A label that wraps.</summary>
     public static Label Paragraph(string? text = "", TextStyle? style = null, Align align = Align.Start) =>
         new(text, style)

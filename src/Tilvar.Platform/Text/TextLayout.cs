@@ -45,6 +45,10 @@ public sealed partial class TextLayout
 
     internal TextBlock Block { get; }
 
+    /// <summary>The text of each line, as broken at the width that it was last fitted to.</summary>
+    internal IReadOnlyList<string> Lines =>
+        [.. Block.Lines.Select(line => Block.CodePoints.GetString(line.Start, line.Length).TrimEnd())];
+
     /// <summary>The size that a literal text takes when wrapped at a width.</summary>
     public static Vector2 Measure(string text, TextStyle style, float width = float.PositiveInfinity) =>
         new TextLayout([new TextSpan(text, style)], null, Align.Start).Fit(width);

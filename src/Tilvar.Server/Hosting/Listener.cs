@@ -1,4 +1,5 @@
 using System.Net;
+using System.Net.Sockets;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Connections;
 using Microsoft.AspNetCore.Hosting;
@@ -75,7 +76,23 @@ internal sealed class Listener : IAsyncDisposable
 
     public IPEndPoint? Plain => _plain?.IPEndPoint;
 
-    public Task StartAsync() => _app.StartAsync();
+    /// <exception cref="ServerStartException">The address is taken or is not this machine's.</exception>
+    public async Task StartAsync()
+    {
+        try
+        {
+            await _app.StartAsync();
+        }
+        // Kestrel names the address with http, since the TLS is ours.
+        catch (Exception error) when (error is SocketException or IOException { InnerException: AddressInUseException })
+        {
+            var reason = error is SocketException ? error.Message : "it is already in use";
+            throw new ServerStartException(
+                $"The server cannot listen on https://{_secure!.IPEndPoint}: {reason}.",
+                error
+            );
+        }
+    }
 
     // Each connection holds a file, and a process that can open no more cannot start a thread either. What is left is for
     // the rest: the libraries, the database, the logs and the timelapse encoders.

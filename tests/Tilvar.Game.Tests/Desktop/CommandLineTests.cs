@@ -19,15 +19,41 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--server [::1]", 2, "not a server's address")]
     [InlineData("serve --listen nowhere", 2, "HOST:PORT")]
     [InlineData("serve --cert a.pem", 2, "go together")]
+    [InlineData("https://host:1/openWorld/1234567890 serve", 2, "'serve' comes first")]
+    [InlineData(
+        "serve --listen 127.0.0.1:BUSY --data DATA",
+        1,
+        "cannot listen on https://127.0.0.1:BUSY: it is already in use"
+    )]
     [InlineData("--data DATA/players/local/window.lock/below", 1, "Cannot write")]
     [InlineData("--data DATA", 1, "already open")]
     public async Task What_cannot_start_gets_one_line(string arguments, int exitCode, string reason)
     {
         using var firstWindow = _data.ClaimPlayer(remote: null);
+        using var squatter = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        squatter.Start();
+        var busy = $"{((System.Net.IPEndPoint)squatter.LocalEndpoint).Port}";
         var said = new StringWriter();
-        string[] words = [.. arguments.Split(' ').Select(word => word.Replace("DATA", _data.Root))];
+        string[] words =
+        [
+            .. arguments.Split(' ').Select(word => word.Replace("DATA", _data.Root).Replace("BUSY", busy)),
+        ];
         Assert.Equal(exitCode, await CommandLine.Run(words, said));
-        Assert.Contains(reason, Assert.Single(said.ToString().TrimEnd().Split('\n')));
+        Assert.Contains(reason.Replace("BUSY", busy), Assert.Single(said.ToString().TrimEnd().Split('\n')));
+    }
+
+    [Theory]
+    [InlineData("serve --help", "serve [options]", "--listen")]
+    [InlineData("--help", "[<LINK>] [command] [options]", "serve")]
+    public async Task Help_shows_only_what_a_command_takes(string arguments, string usage, string listed)
+    {
+        var (help, errors) = (new StringWriter(), new StringWriter());
+        Assert.Equal(0, await CommandLine.Run(arguments.Split(' '), errors, help));
+        var lines = help.ToString().Split('\n').Select(line => line.Trim()).ToList();
+        Assert.EndsWith(usage, lines[lines.IndexOf("Usage:") + 1]);
+        Assert.Contains(lines, line => line.StartsWith(listed));
+        Assert.Equal(arguments.StartsWith("serve"), !help.ToString().Contains("<LINK>"));
+        Assert.Empty(errors.ToString());
     }
 
     [Theory]

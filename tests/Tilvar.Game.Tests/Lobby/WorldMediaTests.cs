@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Tilvar.Bots;
+using Tilvar.Desktop.Outside;
 using Tilvar.Game.Lobby.Media;
 using Tilvar.Game.Lobby.Timelapse;
 using Tilvar.Game.Ui.Dialogs;
@@ -37,12 +38,16 @@ public sealed class WorldMediaTests
         player.Tap("Save");
         player.Wait("World image saved to gallery");
         var file = Assert.Single(player.Desktop.Pictures);
-        Assert.True(player.Sees(Path.GetDirectoryName(file)!));
+        var folder = Path.GetDirectoryName(file)!;
+        AssertKeepsWhole(folder, player.Wait<Label>(label => label.Text.Contains("saved to gallery")).Lines);
         player.Tap("Ok");
 
         Assert.EndsWith(Path.Combine("Tilvar Games", $"{world.world_id}.png"), file);
         AssertShowsCanvas(player, Texture.Decode(File.ReadAllBytes(file)));
+        var dialog = player.Wait<WorldImageDialog>();
         player.Tap("Share");
+        var toast = player.Wait<Toast>().ScreenBounds;
+        Assert.All(dialog.Descendants().OfType<Button>(), button => Assert.False(toast.Overlaps(button.ScreenBounds)));
         AssertShowsCanvas(player, Texture.Decode(FetchFromSharedPage(player, "img")));
     }
 
@@ -99,7 +104,10 @@ public sealed class WorldMediaTests
         player.Tap("Save video");
         player.Wait("Timelapse video saved to gallery");
         var file = Assert.Single(player.Desktop.Pictures);
-        Assert.True(player.Sees(Path.GetDirectoryName(file)!));
+        AssertKeepsWhole(
+            Path.GetDirectoryName(file)!,
+            player.Wait<Label>(label => label.Text.Contains("saved to gallery")).Lines
+        );
         player.Tap("Ok");
         Assert.EndsWith($"{world.world_id}.mp4", file);
         player.Tap("Share link");
@@ -165,6 +173,15 @@ public sealed class WorldMediaTests
         player.PaintAs(painter, world, 13, Enumerable.Range(9000, 333));
         player.WaitUntil(() => player.ColorAt(9000 % 128, 9000 / 128) == 13);
         return world;
+    }
+
+    // The folder starts a line, and goes on to another only after a slash.
+    private static void AssertKeepsWhole(string folder, IReadOnlyList<string> lines)
+    {
+        var start = lines.ToList().FindIndex(line => folder.StartsWith(line.Replace('\u00A0', ' ')));
+        var shown = lines.Skip(Math.Max(0, start)).Select(line => line.Replace('\u00A0', ' ')).ToList();
+        Assert.Equal(folder, string.Concat(shown));
+        Assert.All(shown.SkipLast(1), line => Assert.EndsWith("/", line));
     }
 
     private static void AssertShowsCanvas(Player player, Texture? picture)

@@ -9,6 +9,7 @@ using Tilvar.Game.Social.Profile.Editing;
 using Tilvar.Game.Social.Profile.Statistics;
 using Tilvar.Game.Ui.Dialogs;
 using Tilvar.Game.Ui.Pixels;
+using Tilvar.Game.Ui.Widgets;
 using Tilvar.Playtest;
 using Tilvar.Protocol;
 using Tilvar.Protocol.Players;
@@ -22,7 +23,11 @@ public sealed class ProfileTests
     {
         using var player = Player.AtMenu();
         player.Tap("Profile");
-        player.Wait<UserLevelTooltip>();
+        var hint = player.Wait<UserLevelTooltip>().Ancestors().OfType<UITooltip>().First();
+        player.Pass(0.5);
+        var column = player.Wait<ProfileView>().ScreenBounds;
+        Assert.InRange(hint.ScreenBounds.X, column.X, column.XMax);
+        Assert.InRange(hint.ScreenBounds.XMax, column.X, column.XMax);
         var protect = player.Wait<Button>(button => button.Text == "Protect account");
         player.Click(protect.ScreenBounds.Center);
         player.Wait<CheckAccountPage>();

@@ -30,9 +30,7 @@ public sealed class WorldImageDialog : WorldDialog
     {
         BtnTap.Publish();
         var saved = await WorldMedia.Save(_worldImageBuff, _worldId, ".png").EndingWith(this);
-        MessageBoxDialog.Show(
-            saved ? $"World image saved to gallery, in {WorldMedia.Folder}" : "Error when save world image"
-        );
+        MessageBoxDialog.Show(saved ? WorldMedia.SavedMessage("World image") : "Error when save world image");
     }
 
     public void OnShareClick()

@@ -20,6 +20,12 @@ public static class WorldMedia
     /// <summary>Where <see cref="Save"/> puts the files.</summary>
     public static string Folder => Device.Gallery.FolderOf(Album);
 
+    /// <summary>
+    /// Says where a file went. The folder has a line of its own, and a folder too long for it breaks after a slash, never
+    /// at a space within a name.
+    /// </summary>
+    public static string SavedMessage(string what) => $"{what} saved to gallery, in\n{Folder.Replace(' ', '\u00A0')}";
+
     public static async Task<bool> Save(byte[] file, string worldId, string extension) =>
         Segment(worldId) is { } name && await Device.Gallery.Save(file, Album, name + extension);
 

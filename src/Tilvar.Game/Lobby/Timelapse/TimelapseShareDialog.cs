@@ -29,9 +29,7 @@ public sealed class TimelapseShareDialog : WorldDialog
     public async Task OnSaveVideo()
     {
         var saved = await ProcessingDialog.While(DownloadAndSave()).EndingWith(this);
-        MessageBoxDialog.Show(
-            saved ? $"Timelapse video saved to gallery, in {WorldMedia.Folder}" : "Error when save timelapse video"
-        );
+        MessageBoxDialog.Show(saved ? WorldMedia.SavedMessage("Timelapse video") : "Error when save timelapse video");
     }
 
     public void OnShareSocial() => WorldMedia.ShareLink(Manifest.Data.Application.TimelapseSocialUrl);

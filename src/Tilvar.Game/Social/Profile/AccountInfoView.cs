@@ -87,6 +87,11 @@ public sealed class AccountInfoView : ProfileHeader
     {
         var tooltip = new UserLevelTooltip();
         tooltip.Setup(OwnProfile.Info);
-        Tooltip.Instance.ShowUI(tooltip, _badge, TooltipType.TypeB);
+        Tooltip.Instance.ShowUI(
+            tooltip,
+            _badge,
+            TooltipType.TypeB,
+            column: Ancestors().OfType<Page>().FirstOrDefault()
+        );
     }
 }

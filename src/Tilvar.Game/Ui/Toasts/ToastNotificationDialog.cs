@@ -21,6 +21,9 @@ public sealed class ToastNotificationDialog : BaseDialog
     private readonly Pressable _content;
     private Routine? _waitRoutine;
 
+    /// <summary>Where toasts stand: at the top, below the buttons along the window's edge and above a dialog's own.</summary>
+    public static Insets Place => new(Theme.Gap, 86);
+
     public ToastNotificationDialog()
     {
         (Motion, CatchesPointer, Scrim.Active) = (null, false, false);
@@ -31,7 +34,7 @@ public sealed class ToastNotificationDialog : BaseDialog
                 AlignX = Align.Center,
                 AlignY = Align.Start,
                 MaxWidth = 560,
-                Margin = new Insets(Theme.Gap, 86),
+                Margin = Place,
                 Padding = new Insets(18, 12),
                 Radius = Theme.PanelRadius,
             }

@@ -31,12 +31,12 @@ public sealed class Tooltip
     /// <summary>Stays true while the bubble closes.</summary>
     public bool IsShowing => _overlay is { IsDestroyed: false };
 
-    /// <summary>Points at the upper or the lower edge of a node.</summary>
-    public void ShowUI(Node ui, Node anchor, TooltipType type = TooltipType.Auto)
+    /// <summary>Points at the upper or the lower edge of a node. The bubble keeps within the width of a column, if given.</summary>
+    public void ShowUI(Node ui, Node anchor, TooltipType type = TooltipType.Auto, Node? column = null)
     {
         var area = anchor.ScreenBounds;
         type = GetTooltipTemplate(type, area.Center);
-        Open(ui, anchor, new Vector2(area.Center.X, type == TooltipType.TypeA ? area.Y : area.YMax), type);
+        Open(ui, anchor, new Vector2(area.Center.X, type == TooltipType.TypeA ? area.Y : area.YMax), type, column);
     }
 
     /// <summary>Points at a point of the screen.</summary>
@@ -62,7 +62,7 @@ public sealed class Tooltip
         _currentTooltip = null;
     }
 
-    private void Open(Node ui, Node? anchor, Vector2 pos, TooltipType type)
+    private void Open(Node ui, Node? anchor, Vector2 pos, TooltipType type, Node? column = null)
     {
         if (IsShowing)
         {
@@ -72,7 +72,9 @@ public sealed class Tooltip
         }
         var above = type == TooltipType.TypeA;
         _overlay = new Overlay(anchor, OnBackgroundClicked, passesPresses: true);
-        _currentTooltip = _overlay.Add(new UITooltip(pos + new Vector2(0, above ? -OFFSET : OFFSET), above));
+        _currentTooltip = _overlay.Add(
+            new UITooltip(pos + new Vector2(0, above ? -OFFSET : OFFSET), above) { Column = column }
+        );
         _currentTooltip.Initialize(ui);
         _currentTooltip.Show();
     }

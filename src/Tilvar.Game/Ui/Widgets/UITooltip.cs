@@ -21,6 +21,18 @@ public class UITooltip : Node
         Add(_container);
     }
 
+    /// <summary>The node whose width the bubble keeps within, such as a page's column; by default the window's.</summary>
+    public Node? Column { get; set; }
+
+    private Rect Host =>
+        Tooltip.GetWorldSpaceBounds() is var window && Column?.ScreenBounds is { } column
+            ? window with
+            {
+                X = column.X,
+                Width = column.Width,
+            }
+            : window;
+
     public void Initialize(Node ui)
     {
         _container.DestroyChildren();
@@ -43,7 +55,7 @@ public class UITooltip : Node
     /// <summary>Centres the bubble on its tip, then pushes it into the window as far as the tail allows.</summary>
     public void AdjustContainer()
     {
-        var host = Tooltip.GetWorldSpaceBounds();
+        var host = Host;
         var left = _tip.X - Size.X / 2;
         var push = left < host.X ? host.X - left : Math.Min(0, host.XMax - left - Size.X);
         left += Math.Clamp(push, -0.35f * Size.X, 0.35f * Size.X);
@@ -52,10 +64,7 @@ public class UITooltip : Node
     }
 
     public bool CheckIfInScreen() =>
-        ScreenBounds is var area
-        && Tooltip.GetWorldSpaceBounds() is var host
-        && host.Contains(area.Position)
-        && host.Contains(area.Max);
+        ScreenBounds is var area && Host is var host && host.Contains(area.Position) && host.Contains(area.Max);
 
     protected override void OnResize() => AdjustContainer();
 
