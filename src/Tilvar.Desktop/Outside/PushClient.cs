@@ -45,6 +45,8 @@ public sealed class PushClient : IPushMessages
 
     public Task Disconnect()
     {
+        // Whoever was passed the rest may be gone with it, so those come again on the next connect.
+        _had.IntersectWith(_handled);
         _listening?.Stop();
         return _listening?.Task ?? Task.CompletedTask;
     }

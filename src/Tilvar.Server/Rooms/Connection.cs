@@ -24,6 +24,18 @@ internal sealed class Connection(WebSocket socket, Peer peer, Room room, Dispatc
 
     public async Task Run(SharedStream stream, CancellationToken stopping)
     {
+        try
+        {
+            await Serve(stream, stopping);
+        }
+        finally
+        {
+            server.IncomingShares.GiveBack(peer.Address);
+        }
+    }
+
+    private async Task Serve(SharedStream stream, CancellationToken stopping)
+    {
         using var ending = CancellationTokenSource.CreateLinkedTokenSource(stopping);
         var writing = Write(stream, ending);
         var reading = Read(ending.Token);
@@ -45,7 +57,6 @@ internal sealed class Connection(WebSocket socket, Peer peer, Room room, Dispatc
             socket.Abort();
         await ending.CancelAsync();
         await Briefly(reading);
-        server.IncomingShares.GiveBack(peer.Address);
     }
 
     private async Task<WebSocketCloseStatus> Read(CancellationToken ending)

@@ -28,9 +28,12 @@ internal sealed class Dispatcher(ServerContext server)
         if (!handler.IsWrite)
             return Run(handler, peer, request);
 
+        // A change sent again gets its first answer, whatever the device has done since.
         var answers = _answers[peer.Device.KeyHash];
         if (answers.Recall(request.sourceId!) is { } first)
             return new(first);
+        if (_stored.Recall(peer.Device.KeyHash, request.sourceId!) is { } beforeStart)
+            return new(beforeStart);
         if (answers.IsFull || !_writes.Allows(peer.Device.KeyHash))
             return new(Error(request, MessageCode.TOO_MANY_REQUESTS));
 
@@ -48,8 +51,6 @@ internal sealed class Dispatcher(ServerContext server)
         var call = new Call(peer, request, server);
         try
         {
-            if (handler.IsWrite && _stored.Recall(peer.Device.KeyHash, request.sourceId!) is { } first)
-                return first;
             var running = handler.Run(call);
             // A decoded payload can be many times its size on the wire, and a handler can wait for seconds.
             request.data = null;

@@ -1,5 +1,6 @@
 using Tilvar.Bots;
 using Tilvar.Game.Kernel.Data;
+using Tilvar.Game.Kernel.Facade;
 using Tilvar.Game.Kernel.Modules;
 using Tilvar.Game.Lobby.Commands;
 using Tilvar.Game.Lobby.Details;
@@ -76,8 +77,11 @@ public sealed class PromptTests
         Assert.Equal(RoleIds.ROLE_MEMBER, TileManager.Required.UserRole.ActiveRoleId);
     }
 
-    [Fact]
-    public void AnAcceptanceThatHadNotBeenShownWhenTheGameClosedIsShownAfterTheNextStart()
+    // A reboot keeps the push client, which must pass on again what the game of the earlier boot had not dealt with.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnAcceptanceThatHadNotBeenShownWhenTheGameClosedIsShownAfterTheNextStart(bool isReboot)
     {
         using var player = Player.AtMenu();
         var owner = player.Server.AddBot();
@@ -90,7 +94,10 @@ public sealed class PromptTests
         var acceptance = JoinWorldRequest.Create(owner.UserId, world.world_id, [wish], false);
         player.Await(() => owner.Service.Send(MessageConstant.ACCEPT_MEMBER_REQUEST, acceptance));
         player.WaitUntil(() => Locator<GameCloudMessaging>.Required.PendingMessages.Count > 0);
-        player.Restart();
+        if (isReboot)
+            player.Do(() => TilvarFacade.Send(CommandName.REBOOT));
+        else
+            player.Restart();
 
         player.BootToMenu();
         player.Wait("Do you want to open HARBOUR?");

@@ -50,6 +50,10 @@ public class PushRoomTests
         Assert.Equal(("member-joined", first.world_id), Parts(message));
         if (isDealtWith)
             await Handle(carrier, message);
+        else
+            // Another player's word about it changes nothing.
+            await using (var bobs = await bob.JoinPush())
+                await Handle(bobs, message);
         if (ending == "breaks")
             carrier.Break();
         else if (ending == "is left")

@@ -158,6 +158,34 @@ public class WireTests
         Assert.Single(test.Logged, line => line.Contains("answers given before the start"));
     }
 
+    // The game sends its changes again as soon as it is back, which may be after its device has spent a bound anew.
+    [Theory]
+    [InlineData("writes")]
+    [InlineData("answer bytes")]
+    public async Task A_change_sent_again_after_a_restart_gets_its_first_answer_though_its_device_is_past_a_bound(
+        string bound
+    )
+    {
+        await using var test = await TestServer.Start(
+            bound == "writes" ? new() { WritesPerDevice = new(3, 0.001) } : new() { AnswerBytesPerDevice = 4000 }
+        );
+        var ann = await test.Player();
+        SocketMessage Level(int level) =>
+            ann.Request(UPDATE_USER_LEVEL, UpdateUserLevelRequest.Create(ann.UserId, new() { level = level }));
+        var change = Level(2);
+        var first = await ann.Service.Send(change);
+        test.Clock.Advance(TimeSpan.FromSeconds(1));
+        await test.Restart();
+        var again = (await test.Again(ann)).Service;
+
+        List<int> codes = [];
+        for (var level = 3; level < 50 && codes.LastOrDefault() != 429; level++)
+            codes.Add((await again.Send(Level(level))).code);
+        Assert.Equal(429, codes[^1]);
+        var resent = await again.Send(change);
+        Assert.Equal((200, first.responseTime), (resent.code, resent.responseTime));
+    }
+
     [Fact]
     public async Task Writes_over_the_rate_are_refused_and_reads_only_delayed()
     {
