@@ -60,6 +60,8 @@ public class FullDiskTests
         );
         await room.Draw(owner.Stroke(3, Shorthand.Red, 0));
         var waiting = room.Send(claim);
+        // A change after the claim, in the same world, is answered once the claim waits there, before the disk fills.
+        await room.Draw(owner.Stroke(3, Shorthand.Red, 100));
 
         await FillDisk(test);
         Assert.Equal(500, (await room.Send(DRAW_PIXELS, owner.Stroke(3, Shorthand.Red, 1))).code);
