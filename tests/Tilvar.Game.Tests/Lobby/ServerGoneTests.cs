@@ -1,3 +1,4 @@
+using Tilvar.Game.Debug.Diagnostics;
 using Tilvar.Game.Lobby.Events;
 using Tilvar.Game.Lobby.Menu;
 using Tilvar.Game.Net;
@@ -142,21 +143,36 @@ public sealed class ServerGoneTests
         player.WaitUntil(() => UserManager.GetInstance().UserProfile is not null);
     }
 
-    [Fact]
-    public void TheCatchingUpWaitsForTheExplorerThatTheConsoleOpensOverTheMenu()
+    [Theory]
+    [InlineData("Game/Open World Explorer")]
+    [InlineData("Diagnostics/Routines")]
+    public void TheCatchingUpWaitsForAScreenThatTheConsoleOpensOverTheMenu(string command)
     {
         using var player = Player.AtMenu(new() { Debug = true });
         RestartWithoutServer(player);
-        player.RunCommand("Game/Open World Explorer");
+        player.RunCommand(command);
         player.Key(Key.F1);
-        player.Wait<WorldExplorerScene>();
+        Action close;
+        if (command == "Diagnostics/Routines")
+        {
+            player.Wait<TestEnumerator>();
+            close = () => player.Tap("Close");
+        }
+        else
+        {
+            player.Wait<WorldExplorerScene>();
+            close = () =>
+            {
+                player.RunCommand("Game/Hide World Explorer");
+                player.Key(Key.F1);
+            };
+        }
         player.Server.Start();
         player.WaitUntil(() => TilvarNetwork.Instance.Connected);
         player.Pass(2);
         Assert.Null(player.Read(() => UserManager.GetInstance().UserProfile));
 
-        player.RunCommand("Game/Hide World Explorer");
-        player.Key(Key.F1);
+        close();
         player.WaitUntil(() => UserManager.GetInstance().UserProfile is not null);
     }
 

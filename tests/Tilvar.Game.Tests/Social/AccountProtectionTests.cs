@@ -214,7 +214,9 @@ public sealed class AccountProtectionTests
         player.Tap("Log out");
         player.Tap("Sign Out");
         player.Wait("loses this device's latest statistics.");
-        player.Wait("Your latest offline worlds and patterns could not be saved");
+        player.Wait(
+            "Your latest offline worlds and patterns could not be saved to the server, and signing out loses this device's copy."
+        );
         player.Tap("Sign out anyway");
         player.WaitForReboot();
         player.OpenProfile();

@@ -50,7 +50,9 @@ public sealed class LogOutDialog : BaseDialog
                 $"Another device has saved this account since this one did. Signing out keeps that copy, and loses this device's latest {later}."
             );
         if (Named(failed) is { Length: > 0 } unsaved)
-            losses.Add($"Your latest {unsaved} could not be saved to the server: signing out loses it.");
+            losses.Add(
+                $"Your latest {unsaved} could not be saved to the server, and signing out loses this device's copy."
+            );
         if (
             losses.Count == 0
             || await MessageBoxDialog2.Ask(string.Join(" ", losses), "Sign out anyway", "Go back").EndingWith(this)

@@ -82,12 +82,8 @@ public sealed class SceneSystem : ISystemModule
     public bool ShowsMenu =>
         HasScene(SceneNames.MyWorld) && !HasScene(SceneNames.World) && !HasScene(SceneNames.LoadingStatus);
 
-    /// <summary>Whether the main menu is up with no screen of the lobby over it, such as the world list.</summary>
-    public bool ShowsBareMenu =>
-        ShowsMenu
-        && !HasScene(SceneNames.WorldList)
-        && !HasScene(SceneNames.WorldExplorer)
-        && !HasScene(SceneNames.PatternEditor);
+    /// <summary>Whether the main menu is the only scene: none is over it, not even the debug console's.</summary>
+    public bool ShowsBareMenu => _stack.SceneData is [[{ SceneName: SceneNames.MyWorld }]];
 
     public void PrintSceneStack() => _stack.PrintSceneStack();
 
