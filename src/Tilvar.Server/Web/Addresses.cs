@@ -29,12 +29,14 @@ public sealed class Addresses(ServerOptions options, string fingerprint, IPEndPo
     /// <summary>
     /// The values of <c>--server</c> by which others may join: the public address, else the one it listens on. Where it
     /// listens on every address, each of this machine's: not its name, which the machine itself always resolves, but
-    /// others may not. None if it has only loopback.
+    /// others may not. None if it has only loopback, or a host's own certificate, which names a host and not an address.
     /// </summary>
     public IReadOnlyList<string> Joins()
     {
         if (options.PublicUrl is { } known)
             return [Join(known)];
+        if (options.CertificateFile is not null)
+            return [];
         if (!secure.Address.Equals(IPAddress.Any) && !secure.Address.Equals(IPAddress.IPv6Any))
             return [Join(new Uri($"https://{secure}"))];
 

@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Security.Cryptography;
+using System.Security.Cryptography.X509Certificates;
 using System.Text.RegularExpressions;
 
 namespace Tilvar.Game.Tests.Serving;
@@ -22,6 +24,21 @@ public sealed partial class JoinCommandTests : IDisposable
     [Theory]
     [InlineData("0.0.0.0", true, new[] { "others join with: tilvar --server 'https://198.51.100.7:PORT#FINGERPRINT'" })]
     [InlineData(
+        "0.0.0.0",
+        true,
+        new[] { "others join with: tilvar --server 'https://paint.example.org:7420#FINGERPRINT'" },
+        "--public-url",
+        "https://paint.example.org:7420"
+    )]
+    // A host's certificate names a host, and the join gives no fingerprint to stand in for that name.
+    [InlineData(
+        "0.0.0.0",
+        true,
+        new[] { "others can join once you say how they reach this machine: add --public-url https://HOST:PORT" },
+        "--cert",
+        "CERT"
+    )]
+    [InlineData(
         "[::]",
         true,
         new[]
@@ -39,7 +56,8 @@ public sealed partial class JoinCommandTests : IDisposable
     public async Task A_wildcard_listen_tells_the_machines_own_addresses_or_that_a_public_one_is_needed(
         string host,
         bool hasCard,
-        string[] expected
+        string[] expected,
+        params string[] options
     )
     {
         if (!CanMakeNetworks())
@@ -49,9 +67,10 @@ public sealed partial class JoinCommandTests : IDisposable
             set -e
             ip link set lo up
             {(hasCard ? Card : "")}
-            exec dotnet "$0" serve --listen '{host}:0' --data "$1"
+            exec dotnet "$0" serve --listen '{host}:0' --data "$@"
             """;
-        var start = new ProcessStartInfo("unshare", ["-rn", "sh", "-c", script, program, _folder])
+        options = [.. options.SelectMany(option => option == "CERT" ? HostCertificate() : [option])];
+        var start = new ProcessStartInfo("unshare", ["-rn", "sh", "-c", script, program, _folder, .. options])
         {
             RedirectStandardOutput = true,
         };
@@ -75,6 +94,20 @@ public sealed partial class JoinCommandTests : IDisposable
     }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    private string[] HostCertificate()
+    {
+        using var key = ECDsa.Create(ECCurve.NamedCurves.nistP256);
+        var request = new CertificateRequest("CN=paint.example.org", key, HashAlgorithmName.SHA256);
+        using var certificate = request.CreateSelfSigned(
+            DateTimeOffset.UnixEpoch,
+            DateTimeOffset.UnixEpoch.AddYears(99)
+        );
+        var (chain, keyFile) = (Path.Combine(_folder, "c.pem"), Path.Combine(_folder, "k.pem"));
+        File.WriteAllText(chain, certificate.ExportCertificatePem());
+        File.WriteAllText(keyFile, key.ExportPkcs8PrivateKeyPem());
+        return [chain, "--key", keyFile];
+    }
 
     private static bool CanMakeNetworks()
     {
