@@ -8,14 +8,23 @@ namespace Tilvar.Server.Hosting;
 /// </summary>
 internal static class FileLimit
 {
-    private const int OpenFiles = 7;
-
     /// <summary>Null where it cannot be read, or where there is none.</summary>
     public static long? Read()
     {
-        if (!OperatingSystem.IsLinux() || GetLimit(OpenFiles, out var limit) != 0 || limit.Soft > long.MaxValue)
+        int? openFiles =
+            OperatingSystem.IsLinux() ? 7
+            : OperatingSystem.IsMacOS() ? 8
+            : null;
+        try
+        {
+            if (openFiles is not { } resource || GetLimit(resource, out var limit) != 0 || limit.Soft > long.MaxValue)
+                return null;
+            return (long)limit.Soft;
+        }
+        catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
+        {
             return null;
-        return (long)limit.Soft;
+        }
     }
 
     [DllImport("libc", EntryPoint = "getrlimit")]
