@@ -86,8 +86,14 @@ public sealed record ServerSettings
     /// </summary>
     public long IncomingBytesPerAddress { get; init; } = 40 << 20;
 
-    /// <summary>How long a message may take to arrive once it has begun. Past it, its connection is let go.</summary>
+    /// <summary>
+    /// How long a message may take to arrive once it has begun, and a second more for each <see
+    /// cref="MessageBytesPerSecond"/> that has arrived, so that a large save on a slow line gets there. Past it, its
+    /// connection is let go.
+    /// </summary>
     public TimeSpan MessageDeadline { get; init; } = TimeSpan.FromMinutes(2);
+
+    public long MessageBytesPerSecond { get; init; } = 32 << 10;
 
     /// <summary>How many passwords are hashed at once. Hashing is slow on purpose, so it must not take every processor.</summary>
     public int PasswordHashers { get; init; } = 2;

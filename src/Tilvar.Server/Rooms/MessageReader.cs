@@ -38,6 +38,7 @@ internal sealed class MessageReader(WebSocket socket, ByteBudget budget, ByteBud
         var refused = false;
         ValueWebSocketReceiveResult piece;
         CancellationTokenSource? deadline = null;
+        long? began = null;
         try
         {
             do
@@ -60,7 +61,9 @@ internal sealed class MessageReader(WebSocket socket, ByteBudget budget, ByteBud
                 if (_bytes > ReadBytes && !admits(_bytes))
                     return End(WebSocketCloseStatus.MessageTooBig);
                 if (!piece.EndOfMessage)
-                    deadline ??= new CancellationTokenSource(server.Settings.MessageDeadline, server.Clock);
+                    (deadline ??= new(Timeout.InfiniteTimeSpan, server.Clock)).CancelAfter(
+                        TimeLeft(began ??= server.Clock.GetTimestamp())
+                    );
             } while (!piece.EndOfMessage);
             return refused ? End(TryAgainLater) : Whole();
         }
@@ -68,6 +71,16 @@ internal sealed class MessageReader(WebSocket socket, ByteBudget budget, ByteBud
         {
             deadline?.Dispose();
         }
+    }
+
+    // What is left of the time that the message has to arrive in, which grows with what has arrived.
+    private TimeSpan TimeLeft(long began)
+    {
+        var allowed =
+            server.Settings.MessageDeadline
+            + TimeSpan.FromSeconds((double)_bytes / server.Settings.MessageBytesPerSecond);
+        var left = allowed - server.Clock.GetElapsedTime(began);
+        return left > TimeSpan.Zero ? left : TimeSpan.Zero;
     }
 
     /// <summary>Gives back what the last message held.</summary>

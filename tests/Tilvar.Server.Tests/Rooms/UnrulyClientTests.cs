@@ -1,6 +1,7 @@
 using System.Buffers;
 using System.Net;
 using System.Net.WebSockets;
+using Tilvar.Protocol;
 using Tilvar.Protocol.Patterns;
 using Tilvar.Protocol.Players;
 using Tilvar.Protocol.Tiles;
@@ -394,6 +395,7 @@ public class UnrulyClientTests
                 IncomingMessageBytes = 4 << 20,
                 IncomingBytesPerAddress = 1 << 20,
                 MessageDeadline = TimeSpan.FromSeconds(30),
+                MessageBytesPerSecond = 1 << 30,
             }
         );
         var (ann, mallory) = (await test.Player(), await test.Player());
@@ -419,6 +421,32 @@ public class UnrulyClientTests
         await Until(() => endings.All(ending => ending.IsCompleted), "A message never finished kept its connection.");
         await Until(() => budget.Held == 0, "The connections let go never gave back what their messages held.");
         Assert.Equal(200, (await service.Send(GET_USER_PROFILE, ann.UserId)).code);
+    }
+
+    [Fact]
+    public async Task A_message_that_goes_on_arriving_is_read_past_the_deadline_and_one_that_stops_is_let_go()
+    {
+        await using var test = await TestServer.Start(
+            new() { MessageDeadline = TimeSpan.FromSeconds(30), MessageBytesPerSecond = 16 << 10 }
+        );
+        var ann = await test.Player();
+        using var slow = await ann.Connect("game-service", ("user_id", ann.UserId));
+        using var stopped = await ann.Connect("game-service", ("user_id", ann.UserId));
+        var answers = (slow.ReceiveAsync(new byte[64], default), stopped.ReceiveAsync(new byte[64], default));
+        var request = JsonMessageResolver.Encode(ann.Request("PADDING", new byte[480 << 10]))!;
+        var begun = request.Length - (10 << 10);
+        foreach (var socket in new[] { slow, stopped })
+            await socket.SendAsync(request.AsMemory(0, begun), WebSocketMessageType.Binary, false, default);
+        await Until(() => test.Server.Context.Incoming.Held >= 2L * begun, "The server never held what had arrived.");
+
+        // What has arrived earns half a minute more than the deadline at this pace.
+        test.Clock.Advance(TimeSpan.FromSeconds(50));
+        await slow.SendAsync(request.AsMemory(begun), WebSocketMessageType.Binary, true, default);
+        Assert.Equal(WebSocketMessageType.Binary, (await answers.Item1).MessageType);
+        Assert.False(answers.Item2.IsCompleted);
+
+        test.Clock.Advance(TimeSpan.FromSeconds(15));
+        await Until(() => answers.Item2.IsCompleted, "A message that stopped arriving kept its connection.");
     }
 
     [Fact]
