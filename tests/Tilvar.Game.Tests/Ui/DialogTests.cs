@@ -69,6 +69,24 @@ public sealed class DialogTests : IDisposable
         Assert.IsType<ToastNotificationDialog>(Assert.Single(_player.All<BaseDialog>()));
     }
 
+    // Most requests are answered before their cover can be seen, and a click meanwhile is the player's.
+    [Fact]
+    public void ARequestsCoverStopsClicksOnlyOnceItCanBeSeen()
+    {
+        var settings = _player.Wait<Button>(button => button.Name == "Settings").ScreenBounds.Center;
+        _player.Do(Dialogs.ShowLoading);
+        _player.Pass(0.5);
+        _player.Click(settings);
+        _player.Pass(0.5);
+        Assert.False(_player.Sees<ProfileSettingDialog>());
+
+        _player.Do(Dialogs.ShowLoading);
+        _player.Frame();
+        Assert.True(_player.Sees<ProcessingDialog>());
+        _player.Click(settings);
+        _player.Wait<ProfileSettingDialog>();
+    }
+
     [Fact]
     public void TheInputDialogTakesOnlyDigitsAndIsNotLeftEmptyHanded()
     {

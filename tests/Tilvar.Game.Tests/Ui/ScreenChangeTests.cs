@@ -1,9 +1,15 @@
 using Tilvar.Desktop.Hosting;
+using Tilvar.Game.Kernel.Data;
 using Tilvar.Game.Kernel.Facade;
+using Tilvar.Game.Kernel.Startup;
 using Tilvar.Game.Lobby.Leaderboard;
 using Tilvar.Game.Lobby.Menu;
 using Tilvar.Game.Patterns.Pickers;
+using Tilvar.Game.Progression.Effects;
+using Tilvar.Game.Progression.Levels;
+using Tilvar.Game.Social.Settings;
 using Tilvar.Game.Ui.Dialogs;
+using Tilvar.Game.Ui.Scenes;
 using Tilvar.Game.World;
 using Tilvar.Game.World.Opening;
 using Tilvar.Playtest;
@@ -43,6 +49,29 @@ public sealed class ScreenChangeTests
                 return player.Engine.Input.CanReach(settings);
             })
         );
+    }
+
+    // Back from a world, the menu shows through the loading screen as it fades, and then the stars of a full meter fly.
+    [Fact]
+    public void The_menu_takes_clicks_while_the_loading_screen_fades_and_while_the_stars_fly()
+    {
+        using var player = Player.AtMenu();
+        player.OpenOwnWorld();
+        player.Do(() => GameData.Get<UserLevelData>().PixelDrawed = 50);
+
+        player.Tap("Back");
+        player.WaitUntil(() => SceneSystem.Instance.HasScene(SceneNames.MyWorld));
+        player.Pass(0.2);
+        Assert.True(player.Read(() => SceneSystem.Instance.HasScene(SceneNames.LoadingStatus)));
+        player.Click(player.Wait<Button>(button => button.Name == "World list").ScreenBounds.Center);
+        player.Wait<WorldListScene>();
+
+        player.Tap("Back");
+        player.WaitUntil(() => player.All<FlyExp>().Count == 5);
+        player.Pass(0.3);
+        player.Click(player.Wait<Button>(button => button.Name == "Settings").ScreenBounds.Center);
+        Assert.Equal(5, player.All<FlyExp>().Count);
+        player.Wait<ProfileSettingDialog>();
     }
 
     [Fact]

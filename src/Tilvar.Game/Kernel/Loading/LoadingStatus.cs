@@ -40,6 +40,8 @@ public sealed class LoadingStatus : SceneController
     public override async Task OnSceneWillHide()
     {
         _runningRoutine?.Stop();
+        // The screen shows through as it fades, and is the player's.
+        _canvas.Interactable = false;
         await _canvas.FadeTo(0, FadeSeconds);
     }
 

@@ -13,9 +13,10 @@ public sealed class ProcessingDialog : BaseDialog
     // Most requests are back sooner than this, and then nothing flashes.
     private const float UnseenSeconds = 0.25f;
 
+    // Until its scrim fades in, the pointer goes through: a cover that cannot be seen must not swallow a click on what can.
     public ProcessingDialog()
     {
-        Motion = null;
+        (Motion, CatchesPointer) = (null, false);
         var card = Add(
             new Card
             {
