@@ -14,8 +14,9 @@ public static class CommandLine
             ? new RootCommand { new ServeCommand() }
             : new PlayCommand { new ServeCommand() };
         var parsed = root.Parse(args);
+        var help = root is PlayCommand ? "tilvar --help" : "tilvar serve --help";
         if (parsed.Errors is [var first, ..])
-            return Refuse(errors, $"{first.Message} See 'tilvar --help'.", exitCode: 2);
+            return Refuse(errors, $"{first.Message} See '{help}'.", exitCode: 2);
         if (root is PlayCommand && parsed.CommandResult.Command is ServeCommand)
             return Refuse(errors, "'serve' comes first and takes only its own options. See 'tilvar serve --help'.", 2);
 

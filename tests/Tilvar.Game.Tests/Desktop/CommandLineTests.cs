@@ -18,6 +18,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--server notaurl#", 2, "not a server's address")]
     [InlineData("--server [::1]", 2, "not a server's address")]
     [InlineData("serve --listen nowhere", 2, "HOST:PORT")]
+    [InlineData("serve https://host:1/openWorld/1234567890", 2, "See 'tilvar serve --help'.")]
     [InlineData("serve --cert a.pem", 2, "go together")]
     [InlineData("https://host:1/openWorld/1234567890 serve", 2, "'serve' comes first")]
     [InlineData(

@@ -18,16 +18,36 @@ namespace Tilvar.Game.Tests.Social;
 
 public sealed class ProfileTests
 {
+    [Theory]
+    [InlineData(1280, 800)]
+    [InlineData(480, 800)]
+    public void TheLevelHintOpensBelowItsBadgeOverNoCardOrControl(int width, int height)
+    {
+        using var player = Player.AtMenu(new PlayerOptions { Size = (width, height) });
+        player.Tap("Profile");
+        var hint = player.Wait<UserLevelTooltip>().Ancestors().OfType<UITooltip>().First();
+        player.Pass(0.5);
+        var page = player.Wait<ProfileView>();
+        var (area, column, badge) = (
+            hint.ScreenBounds,
+            page.ScreenBounds,
+            player.Wait<Pressable>(node => node.Name == "Level")
+        );
+        Assert.InRange(area.X, column.X, column.XMax);
+        Assert.InRange(area.XMax, column.X, column.XMax);
+        Assert.True(area.Y >= badge.ScreenBounds.YMax, "The hint opens below its badge.");
+        var covered = page.Descendants()
+            .Where(node => node is StatsItemView or AccountStateView or Control)
+            .Where(node => node != badge && !badge.Descendants().Contains(node) && node.ScreenBounds.Overlaps(area));
+        Assert.Empty(covered.Select(node => $"{node.GetType().Name} {node.Name}"));
+    }
+
     [Fact]
     public void TheLevelHintOfAFirstVisitTakesNoClickFromThePage()
     {
         using var player = Player.AtMenu();
         player.Tap("Profile");
-        var hint = player.Wait<UserLevelTooltip>().Ancestors().OfType<UITooltip>().First();
-        player.Pass(0.5);
-        var column = player.Wait<ProfileView>().ScreenBounds;
-        Assert.InRange(hint.ScreenBounds.X, column.X, column.XMax);
-        Assert.InRange(hint.ScreenBounds.XMax, column.X, column.XMax);
+        player.Wait<UserLevelTooltip>();
         var protect = player.Wait<Button>(button => button.Text == "Protect account");
         player.Click(protect.ScreenBounds.Center);
         player.Wait<CheckAccountPage>();

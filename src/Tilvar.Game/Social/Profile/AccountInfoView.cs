@@ -9,14 +9,15 @@ public sealed class AccountInfoView : ProfileHeader
 {
     private const double HintSeconds = 0.75;
     private const int HintBelowLevel = 10;
-    private const float WideBanner = 232;
-    private const float NarrowBanner = 140;
+
+    // Tall enough for the level hint, which opens below the badge in the corner.
+    private const float BannerHeight = 232;
 
     private readonly PlayerNameButton _name = new();
     private readonly Pressable _badge;
 
     public AccountInfoView()
-        : base(bannerHeight: WideBanner, avatarSize: 110)
+        : base(bannerHeight: BannerHeight, avatarSize: 110)
     {
         var avatar = new Pressable(OnAvatarClicked) { Avatar, EditMark() };
         (avatar.Name, avatar.Face, avatar.Padding) = ("Edit profile", Theme.Panel, 6);
@@ -24,8 +25,8 @@ public sealed class AccountInfoView : ProfileHeader
         _badge.Add(RankLevelHolder);
         Lay(avatar, _name, _badge);
 
-        var settings = Banner.Add(Button.Square(IconKind.Tune, "Profile settings", OnSettingsClicked, ButtonLook.Hud));
-        (settings.AlignX, settings.AlignY, settings.Margin) = (Align.End, Align.Start, 12);
+        var settings = Corner.Add(Button.Square(IconKind.Tune, "Profile settings", OnSettingsClicked, ButtonLook.Hud));
+        settings.AlignY = Align.Start;
 
         this.Listen<ProfileNameChangedEvent>(change => _name.Show(change.NewName));
         this.Listen<UserAvatarChangedEvent>(_ => Avatar.Setup(OwnProfile.Info.avatar));
@@ -64,8 +65,7 @@ public sealed class AccountInfoView : ProfileHeader
         ShowLevelTooltip();
     }
 
-    protected override void OnResize() =>
-        (Banner.Height, _name.NameStyle) = Screen.IsNarrow ? (NarrowBanner, Theme.Heading) : (WideBanner, Theme.Title);
+    protected override void OnResize() => _name.NameStyle = Screen.IsNarrow ? Theme.Heading : Theme.Title;
 
     private static Panel EditMark()
     {

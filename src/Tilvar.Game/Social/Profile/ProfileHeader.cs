@@ -4,19 +4,31 @@ using Tilvar.Protocol.Players;
 
 namespace Tilvar.Game.Social.Profile;
 
-/// <summary>The head of a profile: a landscape with the avatar on its edge, the name and the rank badge.</summary>
+/// <summary>
+/// The head of a profile: a landscape with the rank badge in its corner and the avatar on its edge, and the name. What opens
+/// below the badge lies on the landscape, over no other part of the page.
+/// </summary>
 public abstract class ProfileHeader : Column
 {
     protected ProfileHeader(float bannerHeight, float avatarSize)
         : base(0)
     {
         Avatar = new AvatarHolder(avatarSize);
-        Banner = Add(new Image(Art.Get("scenes/snowy_peaks")) { Fit = ImageFit.Cover, Height = bannerHeight });
-        Banner.Radius = Theme.ControlRadius;
+        var banner = Add(new Image(Art.Get("scenes/snowy_peaks")) { Fit = ImageFit.Cover, Height = bannerHeight });
+        banner.Radius = Theme.ControlRadius;
         Details = Add(new Row(12) { Padding = new Insets(12, Theme.GapSmall, Theme.GapSmall, 0) });
+        Corner = banner.Add(
+            new Row(Theme.GapSmall)
+            {
+                AlignX = Align.End,
+                AlignY = Align.Start,
+                Margin = 12,
+            }
+        );
     }
 
-    protected Image Banner { get; }
+    /// <summary>The top right of the landscape, where the badge stands first.</summary>
+    protected Row Corner { get; }
     protected AvatarHolder Avatar { get; }
     protected UserRankLevelHolder RankLevelHolder { get; } = new();
     private Row Details { get; }
@@ -28,7 +40,9 @@ public abstract class ProfileHeader : Column
         name.AlignX = Align.Start;
         Details.Add(avatar);
         Details.Add(new Node { name }).Grow = 1;
-        Details.Add(badge);
+        var plate = new Panel(Theme.Panel, Theme.ControlRadius) { badge };
+        (plate.AlignY, plate.Padding) = (Align.Start, Theme.GapTiny);
+        Corner.Add(plate);
     }
 
     protected void ShowAvatarAndLevel(UserGeneralInfo info)
