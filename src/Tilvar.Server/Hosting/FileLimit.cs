@@ -3,8 +3,8 @@ using System.Runtime.InteropServices;
 namespace Tilvar.Server.Hosting;
 
 /// <summary>
-/// How many files the process may have open, sockets among them. The runtime raises the soft limit to the hard one as
-/// it starts, so this is the hard one.
+/// How many files the process may have open, sockets among them: the soft limit, which the runtime raises to the hard
+/// one as it starts (on macOS to at most 10,240).
 /// </summary>
 internal static class FileLimit
 {
