@@ -8,33 +8,12 @@ namespace Tilvar.Server.Limits;
 /// </summary>
 public sealed class AddressShares(long bytes)
 {
-    private readonly Lock _gate = new();
-    private readonly Dictionary<string, (ByteBudget Budget, int Users)> _shares = [];
+    private readonly HeldByUsers<string, ByteBudget> _shares = new(_ => new ByteBudget(bytes));
 
     /// <summary>The address's budget, for one connection until it calls <see cref="GiveBack"/>.</summary>
-    public ByteBudget Take(IPAddress address)
-    {
-        lock (_gate)
-        {
-            var (budget, users) = _shares.GetValueOrDefault(KeyOf(address));
-            budget ??= new ByteBudget(bytes);
-            _shares[KeyOf(address)] = (budget, users + 1);
-            return budget;
-        }
-    }
+    public ByteBudget Take(IPAddress address) => _shares.Take(KeyOf(address));
 
-    public void GiveBack(IPAddress address)
-    {
-        var key = KeyOf(address);
-        lock (_gate)
-        {
-            var (budget, users) = _shares[key];
-            if (users == 1)
-                _shares.Remove(key);
-            else
-                _shares[key] = (budget, users - 1);
-        }
-    }
+    public void GiveBack(IPAddress address) => _shares.GiveBack(KeyOf(address));
 
     private static string KeyOf(IPAddress address) => Origins.KeyOf(address) ?? address.ToString();
 }

@@ -34,8 +34,7 @@ public sealed class ServerGoneTests
         Assert.Empty(view.Descendants().OfType<Spinner>());
         Assert.False(player.Sees("Meadow Town"));
 
-        player.Server.Start();
-        player.WaitUntil(() => TilvarNetwork.Instance.Connected);
+        BringBackTheServer(player);
         player.Tap(retry);
         player.Wait("Meadow Town");
     }
@@ -51,8 +50,7 @@ public sealed class ServerGoneTests
 
         // A painter is not thrown out of a world on the device: the game catches up at the menu.
         player.OpenPattern("frog");
-        player.Server.Start();
-        player.WaitUntil(() => TilvarNetwork.Instance.Connected);
+        BringBackTheServer(player);
         player.Pass(2);
         player.WaitForPattern();
         player.LeavePattern();
@@ -106,10 +104,8 @@ public sealed class ServerGoneTests
             },
         };
         var stop = busy();
-        player.Server.Start();
-        player.WaitUntil(() => TilvarNetwork.Instance.Connected);
-        player.Pass(2);
-        Assert.Null(player.Read(() => UserManager.GetInstance().UserProfile));
+        BringBackTheServer(player);
+        HasNotCaughtUp(player);
 
         stop();
         player.WaitUntil(() => UserManager.GetInstance().UserProfile is not null);
@@ -123,21 +119,17 @@ public sealed class ServerGoneTests
         RestartWithoutServer(player);
         // A code being typed holds the reboot back, and the world list is opened by the tap that leaves the field.
         player.Fill(player.Wait<TextInput>(field => field.Name == "Invite code"), "4217");
-        player.Server.Start();
-        player.WaitUntil(() => TilvarNetwork.Instance.Connected);
-        player.Pass(2);
-        Assert.Null(player.Read(() => UserManager.GetInstance().UserProfile));
+        BringBackTheServer(player);
+        HasNotCaughtUp(player);
 
         player.Tap("World list");
         player.Wait<WorldListScene>();
         player.Wait("Join World");
-        player.Pass(2);
-        Assert.Null(player.Read(() => UserManager.GetInstance().UserProfile));
+        HasNotCaughtUp(player);
         player.Tap("Join World");
         player.Tap("Explore");
         player.Wait<WorldExplorerScene>();
-        player.Pass(2);
-        Assert.Null(player.Read(() => UserManager.GetInstance().UserProfile));
+        HasNotCaughtUp(player);
 
         player.Tap("Back");
         player.WaitUntil(() => UserManager.GetInstance().UserProfile is not null);
@@ -167,10 +159,8 @@ public sealed class ServerGoneTests
                 player.Key(Key.F1);
             };
         }
-        player.Server.Start();
-        player.WaitUntil(() => TilvarNetwork.Instance.Connected);
-        player.Pass(2);
-        Assert.Null(player.Read(() => UserManager.GetInstance().UserProfile));
+        BringBackTheServer(player);
+        HasNotCaughtUp(player);
 
         close();
         player.WaitUntil(() => UserManager.GetInstance().UserProfile is not null);
@@ -210,6 +200,19 @@ public sealed class ServerGoneTests
     }
 
     private const string CatchingUp = "booting again";
+
+    private static void BringBackTheServer(Player player)
+    {
+        player.Server.Start();
+        player.WaitUntil(() => TilvarNetwork.Instance.Connected);
+    }
+
+    // The server answers again, and the game has not caught up with it.
+    private static void HasNotCaughtUp(Player player)
+    {
+        player.Pass(2);
+        Assert.Null(player.Read(() => UserManager.GetInstance().UserProfile));
+    }
 
     private static void RestartWithoutServer(Player player)
     {

@@ -3,8 +3,7 @@ namespace Tilvar.Server.Worlds.Live;
 /// <summary>The writers of the worlds that somebody is in or is changing. A world leaves memory with its last user.</summary>
 public sealed class LiveWorlds(ServerContext server, WorldStores stores)
 {
-    private readonly Lock _gate = new();
-    private readonly Dictionary<long, (WorldWriter Writer, int Users)> _writers = [];
+    private readonly HeldByUsers<long, WorldWriter> _writers = new(key => new WorldWriter(key, server, stores));
 
     /// <summary>Runs a job on the world of this id (404 if there is none), and ends when its changes are on disk.</summary>
     public Task<T> Run<T>(string? worldId, Func<LiveWorld, T> work) => Run(stores.Worlds.Get(worldId).Key, work);
@@ -22,32 +21,9 @@ public sealed class LiveWorlds(ServerContext server, WorldStores stores)
     }
 
     /// <summary>Who is in a world, if it is in memory.</summary>
-    public Crowd? CrowdOf(World world)
-    {
-        lock (_gate)
-            return _writers.GetValueOrDefault(world.Key).Writer?.Crowd;
-    }
+    public Crowd? CrowdOf(World world) => _writers.Find(world.Key)?.Crowd;
 
-    internal WorldWriter Acquire(long key)
-    {
-        lock (_gate)
-        {
-            var (writer, users) = _writers.GetValueOrDefault(key);
-            writer ??= new WorldWriter(key, server, stores);
-            _writers[key] = (writer, users + 1);
-            return writer;
-        }
-    }
+    internal WorldWriter Acquire(long key) => _writers.Take(key);
 
-    internal void Release(long key)
-    {
-        lock (_gate)
-        {
-            var (writer, users) = _writers[key];
-            if (users == 1)
-                _writers.Remove(key);
-            else
-                _writers[key] = (writer, users - 1);
-        }
-    }
+    internal void Release(long key) => _writers.GiveBack(key);
 }
