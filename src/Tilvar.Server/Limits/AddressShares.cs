@@ -15,5 +15,5 @@ public sealed class AddressShares(long bytes)
 
     public void GiveBack(IPAddress address) => _shares.GiveBack(KeyOf(address));
 
-    private static string KeyOf(IPAddress address) => Origins.KeyOf(address) ?? address.ToString();
+    private static string KeyOf(IPAddress address) => Origins.KeyOf(address, exemptLoopback: false)!;
 }
