@@ -30,7 +30,8 @@ internal sealed class AnswerStore
                 )
                 .ToLookup(row => (row.KeyHash, row.SourceId), row => row.Envelope)
         );
-        server.Log.Information("Read {Count} answers given before the start", _ofLastRun.Count);
+        if (_ofLastRun.Count > 0)
+            server.Log.Information("Read {Count} answers given before the start", _ofLastRun.Count);
     }
 
     /// <summary>The answer given before this server started, if there was one and it is not too old.</summary>
