@@ -288,6 +288,8 @@ public sealed class AccountProtectionTests
     public void AnOfflineSignOutNamesOnlyWhatTheServerDoesNotHold()
     {
         using var player = Player.AtMenu();
+        player.PaintRows(player.OpenPattern("frog"), rows: 2);
+        player.LeavePattern();
         player.UseAccount(Email, Password);
         player.OpenWorld(player.MakeWorld());
         player.ZoomInToDraw();
