@@ -324,6 +324,36 @@ public sealed class AccountProtectionTests
         player.Wait("Your latest offline worlds and patterns, statistics, EXP meter could not");
     }
 
+    // The new account's server holds nothing of this device's data yet, whatever the last account agreed with its own.
+    [Fact]
+    public void AChangeOfAccountForgetsWhatTheLastOneAgreed()
+    {
+        using var player = Player.AtMenu();
+        var owner = WithEmail(player, OtherEmail);
+        player.PaintRows(player.OpenPattern("frog"), rows: 2);
+        player.LeavePattern();
+        player.Restart();
+        player.BootToMenu();
+
+        var before = player.Read(UserManager.GetInstance);
+        player.OpenProfile();
+        player.EnterEmail(OtherEmail);
+        player.EnterPassword(Password);
+        player.Tap("OK", within: player.Wait<ProtectedPage>());
+        player.WaitUntil(() => UserManager.UserId == owner.UserId);
+        player.Server.Stop();
+        player.Log.ExpectError("Login failed");
+        player.WaitUntil(() => UserManager.GetInstance() != before, what: "the reboot");
+        player.BootToMenu();
+
+        player.OpenProfile();
+        player.Tap("Log out");
+        player.Tap("Sign Out");
+        player.Wait(
+            "Your latest boosts, settings and tutorials, items, offline worlds and patterns, finished patterns, statistics, EXP meter could not be saved"
+        );
+    }
+
     [Fact]
     public void NothingIsErasedUnaskedAndADeletionFollowsNoLinks()
     {
