@@ -283,6 +283,77 @@ public sealed class AccountProtectionTests
         Assert.Equal(owner.UserId, player.Read(() => UserManager.UserId));
     }
 
+    // What the server took stays known through a kill and a boot without it: only what this device changed is named.
+    [Fact]
+    public void AnOfflineSignOutNamesOnlyWhatTheServerDoesNotHold()
+    {
+        using var player = Player.AtMenu();
+        player.PaintRows(player.OpenPattern("frog"), rows: 2);
+        player.LeavePattern();
+        player.UseAccount(Email, Password);
+        player.OpenWorld(player.MakeWorld());
+        player.ZoomInToDraw();
+        player.Stroke((64, 64), (67, 64));
+        player.WaitUntil(() => GameData.Get<UserLevelData>().PixelDrawed > 0);
+        player.Tap("Back");
+        player.WaitUntil(() => TileManager.Instance is null);
+        player.Frame();
+        player.Kill();
+        player.Server.Stop();
+        player.Log.ExpectError("Login failed");
+        player.Restart();
+        player.BootToMenu();
+
+        player.OpenProfile();
+        player.Tap("Log out");
+        player.Tap("Sign Out");
+        player.Wait(
+            "Your latest statistics, EXP meter could not be saved to the server, and signing out loses this device's copy."
+        );
+        player.Tap("Go back");
+        player.Gone<MessageBoxDialog2>();
+        player.Tap("Close", within: player.Wait<LogOutDialog>());
+        player.Gone<LogOutDialog>();
+
+        player.OpenOfflineWorld();
+        player.Tap("Back");
+        player.WaitUntil(() => TileManager.Instance is null);
+        player.OpenProfile();
+        player.Tap("Log out");
+        player.Tap("Sign Out");
+        player.Wait("Your latest offline worlds and patterns, statistics, EXP meter could not");
+    }
+
+    // The new account's server holds nothing of this device's data yet, whatever the last account agreed with its own.
+    [Fact]
+    public void AChangeOfAccountForgetsWhatTheLastOneAgreed()
+    {
+        using var player = Player.AtMenu();
+        var owner = WithEmail(player, OtherEmail);
+        player.PaintRows(player.OpenPattern("frog"), rows: 2);
+        player.LeavePattern();
+        player.Restart();
+        player.BootToMenu();
+
+        var before = player.Read(UserManager.GetInstance);
+        player.OpenProfile();
+        player.EnterEmail(OtherEmail);
+        player.EnterPassword(Password);
+        player.Tap("OK", within: player.Wait<ProtectedPage>());
+        player.WaitUntil(() => UserManager.UserId == owner.UserId);
+        player.Server.Stop();
+        player.Log.ExpectError("Login failed");
+        player.WaitUntil(() => UserManager.GetInstance() != before, what: "the reboot");
+        player.BootToMenu();
+
+        player.OpenProfile();
+        player.Tap("Log out");
+        player.Tap("Sign Out");
+        player.Wait(
+            "Your latest boosts, settings and tutorials, items, offline worlds and patterns, finished patterns, statistics, EXP meter could not be saved"
+        );
+    }
+
     [Fact]
     public void NothingIsErasedUnaskedAndADeletionFollowsNoLinks()
     {

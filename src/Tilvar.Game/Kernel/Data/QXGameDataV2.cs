@@ -17,11 +17,12 @@ public sealed class QXGameDataV2(string dataFolder)
     private readonly List<Type> _pendingSave = [];
     private int _framesUntilRetry;
     private bool _migrating;
-    private bool _closed;
 
     public event GameDataGlobalLoaded? OnGameDataLoaded;
 
     public bool Loaded { get; private set; }
+
+    public bool Closed { get; private set; }
 
     private string LegacyPath => Path.Combine(dataFolder, GlobalData.FileName);
 
@@ -109,7 +110,7 @@ public sealed class QXGameDataV2(string dataFolder)
     /// <summary>Writes what is queued now. A section that cannot be written stays queued.</summary>
     public void Flush()
     {
-        if (_closed || _pendingSave.Count == 0)
+        if (Closed || _pendingSave.Count == 0)
             return;
         _pendingSave.RemoveAll(Write);
         _framesUntilRetry = _pendingSave.Count > 0 ? FramesBetweenRetries : 0;
@@ -118,7 +119,7 @@ public sealed class QXGameDataV2(string dataFolder)
     }
 
     /// <summary>Never writes again, so that nothing brings back data that is being erased.</summary>
-    public void Close() => _closed = true;
+    public void Close() => Closed = true;
 
     public void ClearDataFile()
     {

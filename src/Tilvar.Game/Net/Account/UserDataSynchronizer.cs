@@ -1,5 +1,3 @@
-using System.Security.Cryptography;
-using System.Text;
 using Newtonsoft.Json.Linq;
 using Tilvar.Protocol.Players;
 
@@ -12,7 +10,6 @@ namespace Tilvar.Game.Net.Account;
 public sealed class UserDataSynchronizer : ISystemModule
 {
     private readonly IGameDataReader _dataReader = new GameDataReader();
-    private readonly Dictionary<Type, byte[]> _agreed = [];
     private List<Type> _dataTypes = [];
 
     public static UserDataSynchronizer Instance => SystemModule.Get<UserDataSynchronizer>();
@@ -27,6 +24,7 @@ public sealed class UserDataSynchronizer : ISystemModule
     /// </summary>
     public static void YieldToServer()
     {
+        AgreedCopies.Forget();
         var reader = new GameDataReader();
         reader.SetGameData(typeof(UserLevelData), new UserLevelData());
         reader.SetGameData(typeof(BoostExpData), new BoostExpData());
@@ -79,7 +77,7 @@ public sealed class UserDataSynchronizer : ISystemModule
     {
         if (_dataReader.GetGameData(type) is not { } section)
             return null;
-        var sent = Content(section);
+        var sent = AgreedCopies.Digest(section);
         var answer = await Ask<SyncUserDataResponse>(
             MessageConstant.SYNC_USER_DATA,
             SyncUserDataRequest.Create(UserManager.UserId, section)
@@ -96,7 +94,7 @@ public sealed class UserDataSynchronizer : ISystemModule
         {
             section.Version = answer.version;
             _dataReader.SetGameData(type, section);
-            _agreed[type] = sent;
+            AgreedCopies.Note(section, sent);
         }
         return SaveOutcome.Saved;
     }
@@ -140,25 +138,13 @@ public sealed class UserDataSynchronizer : ISystemModule
                 user.Email = GameData.Get<UserData>().Email;
         }
         _dataReader.SetGameData(type, section);
-        _agreed[type] = Content(section);
+        AgreedCopies.Note(section, AgreedCopies.Digest(section));
         return true;
     }
 
     /// <summary>Whether the section differs from what this device and the server last agreed on.</summary>
     private bool ChangedHere(Type type) =>
-        _dataReader.GetGameData(type) is not { } section
-        || _agreed.GetValueOrDefault(type) is not { } agreed
-        || !agreed.SequenceEqual(Content(section));
-
-    /// <summary>A digest of the section's data, whatever its version.</summary>
-    private static byte[] Content(IEntity section)
-    {
-        var version = section.Version;
-        section.Version = 0;
-        var text = GameJson.Write(section);
-        section.Version = version;
-        return SHA256.HashData(Encoding.UTF8.GetBytes(text));
-    }
+        _dataReader.GetGameData(type) is not { } section || !AgreedCopies.Hold(section);
 
     private enum SaveOutcome
     {
