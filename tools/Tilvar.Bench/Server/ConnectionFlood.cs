@@ -175,7 +175,7 @@ internal static class ConnectionFlood
         }
     }
 
-    private static TimeSpan ProcessorTime(ServerProcess server)
+    internal static TimeSpan ProcessorTime(ServerProcess server)
     {
         try
         {

@@ -72,12 +72,18 @@ internal static class DownloadFlood
             });
 
             var answers = new Answers();
+            var (serverBefore, ownBefore) = (
+                ConnectionFlood.ProcessorTime(server),
+                Process.GetCurrentProcess().TotalProcessorTime
+            );
             using (var flooding = new CancellationTokenSource(Flood))
                 await Task.WhenAll(
                     Enumerable
                         .Range(0, Readers)
                         .Select(_ => Task.Run(() => Read(server.Url, address, answers, flooding.Token)))
                 );
+            var serverCores = (ConnectionFlood.ProcessorTime(server) - serverBefore) / Flood;
+            var ownCores = (Process.GetCurrentProcess().TotalProcessorTime - ownBefore) / Flood;
             var alive = !server.HasExited && await ConnectionFlood.Answers(server);
             var downloaded = alive ? await Download(bystander, address) : 0;
             await stop.CancelAsync();
@@ -96,6 +102,8 @@ internal static class DownloadFlood
             Figures.Print("downloads_bystander_p99_ms", Latencies.P99([strokes]));
             Figures.Print("downloads_bystander_slowest_ms", slowestMs);
             Figures.Print("downloads_bystander_strokes", strokes.Count);
+            Figures.Print("downloads_cores_busy_server", serverCores);
+            Figures.Print("downloads_cores_busy_readers", ownCores);
         }
         finally
         {
