@@ -126,6 +126,12 @@ public sealed record ServerSettings
     public int ChatMessageLength { get; init; } = 500;
     public int TeamMembers { get; init; } = 50;
 
+    /// <summary>
+    /// How many timelapses may be being sent at once. Each holds its file until its reader has it all, and one more is
+    /// answered 503, so that slow readers cannot take every file the server may open.
+    /// </summary>
+    public int VideoDownloads { get; init; } = 64;
+
     /// <summary>The program that makes H.264 copies of timelapses, if it is installed. "" does without.</summary>
     public string Ffmpeg { get; init; } = "ffmpeg";
 

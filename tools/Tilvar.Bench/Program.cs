@@ -27,13 +27,17 @@ switch (args)
         return 0;
     case ["server-flood"]:
         await ConnectionFlood.Run();
+        await DownloadFlood.Run();
+        return 0;
+    case ["server-flood", "downloads"]:
+        await DownloadFlood.Run();
         return 0;
     case [FanOutFloor.Command]:
         await FanOutFloor.Serve();
         return 0;
     default:
         Console.Error.WriteLine(
-            "Usage: Tilvar.Bench frame [SCENARIO...] | boot | server [top] | server-alloc | server-memory | server-flood"
+            "Usage: Tilvar.Bench frame [SCENARIO...] | boot | server [top] | server-alloc | server-memory | server-flood [downloads]"
         );
         return 2;
 }

@@ -13,7 +13,8 @@ namespace Tilvar.Server.Timelapses;
 /// <summary>
 /// Finished videos. Nothing here makes a new one. A public world's are open to all. Those of other worlds go to a device
 /// that holds an account with the right to watch, or to a link that carries the invite code, as the share page does. A
-/// code that a link carries counts as a look-up of one, in the share pages' limit.
+/// code that a link carries counts as a look-up of one, in the share pages' limit. A download holds its file until its
+/// reader has it all, so only so many are sent at once, and one more is answered 503.
 /// </summary>
 internal sealed class VideoPages(
     WorldStore worlds,
@@ -21,10 +22,13 @@ internal sealed class VideoPages(
     DeviceKeys keys,
     RateLimit lookups,
     VideoShelf shelf,
-    H264Converter converter
+    H264Converter converter,
+    int downloadsAtOnce
 )
 {
     public const string CodeParameter = "code";
+
+    private readonly SemaphoreSlim _downloads = new(downloadsAtOnce);
 
     public void AddTo(WebRoutes routes)
     {
@@ -73,10 +77,22 @@ internal sealed class VideoPages(
             );
     }
 
-    // Open for deletion, so that a newer video can take its place during a slow download.
-    private static Task Send(HttpContext http, string path)
+    // Open for deletion, so that a newer video can take its place during a slow download. HEAD lets the file go as soon
+    // as it is answered, so it takes no place.
+    private async Task Send(HttpContext http, string path)
     {
-        var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete);
-        return Results.Stream(file, "video/mp4", enableRangeProcessing: true).ExecuteAsync(http);
+        var takesPlace = !HttpMethods.IsHead(http.Request.Method);
+        if (takesPlace && !_downloads.Wait(0))
+            throw new Refusal(StatusCodes.Status503ServiceUnavailable);
+        try
+        {
+            var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete);
+            await Results.Stream(file, "video/mp4", enableRangeProcessing: true).ExecuteAsync(http);
+        }
+        finally
+        {
+            if (takesPlace)
+                _downloads.Release();
+        }
     }
 }

@@ -1,6 +1,9 @@
 using System.Diagnostics;
 using System.Net;
 using System.Net.Http.Headers;
+using System.Net.Security;
+using System.Net.Sockets;
+using System.Text;
 using System.Text.RegularExpressions;
 using SkiaSharp;
 using Tilvar.Content;
@@ -115,6 +118,77 @@ public class TimelapseTests
         Assert.Equal(HttpStatusCode.OK, await Fetch(HttpMethod.Head, Address(world), ann));
         Assert.Equal(HttpStatusCode.OK, await Fetch(HttpMethod.Get, $"/dtwv/{world.world_id}", ann));
         Assert.Equal(HttpStatusCode.OK, await Fetch(HttpMethod.Get, shared, null));
+    }
+
+    [Fact]
+    public async Task Downloads_past_the_bound_are_answered_503_while_the_rest_of_the_server_goes_on()
+    {
+        await using var test = await TestServer.Start(new() { Ffmpeg = "no-such-program", VideoDownloads = 2 });
+        var ann = await test.Player();
+        var world = await ann.MakeWorld(size: 1024);
+        var room = await ann.JoinWorld(world.world_id!);
+        var random = new Random(3);
+        for (var tile = 0; tile < 64; tile++)
+            await room.Send(
+                DRAW_PIXELS,
+                ann.Stroke(tile, random.Next(1, 16), Enumerable.Range(0, 500).Select(_ => random.Next(128 * 128)))
+            );
+        Assert.Equal(407, await Await(room, world));
+        var video = await ann.Http.GetByteArrayAsync(Address(world));
+        // More than the system's buffers between the server and a reader who has stopped, which may grow to 4 MiB, so
+        // that each reader holds its file.
+        Assert.True(video.Length > 6 << 20, $"{video.Length} bytes");
+
+        var (first, second) = (await SlowReader.Ask(test, Address(world)), await SlowReader.Ask(test, Address(world)));
+        Assert.Equal((200, 200), (first.Status, second.Status));
+        await using (var past = await SlowReader.Ask(test, Address(world)))
+            Assert.Equal(503, past.Status);
+        var download = await ann.Http.GetAsync($"/dtwv/{world.world_id}");
+        Assert.Equal(HttpStatusCode.ServiceUnavailable, download.StatusCode);
+
+        Assert.Equal(HttpStatusCode.OK, (await ann.Http.SendAsync(new(HttpMethod.Head, Address(world)))).StatusCode);
+        Assert.Contains("<video", await ann.Http.GetStringAsync($"/share_timelapse/{world.invite_code}"));
+        Assert.Empty((await room.Draw(ann.Stroke(0, 9, 77))).failured_pixels!);
+
+        await first.DisposeAsync();
+        using var patience = new CancellationTokenSource(TimeSpan.FromMinutes(1));
+        while ((download = await ann.Http.GetAsync(Address(world))).StatusCode != HttpStatusCode.OK)
+            await Task.Delay(50, patience.Token);
+        Assert.Equal(video, await download.Content.ReadAsByteArrayAsync());
+        await second.DisposeAsync();
+    }
+
+    /// <summary>A reader on a line of its own with a small window, who reads the status of its answer and no more.</summary>
+    private sealed class SlowReader : IAsyncDisposable
+    {
+        private readonly TcpClient _tcp = new() { ReceiveBufferSize = 4 << 10 };
+
+        public int Status { get; private set; }
+
+        public static async Task<SlowReader> Ask(TestServer test, string address)
+        {
+            var reader = new SlowReader();
+            await reader._tcp.ConnectAsync(test.Server.Url.Host, test.Server.Url.Port);
+            var tls = new SslStream(reader._tcp.GetStream());
+            await tls.AuthenticateAsClientAsync(
+                new SslClientAuthenticationOptions
+                {
+                    TargetHost = "localhost",
+                    RemoteCertificateValidationCallback = (_, _, _, _) => true,
+                }
+            );
+            await tls.WriteAsync(Encoding.ASCII.GetBytes($"GET {address} HTTP/1.1\r\nHost: localhost\r\n\r\n"));
+            var head = new byte[12];
+            await tls.ReadExactlyAsync(head);
+            reader.Status = int.Parse(Encoding.ASCII.GetString(head, 9, 3));
+            return reader;
+        }
+
+        public ValueTask DisposeAsync()
+        {
+            _tcp.Dispose();
+            return ValueTask.CompletedTask;
+        }
     }
 
     private static string Address(WorldInfo world) => $"/timelapse/{world.world_id}/timelapse.mp4";

@@ -115,7 +115,7 @@ internal static class ConnectionFlood
         }
     }
 
-    private static async Task Paint(Bot bystander, BotRoom room, int pixel)
+    internal static async Task Paint(Bot bystander, BotRoom room, int pixel)
     {
         var answer = await room.Draw(bystander.Stroke(0, 5, pixel));
         if (answer.failured_pixels is not [])
@@ -162,7 +162,7 @@ internal static class ConnectionFlood
         }
     }
 
-    private static async Task<bool> Answers(ServerProcess server)
+    internal static async Task<bool> Answers(ServerProcess server)
     {
         try
         {
@@ -175,7 +175,7 @@ internal static class ConnectionFlood
         }
     }
 
-    private static TimeSpan ProcessorTime(ServerProcess server)
+    internal static TimeSpan ProcessorTime(ServerProcess server)
     {
         try
         {
@@ -200,7 +200,7 @@ internal static class ConnectionFlood
         }
     }
 
-    private static int OpenFiles(int process)
+    internal static int OpenFiles(int process)
     {
         try
         {
@@ -213,7 +213,7 @@ internal static class ConnectionFlood
     }
 
     /// <summary>The soft limit on the process's open files, as the system shows it.</summary>
-    private static long OpenFileLimit(int process) =>
+    internal static long OpenFileLimit(int process) =>
         long.Parse(
             File.ReadLines($"/proc/{process}/limits")
                 .First(line => line.StartsWith("Max open files", StringComparison.Ordinal))
