@@ -130,8 +130,9 @@ public class PushRoomTests
         Assert.Equal(MessageCode.OK, (await room.Send(PushMessages.Handled, "12")).code);
     }
 
-    // Someone who comes and goes under ever new names, to one world and to others, leaves the rest in place: what the
-    // owner keeps of them is the latest about each world, and what is dropped for room is theirs.
+    // Someone who comes and goes under ever new names, to the friend's world and once to each other, leaves the friend's
+    // message in place: what the owner keeps of them is the latest about each world, and what is dropped for room is
+    // theirs.
     [Theory]
     [InlineData(WorldVisibility.REQUEST, "asks to join")]
     [InlineData(WorldVisibility.PUBLIC, "joined")]
@@ -155,7 +156,14 @@ public class PushRoomTests
         await Come(friend, worlds[0]);
         for (var round = 0; round < 12; round++)
         {
-            var world = worlds[round % 3];
+            var world = worlds[
+                round switch
+                {
+                    0 => 1,
+                    1 => 2,
+                    _ => 0,
+                }
+            ];
             await Rename(pest, $"Pest {round}");
             await Come(pest, world);
             Assert.True(
@@ -170,7 +178,7 @@ public class PushRoomTests
 
         await using var room = await ann.JoinPush();
         Assert.Equal(
-            [$"Friend {verb} W0", $"Pest 10 {verb} W1", $"Pest 11 {verb} W2"],
+            [$"Friend {verb} W0", $"Pest 1 {verb} W2", $"Pest 11 {verb} W0"],
             (await Kept(room)).Select(push => push.DataAs<Dictionary<string, string>>()!["body"])
         );
     }
