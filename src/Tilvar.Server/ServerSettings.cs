@@ -98,8 +98,14 @@ public sealed record ServerSettings
     /// <summary>How many passwords are hashed at once. Hashing is slow on purpose, so it must not take every processor.</summary>
     public int PasswordHashers { get; init; } = 2;
 
-    /// <summary>How many password checks may wait for a hasher. Past it, one more is refused with 429.</summary>
-    public int WaitingPasswordChecks { get; init; } = 32;
+    /// <summary>How many password checks from one address may wait for a hasher. Past it, one more is refused with 429.</summary>
+    public int WaitingPasswordChecks { get; init; } = 100;
+
+    /// <summary>
+    /// How long a password check may expect to wait for its answer, its address taking turns with the others. Past it,
+    /// it is refused with 429. The game gives up on an answer after 15 seconds.
+    /// </summary>
+    public TimeSpan PasswordCheckWait { get; init; } = TimeSpan.FromSeconds(14);
 
     // Worlds
     public int WorldsPerOwner { get; init; } = 20;

@@ -37,7 +37,7 @@ internal sealed class EmailHandlers(ServerContext server, EmailStore emails)
         var (email, password) = (Email(request.email), Password(request.password));
         _byAddress.Take(call.Peer.Address);
 
-        var hash = await _hashing.Run(hasher => hasher.HashPassword(userId, password));
+        var hash = await _hashing.Run(call.Peer.Address, hasher => hasher.HashPassword(userId, password));
         return await call.WriteOnce(change =>
         {
             Require.Allowed(EmailStore.Attach(change, email, userId, hash));
@@ -53,7 +53,10 @@ internal sealed class EmailHandlers(ServerContext server, EmailStore emails)
         _byDevice.Take(call.Peer.Device.KeyHash);
         var (userId, hash) = emails.Find(email) ?? throw Refusal.Forbidden();
 
-        var verdict = await _hashing.Run(hasher => hasher.VerifyHashedPassword(userId, hash, password));
+        var verdict = await _hashing.Run(
+            call.Peer.Address,
+            hasher => hasher.VerifyHashedPassword(userId, hash, password)
+        );
         Require.Allowed(verdict != PasswordVerificationResult.Failed);
         return await call.WriteOnce(change =>
         {

@@ -28,7 +28,7 @@ public sealed class PushRoom : Room, IAsyncDisposable
     {
         _server = server;
         _store = new PushStore(server.Database, server.Settings.KeptPushMessages);
-        Handlers.Read(PushMessages.Handled, Forget);
+        Handlers.Write(PushMessages.Handled, Forget);
     }
 
     /// <summary>Sends a message as part of the change that it tells of.</summary>
@@ -52,8 +52,7 @@ public sealed class PushRoom : Room, IAsyncDisposable
     {
         var number = call.Payload<string>();
         Require.Valid(long.TryParse(number, NumberStyles.None, CultureInfo.InvariantCulture, out var id));
-        await _store.Forget(call.Peer.UserId, id);
-        return true;
+        return await call.WriteOnce(change => _store.Forget(change, call.Peer.UserId, id));
     }
 
     private void Deliver(string userId)

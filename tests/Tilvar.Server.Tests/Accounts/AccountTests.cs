@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using System.Net;
 using System.Text;
 using Newtonsoft.Json.Linq;
 using Tilvar.Protocol.Players;
@@ -135,6 +137,84 @@ public class AccountTests
         Assert.Equal(guesses.Length, guesses.Count(code => code is 403 or 429));
 
         Assert.Equal(200, await LogIn(laptop, Password));
+    }
+
+    // Hashes slow enough that a class of a hundred cannot be hashed while their requests arrive.
+    private static ServerSettings SlowHashing(int hashers) =>
+        new()
+        {
+            PasswordIterations = 60_000,
+            PasswordHashers = hashers,
+            PasswordCheckWait = TimeSpan.FromMinutes(5),
+        };
+
+    [Fact]
+    public async Task A_class_that_protects_its_accounts_at_once_all_get_in()
+    {
+        await using var test = await TestServer.Start(SlowHashing(hashers: 2) with { WaitingPasswordChecks = 32 });
+        var pupils = await Task.WhenAll(Enumerable.Range(0, 100).Select(_ => test.Player()));
+        var rooms = await Task.WhenAll(pupils.Select((pupil, n) => From(pupil, $"127.0.0.{2 + n % 4}")));
+
+        var codes = await Task.WhenAll(
+            rooms.Select(
+                (room, n) =>
+                    room.Send(ATTACH_EMAIL, AttachEmailRequest.Create(pupils[n].UserId, $"{n}@example.org", Password))
+            )
+        );
+        Assert.All(codes, reply => Assert.Equal(200, reply.code));
+    }
+
+    [Fact]
+    public async Task A_check_that_would_wait_longer_than_a_check_may_is_refused()
+    {
+        await using var test = await TestServer.Start(
+            SlowHashing(hashers: 1) with
+            {
+                PasswordCheckWait = TimeSpan.FromTicks(1),
+            }
+        );
+        var (ann, bob) = (await test.Player(), await test.Player());
+        async Task<int> Attach(Bot bot) =>
+            (
+                await bot.Service.Send(
+                    ATTACH_EMAIL,
+                    AttachEmailRequest.Create(bot.UserId, $"{bot.UserId}@example.org", Password)
+                )
+            ).code;
+
+        // Until a hash has been timed, nothing is known to wait.
+        Assert.Equal((200, 429), (await Attach(ann), await Attach(bob)));
+    }
+
+    [Fact]
+    public async Task A_flood_of_guesses_from_one_address_waits_behind_the_owner_from_another()
+    {
+        await using var test = await TestServer.Start(SlowHashing(hashers: 1) with { WaitingPasswordChecks = 20 });
+        var (ann, laptop) = (await test.Player(), await test.Player());
+        await ann.Service.Ask<bool>(ATTACH_EMAIL, AttachEmailRequest.Create(ann.UserId, "ann@example.org", Password));
+        var guessers = await Task.WhenAll(Enumerable.Range(0, 20).Select(_ => test.Player()));
+        var rooms = await Task.WhenAll(guessers.Select(guesser => From(guesser, "127.0.0.2")));
+        var owner = await From(laptop, "127.0.0.3");
+        ConcurrentQueue<int> answered = [];
+        async Task<int> LogIn(BotRoom room, string password)
+        {
+            var code = (await room.Send(LOGIN_EMAIL, LoginEmailRequest.Create("ann@example.org", password))).code;
+            answered.Enqueue(code);
+            return code;
+        }
+
+        var guesses = rooms.SelectMany(room => Enumerable.Range(0, 5).Select(n => LogIn(room, $"guess {n}"))).ToList();
+        Assert.Equal(200, await LogIn(owner, Password));
+        var codes = await Task.WhenAll(guesses);
+        Assert.Contains(429, codes);
+        // The owner's check took its turn after a guess or two, not after the twenty that were let wait.
+        Assert.InRange(answered.SkipWhile(code => code != 200).Count(code => code == 403), 10, codes.Length);
+    }
+
+    private static async Task<BotRoom> From(Bot bot, string address)
+    {
+        bot.From = IPAddress.Parse(address);
+        return await bot.JoinService();
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Tilvar.Protocol.Players;
+using Tilvar.Protocol.Worlds;
 
 namespace Tilvar.Server.Tests.Push;
 
@@ -127,6 +128,91 @@ public class PushRoomTests
         await using var room = await ann.JoinPush();
         Assert.Equal(MessageCode.BAD_REQUEST, (await room.Send(PushMessages.Handled, number)).code);
         Assert.Equal(MessageCode.OK, (await room.Send(PushMessages.Handled, "12")).code);
+    }
+
+    // Someone who comes and goes under ever new names, to the friend's world and once to each other, leaves the friend's
+    // message in place: what the owner keeps of them is the latest about each world, and what is dropped for room is
+    // theirs.
+    [Theory]
+    [InlineData(WorldVisibility.REQUEST, "asks to join")]
+    [InlineData(WorldVisibility.PUBLIC, "joined")]
+    public async Task No_one_sender_pushes_out_the_messages_of_others(string visibility, string verb)
+    {
+        await using var test = await TestServer.Start(new() { KeptPushMessages = 3 });
+        var (ann, friend, pest) = (await test.Player(), await test.Player(), await test.Player());
+        var worlds = await Task.WhenAll(Enumerable.Range(0, 3).Select(n => ann.MakeWorld(visibility, name: $"W{n}")));
+        var isRequest = visibility == WorldVisibility.REQUEST;
+        async Task Come(Bot bot, WorldInfo world) =>
+            Assert.True(isRequest ? await bot.ApplyTo(world) : (await bot.BecomeMember(world)).result);
+        async Task Rename(Bot bot, string name) =>
+            Assert.True(
+                await bot.Service.Ask<bool>(
+                    UPDATE_USER_NAME,
+                    new UpdateUserNameRequest { user_id = bot.UserId, profile_name = name }
+                )
+            );
+
+        await Rename(friend, "Friend");
+        await Come(friend, worlds[0]);
+        for (var round = 0; round < 12; round++)
+        {
+            var world = worlds[
+                round switch
+                {
+                    0 => 1,
+                    1 => 2,
+                    _ => 0,
+                }
+            ];
+            await Rename(pest, $"Pest {round}");
+            await Come(pest, world);
+            Assert.True(
+                await pest.Service.Ask<bool>(
+                    isRequest ? DELETE_MEMBER_REQUEST : LEAVE_WORLD,
+                    isRequest
+                        ? DeleteMemberRequest.Create(world.world_id, [pest.UserId])
+                        : LeaveWorldRequest.Create(pest.UserId, world.world_id)
+                )
+            );
+        }
+
+        await using var room = await ann.JoinPush();
+        Assert.Equal(
+            [$"Friend {verb} W0", $"Pest 1 {verb} W2", $"Pest 11 {verb} W0"],
+            (await Kept(room)).Select(push => push.DataAs<Dictionary<string, string>>()!["body"])
+        );
+    }
+
+    [Fact]
+    public async Task Saying_that_a_message_was_dealt_with_is_paced_as_a_change()
+    {
+        await using var test = await TestServer.Start(new() { WritesPerDevice = new(10, 1) });
+        var (ann, bob) = (await test.Player(), await test.Player());
+        await bob.BecomeMember(await ann.MakeWorld());
+        var room = await ann.JoinPush();
+        var message = await room.NextPush(PushMessages.Command);
+
+        List<int> codes = [];
+        for (var flood = 0; flood < 20; flood++)
+            codes.Add((await room.Send(PushMessages.Handled, "12")).code);
+        Assert.InRange(codes.Count(code => code == MessageCode.TOO_MANY_REQUESTS), 10, 20);
+
+        // At a player's pace, it is taken.
+        test.Clock.Advance(TimeSpan.FromSeconds(2));
+        await Handle(room, message);
+        await room.DisposeAsync();
+        await using var again = await ann.JoinPush();
+        Assert.Empty(await Kept(again));
+    }
+
+    /// <summary>What a join is sent of the kept messages. The request only marks the end of them.</summary>
+    private static async Task<List<SocketMessage>> Kept(BotRoom room)
+    {
+        await room.Send(PushMessages.Handled, "0");
+        List<SocketMessage> pushes = [];
+        while (room.Pushes.TryRead(out var push))
+            pushes.Add(push);
+        return pushes;
     }
 
     private static async Task Handle(BotRoom room, SocketMessage message) =>

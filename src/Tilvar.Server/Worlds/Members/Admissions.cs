@@ -25,7 +25,7 @@ internal sealed class Admissions(ServerSettings settings, AccountStore accounts,
             return AuthCode.ERROR_MEMBER_FULL;
 
         live.Members.Set(userId, Standing.Member);
-        Tell(live, world.Owner, MessagingId.MEMBER_JOINED, $"{NameOf(userId)} joined {world.Name}");
+        Tell(live, world.Owner, userId, MessagingId.MEMBER_JOINED, $"{NameOf(userId)} joined {world.Name}");
         return AuthCode.NO_ERROR;
     }
 
@@ -38,6 +38,7 @@ internal sealed class Admissions(ServerSettings settings, AccountStore accounts,
             Tell(
                 live,
                 live.World.Owner,
+                userId,
                 MessagingId.MEMBER_REQUEST,
                 $"{NameOf(userId)} asks to join {live.World.Name}"
             );
@@ -45,7 +46,7 @@ internal sealed class Admissions(ServerSettings settings, AccountStore accounts,
         return true;
     }
 
-    public int Accept(LiveWorld live, string userId, bool force)
+    public int Accept(LiveWorld live, string actor, string userId, bool force)
     {
         var standing = live.Members.StandingOf(userId);
         if (standing != Standing.Applicant)
@@ -54,7 +55,7 @@ internal sealed class Admissions(ServerSettings settings, AccountStore accounts,
             return AuthCode.ERROR_MEMBER_FULL;
 
         live.Members.Set(userId, Standing.Member);
-        Tell(live, userId, MessagingId.MEMBER_ACCEPTED, $"You are now a member of {live.World.Name}");
+        Tell(live, userId, actor, MessagingId.MEMBER_ACCEPTED, $"You are now a member of {live.World.Name}");
         live.AfterCommit(() =>
         {
             foreach (var visitor in live.Crowd.Admitted.Where(visitor => visitor.UserId == userId))
@@ -92,9 +93,9 @@ internal sealed class Admissions(ServerSettings settings, AccountStore accounts,
 
     private string? NameOf(string userId) => accounts.Find(userId)?.profile_name;
 
-    private void Tell(LiveWorld live, string userId, string kind, string body)
+    private void Tell(LiveWorld live, string userId, string senderId, string kind, string body)
     {
         if (userId != World.ServerOwner)
-            live.Write(change => push.Send(change, userId, new PushMessage(kind, live.World.Id, body)));
+            live.Write(change => push.Send(change, userId, new PushMessage(kind, live.World.Id, body, senderId)));
     }
 }

@@ -23,7 +23,7 @@ internal sealed class JoinHandlers(WorldStore store, LiveWorlds worlds, Admissio
 
     private int Accept(LiveWorld live, string actor, MemberRoleRequest wish, bool force) =>
         live.Allows(actor, Rights.Manage) && wish.role_id == RoleIds.ROLE_MEMBER
-            ? admissions.Accept(live, wish.user_id!, force)
+            ? admissions.Accept(live, actor, wish.user_id!, force)
             : AuthCode.ERROR_UNKNOW;
 
     private async Task<List<JoinWorldResponse>> Decide(
