@@ -84,11 +84,8 @@ public sealed class ServerGoneTests
                 player.Tap("TEAM");
                 player.Tap("Search");
                 player.Type("Night");
-                return () =>
-                {
-                    player.Tap("Clear");
-                    player.Tap("SERVER");
-                };
+                // Text left on a page that the player has turned from holds nothing back.
+                return () => player.Tap("SERVER");
             },
             _ => () =>
             {
