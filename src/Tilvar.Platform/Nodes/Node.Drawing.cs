@@ -45,6 +45,9 @@ public partial class Node
         set => SetLook(ref field, value);
     } = 1;
 
+    /// <summary>Whether the node is drawn: it and all above it are active, neither faded out nor shrunk to nothing.</summary>
+    public bool ShownInTree => ActiveInTree && Ancestors().All(above => above.Alpha > 0 && above.Scale != 0);
+
     /// <summary>Cuts the children off at the bounds, rounded by <see cref="Radius"/>.</summary>
     public bool Clips
     {

@@ -10,6 +10,7 @@ using Tilvar.Game.Progression.Levels;
 using Tilvar.Game.Ui.Dialogs;
 using Tilvar.Game.World;
 using Tilvar.Playtest;
+using Tilvar.Playtest.Steps;
 using Tilvar.Protocol;
 using Tilvar.Protocol.Worlds;
 
@@ -115,6 +116,44 @@ public sealed class OwnWorldTests : IDisposable
         _player.Tap("Leave");
         _player.Tap("Yes");
         _player.Wait<HeaderHelpItem>();
+    }
+
+    // The first name of the first world must be confirmed, so there Escape only leaves the field.
+    [Theory]
+    [InlineData("World details", true)]
+    [InlineData("World info", true)]
+    [InlineData("Settings", true)]
+    [InlineData("the first world", false)]
+    public void OneEscapeClosesTheRenameDialogWhileItsNameIsBeingTyped(string from, bool closes)
+    {
+        var world = _player.MakeWorld(name: "Harbour");
+        switch (from)
+        {
+            case "World details":
+                _player.Tap("My Worlds");
+                _player.Tap("World details");
+                _player.Tap("Rename", within: _player.Wait<WorldDetailDialog>());
+                break;
+            case "the first world":
+                _player.Do(() => DialogSystem.Instance.Show<RenameWorldDialog>("Harbour", false));
+                break;
+            default:
+                _player.EnterFromMyWorlds(world);
+                if (from == "Settings")
+                    _player.OpenPanel("Settings");
+                else
+                    _player.Tap("World info");
+                _player.Tap("Rename");
+                break;
+        }
+        var name = _player.Wait<WorldNameInput>();
+        _player.Type("Lagoon");
+        Assert.True(_player.Read(() => name.HasFocus));
+
+        _player.Key(Key.Escape);
+        _player.Pass(1);
+        Assert.Equal(!closes, _player.Sees<RenameWorldDialog>());
+        Assert.False(_player.Read(() => name.HasFocus));
     }
 
     [Fact]

@@ -108,6 +108,61 @@ public sealed class PromptTests
         Assert.False(player.Sees("Do you want to open HARBOUR?"));
     }
 
+    // The server is told that a message was dealt with once its prompt is up, or once it is known to need none, so one
+    // that a failed request or the end of the game stopped short of that comes again. No code: the game is killed while
+    // it waits for the world.
+    [Theory]
+    [InlineData(MessageCode.SERVER_ERROR, true)]
+    [InlineData(null, true)]
+    [InlineData(MessageCode.NOT_FOUND, false)]
+    public void AnAcceptanceWhosePromptWasNeverShownIsOfferedAfterTheNextStart(int? code, bool comesAgain)
+    {
+        using var player = Player.AtMenu();
+        var owner = player.Server.AddBot();
+        var world = player.Await(() => owner.MakeWorld(name: "Harbour", visibility: WorldVisibility.REQUEST));
+        var application = RequestJoinWorldRequest.Create(UserManager.UserId, world.world_id, RoleIds.ROLE_MEMBER);
+        player.Await(() => TilvarNetwork.Service!.Send(MessageConstant.REQUEST_TO_JOIN_WORLD, application));
+        player.Traffic.Sent.Clear();
+
+        var wish = new MemberRoleRequest { user_id = UserManager.UserId, role_id = RoleIds.ROLE_MEMBER };
+        var acceptance = JoinWorldRequest.Create(owner.UserId, world.world_id, [wish], false);
+        if (code is { } failure)
+        {
+            using (player.Traffic.ReplaceAnswers(MessageConstant.GET_WORLD_INFO, failure))
+            {
+                player.Await(() => owner.Service.Send(MessageConstant.ACCEPT_MEMBER_REQUEST, acceptance));
+                player.WaitUntil(() => player.Traffic.Sent.Contains(MessageConstant.GET_WORLD_INFO));
+                player.Pass(3);
+                Assert.False(player.Sees<MessageBoxDialog2>());
+                Assert.Equal(!comesAgain, player.Traffic.Sent.Contains(PushMessages.Handled));
+            }
+            player.Quit();
+        }
+        else
+        {
+            player.Await(() => owner.Service.Send(MessageConstant.ACCEPT_MEMBER_REQUEST, acceptance));
+            player.WaitUntil(() => Locator<GameCloudMessaging>.Required.PendingMessages.Count > 0);
+            using (player.Traffic.HoldAnswers())
+            {
+                player.WaitUntil(() => player.Traffic.Sent.Contains(MessageConstant.GET_WORLD_INFO));
+                player.Kill();
+            }
+        }
+
+        player.Restart();
+        player.BootToMenu();
+        if (!comesAgain)
+        {
+            player.Pass(5);
+            Assert.False(player.Sees<MessageBoxDialog2>());
+            return;
+        }
+        player.Wait("Do you want to open HARBOUR?");
+        player.Tap("Yes");
+        player.WaitForWorld();
+        Assert.Equal(world.world_id, TileManager.Required.WorldId);
+    }
+
     [Fact]
     public void NewsOfTheOpenWorldIsDroppedAndTheRestWaitsForTheLobby()
     {

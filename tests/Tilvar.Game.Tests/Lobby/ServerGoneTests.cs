@@ -46,7 +46,7 @@ public sealed class ServerGoneTests
         player.JoinTeamOf(player.AddPlayer("Mira"));
         var rename = new UpdateUserNameRequest { user_id = UserManager.UserId, profile_name = "Wren" };
         player.Await(() => TilvarNetwork.Service.Ask<bool>(MessageConstant.UPDATE_USER_NAME, rename));
-        RestartWithoutServer(player);
+        player.RestartWithoutServer();
 
         // A painter is not thrown out of a world on the device: the game catches up at the menu.
         player.OpenPattern("frog");
@@ -68,7 +68,7 @@ public sealed class ServerGoneTests
     public void TheCatchingUpWaitsWhileThePlayerIsBusyAtTheMenu(string busyWith)
     {
         using var player = Player.AtMenu();
-        RestartWithoutServer(player);
+        player.RestartWithoutServer();
 
         // Each way of being busy gives back the way to stop.
         Func<Action> busy = busyWith switch
@@ -84,11 +84,8 @@ public sealed class ServerGoneTests
                 player.Tap("TEAM");
                 player.Tap("Search");
                 player.Type("Night");
-                return () =>
-                {
-                    player.Tap("Clear");
-                    player.Tap("SERVER");
-                };
+                // Text left on a page that the player has turned from holds nothing back.
+                return () => player.Tap("SERVER");
             },
             _ => () =>
             {
@@ -116,7 +113,7 @@ public sealed class ServerGoneTests
     {
         using var player = Player.AtMenu();
         player.MakeWorld();
-        RestartWithoutServer(player);
+        player.RestartWithoutServer();
         // A code being typed holds the reboot back, and the world list is opened by the tap that leaves the field.
         player.Fill(player.Wait<TextInput>(field => field.Name == "Invite code"), "4217");
         BringBackTheServer(player);
@@ -141,7 +138,7 @@ public sealed class ServerGoneTests
     public void TheCatchingUpWaitsForAScreenThatTheConsoleOpensOverTheMenu(string command)
     {
         using var player = Player.AtMenu(new() { Debug = true });
-        RestartWithoutServer(player);
+        player.RestartWithoutServer();
         player.RunCommand(command);
         player.Key(Key.F1);
         Action close;
@@ -212,15 +209,5 @@ public sealed class ServerGoneTests
     {
         player.Pass(2);
         Assert.Null(player.Read(() => UserManager.GetInstance().UserProfile));
-    }
-
-    private static void RestartWithoutServer(Player player)
-    {
-        player.Quit();
-        player.Server.Stop();
-        player.Log.ExpectError("Login failed");
-        player.Restart();
-        player.BootToMenu();
-        player.Wait("Could not load the events");
     }
 }

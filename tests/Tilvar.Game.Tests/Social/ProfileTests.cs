@@ -1,5 +1,6 @@
 using Tilvar.Bots;
 using Tilvar.Game.Kernel.Data;
+using Tilvar.Game.Net.Account;
 using Tilvar.Game.Progression.Levels;
 using Tilvar.Game.Social.Accounts;
 using Tilvar.Game.Social.Avatars;
@@ -11,6 +12,7 @@ using Tilvar.Game.Ui.Dialogs;
 using Tilvar.Game.Ui.Pixels;
 using Tilvar.Game.Ui.Widgets;
 using Tilvar.Playtest;
+using Tilvar.Playtest.Steps;
 using Tilvar.Protocol;
 using Tilvar.Protocol.Players;
 
@@ -193,6 +195,29 @@ public sealed class ProfileTests
             player.Tap("Close");
             player.Gone<UserProfileDialog>();
         }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void BootedWithoutTheServerTheProfileShowsTheLastKnownName(bool isRenamed)
+    {
+        using var player = Player.AtMenu();
+        var name = player.Read(() => UserManager.GetInstance().UserProfile!.general_info!.profile_name!);
+        player.OpenProfile();
+        if (isRenamed)
+        {
+            Rename(player, name = "Mira Two");
+            player.Wait(name);
+        }
+
+        player.RestartWithoutServer();
+        Assert.Null(player.Read(() => UserManager.GetInstance().UserProfile));
+        var page = player.OpenProfile();
+        Assert.Contains(name, player.Texts(page));
+        player.Tap("Edit profile");
+        var editor = player.Wait<EditProfileDialog>();
+        player.WaitUntil(() => player.Texts(editor).Contains(name));
     }
 
     private static void Rename(Player player, string name)

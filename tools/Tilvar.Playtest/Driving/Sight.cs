@@ -5,9 +5,7 @@ namespace Tilvar.Playtest.Driving;
 /// <summary>What a player can see and reach.</summary>
 internal static class Sight
 {
-    public static IEnumerable<Node> Shown(Node root) =>
-        root.Descendants()
-            .Where(node => node.ActiveInTree && node.Ancestors().All(above => above.Alpha > 0 && above.Scale != 0));
+    public static IEnumerable<Node> Shown(Node root) => root.Descendants().Where(node => node.ShownInTree);
 
     public static string TextOf(Node node) =>
         node switch

@@ -34,7 +34,8 @@ public sealed class Traffic : IDisposable
         return new Cleanup(() =>
         {
             _held = null;
-            held.ForEach(Engine.Current.Post);
+            foreach (var delivery in held)
+                Engine.Current.Post(delivery);
         });
     }
 
@@ -47,11 +48,14 @@ public sealed class Traffic : IDisposable
 
     public override string ToString() => string.Join(", ", _open.Keys.Select(exchange => exchange.Name));
 
-    /// <summary>Closes the sockets that an ended game left open, as the end of its process would.</summary>
+    /// <summary>
+    /// Closes the sockets that an ended game left open, as the end of its process would, and drops what was held for it.
+    /// </summary>
     public void Dispose()
     {
         _endings.ToList().ForEach(end => end());
         _endings.Clear();
+        _held?.Clear();
     }
 
     internal IDisposable AtEnd(Action end)

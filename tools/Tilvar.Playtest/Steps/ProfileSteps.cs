@@ -50,6 +50,17 @@ public static class ProfileSteps
             player.WaitForReboot();
         }
 
+        /// <summary>Starts the game again with its server stopped, so that the known player boots without it.</summary>
+        public void RestartWithoutServer()
+        {
+            player.Quit();
+            player.Server.Stop();
+            player.Log.ExpectError("Login failed");
+            player.Restart();
+            player.BootToMenu();
+            player.Wait("Could not load the events");
+        }
+
         public void WaitForReboot()
         {
             var user = player.Read(UserManager.GetInstance);

@@ -112,11 +112,12 @@ public sealed class LoadingScene : SceneController, INodeManagerDelegate
     private sealed class CaughtUp;
 
     // A reboot would take away an open dialog or screen, or what is being typed, even in a field that has lost the focus.
+    // Text on a page that the player has turned from holds nothing back, or it would hold the catch-up for good.
     private static bool IdleAtMenu() =>
         SceneSystem.Instance.ShowsBareMenu
         && !DialogSystem.Instance.ShowsDialog
         && Engine.Current.Input.Focused is not TextInput { HasFocus: true }
-        && !Engine.Current.Root.Descendants().OfType<TextInput>().Any(field => field.Text != "" && field.ActiveInTree);
+        && !Engine.Current.Root.Descendants().OfType<TextInput>().Any(field => field.Text != "" && field.ShownInTree);
 
     private static void GoToMenu()
     {

@@ -42,10 +42,11 @@ public static class WorldVisit
     }
 
     /// <summary>Asks the player first.</summary>
-    public static async Task Offer(WorldInfo world, string source, string? news = null)
+    /// <param name="shown">Called once the question is on the screen.</param>
+    public static async Task Offer(WorldInfo world, string source, string? news = null, Action? shown = null)
     {
         var question = $"Do you want to open {world.world_name?.ToUpperInvariant()}?";
-        if (await MessageBoxDialog2.Ask(news is null ? question : $"{news}\n{question}"))
+        if (await MessageBoxDialog2.Ask(news is null ? question : $"{news}\n{question}", shown: shown))
             Open(world, source);
     }
 

@@ -1,11 +1,16 @@
 using Tilvar.Game.Lobby.Commands;
 using Tilvar.Game.Services.Messaging;
+using Tilvar.Game.Social.Accounts;
 using Tilvar.Game.World.Opening;
 using Tilvar.Protocol.Worlds;
 
 namespace Tilvar.Game.Lobby.Prompts;
 
-/// <summary>Tells the player in the lobby of news about membership, and offers to open the world. One prompt ends a pass.</summary>
+/// <summary>
+/// Tells the player in the lobby of news about membership, and offers to open the world. One prompt ends a pass. A
+/// message counts as handled once its prompt is up, or once it is known to need none; one whose world could not be
+/// fetched for want of an answer comes again at the next boot.
+/// </summary>
 public sealed class GameMessageHandler : PushMessageHandler
 {
     protected override async Task Pass(GameCloudMessaging queue, CancellationToken stop)
@@ -14,22 +19,26 @@ public sealed class GameMessageHandler : PushMessageHandler
         {
             await Wait.NextFrame(stop);
             queue.ClearMessage(message);
-            if (await ProcessMessage(message))
+            if (await ProcessMessage(message, () => GameCloudMessaging.Handled(message)))
                 return;
         }
     }
 
-    private async Task<bool> ProcessMessage(IReadOnlyDictionary<string, string> message)
+    private async Task<bool> ProcessMessage(IReadOnlyDictionary<string, string> message, Action handled)
     {
-        if (
-            MembershipWorld(message) is not { } worldId
-            || await GetWorldInfo(worldId).EndingWith(this) is not { } world
-        )
+        if (MembershipWorld(message) is not { } worldId)
+        {
+            handled();
             return false;
-        await WorldVisit.Offer(world, OpenWorldSourceKeys.COMMUNITY_SERVER, message.GetValueOrDefault("body"));
+        }
+        var answer = await TilvarNetwork.Service.Send(MessageConstant.GET_WORLD_INFO, worldId).EndingWith(this);
+        if ((answer.Ok ? answer.DataAs<WorldInfo>() : null) is not { } world)
+        {
+            if (ServerTrouble.IsVerdict(answer.Code))
+                handled();
+            return false;
+        }
+        await WorldVisit.Offer(world, OpenWorldSourceKeys.COMMUNITY_SERVER, message.GetValueOrDefault("body"), handled);
         return true;
     }
-
-    private static Task<WorldInfo?> GetWorldInfo(string worldId) =>
-        TilvarNetwork.Service.Ask<WorldInfo>(MessageConstant.GET_WORLD_INFO, worldId);
 }

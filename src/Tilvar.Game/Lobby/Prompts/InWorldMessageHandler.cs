@@ -11,7 +11,10 @@ public sealed class InWorldMessageHandler : PushMessageHandler
         {
             await Wait.NextFrame(stop);
             if (TileManager.Instance is { HasWorld: true } world && MembershipWorld(message) == world.WorldId)
+            {
                 queue.ClearMessage(message);
+                GameCloudMessaging.Handled(message);
+            }
         }
     }
 }

@@ -30,6 +30,22 @@ public sealed class UserManager
 
     public static UserManager GetInstance() => ProcessState.Get<UserManager>();
 
+    /// <summary>
+    /// The player's name: the profile's, or without a login the one that this device last had from the server, so that
+    /// a start without it still says who is playing.
+    /// </summary>
+    public static string KnownName =>
+        GetInstance().UserProfile?.general_info?.profile_name
+        ?? PersistenceCache.Instance.Get(NameKey(UserId), "")
+        ?? "";
+
+    /// <summary>Keeps a name that the server has taken, for a start without it.</summary>
+    public static void KeepName(string? name)
+    {
+        if (UserId != "" && name is { Length: > 0 })
+            PersistenceCache.Instance.Set(NameKey(UserId), name);
+    }
+
     public void Initialize()
     {
         if (_initialized)
@@ -156,6 +172,7 @@ public sealed class UserManager
             case { general_info.user_id: { Length: > 0 } id }:
                 UserProfile = login.user_profile;
                 SetUserId(id);
+                KeepName(login.user_profile.general_info.profile_name);
                 Device.Preferences.DeleteKey(FormerUserKey);
                 return true;
             default:
@@ -163,6 +180,8 @@ public sealed class UserManager
                 return false;
         }
     }
+
+    private static string NameKey(string userId) => $"{TAG}.Name.{userId}";
 
     private void ForgetRefused(string id)
     {

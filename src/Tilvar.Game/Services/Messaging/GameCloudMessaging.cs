@@ -30,12 +30,14 @@ public sealed class GameCloudMessaging : Node
             Device.Push.Connect(ServerWrapper.Instance.Endpoint, userId);
     }
 
-    /// <summary>Removes this very message, not one that equals it. It has been dealt with, and is not kept for later.</summary>
-    public void ClearMessage(IReadOnlyDictionary<string, string> message)
-    {
-        if (PendingMessages.Remove(message))
-            Device.Push.Handled(message);
-    }
+    /// <summary>Removes this very message, not one that equals it, from those that wait for a screen.</summary>
+    public void ClearMessage(IReadOnlyDictionary<string, string> message) => PendingMessages.Remove(message);
+
+    /// <summary>
+    /// Says that the player has seen the message, or that it was dropped on purpose, so that it is not kept for a later
+    /// start. Until then it comes again at the next boot.
+    /// </summary>
+    public static void Handled(IReadOnlyDictionary<string, string> message) => Device.Push.Handled(message);
 
     private void OnTokenReceived(string token) => DevicePushToken = token;
 

@@ -11,15 +11,20 @@ public static class ServerTrouble
     {
         var request = TilvarNetwork.Service.Send(apiName, payload);
         var response = await ProcessingDialog.While(request, ProcessingDialogType.Loading);
-        var trouble = response.Code switch
+        if (Trouble(response.Code) is not { } trouble)
+            return response;
+        MessageBoxDialog.Show(trouble);
+        return null;
+    }
+
+    /// <summary>Whether the server gave a verdict, an answer or a refusal, which asking again would not change.</summary>
+    public static bool IsVerdict(int code) => Trouble(code) is null;
+
+    private static string? Trouble(int code) =>
+        code switch
         {
             MessageCode.TIMEOUT or >= MessageCode.SERVER_ERROR => NoAnswer,
             MessageCode.TOO_MANY_REQUESTS => TooManyAttempts,
             _ => null,
         };
-        if (trouble is null)
-            return response;
-        MessageBoxDialog.Show(trouble);
-        return null;
-    }
 }

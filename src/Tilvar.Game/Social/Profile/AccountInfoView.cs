@@ -37,7 +37,7 @@ public sealed class AccountInfoView : ProfileHeader
     {
         var player = OwnProfile.Info;
         ShowAvatarAndLevel(player);
-        _name.Show(player.profile_name);
+        _name.Show(UserManager.KnownName);
 
         var general = GameData.Get<GeneralData>();
         if (general.UserRankTapped || player.user_level?.level >= HintBelowLevel)

@@ -14,9 +14,13 @@ public sealed class MessageBoxDialog2 : MessageBoxDialog
     }
 
     /// <summary>True when the player presses the first button.</summary>
-    public static async Task<bool> Ask(string message, string first = "Yes", string second = "No")
+    /// <param name="shown">Called once the question is on the screen.</param>
+    public static async Task<bool> Ask(string message, string first = "Yes", string second = "No", Action? shown = null)
     {
-        var handler = await DialogSystem.Instance.Show<MessageBoxDialog2>(message, first, second).Closed;
+        var request = DialogSystem.Instance.Show<MessageBoxDialog2>(message, first, second);
+        if (shown is not null)
+            request.OnWillShow(_ => shown());
+        var handler = await request.Closed;
         return handler.GetHideParams(Answer, 1) == 0;
     }
 

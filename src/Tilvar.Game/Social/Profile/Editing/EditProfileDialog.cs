@@ -28,7 +28,7 @@ public sealed class EditProfileDialog : BaseDialog
     {
         base.OnAssetLoaded(handler);
         _avatarView.Setup(OwnProfile.Info.avatar);
-        _name.Show(OwnProfile.Info.profile_name);
+        _name.Show(UserManager.KnownName);
         _tabBar.Connect(_pageView);
         _tabBar.Show(0);
         this.Listen<UserAvatarChangedEvent>(_ => _avatarView.Setup(OwnProfile.Info.avatar));

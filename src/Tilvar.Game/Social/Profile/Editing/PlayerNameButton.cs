@@ -40,6 +40,7 @@ public sealed class PlayerNameButton : Pressable
         if (dialog.GetHideParams<string>(RenamePlayerNameDialog.Result) is not { } name || !await Rename(player, name))
             return;
         OwnProfile.Info.profile_name = name;
+        UserManager.KeepName(name);
         _lblPlayerName.RichText = $"{Markup.Escape(name)} <sprite=0>";
         Renamed?.Invoke(name);
     }
