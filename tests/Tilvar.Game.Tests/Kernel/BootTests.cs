@@ -123,6 +123,27 @@ public sealed class BootTests
     }
 
     [Fact]
+    public void AFirstBootThatCannotReachTheServerSaysWhereAndWhy()
+    {
+        using var player = Player.AtMenu();
+        var (url, manifest) = (player.Server.Address.Url, player.Read(Manifest.GetLocalManifestPath));
+        player.Quit();
+        File.Delete(manifest);
+        player.Server.Stop();
+        player.Restart();
+
+        player.Wait(FailureMessage);
+        var reason =
+            $"Could not reach https://{url.Authority}: the connection was refused, so no server listens there.";
+        Assert.Equal([FailureMessage, reason, "Retry"], player.Texts(player.Wait<MessageBoxDialog>()));
+        Assert.True(player.Log.Has($"Could not fetch the manifest: {reason}"));
+
+        player.Server.Start();
+        player.Tap("Retry");
+        player.BootToMenu();
+    }
+
+    [Fact]
     public void ABootThatFailsBeforeItsFirstStepOffersARetryToo()
     {
         using var player = Player.AtMenu();
