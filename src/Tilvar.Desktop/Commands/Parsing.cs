@@ -17,13 +17,17 @@ public static class Parsing
 
     /// <summary>A parser that says what it expected when <paramref name="parse"/> gives nothing.</summary>
     public static Func<ArgumentResult, T?> Parser<T>(Func<string, T?> parse, string expected)
+        where T : class => Parser(parse, _ => expected);
+
+    /// <param name="expected">What the text was expected to be, which may tell what is wrong with it.</param>
+    public static Func<ArgumentResult, T?> Parser<T>(Func<string, T?> parse, Func<string, string> expected)
         where T : class =>
         result =>
         {
             var text = result.Tokens[0].Value;
             var value = parse(text);
             if (value is null)
-                result.AddError($"'{text}' is not {expected}.");
+                result.AddError($"'{text}' is not {expected(text)}.");
             return value;
         };
 

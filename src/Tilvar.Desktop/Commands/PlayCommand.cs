@@ -19,7 +19,7 @@ internal sealed class PlayCommand : RootCommand
     {
         Description = "Play on another server",
         HelpName = "URL[#FINGERPRINT]",
-        CustomParser = Parsing.Parser(ServerAddress.Parse, "a server's address (https://HOST:PORT#FINGERPRINT)"),
+        CustomParser = Parsing.Parser(ServerAddress.Parse, ServerAddress.Expected),
     };
     private readonly Option<string> _data = Parsing.DataOption();
     private readonly Option<bool> _debug = new("--debug") { Description = "Let F1 open the debug console" };
@@ -31,6 +31,18 @@ internal sealed class PlayCommand : RootCommand
         Add(_server);
         Add(_data);
         Add(_debug);
+        // The game's own server has no port until it starts, so a link to this machine waits for that.
+        Validators.Add(result =>
+        {
+            var server = result.GetResult(_server)?.Tokens is [var address] ? ServerAddress.Parse(address.Value) : null;
+            if (
+                result.GetResult(_link)?.Tokens is [var text]
+                && Parsing.Https(text.Value) is { } link
+                && (server is not null || result.GetResult(_server) is null)
+                && Foreign(link, server?.Url, own: false) is { } reason
+            )
+                result.AddError(reason);
+        });
         SetAction(Play);
     }
 
@@ -46,19 +58,23 @@ internal sealed class PlayCommand : RootCommand
         Logs.Start(data, "game", verbose: debug || Environment.GetEnvironmentVariable("TILVAR_VERBOSE") == "1");
 
         await using var local = new LocalServer(data);
+        var link = parsed.GetValue(_link);
         var server = remote is null
-            ? Task.Run(() =>
-                local.JoinOrStart(
-                    new ServerOptions
-                    {
-                        DataFolder = data.Server,
-                        InsideGame = true,
-                        LocalPlayersAreAdmins = debug,
-                    }
+            ? Task.Run(async () =>
+                OpensLink(
+                    link,
+                    await local.JoinOrStart(
+                        new ServerOptions
+                        {
+                            DataFolder = data.Server,
+                            InsideGame = true,
+                            LocalPlayersAreAdmins = debug,
+                        }
+                    )
                 )
             )
             : Task.FromResult(remote);
-        var options = new HostOptions(data, player) { Debug = debug, Link = parsed.GetValue(_link) };
+        var options = new HostOptions(data, player) { Debug = debug, Link = link };
         try
         {
             // Nothing is awaited before this, because a window must live on the process's first thread.
@@ -69,5 +85,34 @@ internal sealed class PlayCommand : RootCommand
             await ((Task)server).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
         }
         await server;
+    }
+
+    private static ServerAddress OpensLink(Uri? link, ServerAddress server) =>
+        link is not null && Foreign(link, server.Url, own: true) is { } reason
+            ? throw new StartException(reason) { ExitCode = 2 }
+            : server;
+
+    /// <summary>
+    /// Why the game cannot open a link on the server that it plays on, or null if it can. Without a server's address,
+    /// that is its own, which is on this machine.
+    /// </summary>
+    internal static string? Foreign(Uri link, Uri? server, bool own)
+    {
+        var linked = $"https://{link.Host}:{link.Port}";
+        var same = server is null
+            ? link.IsLoopback
+            : link.Port == server.Port
+                && (
+                    string.Equals(link.IdnHost, server.IdnHost, StringComparison.OrdinalIgnoreCase)
+                    || (link.IsLoopback && server.IsLoopback)
+                );
+        if (same)
+            return null;
+        var playedOn =
+            server is null ? "its own server on this machine"
+            : own ? $"its own server, https://{server.Host}:{server.Port}"
+            : $"https://{server.Host}:{server.Port}";
+        return $"The link is to the server {linked}, but the game plays on {playedOn}. "
+            + $"To open it, join that server: tilvar --server '{linked}#FINGERPRINT' '{link}'.";
     }
 }

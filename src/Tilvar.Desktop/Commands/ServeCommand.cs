@@ -3,6 +3,7 @@ using System.Net;
 using System.Net.Sockets;
 using Tilvar.Desktop.Hosting;
 using Tilvar.Server;
+using Tilvar.Server.Accounts;
 
 namespace Tilvar.Desktop.Commands;
 
@@ -66,15 +67,36 @@ internal sealed class ServeCommand : Command
                 Admins = parsed.GetValue(_admins) ?? [],
             }
         );
-        Console.WriteLine($"listening on {new ServerAddress(server.Url, server.Fingerprint)}");
+        Greet(server, Console.Out);
+        await stop.Requested;
+    }
+
+    /// <summary>Says where the server listens, how others join it, and what in its options looks wrong.</summary>
+    internal static void Greet(TilvarServer server, TextWriter output)
+    {
+        var options = server.Context.Options;
+        var address = new ServerAddress(server.Url, server.Fingerprint);
+        output.WriteLine($"listening on {address}");
+        var accounts = new AccountStore(server.Context);
+        foreach (var admin in options.Admins.Where(admin => accounts.Find(admin) is null))
+            output.WriteLine($"warning: no player on this server has the id '{admin}' given to --admin");
+        var port = server.Url.Port;
+        if (options.PublicUrl is null && IPAddress.IsLoopback(options.Listen.Address))
+        {
+            output.WriteLine($"only this machine can join, with: tilvar --server '{address}'");
+            output.WriteLine(
+                $"for others to join, listen on every address and say how they reach this machine: "
+                    + $"--listen 0.0.0.0:{port} --public-url https://HOST:{port}"
+            );
+            return;
+        }
         var joins = server.JoinUrls;
         for (var n = 0; n < joins.Count; n++)
-            Console.WriteLine($"{(n == 0 ? "others join with" : "              or")}: tilvar --server '{joins[n]}'");
+            output.WriteLine($"{(n == 0 ? "others join with" : "              or")}: tilvar --server '{joins[n]}'");
         if (joins.Count == 0)
-            Console.WriteLine(
-                $"others can join once you say how they reach this machine: add --public-url https://HOST:{server.Url.Port}"
+            output.WriteLine(
+                $"others can join once you say how they reach this machine: add --public-url https://HOST:{port}"
             );
-        await stop.Requested;
     }
 
     private static IPEndPoint? ParseEndPoint(string text)

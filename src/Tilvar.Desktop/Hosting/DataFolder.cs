@@ -41,9 +41,8 @@ public sealed class DataFolder
     /// <summary>Takes, for this window alone, the folder of the player on a remote server or on the local one.</summary>
     public PlayerFolder ClaimPlayer(ServerAddress? remote)
     {
-        var name = remote is null ? "local" : $"{remote.Url.IdnHost.Replace(':', '-')}_{remote.Url.Port}";
-        var path = Path.Combine(Root, "players", name);
-        var claim = TryLock(Path.Combine(path, "window.lock"));
+        var path = PlayerPath(remote);
+        var claim = TryLock(WindowLock(path));
         return new PlayerFolder(
             path,
             claim
@@ -52,6 +51,25 @@ public sealed class DataFolder
                 )
         );
     }
+
+    /// <summary>Whether a window is open on this folder's own server.</summary>
+    public bool PlaysLocally()
+    {
+        var path = WindowLock(PlayerPath(remote: null));
+        if (!File.Exists(path))
+            return false;
+        using var free = TryLock(path);
+        return free is null;
+    }
+
+    private string PlayerPath(ServerAddress? remote) =>
+        Path.Combine(
+            Root,
+            "players",
+            remote is null ? "local" : $"{remote.Url.IdnHost.Replace(':', '-')}_{remote.Url.Port}"
+        );
+
+    private static string WindowLock(string playerPath) => Path.Combine(playerPath, "window.lock");
 
     /// <summary>Null when another process holds the lock. It ends with its holder, however that ends.</summary>
     internal static IDisposable? TryLock(string path)

@@ -16,7 +16,11 @@ public sealed class LocalServer(DataFolder data) : IAsyncDisposable
     public async Task<TilvarServer> Start(ServerOptions options)
     {
         if (!TryClaim())
-            throw new StartException($"A server already runs on {data.Root}.");
+            throw new StartException(
+                data.PlaysLocally()
+                    ? $"A server already runs on {data.Root}, for the game that is open there: close the game, or give another --data folder."
+                    : $"A server already runs on {data.Root}: stop it, or give another --data folder."
+            );
         File.Delete(_addressFile);
         Running = await TilvarServer.StartAsync(options);
         AtomicFile.Write(_addressFile, AddressOf(Running).ToString());

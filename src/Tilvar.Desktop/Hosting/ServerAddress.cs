@@ -17,10 +17,19 @@ public sealed record ServerAddress(Uri Url, string? Fingerprint)
         )
             return null;
         var fingerprint = url.Fragment.TrimStart('#').ToLowerInvariant();
-        if (fingerprint.Length is not (0 or 64) || !fingerprint.All(char.IsAsciiHexDigit))
+        if (fingerprint != "" && !IsFingerprint(fingerprint))
             return null;
         return new(new Uri(url.GetLeftPart(UriPartial.Authority)), fingerprint == "" ? null : fingerprint);
     }
+
+    /// <summary>What a text that <see cref="Parse"/> refused should have been, and what is wrong with its fingerprint.</summary>
+    public static string Expected(string text) =>
+        text.Split('#', 2) is [_, { Length: > 0 } fingerprint] && !IsFingerprint(fingerprint)
+            ? "a server's address: what follows '#' is its fingerprint, 64 hexadecimal digits (0-9, a-f)"
+                + " as the server prints it"
+            : "a server's address (https://HOST:PORT#FINGERPRINT)";
+
+    private static bool IsFingerprint(string text) => text.Length == 64 && text.All(char.IsAsciiHexDigit);
 
     private static bool NamesPort(string text)
     {

@@ -1,3 +1,4 @@
+using System.Net.Sockets;
 using Tilvar.Platform.Realtime;
 
 namespace Tilvar.Platform.Outside;
@@ -11,6 +12,12 @@ namespace Tilvar.Platform.Outside;
 public sealed class WebHttp(HttpMessageHandler handler, Uri? home = null, string? keyFolder = null) : IHttp, IDisposable
 {
     private readonly HttpClient _client = new(handler) { MaxResponseContentBufferSize = 256 << 20 };
+
+    /// <summary>
+    /// Why the game's own server was last not reached, in the player's words: its certificate, or the connection. Null
+    /// once it answered.
+    /// </summary>
+    public static string? Failure => ServerTrust.Refusal ?? ProcessState.Find<Unreached>()?.Reason;
 
     public Task<HttpAnswer> Get(string url, IReadOnlyDictionary<string, string>? headers = null) =>
         Task.Run(() => Send(HttpMethod.Get, url, headers, null));
@@ -55,6 +62,8 @@ public sealed class WebHttp(HttpMessageHandler handler, Uri? home = null, string
                     request.Headers.Add(name, value);
             }
             using var response = await _client.SendAsync(request);
+            if (IsHome(request.RequestUri!))
+                ProcessState.Set<Unreached>(null);
             return new((int)response.StatusCode, await response.Content.ReadAsByteArrayAsync());
         }
         catch (Exception error)
@@ -67,7 +76,22 @@ public sealed class WebHttp(HttpMessageHandler handler, Uri? home = null, string
                         or NotSupportedException
             )
         {
+            if (Uri.TryCreate(url, UriKind.Absolute, out var address) && IsHome(address) && Why(error) is { } why)
+                ProcessState.Set(new Unreached($"Could not reach https://{address.Authority}: {why}."));
             return new(0, [], error.Message);
         }
     }
+
+    private static string? Why(Exception error) =>
+        (error.InnerException as SocketException)?.SocketErrorCode switch
+        {
+            SocketError.ConnectionRefused => "the connection was refused, so no server listens there",
+            SocketError.HostNotFound or SocketError.NoData or SocketError.TryAgain => "there is no such host",
+            SocketError.TimedOut => "the connection timed out",
+            SocketError.NetworkUnreachable or SocketError.HostUnreachable => "there is no route to it",
+            _ when error is TaskCanceledException { InnerException: TimeoutException } => "it did not answer in time",
+            _ => null,
+        };
+
+    private sealed record Unreached(string Reason);
 }

@@ -31,7 +31,10 @@ internal sealed class AnswerStore
                 .ToLookup(row => (row.KeyHash, row.SourceId), row => row.Envelope)
         );
         if (_ofLastRun.Count > 0)
-            server.Log.Information("Read {Count} answers given before the start", _ofLastRun.Count);
+            server.Log.Information(
+                "Remembers what it answered to {Changes:l} from before the start, so that a game that sends one again does not have it made twice",
+                _ofLastRun.Count == 1 ? "1 change" : $"{_ofLastRun.Count} changes"
+            );
     }
 
     /// <summary>The answer given before this server started, if there was one and it is not too old.</summary>

@@ -1,3 +1,4 @@
+using Dapper;
 using Tilvar.Desktop.Commands;
 using Tilvar.Desktop.Hosting;
 using Tilvar.Server;
@@ -12,6 +13,21 @@ public sealed class CommandLineTests : IDisposable
 
     [Theory]
     [InlineData("--bogus", 2, "--bogus")]
+    [InlineData("--sever https://x:1", 2, "'--sever' is not an option.")]
+    [InlineData("serve --lisen 0.0.0.0:1", 2, "'--lisen' is not an option.")]
+    [InlineData("--server https://your-host:7420#FINGERPRINT", 2, "fingerprint, 64 hexadecimal digits")]
+    [InlineData(
+        "--server https://a.example:1 https://b.example:1/openWorld/1828272984",
+        2,
+        "to the server https://b.example:1, but the game plays on https://a.example:1. To open it, join that server: "
+            + "tilvar --server 'https://b.example:1#FINGERPRINT'"
+    )]
+    [InlineData(
+        "https://127.0.0.1:7420/openWorld/1828272984 --server https://localhost:7421",
+        2,
+        "plays on https://localhost:7421"
+    )]
+    [InlineData("https://paint.example.org/openWorld/1828272984", 2, "plays on its own server on this machine")]
     [InlineData("--server http://host", 2, "not a server's address")]
     [InlineData("--server https://host:1#abc", 2, "not a server's address")]
     [InlineData("--server notaurl", 2, "not a server's address")]
@@ -41,6 +57,93 @@ public sealed class CommandLineTests : IDisposable
         ];
         Assert.Equal(exitCode, await CommandLine.Run(words, said));
         Assert.Contains(reason.Replace("BUSY", busy), Assert.Single(said.ToString().TrimEnd().Split('\n')));
+    }
+
+    // The game's own server is on this machine, and its port is known only once it runs.
+    [Theory]
+    [InlineData("https://b.example:7420", "https://b.example:7420", false, null)]
+    [InlineData("https://localhost:7420", "https://127.0.0.1:7420", true, null)]
+    [InlineData("https://[::1]:7420", "https://127.0.0.1:7420", true, null)]
+    [InlineData("https://127.0.0.1:7420", null, true, null)]
+    [InlineData("https://127.0.0.1:7420", "https://127.0.0.1:41234", true, "its own server, https://127.0.0.1:41234")]
+    [InlineData("https://b.example:7420", "https://b.example:7421", false, "plays on https://b.example:7421")]
+    public void A_link_opens_only_on_the_server_that_the_game_plays_on(
+        string linked,
+        string? server,
+        bool own,
+        string? refusal
+    )
+    {
+        var reason = PlayCommand.Foreign(
+            new($"{linked}/openWorld/1828272984"),
+            server is null ? null : new(server),
+            own
+        );
+        if (refusal is null)
+            Assert.Null(reason);
+        else
+            Assert.Contains(refusal, reason);
+    }
+
+    [Theory]
+    [InlineData(true, "for the game that is open there: close the game, or give another --data folder")]
+    [InlineData(false, "A server already runs on DATA: stop it, or give another --data folder")]
+    public async Task A_second_server_on_a_folder_says_whose_the_first_is(bool gameOpen, string reason)
+    {
+        using var window = gameOpen ? _data.ClaimPlayer(remote: null) : null;
+        await using var first = new LocalServer(_data);
+        await first.JoinOrStart(new ServerOptions { DataFolder = _data.Server });
+        var said = new StringWriter();
+        Assert.Equal(1, await CommandLine.Run(["serve", "--data", _data.Root], said));
+        Assert.Contains(reason.Replace("DATA", _data.Root), said.ToString());
+    }
+
+    [Theory]
+    [InlineData("127.0.0.1", null, "only this machine can join, with: tilvar --server 'https://127.0.0.1:PORT#")]
+    [InlineData("127.0.0.1", null, "--listen 0.0.0.0:PORT --public-url https://HOST:PORT")]
+    [InlineData(
+        "127.0.0.1",
+        "https://paint.example.org:7420",
+        "others join with: tilvar --server 'https://paint.example.org:7420#"
+    )]
+    [InlineData(
+        "0.0.0.0",
+        "https://paint.example.org:7420",
+        "others join with: tilvar --server 'https://paint.example.org:7420#"
+    )]
+    public async Task The_server_says_who_can_join_it_and_how(string host, string? publicUrl, string line)
+    {
+        await using var server = await TilvarServer.StartAsync(
+            new ServerOptions
+            {
+                DataFolder = _data.Server,
+                Listen = new(System.Net.IPAddress.Parse(host), 0),
+                PublicUrl = publicUrl is null ? null : new(publicUrl),
+            }
+        );
+        var said = new StringWriter();
+        ServeCommand.Greet(server, said);
+        Assert.Contains(line.Replace("PORT", $"{server.Url.Port}"), said.ToString());
+        Assert.DoesNotContain("warning", said.ToString());
+    }
+
+    [Fact]
+    public async Task An_admin_whom_no_account_has_is_warned_of()
+    {
+        var options = new ServerOptions { DataFolder = _data.Server };
+        await using (var first = await TilvarServer.StartAsync(options))
+            await first.Context.Database.Write(change =>
+                change.Db.Execute(
+                    "INSERT INTO accounts (id, name, created_time, last_login_time) VALUES ('known', 'Sunny', 0, 0)"
+                )
+            );
+        await using var server = await TilvarServer.StartAsync(options with { Admins = ["known", "typo"] });
+        var said = new StringWriter();
+        ServeCommand.Greet(server, said);
+        Assert.Equal(
+            ["warning: no player on this server has the id 'typo' given to --admin"],
+            said.ToString().Split('\n').Where(line => line.Contains("warning"))
+        );
     }
 
     [Theory]

@@ -92,11 +92,8 @@ public sealed class BootTests
         using var player = Player.AtMenu();
         var (url, manifest) = (player.Server.Address.Url, player.Read(Manifest.GetLocalManifestPath));
         player.Quit();
-        if (known)
-            player.Log.ExpectError("Login failed");
-        else
+        if (!known)
             File.Delete(manifest);
-        player.Log.ExpectError(logged);
         player.Restart(options => options with { BeforeStart = Distrust });
 
         var (message, button) = known
@@ -113,6 +110,10 @@ public sealed class BootTests
             player.Tap(button);
             player.Gone<MessageBoxDialog>();
         }
+        // The game tries again and again, but an expected state is told of once, and is no error.
+        player.Pass(20);
+        Assert.Single(player.Log.Lines, line => line.StartsWith("WRN Refused") && line.Contains(logged));
+        Assert.Equal(known ? 1 : 0, player.Log.Lines.Count(line => line.Contains("Login failed")));
 
         void Distrust()
         {
@@ -120,6 +121,45 @@ public sealed class BootTests
             Device.Http = player.Engine.Root.Own(new WebHttp(trust.CreateHandler()));
             Device.Realtime = player.Engine.Root.Own(new WebSocketClient(trust, Device.DataFolder));
         }
+    }
+
+    [Fact]
+    public void AFirstBootThatCannotReachTheServerSaysWhereAndWhy()
+    {
+        using var player = Player.AtMenu();
+        var (url, manifest) = (player.Server.Address.Url, player.Read(Manifest.GetLocalManifestPath));
+        player.Quit();
+        File.Delete(manifest);
+        player.Server.Stop();
+        player.Restart();
+
+        player.Wait(FailureMessage);
+        var reason =
+            $"Could not reach https://{url.Authority}: the connection was refused, so no server listens there.";
+        Assert.Equal([FailureMessage, reason, "Retry"], player.Texts(player.Wait<MessageBoxDialog>()));
+        Assert.True(player.Log.Has($"Could not fetch the manifest: {reason}"));
+
+        player.Server.Start();
+        player.Tap("Retry");
+        player.BootToMenu();
+    }
+
+    [Fact]
+    public void PlayingOfflineIsWarnedOfOnceAndItsEndIsSaid()
+    {
+        using var player = Player.AtMenu();
+        player.Quit();
+        player.Server.Stop();
+        player.Restart();
+        player.BootToMenu();
+        player.Pass(20);
+        Assert.Single(player.Log.Lines, line => line.StartsWith("WRN Login failed with the code 512"));
+
+        player.Server.Start();
+        player.WaitUntil(() => player.Log.Has("Logged in again"));
+        player.BootToMenu();
+        Assert.Single(player.Log.Lines, line => line.Contains("Logged in again"));
+        Assert.Single(player.Log.Lines, line => line.Contains("Login failed"));
     }
 
     [Fact]

@@ -52,7 +52,17 @@ public sealed partial class JoinCommandTests : IDisposable
         false,
         new[] { "others can join once you say how they reach this machine: add --public-url https://HOST:PORT" }
     )]
-    [InlineData("127.0.0.1", true, new[] { "others join with: tilvar --server 'https://127.0.0.1:PORT#FINGERPRINT'" })]
+    // Loopback is this machine's alone, whatever cards it has.
+    [InlineData(
+        "127.0.0.1",
+        true,
+        new[]
+        {
+            "only this machine can join, with: tilvar --server 'https://127.0.0.1:PORT#FINGERPRINT'",
+            "for others to join, listen on every address and say how they reach this machine: "
+                + "--listen 0.0.0.0:PORT --public-url https://HOST:PORT",
+        }
+    )]
     public async Task A_wildcard_listen_tells_the_machines_own_addresses_or_that_a_public_one_is_needed(
         string host,
         bool hasCard,

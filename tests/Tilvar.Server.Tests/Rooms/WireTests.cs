@@ -155,7 +155,7 @@ public class WireTests
         await test.Restart();
         await Task.WhenAll(players.Select(test.Again));
 
-        Assert.Single(test.Logged, line => line.Contains("answers given before the start"));
+        Assert.Single(test.Logged, line => line.Contains("changes from before the start"));
     }
 
     // The game sends its changes again as soon as it is back, which may be after its device has spent a bound anew.

@@ -28,7 +28,7 @@ public sealed class ManifestNode : BaseNode
         }
         catch (Exception error)
         {
-            Log.Warning("Could not fetch the manifest: {Reason}", error.Message);
+            Log.Warning("Could not fetch the manifest: {Reason}", WebHttp.Failure ?? error.Message);
             if (!Manifest.GetInstance().HasManifest())
             {
                 Reject();

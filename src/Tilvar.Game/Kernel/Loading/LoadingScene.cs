@@ -57,9 +57,10 @@ public sealed class LoadingScene : SceneController, INodeManagerDelegate
     public void NodeManagerOnNodeComplete(BaseNode node) =>
         _view.SetLoadingValue((float)++_completedNodeCount / Graph.TotalNodeCount);
 
-    // A refused certificate stays refused, however often the boot is tried again: the player is told why.
+    // A refused certificate stays refused, however often the boot is tried again, and a server that cannot be reached
+    // may be misnamed: the player is told why.
     public void NodeManagerOnFailed(BaseNode node) =>
-        RebootPrompt.Show("No network or Server error?", "Retry", reason: ServerTrust.Refusal);
+        RebootPrompt.Show("No network or Server error?", "Retry", reason: WebHttp.Failure);
 
     public void NodeManagerOnFinish()
     {

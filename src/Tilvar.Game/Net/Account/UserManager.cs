@@ -157,9 +157,12 @@ public sealed class UserManager
     {
         if (!response.Ok || response.DataAs<UserLoginResponse>() is not { server_time: > 0 } login)
         {
-            Log.Error("Login failed with the code {Code}: {Reason}", response.Code, Reason(response));
+            LogFailure(response);
             return false;
         }
+        if (ProcessState.Find<Offline>() is not null)
+            Log.Information("Logged in again, now that the server answers");
+        ProcessState.Set<Offline>(null);
 
         TimeUtils.SetupWithServerTime(login.server_time);
         switch (login.user_profile)
@@ -193,6 +196,28 @@ public sealed class UserManager
         // No change of account: the data on this device is still the former player's own.
         GameData.Get<UserData>().UserId = _userId = Device.Preferences.GetString(FormerUserKey);
     }
+
+    /// <summary>
+    /// Without a connection the game plays offline, as expected: that is warned of once, until a login succeeds, however
+    /// often it is tried and the game boots again.
+    /// </summary>
+    private static void LogFailure(IResponse response)
+    {
+        const string Failed = "Login failed with the code {Code}: {Reason}";
+        if (response.Code != MessageCode.UNKNOW_ERROR)
+            Log.Error(Failed, response.Code, Reason(response));
+        else if (ProcessState.Find<Offline>() is null)
+        {
+            Log.Warning(
+                Failed + ". The game goes on offline, and logs in once the server answers",
+                response.Code,
+                Reason(response)
+            );
+            ProcessState.Set(new Offline());
+        }
+    }
+
+    private sealed class Offline;
 
     private static string Reason(IResponse response) => (response.Data as Exception)?.Message ?? "Invalid response";
 
