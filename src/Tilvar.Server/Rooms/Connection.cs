@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Net.WebSockets;
 using Tilvar.Server.Limits;
 
@@ -52,7 +53,7 @@ internal sealed class Connection(WebSocket socket, Peer peer, Room room, Dispatc
         // Before the answer to a close, so that what the requests do is done before the peer can come back.
         await Briefly(FinishRequests());
         peer.Outbox.Close();
-        await Briefly(Close(writing, status));
+        await WhileWriting(Close(writing, status), stream);
         if (socket.State != WebSocketState.Closed)
             socket.Abort();
         await ending.CancelAsync();
@@ -149,6 +150,18 @@ internal sealed class Connection(WebSocket socket, Peer peer, Room room, Dispatc
     {
         await writing;
         await socket.CloseAsync(status, null, default);
+    }
+
+    // What is still going out is waited for as long as it goes out, and a peer who takes nothing is let go.
+    private static async Task WhileWriting(Task step, SharedStream stream)
+    {
+        var began = Stopwatch.GetTimestamp();
+        while (!step.IsCompleted && Stopwatch.GetElapsedTime(Math.Max(began, stream.LastWritten)) is var idle)
+        {
+            if (idle >= Patience)
+                return;
+            await step.WaitAsync(Patience - idle).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+        }
     }
 
     private static async Task Briefly(Task step) =>
