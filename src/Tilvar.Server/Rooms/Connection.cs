@@ -53,7 +53,8 @@ internal sealed class Connection(WebSocket socket, Peer peer, Room room, Dispatc
         // Before the answer to a close, so that what the requests do is done before the peer can come back.
         await Briefly(FinishRequests());
         peer.Outbox.Close();
-        await WhileWriting(Close(writing, status), stream);
+        if (await Sent(writing, stream, stopping.IsCancellationRequested ? Patience : server.Settings.SilenceLimit))
+            await Briefly(socket.CloseAsync(status, null, default));
         if (socket.State != WebSocketState.Closed)
             socket.Abort();
         await ending.CancelAsync();
@@ -146,22 +147,20 @@ internal sealed class Connection(WebSocket socket, Peer peer, Room room, Dispatc
             await _slots.WaitAsync();
     }
 
-    private async Task Close(Task writing, WebSocketCloseStatus status)
-    {
-        await writing;
-        await socket.CloseAsync(status, null, default);
-    }
-
-    // What is still going out is waited for as long as it goes out, and a peer who takes nothing is let go.
-    private static async Task WhileWriting(Task step, SharedStream stream)
+    /// <summary>
+    /// Whether what was still to go out has gone. It is waited for as long as it keeps going out, and a peer who takes
+    /// nothing for the patience is let go.
+    /// </summary>
+    private static async Task<bool> Sent(Task writing, SharedStream stream, TimeSpan patience)
     {
         var began = Stopwatch.GetTimestamp();
-        while (!step.IsCompleted && Stopwatch.GetElapsedTime(Math.Max(began, stream.LastWritten)) is var idle)
+        while (!writing.IsCompleted && Stopwatch.GetElapsedTime(Math.Max(began, stream.LastWritten)) is var idle)
         {
-            if (idle >= Patience)
-                return;
-            await step.WaitAsync(Patience - idle).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+            if (idle >= patience)
+                return false;
+            await writing.WaitAsync(patience - idle).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
         }
+        return true;
     }
 
     private static async Task Briefly(Task step) =>
