@@ -60,14 +60,7 @@ public class HandshakeTests
     {
         // A certificate far larger than the sockets between hold, so that the answer to a hello is still being written
         // when its peer resets the connection.
-        var (certificate, key) = LargeCertificate();
-        await using var test = await TestServer.Start(configure: options =>
-            options with
-            {
-                CertificateFile = certificate,
-                KeyFile = key,
-            }
-        );
+        await using var test = await TestServer.Start(configure: WithLargeCertificate);
         var logged = () => test.Logged.Where(line => line.Contains("TLS handshakes failed"));
 
         await FailHandshakes(test, 3);
@@ -107,20 +100,20 @@ public class HandshakeTests
         Assert.Equal(19, logged().Sum(Count));
     }
 
-    private static (string Certificate, string Key) LargeCertificate()
+    private static ServerOptions WithLargeCertificate(ServerOptions options)
     {
         using var key = ECDsa.Create(ECCurve.NamedCurves.nistP256);
         var request = new CertificateRequest("CN=localhost", key, HashAlgorithmName.SHA256);
         request.CertificateExtensions.Add(new X509Extension("1.3.6.1.4.1.55555.1", new byte[1 << 20], false));
-        using var certificate = request.CreateSelfSigned(
-            TimeProvider.System.GetUtcNow().AddDays(-1),
-            TimeProvider.System.GetUtcNow().AddDays(1)
+        var now = TimeProvider.System.GetUtcNow();
+        using var certificate = request.CreateSelfSigned(now.AddDays(-1), now.AddDays(1));
+        var (certificateFile, keyFile) = (
+            Path.Combine(options.DataFolder, "certificate.pem"),
+            Path.Combine(options.DataFolder, "key.pem")
         );
-        var folder = Directory.CreateTempSubdirectory("tilvar-certificate-").FullName;
-        var (certificateFile, keyFile) = (Path.Combine(folder, "certificate.pem"), Path.Combine(folder, "key.pem"));
         File.WriteAllText(certificateFile, certificate.ExportCertificatePem());
         File.WriteAllText(keyFile, key.ExportPkcs8PrivateKeyPem());
-        return (certificateFile, keyFile);
+        return options with { CertificateFile = certificateFile, KeyFile = keyFile };
     }
 
     private static int Count(string line) => int.Parse(line.Split(' ')[0]);
