@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Net.WebSockets;
 using Tilvar.Server.Limits;
 
@@ -52,7 +53,8 @@ internal sealed class Connection(WebSocket socket, Peer peer, Room room, Dispatc
         // Before the answer to a close, so that what the requests do is done before the peer can come back.
         await Briefly(FinishRequests());
         peer.Outbox.Close();
-        await Briefly(Close(writing, status));
+        if (await Sent(writing, stream, stopping.IsCancellationRequested ? Patience : server.Settings.SilenceLimit))
+            await Briefly(socket.CloseAsync(status, null, default));
         if (socket.State != WebSocketState.Closed)
             socket.Abort();
         await ending.CancelAsync();
@@ -145,10 +147,20 @@ internal sealed class Connection(WebSocket socket, Peer peer, Room room, Dispatc
             await _slots.WaitAsync();
     }
 
-    private async Task Close(Task writing, WebSocketCloseStatus status)
+    /// <summary>
+    /// Whether what was still to go out has gone. It is waited for as long as it keeps going out, and a peer who takes
+    /// nothing for the patience is let go.
+    /// </summary>
+    private static async Task<bool> Sent(Task writing, SharedStream stream, TimeSpan patience)
     {
-        await writing;
-        await socket.CloseAsync(status, null, default);
+        var began = Stopwatch.GetTimestamp();
+        while (!writing.IsCompleted && Stopwatch.GetElapsedTime(Math.Max(began, stream.LastWritten)) is var idle)
+        {
+            if (idle >= patience)
+                return false;
+            await writing.WaitAsync(patience - idle).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+        }
+        return true;
     }
 
     private static async Task Briefly(Task step) =>

@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Buffers.Binary;
+using System.Diagnostics;
 using Tilvar.Server.Hosting;
 
 namespace Tilvar.Server.Rooms;
@@ -19,6 +20,10 @@ internal sealed class SharedStream(Stream inner, Stream output) : AsyncStream
     private const int WriteBytes = 16 << 10;
 
     private readonly SemaphoreSlim _turn = new(1);
+    private long _lastWritten = Stopwatch.GetTimestamp();
+
+    /// <summary>When a write last went out, by the real clock's <see cref="Stopwatch"/>.</summary>
+    public long LastWritten => Volatile.Read(ref _lastWritten);
 
     public override ValueTask<int> ReadAsync(Memory<byte> buffer, CancellationToken cancellationToken = default) =>
         inner.ReadAsync(buffer, cancellationToken);
@@ -32,6 +37,7 @@ internal sealed class SharedStream(Stream inner, Stream output) : AsyncStream
         try
         {
             await output.WriteAsync(buffer, cancellationToken);
+            Volatile.Write(ref _lastWritten, Stopwatch.GetTimestamp());
         }
         finally
         {
@@ -80,6 +86,7 @@ internal sealed class SharedStream(Stream inner, Stream output) : AsyncStream
     private async ValueTask<int> Written(byte[] buffer, int used)
     {
         await output.WriteAsync(buffer.AsMemory(0, used));
+        Volatile.Write(ref _lastWritten, Stopwatch.GetTimestamp());
         return 0;
     }
 

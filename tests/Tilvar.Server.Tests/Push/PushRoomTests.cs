@@ -1,5 +1,8 @@
+using System.Collections.Concurrent;
+using SQLitePCL;
 using Tilvar.Protocol.Players;
 using Tilvar.Protocol.Worlds;
+using Tilvar.Server.Store;
 
 namespace Tilvar.Server.Tests.Push;
 
@@ -96,12 +99,16 @@ public class PushRoomTests
         Assert.NotEqual(had, await Number(next));
     }
 
-    // Delivery reads the store, and the store may not be read from the commit thread: a player who is in the room
-    // gets each message there at once, and in order, however many worlds commit them at once.
+    // Delivery reads the store, which must not hold up the commits: a player who is in the room gets each message there
+    // at once, and in order, however many worlds commit them at once, and none is read on the thread that commits.
     [Fact]
     public async Task Messages_committed_at_once_reach_a_player_in_the_room_each_once_and_in_order()
     {
         await using var test = await TestServer.Start();
+        var database = test.Server.Context.Database;
+        var committing = await database.Write(_ => Environment.CurrentManagedThreadId);
+        ConcurrentQueue<int> reading = [];
+        WatchReaders(database, 64, () => reading.Enqueue(Environment.CurrentManagedThreadId));
         var ann = await test.Player();
         var worlds = await Task.WhenAll(Enumerable.Range(0, 8).Select(_ => ann.MakeWorld()));
         var room = await ann.JoinPush();
@@ -115,6 +122,31 @@ public class PushRoomTests
         var numbers = pushes.Select(push => long.Parse(IdOf(push))).ToList();
         Assert.Equal(numbers.Order(), numbers);
         Assert.Equal(worlds.Select(world => world.world_id).Order(), pushes.Select(push => Parts(push).Item2).Order());
+        Assert.NotEmpty(reading);
+        Assert.DoesNotContain(committing, reading);
+    }
+
+    /// <summary>
+    /// Opens more readers than the server will use at once, each of which tells when it reads the push messages. The
+    /// store keeps them for its reads to come.
+    /// </summary>
+    private static void WatchReaders(Database database, int count, Action read)
+    {
+        if (count > 0)
+            database.Read(db =>
+            {
+                raw.sqlite3_trace(
+                    db.Handle,
+                    (_, statement) =>
+                    {
+                        if (statement.Contains("FROM push_messages"))
+                            read();
+                    },
+                    null
+                );
+                WatchReaders(database, count - 1, read);
+                return true;
+            });
     }
 
     [Theory]

@@ -4,6 +4,7 @@ using System.Net.Sockets;
 using System.Security.Cryptography;
 using System.Text;
 using Tilvar.Protocol.Tiles;
+using Tilvar.Server.Tests.Worlds;
 
 namespace Tilvar.Server.Tests.Rooms;
 
@@ -62,7 +63,10 @@ public class FramingTests
     [Fact]
     public async Task A_pong_waits_for_the_push_that_is_being_written_to_a_reader_who_has_paused()
     {
-        await using var test = await TestServer.Start(new() { PushBacklogBytes = 256 << 20 });
+        // It reads nothing for as long as the painting takes, which no silence limit is to cut short.
+        await using var test = await TestServer.Start(
+            new() { PushBacklogBytes = 256 << 20, SilenceLimit = TimeSpan.FromHours(1) }
+        );
         var (ann, room, watcher) = await Watched(test);
         await using var raw = watcher;
 
@@ -94,16 +98,55 @@ public class FramingTests
         static int Color(int stroke) => stroke % 8 + 1;
     }
 
-    /// <summary>A player who paints in a world of their own, and a raw socket that watches its first tile.</summary>
-    private static async Task<(Bot Painter, BotRoom Room, RawSocket Watcher)> Watched(TestServer test)
+    [Fact]
+    public async Task A_reader_who_closes_with_much_still_to_come_is_sent_it_all_and_then_the_close_at_its_own_pace()
+    {
+        await using var test = await TestServer.Start(
+            new() { PushBacklogBytes = 256 << 20, SilenceLimit = TimeSpan.FromHours(1) }
+        );
+        const int tiles = 32;
+        var (ann, room, watcher) = await Watched(test, tiles);
+        await using var raw = watcher;
+
+        // A tile's pushes wait for a reader who is behind merged, so it takes many tiles to be behind by more than the
+        // sockets between hold.
+        var pixels = Enumerable.Range(0, 8000).ToList();
+        for (var tile = 0; tile < tiles; tile++)
+        {
+            test.Clock.Advance(TimeSpan.FromSeconds(10));
+            await room.Draw(ann.Stroke(tile, Shorthand.Red, pixels));
+        }
+        await raw.SendFrame(Close, [0x03, 0xE8]);
+
+        // Then it reads as a slow line would, for some seconds, and never stops for long.
+        raw.Pace = TimeSpan.FromMilliseconds(50);
+        HashSet<(string?, string)> painted = [];
+        while (painted.Count < tiles * pixels.Count)
+        {
+            var push = Decode(await raw.NextMessage().WaitAsync(Patience)).DataAs<TilePixelsChanged>()!;
+            foreach (var (pixel, placed) in push.pixels!)
+                if (placed.c == Shorthand.Red)
+                    painted.Add((push.tile, pixel));
+        }
+        Assert.Equal([0x03, 0xE8], await raw.NextClose().WaitAsync(Patience));
+        Assert.True(await raw.HasEnded());
+    }
+
+    /// <summary>A player who paints in a world of their own, and a raw socket that watches its first tiles.</summary>
+    private static async Task<(Bot Painter, BotRoom Room, RawSocket Watcher)> Watched(TestServer test, int tiles = 1)
     {
         var painter = await test.Player();
-        var id = (await painter.MakeWorld()).world_id!;
+        var id = (await painter.MakeWorld(size: 1024)).world_id!;
         var room = await painter.JoinWorld(id);
         var player = await test.Player();
         var watcher = await RawSocket.Join(test, player, id);
-        await watcher.SendMessage(JsonMessageResolver.Encode(player.Request(REGISTER_TILE_PIXEL_CHANGED, "0"))!);
-        Assert.Equal(REGISTER_TILE_PIXEL_CHANGED, Decode(await watcher.NextMessage()).commandId);
+        for (var tile = 0; tile < tiles; tile++)
+        {
+            await watcher.SendMessage(
+                JsonMessageResolver.Encode(player.Request(REGISTER_TILE_PIXEL_CHANGED, $"{tile}"))!
+            );
+            Assert.Equal(REGISTER_TILE_PIXEL_CHANGED, Decode(await watcher.NextMessage()).commandId);
+        }
         return (painter, room, watcher);
     }
 
@@ -121,6 +164,9 @@ public class FramingTests
         public int PingsSeen { get; private set; }
 
         public int PongsMissing => _pongsOwed.Count;
+
+        /// <summary>How long it waits before it reads each frame.</summary>
+        public TimeSpan Pace { get; set; }
 
         public static async Task<RawSocket> Join(TestServer test, Bot player, string worldId)
         {
@@ -238,6 +284,7 @@ public class FramingTests
 
         private async Task<(bool IsFinal, int Opcode, byte[] Payload)?> NextFrame()
         {
+            await Task.Delay(Pace);
             var head = new byte[2];
             if (await stream.ReadAtLeastAsync(head, 2, throwOnEndOfStream: false) == 0)
                 return null;

@@ -2,6 +2,8 @@ using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Security;
 using System.Net.Sockets;
+using System.Security.Cryptography;
+using System.Security.Cryptography.X509Certificates;
 using System.Text;
 
 namespace Tilvar.Server.Tests.Rooms;
@@ -56,7 +58,9 @@ public class HandshakeTests
     [Fact]
     public async Task Failed_handshakes_are_logged_as_a_count_at_most_once_a_minute()
     {
-        await using var test = await TestServer.Start();
+        // A certificate far larger than the sockets between hold, so that the answer to a hello is still being written
+        // when its peer resets the connection.
+        await using var test = await TestServer.Start(configure: WithLargeCertificate);
         var logged = () => test.Logged.Where(line => line.Contains("TLS handshakes failed"));
 
         await FailHandshakes(test, 3);
@@ -75,12 +79,41 @@ public class HandshakeTests
             await tcp.GetStream().WriteAsync(hello);
             tcp.LingerState = new LingerOption(true, 0);
         }
-        for (var round = 0; round < 600 && logged().Sum(Count) < 13; round++)
+        // These reset it once the answer has begun to come, which the server sees only as it writes: what follows the
+        // hello is more than the server reads ahead, so that it has stopped reading.
+        byte[] record = [0x17, 0x03, 0x03, 0x40, 0x00, .. new byte[1 << 14]];
+        var flood = hello.Concat(Enumerable.Repeat(record, 96).SelectMany(bytes => bytes)).ToArray();
+        for (var n = 0; n < 6; n++)
+        {
+            using var tcp = new TcpClient { ReceiveBufferSize = 1024 };
+            await tcp.ConnectAsync(test.Server.Url.Host, test.Server.Url.Port);
+            var sending = tcp.GetStream().WriteAsync(flood);
+            Assert.Equal(1, await tcp.GetStream().ReadAsync(new byte[1]).AsTask().WaitAsync(Patience));
+            await sending.AsTask().WaitAsync(Patience);
+            tcp.LingerState = new LingerOption(true, 0);
+        }
+        for (var round = 0; round < 600 && logged().Sum(Count) < 19; round++)
         {
             await Task.Delay(50);
             test.Clock.Advance(TimeSpan.FromMinutes(1));
         }
-        Assert.Equal(13, logged().Sum(Count));
+        Assert.Equal(19, logged().Sum(Count));
+    }
+
+    private static ServerOptions WithLargeCertificate(ServerOptions options)
+    {
+        using var key = ECDsa.Create(ECCurve.NamedCurves.nistP256);
+        var request = new CertificateRequest("CN=localhost", key, HashAlgorithmName.SHA256);
+        request.CertificateExtensions.Add(new X509Extension("1.3.6.1.4.1.55555.1", new byte[1 << 20], false));
+        var now = TimeProvider.System.GetUtcNow();
+        using var certificate = request.CreateSelfSigned(now.AddDays(-1), now.AddDays(1));
+        var (certificateFile, keyFile) = (
+            Path.Combine(options.DataFolder, "certificate.pem"),
+            Path.Combine(options.DataFolder, "key.pem")
+        );
+        File.WriteAllText(certificateFile, certificate.ExportCertificatePem());
+        File.WriteAllText(keyFile, key.ExportPkcs8PrivateKeyPem());
+        return options with { CertificateFile = certificateFile, KeyFile = keyFile };
     }
 
     private static int Count(string line) => int.Parse(line.Split(' ')[0]);

@@ -1,5 +1,7 @@
+using System.Runtime.CompilerServices;
 using Dapper;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 using Tilvar.Protocol.Patterns;
 using Tilvar.Protocol.Players;
 using Tilvar.Server.Tests.Chat;
@@ -11,6 +13,9 @@ public class FullDiskTests
 {
     /// <summary>A small file system that may really be filled. <c>.ci/run</c> mounts one.</summary>
     private static readonly string? SmallDisk = Environment.GetEnvironmentVariable("TILVAR_TEST_SMALL_DISK");
+
+    // Without one, each commit fails while this holds, as it would on a full disk.
+    private readonly StrongBox<bool> _isFull = new();
 
     [Fact]
     public async Task A_full_disk_gives_errors_and_no_false_success_and_the_server_recovers()
@@ -38,13 +43,13 @@ public class FullDiskTests
         Assert.DoesNotContain((byte)5, (await room.FetchTile(0)).raw!);
         Assert.False(room.Pushes.TryRead(out _));
 
-        await FreeDisk(test);
+        FreeDisk();
         Assert.Equal(200, (await room.Send(DRAW_PIXELS, ann.Stroke(0, 7, 42))).code);
         await test.Restart();
         room = await (await test.Again(ann)).Enter(world);
         var colors = (await room.FetchTile(0)).raw!;
         Assert.Equal([7], colors.Where(color => color != 3).Select(color => (int)color));
-        test.Errors.Clear();
+        OnlyFailed(test, SYNC_USER_DATA, SEND_CHAT_MESSAGE, DRAW_PIXELS);
     }
 
     [Fact]
@@ -69,13 +74,20 @@ public class FullDiskTests
         var answer = await waiting;
         Assert.Equal((200, false), (answer.code, answer.DataAs<bool>()));
 
-        await FreeDisk(test);
+        FreeDisk();
         Assert.False((await room.Send(claim)).DataAs<bool>());
         var placed = await room.Ask<List<WorldPatternModel>>(
             GET_WORLD_PATTERNS,
             GetWorldPatternsRequest.Create("", "3")
         );
         Assert.Equal(pattern.pattern_id, Assert.Single(placed).pattern_id);
+        OnlyFailed(test, DRAW_PIXELS);
+    }
+
+    // The requests that the full disk failed are logged, and nothing else is.
+    private static void OnlyFailed(TestServer test, params string[] apis)
+    {
+        Assert.All(test.Errors, error => Assert.Matches($"^\"({string.Join('|', apis)})\" failed\n", error));
         test.Errors.Clear();
     }
 
@@ -90,12 +102,15 @@ public class FullDiskTests
         return options with { DataFolder = folder };
     }
 
-    private static async Task FillDisk(TestServer test)
+    private async Task FillDisk(TestServer test)
     {
-        // SQLite takes a limit below the file's size as its size, and then fails just as on a full disk.
+        // A full disk is found as a change is committed, after what it did was done in memory and its answer kept.
         if (SmallDisk is null)
         {
-            await LimitPages(test, 1);
+            await test.Server.Context.Database.Write(change =>
+                raw.sqlite3_commit_hook(change.Db.Handle, full => ((StrongBox<bool>)full).Value ? 1 : 0, _isFull)
+            );
+            _isFull.Value = true;
             return;
         }
 
@@ -109,14 +124,11 @@ public class FullDiskTests
         );
     }
 
-    private static async Task FreeDisk(TestServer test)
+    private void FreeDisk()
     {
         if (SmallDisk is null)
-            await LimitPages(test, 1_000_000);
+            _isFull.Value = false;
         else
             File.Delete(Path.Combine(SmallDisk, "ballast"));
     }
-
-    private static Task LimitPages(TestServer test, int pages) =>
-        test.Server.Context.Database.Write(change => change.Db.Execute($"PRAGMA max_page_count = {pages}"));
 }
