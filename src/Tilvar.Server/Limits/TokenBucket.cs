@@ -1,9 +1,9 @@
 namespace Tilvar.Server.Limits;
 
-public sealed class TokenBucket(Rate rate, TimeProvider clock)
+public sealed class TokenBucket(Rate rate, TimeProvider clock, bool empty = false)
 {
     private readonly Lock _gate = new();
-    private double _tokens = rate.Burst;
+    private double _tokens = empty ? 0 : rate.Burst;
     private long _filled = clock.GetTimestamp();
 
     public bool TryTake(int count = 1)
