@@ -5,14 +5,14 @@ namespace Tilvar.Server.Limits;
 
 /// <summary>
 /// One rate, kept apart for each player, device or address, for as many of them as the settings allow. A bucket made
-/// while one in use may have been forgotten starts empty, so that crowding a key out never gives it back its burst.
+/// while one in use may have been forgotten starts worn, so that crowding a key out never gives it back its burst.
 /// </summary>
 public sealed class RateLimit(Rate rate, ServerContext server)
 {
     private readonly ExpiringMap<TokenBucket> _buckets = server.Kept.Map(
         TimeSpan.FromSeconds(Math.Clamp(rate.Burst / rate.PerSecond, 60, 86_400)),
         server,
-        worn => new TokenBucket(rate, server.Clock, empty: worn)
+        worn => new TokenBucket(rate, server.Clock, worn)
     );
 
     public bool Allows(string key, int count = 1) => _buckets[key].TryTake(count);

@@ -23,7 +23,8 @@ public sealed class KeptStateTests
             Assert.InRange(test.Server.Context.Kept.Largest, 1, Keys);
         }
 
-        // The guesser's own bucket was forgotten while in use, so the one that it is given in its place starts empty.
+        // The guesser's own bucket was forgotten while in use, so the one that it is given in its place holds one try.
+        Assert.Equal(403, await LogIn(guesses));
         test.Clock.Advance(TimeSpan.FromSeconds(1));
         Assert.Equal(429, await LogIn(guesses));
         test.Clock.Advance(TimeSpan.FromMinutes(11));
