@@ -38,26 +38,21 @@ internal static class HeapFlood
 
             using var stop = new CancellationTokenSource();
             var slowest = new double[2];
-            var phase = 0;
+            var (phase, closed, slowestAt) = (0, 0L, 0.0);
             var painting = Task.Run(async () =>
             {
                 for (var pixel = 0; !stop.IsCancellationRequested; pixel++)
                 {
                     var (sent, now) = (Stopwatch.GetTimestamp(), phase);
                     await ConnectionFlood.Paint(bystander, bystanderRoom, pixel % (WorldPlay.TileSize * 8));
-                    slowest[now] = Math.Max(slowest[now], Stopwatch.GetElapsedTime(sent).TotalMilliseconds);
+                    if (Stopwatch.GetElapsedTime(sent).TotalMilliseconds is var took && took > slowest[now])
+                        (slowest[now], slowestAt) = (took, Stopwatch.GetElapsedTime(closed, sent).TotalSeconds);
                     await Task.Delay(10, CancellationToken.None);
                 }
             });
             await Task.Delay(Quiet);
 
-            var flood = await Task.WhenAll(Enumerable.Range(0, Connections).Select(_ => Open(server.Url)));
-            await Task.Delay(Held);
-            Figures.Print("rss_flood_mb", ConnectionFlood.MemoryMb(server));
-            Figures.Print("connections_held", flood.Count(tcp => tcp is not null));
-            phase = 1;
-            foreach (var tcp in flood)
-                tcp?.Dispose();
+            await Flood(server, () => (phase, closed) = (1, Stopwatch.GetTimestamp()));
             await Task.Delay(After);
             Figures.Print("rss_70s_after_mb", ConnectionFlood.MemoryMb(server));
 
@@ -65,11 +60,24 @@ internal static class HeapFlood
             await painting;
             Figures.Print("bystander_slowest_ms_quiet", slowest[0]);
             Figures.Print("bystander_slowest_ms_after_flood", slowest[1]);
+            Figures.Print("bystander_slowest_after_flood_at_s", slowestAt);
         }
         finally
         {
             folder.Delete(recursive: true);
         }
+    }
+
+    /// <summary>Opens bare connections, holds them and closes them, which makes the server give memory back.</summary>
+    internal static async Task Flood(ServerProcess server, Action? closing = null)
+    {
+        var flood = await Task.WhenAll(Enumerable.Range(0, Connections).Select(_ => Open(server.Url)));
+        await Task.Delay(Held);
+        Figures.Print("rss_flood_mb", ConnectionFlood.MemoryMb(server));
+        Figures.Print("connections_held", flood.Count(tcp => tcp is not null));
+        closing?.Invoke();
+        foreach (var tcp in flood)
+            tcp?.Dispose();
     }
 
     private static async Task<TcpClient?> Open(Uri server)
