@@ -15,6 +15,9 @@ public sealed record ServerContext(ServerOptions Options, ServerSettings Setting
     /// <summary>What each address may hold of <see cref="Incoming"/>.</summary>
     public AddressShares IncomingShares { get; } = new(Settings.IncomingBytesPerAddress);
 
+    /// <summary>What the limits keep by device, address and player.</summary>
+    public KeptKeys Kept { get; } = new();
+
     public TimeProvider Clock => Options.Clock;
 
     public ILogger Log => Options.Logger;

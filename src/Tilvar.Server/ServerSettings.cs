@@ -81,6 +81,11 @@ public sealed record ServerSettings
     public long AnswerBytesPerDevice { get; init; } = 4 << 20;
 
     /// <summary>
+    /// How many devices, addresses or players each limit keeps state for. Past it, the least recently used is forgotten.
+    /// </summary>
+    public int KeysPerLimit { get; init; } = 20_000;
+
+    /// <summary>
     /// How much of <see cref="IncomingMessageBytes"/> the messages still arriving from one address may hold. It must
     /// take the largest message, a cloud save.
     /// </summary>

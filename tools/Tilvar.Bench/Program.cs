@@ -25,19 +25,15 @@ switch (args)
     case ["server-memory"]:
         await MemoryAttack.Run();
         return 0;
-    case ["server-flood"]:
-        await ConnectionFlood.Run();
-        await DownloadFlood.Run();
-        return 0;
-    case ["server-flood", "downloads"]:
-        await DownloadFlood.Run();
+    case ["server-flood", .. var phases]:
+        await ConnectionFlood.Run(phases);
         return 0;
     case [FanOutFloor.Command]:
         await FanOutFloor.Serve();
         return 0;
     default:
         Console.Error.WriteLine(
-            "Usage: Tilvar.Bench frame [SCENARIO...] | boot | server [top] | server-alloc | server-memory | server-flood [downloads]"
+            "Usage: Tilvar.Bench frame [SCENARIO...] | boot | server [top] | server-alloc | server-memory | server-flood [idle] [heap] [devices] [downloads]"
         );
         return 2;
 }

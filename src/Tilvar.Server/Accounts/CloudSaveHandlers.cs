@@ -23,7 +23,7 @@ internal sealed class CloudSaveHandlers(ServerContext server, CloudSaveStore sav
         "BoostExpData",
     ];
 
-    private readonly RateLimit _rate = new(server.Settings.CloudSaveBytesPerPlayer, server.Clock);
+    private readonly RateLimit _rate = new(server.Settings.CloudSaveBytesPerPlayer, server);
 
     public void AddTo(Handlers service)
     {

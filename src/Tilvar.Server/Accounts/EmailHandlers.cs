@@ -9,10 +9,10 @@ namespace Tilvar.Server.Accounts;
 /// <summary>Protecting an account with an e-mail and a password, and logging another device in with them.</summary>
 internal sealed class EmailHandlers(ServerContext server, EmailStore emails)
 {
-    private readonly RateLimit _byAddress = new(server.Settings.EmailRequestsPerAddress, server.Clock);
+    private readonly RateLimit _byAddress = new(server.Settings.EmailRequestsPerAddress, server);
 
     // A guesser is slowed by the device and the address that guess, so that the owner is never shut out of their account.
-    private readonly RateLimit _byDevice = new(server.Settings.PasswordAttemptsPerDevice, server.Clock);
+    private readonly RateLimit _byDevice = new(server.Settings.PasswordAttemptsPerDevice, server);
 
     private readonly PasswordHashing _hashing = new(server.Settings);
 

@@ -8,7 +8,7 @@ namespace Tilvar.Server.Accounts;
 
 internal sealed class LoginHandlers(ServerContext server, AccountStore accounts)
 {
-    private readonly RateLimit _newAccounts = new(server.Settings.NewAccountsPerAddress, server.Clock);
+    private readonly RateLimit _newAccounts = new(server.Settings.NewAccountsPerAddress, server);
 
     public void AddTo(Handlers service) => service.Write(MessageConstant.USER_LOGIN, Login, open: true);
 

@@ -19,7 +19,7 @@ internal sealed class ChatHandlers(
     private const int PageLimit = 100;
     private const int Languages = 4;
 
-    private readonly RateLimit _rate = new(server.Settings.ChatPerPlayer, server.Clock);
+    private readonly RateLimit _rate = new(server.Settings.ChatPerPlayer, server);
 
     /// <summary>A world's channel can also be reached through its own room.</summary>
     public void AddTo(Handlers chat, Handlers world)

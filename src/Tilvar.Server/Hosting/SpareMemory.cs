@@ -5,8 +5,9 @@ namespace Tilvar.Server.Hosting;
 
 /// <summary>
 /// Once a flood is over, gives back to the system the memory that it took. The collector would leave it until the
-/// server is busy again, and the C library keeps what TLS freed. A full collection stops everything for a moment, so it
-/// runs at most once a minute: a call within the minute is put off to its end.
+/// server is busy again, and the C library keeps what TLS freed. The full collection runs beside the server's work and
+/// moves nothing, since moving a large heap would stop every player for as long and touch every page of it; it runs at
+/// most once a minute: a call within the minute is put off to its end.
 /// </summary>
 internal static class SpareMemory
 {
@@ -27,7 +28,10 @@ internal static class SpareMemory
                 await Task.Delay(wait);
             Interlocked.Exchange(ref _last, Stopwatch.GetTimestamp());
             Volatile.Write(ref _due, 0);
-            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            var before = GC.GetGCMemoryInfo(GCKind.Background).Index;
+            GC.Collect(2, GCCollectionMode.Forced, blocking: false, compacting: false);
+            for (var waited = 0; waited < 100 && GC.GetGCMemoryInfo(GCKind.Background).Index == before; waited++)
+                await Task.Delay(100);
             Trim();
         });
     }

@@ -1,9 +1,10 @@
 namespace Tilvar.Server.Limits;
 
-public sealed class TokenBucket(Rate rate, TimeProvider clock)
+/// <summary>A rate's allowance, full at first; a worn one starts with a single token, and earns the rest at the rate.</summary>
+public sealed class TokenBucket(Rate rate, TimeProvider clock, bool worn = false)
 {
     private readonly Lock _gate = new();
-    private double _tokens = rate.Burst;
+    private double _tokens = worn ? Math.Min(1, rate.Burst) : rate.Burst;
     private long _filled = clock.GetTimestamp();
 
     public bool TryTake(int count = 1)

@@ -9,7 +9,7 @@ internal sealed class StatisticHandlers(ServerContext server, PatternStore store
 {
     private const int MaxItems = 100;
 
-    private readonly RateLimit _rate = new(server.Settings.PatternActionsPerPlayer, server.Clock);
+    private readonly RateLimit _rate = new(server.Settings.PatternActionsPerPlayer, server);
 
     public void AddTo(Handlers service)
     {

@@ -12,7 +12,7 @@ internal sealed class ReportHandlers(ServerContext server, ReportStore reports, 
 {
     private const int NoteLength = 2000;
 
-    private readonly RateLimit _rate = new(server.Settings.ReportsPerPlayer, server.Clock);
+    private readonly RateLimit _rate = new(server.Settings.ReportsPerPlayer, server);
 
     public void AddTo(Handlers service)
     {

@@ -6,13 +6,13 @@ namespace Tilvar.Server.Rooms;
 /// <summary>Takes each request to its handler, and turns whatever comes of it into an answer.</summary>
 internal sealed class Dispatcher(ServerContext server)
 {
-    private readonly RateLimit _writes = new(server.Settings.WritesPerDevice, server.Clock);
+    private readonly RateLimit _writes = new(server.Settings.WritesPerDevice, server);
     private readonly SemaphoreSlim _largeTurns = new(2);
     private readonly AnswerStore _stored = new(server);
-    private readonly ExpiringMap<AnswerMemory> _answers = new(
+    private readonly ExpiringMap<AnswerMemory> _answers = server.Kept.Map(
         server.Settings.AnswerLifetime,
-        server.Clock,
-        () => new AnswerMemory(server.Clock, server.Settings.AnswerLifetime, server.Settings.AnswerBytesPerDevice)
+        server,
+        _ => new AnswerMemory(server.Clock, server.Settings.AnswerLifetime, server.Settings.AnswerBytesPerDevice)
     );
 
     public AddressQuota Uploads { get; } = new(server.Settings.UploadsPerAddress);

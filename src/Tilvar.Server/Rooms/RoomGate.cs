@@ -11,7 +11,7 @@ namespace Tilvar.Server.Rooms;
 /// <summary>Checks each join at <c>/rooms/NAME</c>, and keeps its connection until it ends or the server stops.</summary>
 internal sealed class RoomGate(ServerContext server, DeviceKeys keys, Room[] rooms) : IAsyncDisposable
 {
-    private readonly RateLimit _joins = new(server.Settings.JoinsPerAddress, server.Clock);
+    private readonly RateLimit _joins = new(server.Settings.JoinsPerAddress, server);
     private readonly Dispatcher _dispatcher = new(server);
     private readonly PushBudget _pushes = new(server.Settings.WaitingPushBytes);
     private readonly CancellationTokenSource _stopping = new();

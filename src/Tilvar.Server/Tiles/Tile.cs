@@ -7,7 +7,10 @@ public sealed class Tile(int index, byte[] colors, Guard[]? guards, long stamp, 
     public const int PixelCount = Size * Size;
 
     private long _loadedStamp = stamp;
-    private long[]? _changedAt;
+
+    // When each pixel last changed here, by row; a row is made when a pixel of it is first placed, so that a tile with a
+    // few new pixels holds a few small arrays rather than one large one that is nearly all zeros.
+    private long[]?[]? _changedAt;
 
     public int Index => index;
 
@@ -30,7 +33,7 @@ public sealed class Tile(int index, byte[] colors, Guard[]? guards, long stamp, 
 
     public Guard GuardAt(int pixel) => Guards?[pixel] ?? default;
 
-    public long StampAt(int pixel) => Math.Max(_changedAt?[pixel] ?? 0, _loadedStamp);
+    public long StampAt(int pixel) => Math.Max(_changedAt?[pixel / Size]?[pixel % Size] ?? 0, _loadedStamp);
 
     public IEnumerable<int> ChangedSince(long since) =>
         since >= Stamp ? [] : Enumerable.Range(0, PixelCount).Where(pixel => StampAt(pixel) > since);
@@ -39,7 +42,8 @@ public sealed class Tile(int index, byte[] colors, Guard[]? guards, long stamp, 
     {
         Apply(placement);
         Unsaved.Add(placement);
-        (_changedAt ??= new long[PixelCount])[placement.Index] = Stamp = Math.Max(Stamp + 1, now);
+        var row = (_changedAt ??= new long[Size][])[placement.Index / Size] ??= new long[Size];
+        row[placement.Index % Size] = Stamp = Math.Max(Stamp + 1, now);
     }
 
     internal void Protect(int pixel, Guard guard, long now)

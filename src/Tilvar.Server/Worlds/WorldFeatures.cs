@@ -62,7 +62,7 @@ internal sealed class WorldFeatures : IAsyncDisposable
         new MemberHandlers(server, Stores.Members, Access, accounts).AddTo(service, room);
         new RankingHandlers(Stores.Members, accounts).AddTo(room);
 
-        var pixelRate = new RateLimit(server.Settings.PixelsPerPlayer, server.Clock);
+        var pixelRate = new RateLimit(server.Settings.PixelsPerPlayer, server);
         new TileHandlers(server, Pictures).AddTo(room);
         new PaintHandlers(server, accounts, pixelRate).AddTo(room);
         new ProtectionHandlers(server, accounts, pixelRate).AddTo(room);

@@ -11,7 +11,7 @@ namespace Tilvar.Bench.Server;
 /// <c>tilvar serve</c> may open files, each opened again as soon as the server lets it go. The server starts under a
 /// soft file limit of 1,024 and a hard one of 4,096. Meanwhile a bystander who joined before paints a pixel at a time, by
 /// turns without the flood and with it. Prints whether the server lives through it, the bystander's p99 in each, and
-/// the server's memory.
+/// the server's memory. The other phases, each in a file of its own, can be run alone by name.
 /// </summary>
 internal static class ConnectionFlood
 {
@@ -23,7 +23,25 @@ internal static class ConnectionFlood
     private static readonly TimeSpan Flood = TimeSpan.FromSeconds(20);
     private static readonly TimeSpan Rest = TimeSpan.FromSeconds(60);
 
-    public static async Task Run()
+    private static readonly Dictionary<string, Func<Task>> Phases = new()
+    {
+        ["idle"] = RunIdle,
+        ["heap"] = HeapFlood.Run,
+        ["devices"] = DeviceChurn.Run,
+        ["downloads"] = DownloadFlood.Run,
+    };
+
+    /// <summary>Runs the phases named, or all of them.</summary>
+    public static async Task Run(string[] only)
+    {
+        foreach (var (name, phase) in Phases.Where(phase => only is [] || only.Contains(phase.Key)))
+        {
+            Console.WriteLine($"# {name}");
+            await phase();
+        }
+    }
+
+    private static async Task RunIdle()
     {
         var folder = Directory.CreateTempSubdirectory("tilvar-bench-");
         try
@@ -115,9 +133,9 @@ internal static class ConnectionFlood
         }
     }
 
-    internal static async Task Paint(Bot bystander, BotRoom room, int pixel)
+    internal static async Task Paint(Bot painter, BotRoom room, int pixel, int tile = 0)
     {
-        var answer = await room.Draw(bystander.Stroke(0, 5, pixel));
+        var answer = await room.Draw(painter.Stroke(tile, 5, pixel));
         if (answer.failured_pixels is not [])
             throw new BotException("A pixel of the bystander's was refused.");
     }
@@ -188,7 +206,7 @@ internal static class ConnectionFlood
     }
 
     /// <summary>NaN once the server has gone.</summary>
-    private static double MemoryMb(ServerProcess server)
+    internal static double MemoryMb(ServerProcess server)
     {
         try
         {

@@ -10,7 +10,7 @@ namespace Tilvar.Server.Worlds.Members;
 /// <summary>Finding a world by its code, and coming to its door.</summary>
 internal sealed class EntryHandlers(ServerContext server, WorldStore store, LiveWorlds worlds)
 {
-    private readonly RateLimit _lookups = new(server.Settings.InviteLookupsPerAddress, server.Clock);
+    private readonly RateLimit _lookups = new(server.Settings.InviteLookupsPerAddress, server);
 
     public void AddTo(Handlers service)
     {

@@ -1,0 +1,36 @@
+using Tilvar.Protocol.Players;
+
+namespace Tilvar.Server.Tests.Accounts;
+
+public sealed class KeptStateTests
+{
+    private const int Keys = 20;
+
+    [Fact]
+    public async Task Fresh_devices_past_the_bound_crowd_out_the_oldest_without_giving_anyone_a_fresh_allowance()
+    {
+        await using var test = await TestServer.Start(new() { KeysPerLimit = Keys });
+        var guesser = test.Device();
+        var guesses = await guesser.JoinService();
+
+        int[] codes = [.. await Task.WhenAll(Enumerable.Range(0, 11).Select(_ => LogIn(guesses)))];
+        Assert.Equal([.. Enumerable.Repeat(403, 10), 429], codes.Order());
+
+        for (var fresh = 0; fresh < Keys * 5; fresh++)
+        {
+            await using var device = new Bot(test.Server.Url, test.Server.Fingerprint);
+            await LogIn(await device.JoinService());
+            Assert.InRange(test.Server.Context.Kept.Largest, 1, Keys);
+        }
+
+        // The guesser's own bucket was forgotten while in use, so the one that it is given in its place holds one try.
+        Assert.Equal(403, await LogIn(guesses));
+        test.Clock.Advance(TimeSpan.FromSeconds(1));
+        Assert.Equal(429, await LogIn(guesses));
+        test.Clock.Advance(TimeSpan.FromMinutes(11));
+        Assert.Equal(403, await LogIn(guesses));
+    }
+
+    private static async Task<int> LogIn(BotRoom service) =>
+        (await service.Send(LOGIN_EMAIL, LoginEmailRequest.Create("nobody@example.org", "a wrong guess"))).code;
+}
