@@ -164,6 +164,12 @@ public class TimelapseTests
             await Task.Delay(50, patience.Token);
         }
         Assert.Equal(video, await download.Content.ReadAsByteArrayAsync());
+
+        // A player who seeks asks for a part.
+        var part = new HttpRequestMessage(HttpMethod.Get, Address(world)) { Headers = { Range = new(100, 199) } };
+        var answer = await ann.Http.SendAsync(part);
+        Assert.Equal(HttpStatusCode.PartialContent, answer.StatusCode);
+        Assert.Equal(video[100..200], await answer.Content.ReadAsByteArrayAsync());
     }
 
     private static async Task<(WorldInfo, BotRoom, byte[])> LargeVideo(Bot ann)
