@@ -83,8 +83,7 @@ internal sealed class ServerFeatures(WebRoutes routes, IAsyncDisposable[] runnin
         new TimelapseHandlers(server, worlds.Access, shelf, studio).AddTo(worlds.Room.Handlers);
         // A link that carries an invite code is one look-up of it, whichever page it opens.
         var lookups = new RateLimit(server.Settings.InviteLookupsPerAddress, server);
-        var downloads = server.Settings.VideoDownloads;
-        new VideoPages(store, worlds.Access, keys, lookups, shelf, new H264Converter(server), downloads).AddTo(routes);
+        new VideoPages(store, worlds.Access, keys, lookups, shelf, new H264Converter(server), server).AddTo(routes);
         new SharePages(addresses, store, worlds.Pictures, shelf, lookups).AddTo(routes);
         return studio;
     }

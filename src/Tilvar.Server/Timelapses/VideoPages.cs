@@ -23,12 +23,16 @@ internal sealed class VideoPages(
     RateLimit lookups,
     VideoShelf shelf,
     H264Converter converter,
-    int downloadsAtOnce
+    ServerContext server
 )
 {
     public const string CodeParameter = "code";
 
-    private readonly SemaphoreSlim _downloads = new(downloadsAtOnce);
+    // How long the file may go unread before its download is let go. Between the file and a slow reader lie some 130 KB
+    // of buffers, which such a reader must take before the file is read again.
+    private static readonly TimeSpan Stall = TimeSpan.FromMinutes(5);
+
+    private readonly SemaphoreSlim _downloads = new(server.Settings.VideoDownloads);
 
     public void AddTo(WebRoutes routes)
     {
@@ -78,7 +82,8 @@ internal sealed class VideoPages(
     }
 
     // Open for deletion, so that a newer video can take its place during a slow download. HEAD lets the file go as soon
-    // as it is answered, so it takes no place.
+    // as it is answered, so it takes no place. The system's buffers take megabytes at once, and the server's minimum
+    // rate counts them as sent, so a reader who then takes nothing for a while is let go here.
     private async Task Send(HttpContext http, string path)
     {
         var takesPlace = !HttpMethods.IsHead(http.Request.Method);
@@ -86,8 +91,11 @@ internal sealed class VideoPages(
             throw new Refusal(StatusCodes.Status503ServiceUnavailable);
         try
         {
+            using var stalled = new CancellationTokenSource(Stall, server.Clock);
+            await using var letGo = stalled.Token.Register(http.Abort);
             var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete);
-            await Results.Stream(file, "video/mp4", enableRangeProcessing: true).ExecuteAsync(http);
+            var watched = new WatchedFile(file, () => stalled.CancelAfter(Stall));
+            await Results.Stream(watched, "video/mp4", enableRangeProcessing: true).ExecuteAsync(http);
         }
         finally
         {

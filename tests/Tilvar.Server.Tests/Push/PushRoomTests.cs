@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Dapper;
 using SQLitePCL;
 using Tilvar.Protocol.Players;
 using Tilvar.Protocol.Worlds;
@@ -213,6 +214,26 @@ public class PushRoomTests
             [$"Friend {verb} W0", $"Pest 1 {verb} W2", $"Pest 11 {verb} W0"],
             (await Kept(room)).Select(push => push.DataAs<Dictionary<string, string>>()!["body"])
         );
+    }
+
+    // Messages kept from before their senders were stored have none; the same words again still take their place.
+    [Fact]
+    public async Task A_message_kept_from_before_senders_were_stored_is_replaced_by_the_same_one_again()
+    {
+        await using var test = await TestServer.Start();
+        var (ann, bob) = (await test.Player(), await test.Player());
+        var world = await ann.MakeWorld(WorldVisibility.REQUEST, name: "W");
+        Assert.True(await bob.ApplyTo(world));
+        await test.Server.Context.Database.Write(change =>
+            change.Db.Execute("UPDATE push_messages SET sender_id = NULL")
+        );
+
+        Assert.True(
+            await bob.Service.Ask<bool>(DELETE_MEMBER_REQUEST, DeleteMemberRequest.Create(world.world_id, [bob.UserId]))
+        );
+        Assert.True(await bob.ApplyTo(world));
+        await using var room = await ann.JoinPush();
+        Assert.Single(await Kept(room));
     }
 
     [Fact]

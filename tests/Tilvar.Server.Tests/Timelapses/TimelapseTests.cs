@@ -125,19 +125,7 @@ public class TimelapseTests
     {
         await using var test = await TestServer.Start(new() { Ffmpeg = "no-such-program", VideoDownloads = 2 });
         var ann = await test.Player();
-        var world = await ann.MakeWorld(size: 1024);
-        var room = await ann.JoinWorld(world.world_id!);
-        var random = new Random(3);
-        for (var tile = 0; tile < 64; tile++)
-            await room.Send(
-                DRAW_PIXELS,
-                ann.Stroke(tile, random.Next(1, 16), Enumerable.Range(0, 500).Select(_ => random.Next(128 * 128)))
-            );
-        Assert.Equal(407, await Await(room, world));
-        var video = await ann.Http.GetByteArrayAsync(Address(world));
-        // More than the system's buffers between the server and a reader who has stopped, which may grow to 4 MiB, so
-        // that each reader holds its file.
-        Assert.True(video.Length > 6 << 20, $"{video.Length} bytes");
+        var (world, room, video) = await LargeVideo(ann);
 
         var (first, second) = (await SlowReader.Ask(test, Address(world)), await SlowReader.Ask(test, Address(world)));
         Assert.Equal((200, 200), (first.Status, second.Status));
@@ -156,6 +144,50 @@ public class TimelapseTests
             await Task.Delay(50, patience.Token);
         Assert.Equal(video, await download.Content.ReadAsByteArrayAsync());
         await second.DisposeAsync();
+    }
+
+    // The system's buffers take megabytes at once, which would let a reader who then takes nothing keep its file.
+    [Fact]
+    public async Task A_reader_who_stops_taking_the_video_gives_its_place_back()
+    {
+        await using var test = await TestServer.Start(new() { Ffmpeg = "no-such-program", VideoDownloads = 1 });
+        var ann = await test.Player();
+        var (world, _, video) = await LargeVideo(ann);
+        await using var stopped = await SlowReader.Ask(test, Address(world));
+        Assert.Equal(200, stopped.Status);
+
+        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(30));
+        HttpResponseMessage download;
+        while ((download = await ann.Http.GetAsync(Address(world))).StatusCode != HttpStatusCode.OK)
+        {
+            test.Clock.Advance(TimeSpan.FromMinutes(5));
+            await Task.Delay(50, patience.Token);
+        }
+        Assert.Equal(video, await download.Content.ReadAsByteArrayAsync());
+
+        // A player who seeks asks for a part.
+        var part = new HttpRequestMessage(HttpMethod.Get, Address(world)) { Headers = { Range = new(100, 199) } };
+        var answer = await ann.Http.SendAsync(part);
+        Assert.Equal(HttpStatusCode.PartialContent, answer.StatusCode);
+        Assert.Equal(video[100..200], await answer.Content.ReadAsByteArrayAsync());
+    }
+
+    private static async Task<(WorldInfo, BotRoom, byte[])> LargeVideo(Bot ann)
+    {
+        var world = await ann.MakeWorld(size: 1024);
+        var room = await ann.JoinWorld(world.world_id!);
+        var random = new Random(3);
+        for (var tile = 0; tile < 64; tile++)
+            await room.Send(
+                DRAW_PIXELS,
+                ann.Stroke(tile, random.Next(1, 16), Enumerable.Range(0, 500).Select(_ => random.Next(128 * 128)))
+            );
+        Assert.Equal(407, await Await(room, world));
+        var video = await ann.Http.GetByteArrayAsync(Address(world));
+        // More than the system's buffers between the server and a reader who has stopped, which may grow to 4 MiB, so
+        // that each reader holds its file.
+        Assert.True(video.Length > 6 << 20, $"{video.Length} bytes");
+        return (world, room, video);
     }
 
     /// <summary>A reader on a line of its own with a small window, who reads the status of its answer and no more.</summary>
