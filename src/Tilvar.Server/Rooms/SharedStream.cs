@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Buffers.Binary;
+using System.Runtime.CompilerServices;
 using Tilvar.Server.Hosting;
 
 namespace Tilvar.Server.Rooms;
@@ -9,7 +10,7 @@ namespace Tilvar.Server.Rooms;
 /// would frame them. Writes take turns, so that the websocket's own pings and closings fall between frames, and the
 /// messages that wait for a peer go out together, a whole TLS record at a time. What it reads comes from the upgraded
 /// request; what it writes goes to the connection's TLS stream, where there is one, which spares a copy and the request's
-/// layers on every write.
+/// layers on every write. It also hears whether anything comes at all.
 /// </summary>
 internal sealed class SharedStream(Stream inner, Stream output) : AsyncStream
 {
@@ -20,8 +21,32 @@ internal sealed class SharedStream(Stream inner, Stream output) : AsyncStream
 
     private readonly SemaphoreSlim _turn = new(1);
 
-    public override ValueTask<int> ReadAsync(Memory<byte> buffer, CancellationToken cancellationToken = default) =>
-        inner.ReadAsync(buffer, cancellationToken);
+    // When bytes last came or a read began, and whether one is waiting: silence counts only while someone listens.
+    private long _heard = TimeProvider.System.GetTimestamp();
+    private volatile bool _listening;
+
+    /// <summary>
+    /// Whether it has been read from and nothing has come, not a pong nor a byte of a frame, for this long. A peer that
+    /// is still sending one long frame cannot answer a ping until its end, but is heard all the while.
+    /// </summary>
+    public bool HasHeardNothingFor(TimeSpan limit) =>
+        _listening && TimeProvider.System.GetElapsedTime(Volatile.Read(ref _heard)) > limit;
+
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
+    public override async ValueTask<int> ReadAsync(Memory<byte> buffer, CancellationToken cancellationToken = default)
+    {
+        Volatile.Write(ref _heard, TimeProvider.System.GetTimestamp());
+        _listening = true;
+        try
+        {
+            return await inner.ReadAsync(buffer, cancellationToken);
+        }
+        finally
+        {
+            _listening = false;
+            Volatile.Write(ref _heard, TimeProvider.System.GetTimestamp());
+        }
+    }
 
     public override async ValueTask WriteAsync(
         ReadOnlyMemory<byte> buffer,
