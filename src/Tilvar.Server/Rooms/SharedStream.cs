@@ -21,8 +21,10 @@ internal sealed class SharedStream(Stream inner, Stream output) : AsyncStream
 
     private readonly SemaphoreSlim _turn = new(1);
 
-    // When bytes last came or a read began, and whether one is waiting: silence counts only while someone listens.
-    private long _heard = TimeProvider.System.GetTimestamp();
+    // Silence counts only while someone listens, from the last bytes that came, the start of the read, or the last ping
+    // or other frame of the websocket's own that went out, which may have waited behind a backlog: the peer has the
+    // whole limit to answer it.
+    private long _quietSince = TimeProvider.System.GetTimestamp();
     private volatile bool _listening;
 
     /// <summary>
@@ -30,12 +32,12 @@ internal sealed class SharedStream(Stream inner, Stream output) : AsyncStream
     /// is still sending one long frame cannot answer a ping until its end, but is heard all the while.
     /// </summary>
     public bool HasHeardNothingFor(TimeSpan limit) =>
-        _listening && TimeProvider.System.GetElapsedTime(Volatile.Read(ref _heard)) > limit;
+        _listening && TimeProvider.System.GetElapsedTime(Volatile.Read(ref _quietSince)) > limit;
 
     [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
     public override async ValueTask<int> ReadAsync(Memory<byte> buffer, CancellationToken cancellationToken = default)
     {
-        Volatile.Write(ref _heard, TimeProvider.System.GetTimestamp());
+        BeginQuiet();
         _listening = true;
         try
         {
@@ -44,7 +46,7 @@ internal sealed class SharedStream(Stream inner, Stream output) : AsyncStream
         finally
         {
             _listening = false;
-            Volatile.Write(ref _heard, TimeProvider.System.GetTimestamp());
+            BeginQuiet();
         }
     }
 
@@ -57,12 +59,15 @@ internal sealed class SharedStream(Stream inner, Stream output) : AsyncStream
         try
         {
             await output.WriteAsync(buffer, cancellationToken);
+            BeginQuiet();
         }
         finally
         {
             _turn.Release();
         }
     }
+
+    private void BeginQuiet() => Volatile.Write(ref _quietSince, TimeProvider.System.GetTimestamp());
 
     /// <summary>
     /// Writes each as a binary websocket message. They are taken one by one, as there is room, and copied into a buffer
