@@ -128,6 +128,7 @@ public sealed partial class Player : IDisposable
                 Desktop = Desktop,
                 Debug = _options.Debug,
                 Link = _options.Link,
+                Liveness = _options.Liveness,
             }
         );
         Engine.Resize(_options.Size.Width, _options.Size.Height);

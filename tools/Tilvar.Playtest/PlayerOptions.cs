@@ -1,4 +1,5 @@
 using Tilvar.Desktop.Hosting;
+using Tilvar.Platform.Realtime;
 using Tilvar.Server;
 
 namespace Tilvar.Playtest;
@@ -20,6 +21,9 @@ public sealed record PlayerOptions
     public ServerAddress? Server { get; init; }
 
     public ServerSettings? ServerSettings { get; init; }
+
+    /// <summary>When the game gives up a silent room. Silence goes by the real clock, as the sockets do.</summary>
+    public Liveness Liveness { get; init; } = Liveness.Default;
 
     /// <summary>Runs before every start of the game, when the <see cref="Device"/> is filled in: replace a service here.</summary>
     public Action? BeforeStart { get; init; }

@@ -30,7 +30,7 @@ public sealed class GameHost(HostOptions options) : IDisposable
 
         var trust = new ServerTrust(server.Url, server.Fingerprint);
         Device.Http = Engine.Root.Own(new WebHttp(trust.CreateHandler(), server.Url, options.Player.Files));
-        Device.Realtime = Engine.Root.Own(new WebSocketClient(trust, options.Player.Files));
+        Device.Realtime = Engine.Root.Own(new WebSocketClient(trust, options.Player.Files, options.Liveness));
 
         Device.Opener = new Opener(options.Desktop);
         Device.Gallery = new Gallery(options.Desktop.PicturesFolder);

@@ -1,4 +1,5 @@
 using Tilvar.Desktop.Outside;
+using Tilvar.Platform.Realtime;
 
 namespace Tilvar.Desktop.Hosting;
 
@@ -12,4 +13,5 @@ public sealed record HostOptions(DataFolder Data, PlayerFolder Player)
 
     public TimeProvider Clock { get; init; } = TimeProvider.System;
     public IDesktop Desktop { get; init; } = new UserDesktop();
+    public Liveness Liveness { get; init; } = Liveness.Default;
 }

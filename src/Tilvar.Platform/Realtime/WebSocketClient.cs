@@ -5,11 +5,12 @@ namespace Tilvar.Platform.Realtime;
 /// <summary>Joins each room over a secure websocket of its own, as the holder of this device's key.</summary>
 /// <param name="trust">Which certificate the server must show.</param>
 /// <param name="keyFolder">Where the device key is kept.</param>
-public sealed class WebSocketClient(ServerTrust trust, string keyFolder) : IRealtimeClient, IDisposable
+/// <param name="liveness">When a room that has gone silent is given up; <see cref="Liveness.Default"/> if null.</param>
+public sealed class WebSocketClient(ServerTrust trust, string keyFolder, Liveness? liveness = null)
+    : IRealtimeClient,
+        IDisposable
 {
-    private static readonly TimeSpan PingInterval = TimeSpan.FromSeconds(10);
-    private static readonly TimeSpan SilenceLimit = TimeSpan.FromSeconds(30);
-
+    private readonly Liveness _liveness = liveness ?? Liveness.Default;
     private readonly HttpMessageInvoker _http = new(trust.CreateHandler());
 
     public async Task<IRealtimeRoom> JoinOrCreate(
@@ -29,8 +30,8 @@ public sealed class WebSocketClient(ServerTrust trust, string keyFolder) : IReal
         var socket = new ClientWebSocket();
         try
         {
-            socket.Options.KeepAliveInterval = PingInterval;
-            socket.Options.KeepAliveTimeout = SilenceLimit;
+            socket.Options.KeepAliveInterval = _liveness.PingInterval;
+            socket.Options.KeepAliveTimeout = _liveness.SilenceLimit;
             // Read at every join: signing out erases the file, and the next account must belong to the next key.
             socket.Options.SetRequestHeader("Authorization", $"Bearer {DeviceKey.Load(keyFolder)}");
             await socket.ConnectAsync(address, _http, cancel).ConfigureAwait(false);

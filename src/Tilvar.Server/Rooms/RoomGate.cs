@@ -17,6 +17,9 @@ internal sealed class RoomGate(ServerContext server, DeviceKeys keys, Room[] roo
     private readonly CancellationTokenSource _stopping = new();
     private readonly ConcurrentDictionary<Task, bool> _visits = [];
 
+    // Longer than any silence, so that the websocket keeps pinging but never gives up on a pong itself.
+    private static readonly TimeSpan PongWait = TimeSpan.FromDays(1);
+
     public void AddTo(WebRoutes routes) => routes.Add("rooms", Visit);
 
     public async ValueTask DisposeAsync()
@@ -49,14 +52,30 @@ internal sealed class RoomGate(ServerContext server, DeviceKeys keys, Room[] roo
 
         using var seat = peer.Seat = await room.Join(peer, http.Request.Query);
         using var socket = await http.WebSockets.AcceptWebSocketAsync(
-            new WebSocketAcceptContext
-            {
-                KeepAliveInterval = server.Settings.PingInterval,
-                KeepAliveTimeout = server.Settings.SilenceLimit,
-            }
+            new WebSocketAcceptContext { KeepAliveInterval = server.Settings.PingInterval, KeepAliveTimeout = PongWait }
         );
+        var stream = http.Features.GetRequiredFeature<SharedStream>();
+        using var listening = EndOnSilence(stream, http);
         var connection = new Connection(socket, peer, room, _dispatcher, server);
-        await connection.Run(http.Features.GetRequiredFeature<SharedStream>(), _stopping.Token);
+        await connection.Run(stream, _stopping.Token);
+    }
+
+    // The websocket pings; whether the peer is there is told by the stream, which hears its pongs and every other byte.
+    // A pong cannot come in the middle of a frame, so the websocket's own wait for one would end a peer that is still
+    // sending a large message on a slow line.
+    private ITimer EndOnSilence(SharedStream stream, HttpContext http)
+    {
+        var limit = server.Settings.SilenceLimit;
+        return TimeProvider.System.CreateTimer(
+            _ =>
+            {
+                if (stream.HasHeardNothingFor(limit))
+                    http.Abort();
+            },
+            null,
+            limit / 4,
+            limit / 4
+        );
     }
 
     private Peer Identify(HttpContext http, Room room)

@@ -1,6 +1,7 @@
 using System.Buffers;
 using System.Buffers.Binary;
 using System.Diagnostics;
+using System.Runtime.CompilerServices;
 using Tilvar.Server.Hosting;
 
 namespace Tilvar.Server.Rooms;
@@ -10,7 +11,7 @@ namespace Tilvar.Server.Rooms;
 /// would frame them. Writes take turns, so that the websocket's own pings and closings fall between frames, and the
 /// messages that wait for a peer go out together, a whole TLS record at a time. What it reads comes from the upgraded
 /// request; what it writes goes to the connection's TLS stream, where there is one, which spares a copy and the request's
-/// layers on every write.
+/// layers on every write. It also hears whether anything comes at all.
 /// </summary>
 internal sealed class SharedStream(Stream inner, Stream output) : AsyncStream
 {
@@ -25,8 +26,34 @@ internal sealed class SharedStream(Stream inner, Stream output) : AsyncStream
     /// <summary>When a write last went out, by the real clock's <see cref="Stopwatch"/>.</summary>
     public long LastWritten => Volatile.Read(ref _lastWritten);
 
-    public override ValueTask<int> ReadAsync(Memory<byte> buffer, CancellationToken cancellationToken = default) =>
-        inner.ReadAsync(buffer, cancellationToken);
+    // Silence counts only while someone listens, from the last bytes that came, the start of the read, or the last ping
+    // or other frame of the websocket's own that went out, which may have waited behind a backlog: the peer has the
+    // whole limit to answer it.
+    private long _quietSince = TimeProvider.System.GetTimestamp();
+    private volatile bool _listening;
+
+    /// <summary>
+    /// Whether it has been read from and nothing has come, not a pong nor a byte of a frame, for this long. A peer that
+    /// is still sending one long frame cannot answer a ping until its end, but is heard all the while.
+    /// </summary>
+    public bool HasHeardNothingFor(TimeSpan limit) =>
+        _listening && TimeProvider.System.GetElapsedTime(Volatile.Read(ref _quietSince)) > limit;
+
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
+    public override async ValueTask<int> ReadAsync(Memory<byte> buffer, CancellationToken cancellationToken = default)
+    {
+        BeginQuiet();
+        _listening = true;
+        try
+        {
+            return await inner.ReadAsync(buffer, cancellationToken);
+        }
+        finally
+        {
+            _listening = false;
+            BeginQuiet();
+        }
+    }
 
     public override async ValueTask WriteAsync(
         ReadOnlyMemory<byte> buffer,
@@ -38,12 +65,15 @@ internal sealed class SharedStream(Stream inner, Stream output) : AsyncStream
         {
             await output.WriteAsync(buffer, cancellationToken);
             Volatile.Write(ref _lastWritten, Stopwatch.GetTimestamp());
+            BeginQuiet();
         }
         finally
         {
             _turn.Release();
         }
     }
+
+    private void BeginQuiet() => Volatile.Write(ref _quietSince, TimeProvider.System.GetTimestamp());
 
     /// <summary>
     /// Writes each as a binary websocket message. They are taken one by one, as there is room, and copied into a buffer
