@@ -1,6 +1,7 @@
 using System.Text;
 using Tilvar.Bots;
 using Tilvar.Game.Kernel.Data;
+using Tilvar.Game.Kernel.Modules;
 using Tilvar.Game.Net.Account;
 using Tilvar.Game.Net.LocalWorlds;
 using Tilvar.Game.Progression.Levels;
@@ -352,6 +353,39 @@ public sealed class AccountProtectionTests
         player.Wait(
             "Your latest boosts, settings and tutorials, items, offline worlds and patterns, finished patterns, statistics, EXP meter could not be saved"
         );
+    }
+
+    // A save that the server answers once the sign-out has erased the data writes nothing back into the folder.
+    [Fact]
+    public void ASaveAnsweredAfterTheSignOutErasedTheDataLeavesNoNoteOfIt()
+    {
+        using var player = Player.AtMenu();
+        player.UseAccount(Email, Password);
+        player.PaintRows(player.OpenPattern("frog"), rows: 2);
+        player.LeavePattern();
+        var agreed = player.Read(() =>
+            Path.Combine(Locator<QXGameDataV2>.Required.GetGameDataFolderPath(), "agreed.json")
+        );
+        Assert.True(File.Exists(agreed));
+
+        player.OpenProfile();
+        player.Tap("Log out");
+        using (player.Traffic.ReplaceAnswers(MessageConstant.SYNC_USER_DATA, MessageCode.SERVER_ERROR))
+        {
+            player.Tap("Sign Out");
+            player.Wait("could not be saved to the server");
+        }
+        Task late = Task.CompletedTask;
+        using (player.Traffic.HoldAnswers())
+        {
+            player.Do(() => late = UserDataSynchronizer.Instance.SyncData(typeof(StatisticUserData)));
+            player.Tap("Sign out anyway");
+            player.WaitUntil(() => Locator<QXGameDataV2>.Required.Closed);
+            Assert.False(File.Exists(agreed));
+        }
+        player.WaitUntil(() => late.IsCompleted);
+        Assert.False(File.Exists(agreed));
+        player.WaitForReboot();
     }
 
     [Fact]
