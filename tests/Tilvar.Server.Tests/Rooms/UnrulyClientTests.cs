@@ -392,7 +392,8 @@ public class UnrulyClientTests
         await using var test = await TestServer.Start(
             new()
             {
-                IncomingMessageBytes = 4 << 20,
+                // Room for all of them, so that only the address's share can refuse one.
+                IncomingMessageBytes = 8 << 20,
                 IncomingBytesPerAddress = 1 << 20,
                 MessageDeadline = TimeSpan.FromSeconds(30),
                 MessageBytesPerSecond = 1 << 30,
@@ -414,7 +415,14 @@ public class UnrulyClientTests
         );
         await Until(() => budget.Held >= 2 * 480 << 10, "The server never held their messages.");
 
-        Assert.InRange(budget.Held, 2 * 480 << 10, 1 << 20);
+        // The share is full, and a small message is under way as well: its first 64 KiB are read whatever is spent.
+        using var small = await mallory.Connect("game-service", ("user_id", mallory.UserId));
+        await Unfinished(small, 40 << 10);
+        using var late = await mallory.Connect("game-service", ("user_id", mallory.UserId));
+        await Unfinished(late, 480 << 10);
+        await late.SendAsync(Array.Empty<byte>(), WebSocketMessageType.Binary, true, default);
+        Assert.Equal(TryAgainLater, await ClosedBy(late));
+        Assert.InRange(budget.Held, 2 * 480 << 10, (1 << 20) + (holders.Length + 1) * (64 << 10));
         Assert.Equal(400, (await service.Send("PADDING", new byte[900 << 10])).code);
         var endings = holders.Select(holder => holder.ReceiveAsync(new byte[64], default)).ToArray();
         test.Clock.Advance(TimeSpan.FromSeconds(31));
