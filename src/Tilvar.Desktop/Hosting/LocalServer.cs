@@ -25,7 +25,7 @@ public sealed class LocalServer(DataFolder data) : IAsyncDisposable
             );
         File.Delete(_addressFile);
         if (options.InsideGame)
-            _gameClaim = DataFolder.TryLock(_gameLock);
+            _gameClaim ??= DataFolder.TryLock(_gameLock);
         Running = await TilvarServer.StartAsync(options);
         AtomicFile.Write(_addressFile, AddressOf(Running).ToString());
         return Running;
