@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Net;
 using System.Runtime;
 using Tilvar.Desktop.Hosting;
 using Tilvar.Desktop.Sdl;
@@ -100,12 +101,8 @@ internal sealed class PlayCommand : RootCommand
     {
         var linked = $"https://{link.Host}:{link.Port}";
         var same = server is null
-            ? link.IsLoopback
-            : link.Port == server.Port
-                && (
-                    string.Equals(link.IdnHost, server.IdnHost, StringComparison.OrdinalIgnoreCase)
-                    || (link.IsLoopback && server.IsLoopback)
-                );
+            ? IsLoopback(link)
+            : link.Port == server.Port && (Host(link) == Host(server) || (IsLoopback(link) && IsLoopback(server)));
         if (same)
             return null;
         var playedOn =
@@ -115,4 +112,12 @@ internal sealed class PlayCommand : RootCommand
         return $"The link is to the server {linked}, but the game plays on {playedOn}. "
             + $"To open it, join that server: tilvar --server '{linked}#FINGERPRINT' '{link}'.";
     }
+
+    // A name may end in the dot of the root, and this machine has more than one.
+    private static string Host(Uri url) => url.IdnHost.TrimEnd('.').ToLowerInvariant();
+
+    private static bool IsLoopback(Uri url) =>
+        url.IsLoopback
+        || Host(url) == "localhost"
+        || (IPAddress.TryParse(Host(url), out var address) && IPAddress.IsLoopback(address));
 }

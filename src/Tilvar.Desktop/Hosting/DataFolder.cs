@@ -52,16 +52,6 @@ public sealed class DataFolder
         );
     }
 
-    /// <summary>Whether a window is open on this folder's own server.</summary>
-    public bool PlaysLocally()
-    {
-        var path = WindowLock(PlayerPath(remote: null));
-        if (!File.Exists(path))
-            return false;
-        using var free = TryLock(path);
-        return free is null;
-    }
-
     private string PlayerPath(ServerAddress? remote) =>
         Path.Combine(
             Root,

@@ -8,7 +8,9 @@ namespace Tilvar.Desktop.Hosting;
 public sealed class LocalServer(DataFolder data) : IAsyncDisposable
 {
     private readonly string _addressFile = Path.Combine(data.Root, "server.address");
+    private readonly string _gameLock = Path.Combine(data.Root, "server.game.lock");
     private IDisposable? _claim;
+    private IDisposable? _gameClaim;
 
     /// <summary>The server, while this process runs it.</summary>
     public TilvarServer? Running { get; private set; }
@@ -17,11 +19,13 @@ public sealed class LocalServer(DataFolder data) : IAsyncDisposable
     {
         if (!TryClaim())
             throw new StartException(
-                data.PlaysLocally()
+                RunsForGame()
                     ? $"A server already runs on {data.Root}, for the game that is open there: close the game, or give another --data folder."
                     : $"A server already runs on {data.Root}: stop it, or give another --data folder."
             );
         File.Delete(_addressFile);
+        if (options.InsideGame)
+            _gameClaim ??= DataFolder.TryLock(_gameLock);
         Running = await TilvarServer.StartAsync(options);
         AtomicFile.Write(_addressFile, AddressOf(Running).ToString());
         return Running;
@@ -53,8 +57,18 @@ public sealed class LocalServer(DataFolder data) : IAsyncDisposable
     {
         if (Running is not null)
             await Running.DisposeAsync();
+        _gameClaim?.Dispose();
         _claim?.Dispose();
-        (Running, _claim) = (null, null);
+        (Running, _claim, _gameClaim) = (null, null, null);
+    }
+
+    /// <summary>Whether the server that holds the folder is a game's own, rather than one that a game joined.</summary>
+    private bool RunsForGame()
+    {
+        if (!File.Exists(_gameLock))
+            return false;
+        using var free = DataFolder.TryLock(_gameLock);
+        return free is null;
     }
 
     private static ServerAddress AddressOf(TilvarServer server)

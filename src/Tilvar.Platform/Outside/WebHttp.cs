@@ -14,10 +14,10 @@ public sealed class WebHttp(HttpMessageHandler handler, Uri? home = null, string
     private readonly HttpClient _client = new(handler) { MaxResponseContentBufferSize = 256 << 20 };
 
     /// <summary>
-    /// Why the game's own server was last not reached, in the player's words: its certificate, or the connection. Null
-    /// once it answered.
+    /// Why the game's own server was last not reached, in the player's words: the connection, or else its certificate.
+    /// Null once it answered.
     /// </summary>
-    public static string? Failure => ServerTrust.Refusal ?? ProcessState.Find<Unreached>()?.Reason;
+    public static string? Failure => ProcessState.Find<Unreached>()?.Reason ?? ServerTrust.Refusal;
 
     public Task<HttpAnswer> Get(string url, IReadOnlyDictionary<string, string>? headers = null) =>
         Task.Run(() => Send(HttpMethod.Get, url, headers, null));
@@ -76,8 +76,11 @@ public sealed class WebHttp(HttpMessageHandler handler, Uri? home = null, string
                         or NotSupportedException
             )
         {
-            if (Uri.TryCreate(url, UriKind.Absolute, out var address) && IsHome(address) && Why(error) is { } why)
-                ProcessState.Set(new Unreached($"Could not reach https://{address.Authority}: {why}."));
+            // A connection made and then refused for its certificate is told of by the trust.
+            if (Uri.TryCreate(url, UriKind.Absolute, out var address) && IsHome(address))
+                ProcessState.Set(
+                    Why(error) is { } why ? new Unreached($"Could not reach https://{address.Authority}: {why}.") : null
+                );
             return new(0, [], error.Message);
         }
     }

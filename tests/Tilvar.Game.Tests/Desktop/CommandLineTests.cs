@@ -64,6 +64,10 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("https://b.example:7420", "https://b.example:7420", false, null)]
     [InlineData("https://localhost:7420", "https://127.0.0.1:7420", true, null)]
     [InlineData("https://[::1]:7420", "https://127.0.0.1:7420", true, null)]
+    [InlineData("https://Paint.Example.ORG.:7420", "https://paint.example.org:7420", false, null)]
+    [InlineData("https://paint.example.org", "https://paint.example.org:443", false, null)]
+    [InlineData("https://localhost.:7420", "https://127.0.0.1:7420", true, null)]
+    [InlineData("https://localhost.:7420", null, true, null)]
     [InlineData("https://127.0.0.1:7420", null, true, null)]
     [InlineData("https://127.0.0.1:7420", "https://127.0.0.1:41234", true, "its own server, https://127.0.0.1:41234")]
     [InlineData("https://b.example:7420", "https://b.example:7421", false, "plays on https://b.example:7421")]
@@ -85,14 +89,16 @@ public sealed class CommandLineTests : IDisposable
             Assert.Contains(refusal, reason);
     }
 
+    // A game that joined a server of its own folder does not hold it.
     [Theory]
-    [InlineData(true, "for the game that is open there: close the game, or give another --data folder")]
-    [InlineData(false, "A server already runs on DATA: stop it, or give another --data folder")]
-    public async Task A_second_server_on_a_folder_says_whose_the_first_is(bool gameOpen, string reason)
+    [InlineData(true, true, "for the game that is open there: close the game, or give another --data folder")]
+    [InlineData(true, false, "A server already runs on DATA: stop it, or give another --data folder")]
+    [InlineData(false, false, "A server already runs on DATA: stop it, or give another --data folder")]
+    public async Task A_second_server_on_a_folder_says_whose_the_first_is(bool gameOpen, bool itsOwn, string reason)
     {
         using var window = gameOpen ? _data.ClaimPlayer(remote: null) : null;
         await using var first = new LocalServer(_data);
-        await first.JoinOrStart(new ServerOptions { DataFolder = _data.Server });
+        await first.JoinOrStart(new ServerOptions { DataFolder = _data.Server, InsideGame = itsOwn });
         var said = new StringWriter();
         Assert.Equal(1, await CommandLine.Run(["serve", "--data", _data.Root], said));
         Assert.Contains(reason.Replace("DATA", _data.Root), said.ToString());

@@ -145,6 +145,48 @@ public sealed class BootTests
     }
 
     [Fact]
+    public void TheReasonUnderTheRetryIsWhatWentWrongLast()
+    {
+        using var player = Player.AtMenu();
+        var (url, manifest) = (player.Server.Address.Url, player.Read(Manifest.GetLocalManifestPath));
+        player.Quit();
+        File.Delete(manifest);
+        player.Restart(options => options with { BeforeStart = Distrust });
+        Assert.Contains("fingerprint", Reason());
+
+        player.Server.Stop();
+        Retry();
+        Assert.Equal(
+            $"Could not reach https://{url.Authority}: the connection was refused, so no server listens there.",
+            Reason()
+        );
+
+        player.Server.Start();
+        Retry();
+        Assert.Contains("fingerprint", Reason());
+
+        string Reason()
+        {
+            player.Wait(FailureMessage);
+            var texts = player.Texts(player.Wait<MessageBoxDialog>());
+            Assert.Equal((FailureMessage, "Retry", 3), (texts[0], texts[^1], texts.Count));
+            return texts[1];
+        }
+
+        void Retry()
+        {
+            player.Tap("Retry");
+            player.Gone<MessageBoxDialog>();
+        }
+
+        void Distrust()
+        {
+            var trust = new ServerTrust(url, new string('0', 64));
+            Device.Http = player.Engine.Root.Own(new WebHttp(trust.CreateHandler(), url));
+        }
+    }
+
+    [Fact]
     public void PlayingOfflineIsWarnedOfOnceAndItsEndIsSaid()
     {
         using var player = Player.AtMenu();
