@@ -1,4 +1,5 @@
 using Tilvar.Protocol.Players;
+using Tilvar.Server.Tests.Teams;
 
 namespace Tilvar.Server.Tests.Accounts;
 
@@ -29,6 +30,23 @@ public sealed class KeptStateTests
         Assert.Equal(429, await LogIn(guesses));
         test.Clock.Advance(TimeSpan.FromMinutes(11));
         Assert.Equal(403, await LogIn(guesses));
+    }
+
+    [Fact]
+    public async Task A_change_sent_again_after_fresh_devices_crowd_out_its_answers_gets_its_first_answer()
+    {
+        await using var test = await TestServer.Start(new() { KeysPerLimit = Keys });
+        var ann = await test.Player();
+        var request = ann.Request(CREATE_GUILD, ann.NewTeam("Owls"));
+        var first = await ann.Service.Send(request);
+
+        for (var fresh = 0; fresh < Keys * 2; fresh++)
+            await test.Player();
+        test.Clock.Advance(TimeSpan.FromSeconds(30));
+        var again = await (await ann.JoinService()).Send(request);
+
+        Assert.Equal((200, first.responseTime), (again.code, again.responseTime));
+        Assert.Equal(first.data!.ToString(), again.data!.ToString());
     }
 
     private static async Task<int> LogIn(BotRoom service) =>
