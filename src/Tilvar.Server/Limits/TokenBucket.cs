@@ -1,10 +1,13 @@
 namespace Tilvar.Server.Limits;
 
-/// <summary>A rate's allowance, full at first; a worn one starts with a single token, and earns the rest at the rate.</summary>
+/// <summary>
+/// A rate's allowance, full at first. A worn one starts with what the rate earns in a second, and at least one token, so
+/// that a rate of bytes or pixels lets a first request of a usual size through; it earns the rest at the rate.
+/// </summary>
 public sealed class TokenBucket(Rate rate, TimeProvider clock, bool worn = false)
 {
     private readonly Lock _gate = new();
-    private double _tokens = worn ? Math.Min(1, rate.Burst) : rate.Burst;
+    private double _tokens = worn ? Math.Min(Math.Max(1, rate.PerSecond), rate.Burst) : rate.Burst;
     private long _filled = clock.GetTimestamp();
 
     public bool TryTake(int count = 1)

@@ -3,16 +3,20 @@ namespace Tilvar.Server.Rooms;
 /// <summary>
 /// One device's latest changes and their answers, so that one sent again is answered and not repeated. Each is kept for
 /// its whole lifetime, compactly; a device whose answers hold more than their bound makes no more changes until some
-/// have gone.
+/// have gone. One made while another device's were let go early may lack answers that this device was given before.
 /// </summary>
-internal sealed class AnswerMemory(TimeProvider clock, TimeSpan lifetime, long maxBytes)
+internal sealed class AnswerMemory(TimeProvider clock, TimeSpan lifetime, long maxBytes, bool madeAfterLoss = false)
 {
     private const int BytesPerEntry = 300;
 
     private readonly Lock _gate = new();
     private readonly Dictionary<string, Task<byte[]>> _answers = [];
     private readonly Queue<(string SourceId, long Time, int Bytes)> _finished = [];
+    private readonly long _made = clock.GetTimestamp();
     private long _bytes;
+
+    /// <summary>Whether answers that this device was given within their lifetime may be missing here.</summary>
+    public bool MayLackEarlier => madeAfterLoss && clock.GetElapsedTime(_made) <= lifetime;
 
     public Task<byte[]>? Recall(string sourceId)
     {

@@ -45,6 +45,25 @@ internal sealed class AnswerStore
         return _ofLastRun?[(keyHash, sourceId)].LastOrDefault() is { } kept ? CompactAnswer.Unpack(kept) : null;
     }
 
+    /// <summary>The answer stored with a change that a device made within the answers' lifetime, if it made one.</summary>
+    public byte[]? RecallCommitted(string keyHash, string sourceId)
+    {
+        var oldest = _server.Now - (long)_server.Settings.AnswerLifetime.TotalMilliseconds;
+        var kept = _server.Database.Read(db =>
+            db.QueryFirstOrDefault<byte[]>(
+                "SELECT envelope FROM answers WHERE key_hash = @keyHash AND source_id = @sourceId AND time >= @oldest "
+                    + "ORDER BY number DESC LIMIT 1",
+                new
+                {
+                    keyHash,
+                    sourceId,
+                    oldest,
+                }
+            )
+        );
+        return kept is null ? null : CompactAnswer.Unpack(kept);
+    }
+
     /// <summary>Keeps an answer in the change that it tells of, and lets go of those past their lifetime.</summary>
     public static void Keep(
         Transaction change,

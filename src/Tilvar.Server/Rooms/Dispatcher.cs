@@ -12,7 +12,12 @@ internal sealed class Dispatcher(ServerContext server)
     private readonly ExpiringMap<AnswerMemory> _answers = server.Kept.Map(
         server.Settings.AnswerLifetime,
         server,
-        _ => new AnswerMemory(server.Clock, server.Settings.AnswerLifetime, server.Settings.AnswerBytesPerDevice)
+        worn => new AnswerMemory(
+            server.Clock,
+            server.Settings.AnswerLifetime,
+            server.Settings.AnswerBytesPerDevice,
+            worn
+        )
     );
 
     public AddressQuota Uploads { get; } = new(server.Settings.UploadsPerAddress);
@@ -34,6 +39,9 @@ internal sealed class Dispatcher(ServerContext server)
             return new(first);
         if (_stored.Recall(peer.Device.KeyHash, request.sourceId!) is { } beforeStart)
             return new(beforeStart);
+        // A device crowded out of memory by fresh ones finds what it was answered in the commits.
+        if (answers.MayLackEarlier && _stored.RecallCommitted(peer.Device.KeyHash, request.sourceId!) is { } committed)
+            return new(committed);
         if (answers.IsFull || !_writes.Allows(peer.Device.KeyHash))
             return new(Error(request, MessageCode.TOO_MANY_REQUESTS));
 

@@ -1,4 +1,7 @@
 using Tilvar.Protocol.Players;
+using Tilvar.Server.Tests.Teams;
+using Tilvar.Server.Tests.Worlds;
+using static Tilvar.Server.Tests.Worlds.Shorthand;
 
 namespace Tilvar.Server.Tests.Accounts;
 
@@ -29,6 +32,44 @@ public sealed class KeptStateTests
         Assert.Equal(429, await LogIn(guesses));
         test.Clock.Advance(TimeSpan.FromMinutes(11));
         Assert.Equal(403, await LogIn(guesses));
+    }
+
+    [Fact]
+    public async Task A_change_sent_again_after_fresh_devices_crowd_out_its_answers_gets_its_first_answer()
+    {
+        await using var test = await TestServer.Start(new() { KeysPerLimit = Keys });
+        var ann = await test.Player();
+        var request = ann.Request(CREATE_GUILD, ann.NewTeam("Owls"));
+        var first = await ann.Service.Send(request);
+
+        for (var fresh = 0; fresh < Keys * 2; fresh++)
+            await test.Player();
+        test.Clock.Advance(TimeSpan.FromSeconds(30));
+        var again = await (await ann.JoinService()).Send(request);
+
+        Assert.Equal((200, first.responseTime), (again.code, again.responseTime));
+        Assert.Equal(first.data!.ToString(), again.data!.ToString());
+    }
+
+    // Some limits count bytes or pixels rather than requests, and the game's first save and stroke are many of them.
+    [Fact]
+    public async Task A_new_player_who_arrives_while_fresh_devices_crowd_the_limits_makes_a_first_save_and_stroke()
+    {
+        await using var test = await TestServer.Start(new() { KeysPerLimit = Keys });
+        for (var fresh = 0; fresh < Keys * 2; fresh++)
+            await test.Player();
+
+        var ann = await test.Player();
+        var save = new SyncUserDataRequest
+        {
+            user_id = ann.UserId,
+            identify = "UserData",
+            data = new { raw = new byte[20_000] },
+        };
+        var room = await ann.Enter(await ann.MainWorld());
+
+        Assert.Equal(200, (await ann.Service.Send(SYNC_USER_DATA, save)).code);
+        Assert.Empty((await room.Draw(ann.Stroke(0, Red, Enumerable.Range(0, 300)))).failured_pixels);
     }
 
     private static async Task<int> LogIn(BotRoom service) =>

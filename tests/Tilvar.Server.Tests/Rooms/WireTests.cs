@@ -125,7 +125,12 @@ public class WireTests
         test.Clock.Advance(TimeSpan.FromSeconds(11));
         await ann.Service.Send(Level(4));
 
-        string[] kept = [.. test.Server.Context.Database.Read(db => db.Query<string>("SELECT source_id FROM answers"))];
+        string[] kept =
+        [
+            .. test.Server.Context.Database.Read(db =>
+                db.Query<string>("SELECT source_id FROM answers ORDER BY number")
+            ),
+        ];
         await test.Restart();
         var again = (await test.Again(ann)).Service;
 
