@@ -22,6 +22,7 @@ internal static class DirectTls
         ListenOptions listen,
         ServerCertificate certificate,
         TimeSpan handshakeTimeout,
+        TimeSpan silence,
         FailedHandshakes failures
     )
     {
@@ -34,7 +35,7 @@ internal static class DirectTls
             ClientCertificateRequired = false,
             AllowRenegotiation = false,
         };
-        listen.Use(next => connection => Serve(connection, next, options, handshakeTimeout, failures));
+        listen.Use(next => connection => Serve(connection, next, options, handshakeTimeout, silence, failures));
     }
 
     private static async Task Serve(
@@ -42,6 +43,7 @@ internal static class DirectTls
         ConnectionDelegate next,
         SslServerAuthenticationOptions options,
         TimeSpan handshakeTimeout,
+        TimeSpan silence,
         FailedHandshakes failures
     )
     {
@@ -70,6 +72,8 @@ internal static class DirectTls
         {
             await input.CompleteAsync();
             await output.CompleteAsync();
+            var stopping = connection.Features.Get<IConnectionLifetimeNotificationFeature>()?.ConnectionClosedRequested;
+            await GracefulClose.Run(socket, transport.Input, silence, stopping ?? default);
             connection.Transport = transport;
         }
     }

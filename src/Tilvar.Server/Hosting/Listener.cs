@@ -61,6 +61,7 @@ internal sealed class Listener : IAsyncDisposable
                 _secure,
                 certificate,
                 settings.RequestWait,
+                settings.SilenceLimit,
                 new FailedHandshakes(options.Logger, options.Clock)
             );
             if (options.InsideGame)

@@ -98,11 +98,23 @@ public class FramingTests
         static int Color(int stroke) => stroke % 8 + 1;
     }
 
-    [Fact]
-    public async Task A_reader_who_closes_with_much_still_to_come_is_sent_it_all_and_then_the_close_at_its_own_pace()
+    // A reader may also keep its side alive with a pong of its own after each push, and with frequent pings it meets
+    // some among the pushes, which it answers: its frames come after its close, and after the server has written its
+    // own, and must not cost it the rest.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task A_reader_who_closes_with_much_still_to_come_is_sent_it_all_and_then_the_close_at_its_own_pace(
+        bool pongs
+    )
     {
         await using var test = await TestServer.Start(
-            new() { PushBacklogBytes = 256 << 20, SilenceLimit = TimeSpan.FromHours(1) }
+            new()
+            {
+                PushBacklogBytes = 256 << 20,
+                SilenceLimit = TimeSpan.FromHours(1),
+                PingInterval = pongs ? TimeSpan.FromMilliseconds(5) : new ServerSettings().PingInterval,
+            }
         );
         const int tiles = 32;
         var (ann, room, watcher) = await Watched(test, tiles);
@@ -124,6 +136,8 @@ public class FramingTests
         while (painted.Count < tiles * pixels.Count)
         {
             var push = Decode(await raw.NextMessage().WaitAsync(Patience)).DataAs<TilePixelsChanged>()!;
+            if (pongs)
+                await raw.SendFrame(Pong, []);
             foreach (var (pixel, placed) in push.pixels!)
                 if (placed.c == Shorthand.Red)
                     painted.Add((push.tile, pixel));

@@ -409,10 +409,13 @@ public class UnrulyClientTests
                 .Select(async _ =>
                 {
                     var socket = await mallory.Connect("game-service", ("user_id", mallory.UserId));
-                    await Unfinished(socket, 480 << 10);
+                    await Unfinished(socket, 48 << 10);
                     return socket;
                 })
         );
+        // The first pieces of a message are held whatever is held already, so each has them before any goes on.
+        await Until(() => budget.Held == 8 * (60 << 10), "The server never held their first pieces.");
+        await Task.WhenAll(holders.Select(socket => Unfinished(socket, (480 - 48) << 10)));
         await Until(() => budget.Held >= 2 * 480 << 10, "The server never held their messages.");
 
         // The share is full, and a small message is under way as well: its first 64 KiB are read whatever is spent.
