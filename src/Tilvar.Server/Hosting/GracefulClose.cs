@@ -15,6 +15,7 @@ internal static class GracefulClose
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(2);
     private static readonly TimeSpan Look = TimeSpan.FromMilliseconds(50);
+    private static readonly TimeSpan LongestLook = TimeSpan.FromSeconds(1);
 
     /// <param name="input">What the transport reads from the socket.</param>
     /// <param name="silence">How long the peer may take nothing, unless the server is stopping.</param>
@@ -46,7 +47,12 @@ internal static class GracefulClose
                 var idle = Stopwatch.GetElapsedTime(moved);
                 if (idle >= (unsent == 0 || stopping.IsCancellationRequested ? Patience : silence))
                     break;
-                await Task.WhenAny(reading, Task.Delay(Look));
+                // The longer nothing has gone, the less often it is looked at, so that a crowd of peers who have stopped
+                // reading costs little while it waits.
+                await Task.WhenAny(
+                    reading,
+                    Task.Delay(TimeSpan.FromTicks(Math.Clamp(idle.Ticks / 4, Look.Ticks, LongestLook.Ticks)))
+                );
             }
             input.CancelPendingRead();
             await Dropped(input, reading);
