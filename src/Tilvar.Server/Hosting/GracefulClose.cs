@@ -45,14 +45,13 @@ internal static class GracefulClose
                 if ((SendQueue.Unsent(socket) ?? 0) is var left && left < unsent)
                     (unsent, moved) = (left, Stopwatch.GetTimestamp());
                 var idle = Stopwatch.GetElapsedTime(moved);
-                if (idle >= (unsent == 0 || stopping.IsCancellationRequested ? Patience : silence))
+                var limit = unsent == 0 || stopping.IsCancellationRequested ? Patience : silence;
+                if (idle >= limit)
                     break;
                 // The longer nothing has gone, the less often it is looked at, so that a crowd of peers who have stopped
                 // reading costs little while it waits.
-                await Task.WhenAny(
-                    reading,
-                    Task.Delay(TimeSpan.FromTicks(Math.Clamp(idle.Ticks / 4, Look.Ticks, LongestLook.Ticks)))
-                );
+                var look = Math.Min(Math.Clamp(idle.Ticks / 4, Look.Ticks, LongestLook.Ticks), (limit - idle).Ticks);
+                await Task.WhenAny(reading, Task.Delay(TimeSpan.FromTicks(look)));
             }
             input.CancelPendingRead();
             await Dropped(input, reading);
