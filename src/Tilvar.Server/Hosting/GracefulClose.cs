@@ -15,6 +15,7 @@ internal static class GracefulClose
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(2);
     private static readonly TimeSpan Look = TimeSpan.FromMilliseconds(50);
+    private static readonly TimeSpan LongestLook = TimeSpan.FromSeconds(1);
 
     /// <param name="input">What the transport reads from the socket.</param>
     /// <param name="silence">How long the peer may take nothing, unless the server is stopping.</param>
@@ -44,9 +45,13 @@ internal static class GracefulClose
                 if ((SendQueue.Unsent(socket) ?? 0) is var left && left < unsent)
                     (unsent, moved) = (left, Stopwatch.GetTimestamp());
                 var idle = Stopwatch.GetElapsedTime(moved);
-                if (idle >= (unsent == 0 || stopping.IsCancellationRequested ? Patience : silence))
+                var limit = unsent == 0 || stopping.IsCancellationRequested ? Patience : silence;
+                if (idle >= limit)
                     break;
-                await Task.WhenAny(reading, Task.Delay(Look));
+                // The longer nothing has gone, the less often it is looked at, so that a crowd of peers who have stopped
+                // reading costs little while it waits.
+                var look = Math.Min(Math.Clamp(idle.Ticks / 4, Look.Ticks, LongestLook.Ticks), (limit - idle).Ticks);
+                await Task.WhenAny(reading, Task.Delay(TimeSpan.FromTicks(look)));
             }
             input.CancelPendingRead();
             await Dropped(input, reading);
