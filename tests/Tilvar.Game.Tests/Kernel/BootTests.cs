@@ -127,15 +127,12 @@ public sealed class BootTests
     public void AFirstBootThatCannotReachTheServerSaysWhereAndWhy()
     {
         using var player = Player.AtMenu();
-        var (url, manifest) = (player.Server.Address.Url, player.Read(Manifest.GetLocalManifestPath));
-        player.Quit();
-        File.Delete(manifest);
+        var url = QuitAsNew(player);
         player.Server.Stop();
         player.Restart();
 
         player.Wait(FailureMessage);
-        var reason =
-            $"Could not reach https://{url.Authority}: the connection was refused, so no server listens there.";
+        var reason = Refused(url);
         Assert.Equal([FailureMessage, reason, "Retry"], player.Texts(player.Wait<MessageBoxDialog>()));
         Assert.True(player.Log.Has($"Could not fetch the manifest: {reason}"));
 
@@ -148,18 +145,13 @@ public sealed class BootTests
     public void TheReasonUnderTheRetryIsWhatWentWrongLast()
     {
         using var player = Player.AtMenu();
-        var (url, manifest) = (player.Server.Address.Url, player.Read(Manifest.GetLocalManifestPath));
-        player.Quit();
-        File.Delete(manifest);
+        var url = QuitAsNew(player);
         player.Restart(options => options with { BeforeStart = Distrust });
         Assert.Contains("fingerprint", Reason());
 
         player.Server.Stop();
         Retry();
-        Assert.Equal(
-            $"Could not reach https://{url.Authority}: the connection was refused, so no server listens there.",
-            Reason()
-        );
+        Assert.Equal(Refused(url), Reason());
 
         player.Server.Start();
         Retry();
@@ -281,4 +273,16 @@ public sealed class BootTests
         player.BootToMenu();
         Assert.Equal(pagesOpened, player.Desktop.Opened.Count);
     }
+
+    /// <summary>Quits as a game that never fetched the manifest, so that the next start is a first boot.</summary>
+    private static Uri QuitAsNew(Player player)
+    {
+        var (url, manifest) = (player.Server.Address.Url, player.Read(Manifest.GetLocalManifestPath));
+        player.Quit();
+        File.Delete(manifest);
+        return url;
+    }
+
+    private static string Refused(Uri url) =>
+        $"Could not reach https://{url.Authority}: the connection was refused, so no server listens there.";
 }

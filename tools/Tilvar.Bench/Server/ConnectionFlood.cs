@@ -43,94 +43,94 @@ internal static class ConnectionFlood
 
     private static async Task RunIdle()
     {
-        var folder = Directory.CreateTempSubdirectory("tilvar-bench-");
-        try
-        {
-            await using var server = await ServerProcess.Serve(folder.FullName, (SoftFiles, HardFiles));
-            Figures.Print("server_file_limit", OpenFileLimit(server.Id));
-            await using var bystander = await server.LogIn();
-            var room = await bystander.Enter(await bystander.MakeWorld());
-            var pixel = 0;
-            for (var warm = 0; warm < 200; warm++)
-                await Paint(bystander, room, pixel++);
-            Figures.Print("rss_before_mb", MemoryMb(server));
-
-            using var stop = new CancellationTokenSource();
-            var (quiet, flooded) = (new Latencies(), new Latencies());
-            var phase = quiet;
-            var cutOff = false;
-            var painting = Task.Run(async () =>
+        await ScratchServer.Run(
+            async server =>
             {
-                try
+                Figures.Print("server_file_limit", OpenFileLimit(server.Id));
+                await using var bystander = await server.LogIn();
+                var room = await bystander.Enter(await bystander.MakeWorld());
+                var pixel = 0;
+                for (var warm = 0; warm < 200; warm++)
+                    await Paint(bystander, room, pixel++);
+                Figures.Print("rss_before_mb", MemoryMb(server));
+
+                using var stop = new CancellationTokenSource();
+                var (quiet, flooded) = (new Latencies(), new Latencies());
+                var phase = quiet;
+                var cutOff = false;
+                var painting = Task.Run(async () =>
                 {
-                    while (!stop.IsCancellationRequested)
+                    try
                     {
-                        var (sent, latencies) = (Stopwatch.GetTimestamp(), phase);
-                        await Paint(bystander, room, pixel++ % (WorldPlay.TileSize * WorldPlay.TileSize));
-                        latencies.Add(sent, Stopwatch.GetTimestamp());
-                        await Task.Delay(10, CancellationToken.None);
+                        while (!stop.IsCancellationRequested)
+                        {
+                            var (sent, latencies) = (Stopwatch.GetTimestamp(), phase);
+                            await Paint(bystander, room, pixel++ % (WorldPlay.TileSize * WorldPlay.TileSize));
+                            latencies.Add(sent, Stopwatch.GetTimestamp());
+                            await Task.Delay(10, CancellationToken.None);
+                        }
                     }
-                }
-                catch (Exception)
+                    catch (Exception)
+                    {
+                        cutOff = true;
+                    }
+                });
+                var peak = 0.0;
+                var peakFiles = 0;
+                var watching = Task.Run(async () =>
                 {
-                    cutOff = true;
-                }
-            });
-            var peak = 0.0;
-            var peakFiles = 0;
-            var watching = Task.Run(async () =>
-            {
-                while (!stop.IsCancellationRequested && !server.HasExited)
+                    while (!stop.IsCancellationRequested && !server.HasExited)
+                    {
+                        if (MemoryMb(server) is var now && now > peak)
+                            peak = now;
+                        peakFiles = Math.Max(peakFiles, OpenFiles(server.Id));
+                        await Task.Delay(50, CancellationToken.None);
+                    }
+                });
+
+                var counts = new Counts();
+                var (serverCores, ownCores) = (0.0, 0.0);
+                for (var turn = 0; turn < Turns && !server.HasExited; turn++)
                 {
-                    if (MemoryMb(server) is var now && now > peak)
-                        peak = now;
-                    peakFiles = Math.Max(peakFiles, OpenFiles(server.Id));
-                    await Task.Delay(50, CancellationToken.None);
+                    phase = quiet;
+                    await Task.Delay(Quiet);
+                    phase = flooded;
+                    var (serverBefore, ownBefore) = (
+                        ProcessorTime(server),
+                        Process.GetCurrentProcess().TotalProcessorTime
+                    );
+                    using var flooding = new CancellationTokenSource(Flood);
+                    await Task.WhenAll(
+                        Enumerable
+                            .Range(0, Flooders)
+                            .Select(n => Task.Run(() => Idle(server.Url, tls: n % 2 == 1, counts, flooding.Token)))
+                    );
+                    serverCores += (ProcessorTime(server) - serverBefore) / Flood / Turns;
+                    ownCores += (Process.GetCurrentProcess().TotalProcessorTime - ownBefore) / Flood / Turns;
                 }
-            });
+                Figures.Print("rss_flood_end_mb", MemoryMb(server));
+                await Task.Delay(Rest);
+                Figures.Print("rss_60s_later_mb", MemoryMb(server));
+                var alive = await Answers(server);
 
-            var counts = new Counts();
-            var (serverCores, ownCores) = (0.0, 0.0);
-            for (var turn = 0; turn < Turns && !server.HasExited; turn++)
-            {
-                phase = quiet;
-                await Task.Delay(Quiet);
-                phase = flooded;
-                var (serverBefore, ownBefore) = (ProcessorTime(server), Process.GetCurrentProcess().TotalProcessorTime);
-                using var flooding = new CancellationTokenSource(Flood);
-                await Task.WhenAll(
-                    Enumerable
-                        .Range(0, Flooders)
-                        .Select(n => Task.Run(() => Idle(server.Url, tls: n % 2 == 1, counts, flooding.Token)))
-                );
-                serverCores += (ProcessorTime(server) - serverBefore) / Flood / Turns;
-                ownCores += (Process.GetCurrentProcess().TotalProcessorTime - ownBefore) / Flood / Turns;
-            }
-            Figures.Print("rss_flood_end_mb", MemoryMb(server));
-            await Task.Delay(Rest);
-            Figures.Print("rss_60s_later_mb", MemoryMb(server));
-            var alive = await Answers(server);
-
-            await stop.CancelAsync();
-            await Task.WhenAll(painting, watching);
-            Figures.Print("server_alive", alive ? 1 : 0);
-            Figures.Print("bystander_cut_off", cutOff ? 1 : 0);
-            Figures.Print("rss_peak_mb", peak);
-            Figures.Print("open_files_peak", peakFiles);
-            Figures.Print("connections_opened", counts.Opened);
-            Figures.Print("tls_handshakes", counts.Handshakes);
-            Figures.Print("closed_within_1s", counts.ClosedAtOnce);
-            Figures.Print("longest_held_s", counts.LongestHeld.TotalSeconds);
-            Figures.Print("bystander_p99_ms_quiet", Latencies.P99([quiet]));
-            Figures.Print("bystander_p99_ms_flood", Latencies.P99([flooded]));
-            Figures.Print("bystander_strokes_flood", flooded.Count);
-            Figures.Print("cores_busy_in_flood_server", serverCores);
-            Figures.Print("cores_busy_in_flood_flooders", ownCores);
-        }
-        finally
-        {
-            folder.Delete(recursive: true);
-        }
+                await stop.CancelAsync();
+                await Task.WhenAll(painting, watching);
+                Figures.Print("server_alive", alive ? 1 : 0);
+                Figures.Print("bystander_cut_off", cutOff ? 1 : 0);
+                Figures.Print("rss_peak_mb", peak);
+                Figures.Print("open_files_peak", peakFiles);
+                Figures.Print("connections_opened", counts.Opened);
+                Figures.Print("tls_handshakes", counts.Handshakes);
+                Figures.Print("closed_within_1s", counts.ClosedAtOnce);
+                Figures.Print("longest_held_s", counts.LongestHeld.TotalSeconds);
+                Figures.Print("bystander_p99_ms_quiet", Latencies.P99([quiet]));
+                Figures.Print("bystander_p99_ms_flood", Latencies.P99([flooded]));
+                Figures.Print("bystander_strokes_flood", flooded.Count);
+                Figures.Print("cores_busy_in_flood_server", serverCores);
+                Figures.Print("cores_busy_in_flood_flooders", ownCores);
+            },
+            (SoftFiles, HardFiles)
+        );
     }
 
     internal static async Task Paint(Bot painter, BotRoom room, int pixel, int tile = 0)

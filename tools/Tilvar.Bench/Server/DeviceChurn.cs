@@ -20,62 +20,59 @@ internal static class DeviceChurn
 
     public static async Task Run()
     {
-        var folder = Directory.CreateTempSubdirectory("tilvar-bench-");
-        try
-        {
-            await using var server = await ServerProcess.Serve(folder.FullName, (4096, 4096));
-            await (await server.LogIn()).DisposeAsync();
-            Figures.Print("rss_before_mb", ConnectionFlood.MemoryMb(server));
+        await ScratchServer.Run(
+            async server =>
+            {
+                await (await server.LogIn()).DisposeAsync();
+                Figures.Print("rss_before_mb", ConnectionFlood.MemoryMb(server));
 
-            var (devices, done, failed) = (0L, 0L, 0L);
-            using var stop = new CancellationTokenSource(Churn);
-            var began = Stopwatch.GetTimestamp();
-            await Task.WhenAll(
-                Enumerable
-                    .Range(0, AtOnce)
-                    .Select(_ =>
-                        Task.Run(async () =>
-                        {
-                            for (
-                                var n = Interlocked.Increment(ref devices);
-                                n <= Devices && !stop.IsCancellationRequested;
-                                n = Interlocked.Increment(ref devices)
-                            )
+                var (devices, done, failed) = (0L, 0L, 0L);
+                using var stop = new CancellationTokenSource(Churn);
+                var began = Stopwatch.GetTimestamp();
+                await Task.WhenAll(
+                    Enumerable
+                        .Range(0, AtOnce)
+                        .Select(_ =>
+                            Task.Run(async () =>
                             {
-                                try
+                                for (
+                                    var n = Interlocked.Increment(ref devices);
+                                    n <= Devices && !stop.IsCancellationRequested;
+                                    n = Interlocked.Increment(ref devices)
+                                )
                                 {
-                                    await using var device = new Bot(server.Url, server.Fingerprint);
-                                    var service = await device.JoinService();
-                                    await service.Send(
-                                        MessageConstant.LOGIN_EMAIL,
-                                        LoginEmailRequest.Create($"nobody{n}@example.org", "a wrong guess")
-                                    );
+                                    try
+                                    {
+                                        await using var device = new Bot(server.Url, server.Fingerprint);
+                                        var service = await device.JoinService();
+                                        await service.Send(
+                                            MessageConstant.LOGIN_EMAIL,
+                                            LoginEmailRequest.Create($"nobody{n}@example.org", "a wrong guess")
+                                        );
+                                    }
+                                    catch (Exception error)
+                                        when (error
+                                                is BotException
+                                                    or IOException
+                                                    or System.Net.WebSockets.WebSocketException
+                                        )
+                                    {
+                                        Interlocked.Increment(ref failed);
+                                    }
+                                    Interlocked.Increment(ref done);
                                 }
-                                catch (Exception error)
-                                    when (error
-                                            is BotException
-                                                or IOException
-                                                or System.Net.WebSockets.WebSocketException
-                                    )
-                                {
-                                    Interlocked.Increment(ref failed);
-                                }
-                                Interlocked.Increment(ref done);
-                            }
-                        })
-                    )
-            );
-            Figures.Print("devices", done);
-            Figures.Print("churn_s", Stopwatch.GetElapsedTime(began).TotalSeconds);
-            Figures.Print("devices_failed", failed);
-            Figures.Print("rss_churn_end_mb", ConnectionFlood.MemoryMb(server));
-            await HeapFlood.Flood(server);
-            await Task.Delay(Later);
-            Figures.Print("rss_after_giving_back_mb", ConnectionFlood.MemoryMb(server));
-        }
-        finally
-        {
-            folder.Delete(recursive: true);
-        }
+                            })
+                        )
+                );
+                Figures.Print("devices", done);
+                Figures.Print("churn_s", Stopwatch.GetElapsedTime(began).TotalSeconds);
+                Figures.Print("devices_failed", failed);
+                Figures.Print("rss_churn_end_mb", ConnectionFlood.MemoryMb(server));
+                await HeapFlood.Flood(server);
+                await Task.Delay(Later);
+                Figures.Print("rss_after_giving_back_mb", ConnectionFlood.MemoryMb(server));
+            },
+            (4096, 4096)
+        );
     }
 }

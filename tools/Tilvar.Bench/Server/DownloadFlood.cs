@@ -27,88 +27,89 @@ internal static class DownloadFlood
 
     public static async Task Run()
     {
-        var folder = Directory.CreateTempSubdirectory("tilvar-bench-");
-        try
-        {
-            await using var server = await ServerProcess.Serve(folder.FullName, (Files, Files));
-            Figures.Print("downloads_file_limit", ConnectionFlood.OpenFileLimit(server.Id));
-            await using var bystander = await server.LogIn();
-            var world = await bystander.MakeWorld(size: WorldSize);
-            var room = await bystander.Enter(world);
-            var address = $"/timelapse/{world.world_id}/timelapse.mp4";
-            await Paint(bystander, room);
-            Figures.Print("downloads_video_kib", await MakeVideo(bystander, room, world.world_id!, address) >> 10);
-
-            using var stop = new CancellationTokenSource();
-            var strokes = new Latencies();
-            var slowestMs = 0.0;
-            var cutOff = false;
-            var painting = Task.Run(async () =>
+        await ScratchServer.Run(
+            async server =>
             {
-                try
+                Figures.Print("downloads_file_limit", ConnectionFlood.OpenFileLimit(server.Id));
+                await using var bystander = await server.LogIn();
+                var world = await bystander.MakeWorld(size: WorldSize);
+                var room = await bystander.Enter(world);
+                var address = $"/timelapse/{world.world_id}/timelapse.mp4";
+                await Paint(bystander, room);
+                Figures.Print("downloads_video_kib", await MakeVideo(bystander, room, world.world_id!, address) >> 10);
+
+                using var stop = new CancellationTokenSource();
+                var strokes = new Latencies();
+                var slowestMs = 0.0;
+                var cutOff = false;
+                var painting = Task.Run(async () =>
                 {
-                    for (var pixel = 0; !stop.IsCancellationRequested; pixel++)
+                    try
                     {
-                        var sent = Stopwatch.GetTimestamp();
-                        await ConnectionFlood.Paint(bystander, room, pixel % (WorldPlay.TileSize * WorldPlay.TileSize));
-                        strokes.Add(sent, Stopwatch.GetTimestamp());
-                        slowestMs = Math.Max(slowestMs, Stopwatch.GetElapsedTime(sent).TotalMilliseconds);
-                        await Task.Delay(10, CancellationToken.None);
+                        for (var pixel = 0; !stop.IsCancellationRequested; pixel++)
+                        {
+                            var sent = Stopwatch.GetTimestamp();
+                            await ConnectionFlood.Paint(
+                                bystander,
+                                room,
+                                pixel % (WorldPlay.TileSize * WorldPlay.TileSize)
+                            );
+                            strokes.Add(sent, Stopwatch.GetTimestamp());
+                            slowestMs = Math.Max(slowestMs, Stopwatch.GetElapsedTime(sent).TotalMilliseconds);
+                            await Task.Delay(10, CancellationToken.None);
+                        }
                     }
-                }
-                catch (Exception)
+                    catch (Exception)
+                    {
+                        cutOff = true;
+                    }
+                });
+                var peakFiles = 0;
+                var watching = Task.Run(async () =>
                 {
-                    cutOff = true;
-                }
-            });
-            var peakFiles = 0;
-            var watching = Task.Run(async () =>
-            {
-                while (!stop.IsCancellationRequested && !server.HasExited)
-                {
-                    peakFiles = Math.Max(peakFiles, ConnectionFlood.OpenFiles(server.Id));
-                    await Task.Delay(50, CancellationToken.None);
-                }
-            });
+                    while (!stop.IsCancellationRequested && !server.HasExited)
+                    {
+                        peakFiles = Math.Max(peakFiles, ConnectionFlood.OpenFiles(server.Id));
+                        await Task.Delay(50, CancellationToken.None);
+                    }
+                });
 
-            var answers = new Answers();
-            var (serverBefore, ownBefore) = (
-                ConnectionFlood.ProcessorTime(server),
-                Process.GetCurrentProcess().TotalProcessorTime
-            );
-            using (var flooding = new CancellationTokenSource(Flood))
-                await Task.WhenAll(
-                    Enumerable
-                        .Range(0, Readers)
-                        .Select(_ => Task.Run(() => Read(server.Url, address, answers, flooding.Token)))
+                var answers = new Answers();
+                var (serverBefore, ownBefore) = (
+                    ConnectionFlood.ProcessorTime(server),
+                    Process.GetCurrentProcess().TotalProcessorTime
                 );
-            var serverCores = (ConnectionFlood.ProcessorTime(server) - serverBefore) / Flood;
-            var ownCores = (Process.GetCurrentProcess().TotalProcessorTime - ownBefore) / Flood;
-            var alive = !server.HasExited && await ConnectionFlood.Answers(server);
-            var downloaded = alive ? await Download(bystander, address) : 0;
-            await stop.CancelAsync();
-            await Task.WhenAll(painting, watching);
+                using (var flooding = new CancellationTokenSource(Flood))
+                    await Task.WhenAll(
+                        Enumerable
+                            .Range(0, Readers)
+                            .Select(_ => Task.Run(() => Read(server.Url, address, answers, flooding.Token)))
+                    );
+                var serverCores = (ConnectionFlood.ProcessorTime(server) - serverBefore) / Flood;
+                var ownCores = (Process.GetCurrentProcess().TotalProcessorTime - ownBefore) / Flood;
+                var alive = !server.HasExited && await ConnectionFlood.Answers(server);
+                var downloaded = alive ? await Download(bystander, address) : 0;
+                await stop.CancelAsync();
+                await Task.WhenAll(painting, watching);
 
-            Figures.Print("downloads_server_alive", alive ? 1 : 0);
-            Figures.Print("downloads_open_files_peak", peakFiles);
-            Figures.Print("downloads_answers_200", answers.Count(200));
-            Figures.Print("downloads_answers_500", answers.Count(500));
-            Figures.Print("downloads_answers_503", answers.Count(503));
-            Figures.Print("downloads_answers_none", answers.Count(0));
-            Figures.Print("downloads_answers_other", answers.Others);
-            Figures.Print("downloads_refused_connections", answers.Refused);
-            Figures.Print("downloads_after_flood_kib", downloaded >> 10);
-            Figures.Print("downloads_bystander_cut_off", cutOff ? 1 : 0);
-            Figures.Print("downloads_bystander_p99_ms", Latencies.P99([strokes]));
-            Figures.Print("downloads_bystander_slowest_ms", slowestMs);
-            Figures.Print("downloads_bystander_strokes", strokes.Count);
-            Figures.Print("downloads_cores_busy_server", serverCores);
-            Figures.Print("downloads_cores_busy_readers", ownCores);
-        }
-        finally
-        {
-            folder.Delete(recursive: true);
-        }
+                Figures.Print("downloads_server_alive", alive ? 1 : 0);
+                Figures.Print("downloads_open_files_peak", peakFiles);
+                Figures.Print("downloads_answers_200", answers.Count(200));
+                Figures.Print("downloads_answers_500", answers.Count(500));
+                Figures.Print("downloads_answers_503", answers.Count(503));
+                Figures.Print("downloads_answers_none", answers.Count(0));
+                Figures.Print("downloads_answers_other", answers.Others);
+                Figures.Print("downloads_refused_connections", answers.Refused);
+                Figures.Print("downloads_after_flood_kib", downloaded >> 10);
+                Figures.Print("downloads_bystander_cut_off", cutOff ? 1 : 0);
+                Figures.Print("downloads_bystander_p99_ms", Latencies.P99([strokes]));
+                Figures.Print("downloads_bystander_slowest_ms", slowestMs);
+                Figures.Print("downloads_bystander_strokes", strokes.Count);
+                Figures.Print("downloads_cores_busy_server", serverCores);
+                Figures.Print("downloads_cores_busy_readers", ownCores);
+            },
+            (Files, Files)
+        );
     }
 
     /// <summary>Scattered pixels in every tile, so that each frame of the video has something to show.</summary>

@@ -20,52 +20,49 @@ internal static class HeapFlood
 
     public static async Task Run()
     {
-        var folder = Directory.CreateTempSubdirectory("tilvar-bench-");
-        try
-        {
-            await using var server = await ServerProcess.Serve(folder.FullName, (4096, 4096));
-            await using var owner = await server.LogIn();
-            const int tiles = WorldSize / WorldPlay.TileSize * (WorldSize / WorldPlay.TileSize);
-            for (var world = 0; world < Worlds; world++)
+        await ScratchServer.Run(
+            async server =>
             {
-                var room = await owner.Enter(await owner.MakeWorld(size: WorldSize, name: $"Heap {world}"));
-                for (var tile = 0; tile < tiles; tile++)
-                    await ConnectionFlood.Paint(owner, room, tile % WorldPlay.TileSize, tile);
-            }
-            await using var bystander = await server.LogIn();
-            var bystanderRoom = await bystander.Enter(await bystander.MakeWorld());
-            Figures.Print("rss_before_mb", ConnectionFlood.MemoryMb(server));
-
-            using var stop = new CancellationTokenSource();
-            var slowest = new double[2];
-            var (phase, closed, slowestAt) = (0, 0L, 0.0);
-            var painting = Task.Run(async () =>
-            {
-                for (var pixel = 0; !stop.IsCancellationRequested; pixel++)
+                await using var owner = await server.LogIn();
+                const int tiles = WorldSize / WorldPlay.TileSize * (WorldSize / WorldPlay.TileSize);
+                for (var world = 0; world < Worlds; world++)
                 {
-                    var (sent, now) = (Stopwatch.GetTimestamp(), phase);
-                    await ConnectionFlood.Paint(bystander, bystanderRoom, pixel % (WorldPlay.TileSize * 8));
-                    if (Stopwatch.GetElapsedTime(sent).TotalMilliseconds is var took && took > slowest[now])
-                        (slowest[now], slowestAt) = (took, Stopwatch.GetElapsedTime(closed, sent).TotalSeconds);
-                    await Task.Delay(10, CancellationToken.None);
+                    var room = await owner.Enter(await owner.MakeWorld(size: WorldSize, name: $"Heap {world}"));
+                    for (var tile = 0; tile < tiles; tile++)
+                        await ConnectionFlood.Paint(owner, room, tile % WorldPlay.TileSize, tile);
                 }
-            });
-            await Task.Delay(Quiet);
+                await using var bystander = await server.LogIn();
+                var bystanderRoom = await bystander.Enter(await bystander.MakeWorld());
+                Figures.Print("rss_before_mb", ConnectionFlood.MemoryMb(server));
 
-            await Flood(server, () => (phase, closed) = (1, Stopwatch.GetTimestamp()));
-            await Task.Delay(After);
-            Figures.Print("rss_70s_after_mb", ConnectionFlood.MemoryMb(server));
+                using var stop = new CancellationTokenSource();
+                var slowest = new double[2];
+                var (phase, closed, slowestAt) = (0, 0L, 0.0);
+                var painting = Task.Run(async () =>
+                {
+                    for (var pixel = 0; !stop.IsCancellationRequested; pixel++)
+                    {
+                        var (sent, now) = (Stopwatch.GetTimestamp(), phase);
+                        await ConnectionFlood.Paint(bystander, bystanderRoom, pixel % (WorldPlay.TileSize * 8));
+                        if (Stopwatch.GetElapsedTime(sent).TotalMilliseconds is var took && took > slowest[now])
+                            (slowest[now], slowestAt) = (took, Stopwatch.GetElapsedTime(closed, sent).TotalSeconds);
+                        await Task.Delay(10, CancellationToken.None);
+                    }
+                });
+                await Task.Delay(Quiet);
 
-            await stop.CancelAsync();
-            await painting;
-            Figures.Print("bystander_slowest_ms_quiet", slowest[0]);
-            Figures.Print("bystander_slowest_ms_after_flood", slowest[1]);
-            Figures.Print("bystander_slowest_after_flood_at_s", slowestAt);
-        }
-        finally
-        {
-            folder.Delete(recursive: true);
-        }
+                await Flood(server, () => (phase, closed) = (1, Stopwatch.GetTimestamp()));
+                await Task.Delay(After);
+                Figures.Print("rss_70s_after_mb", ConnectionFlood.MemoryMb(server));
+
+                await stop.CancelAsync();
+                await painting;
+                Figures.Print("bystander_slowest_ms_quiet", slowest[0]);
+                Figures.Print("bystander_slowest_ms_after_flood", slowest[1]);
+                Figures.Print("bystander_slowest_after_flood_at_s", slowestAt);
+            },
+            (4096, 4096)
+        );
     }
 
     /// <summary>Opens bare connections, holds them and closes them, which makes the server give memory back.</summary>

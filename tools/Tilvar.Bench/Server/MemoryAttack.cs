@@ -19,10 +19,8 @@ internal static class MemoryAttack
 
     public static async Task Run()
     {
-        var folder = Directory.CreateTempSubdirectory("tilvar-bench-");
-        try
+        await ScratchServer.Run(async server =>
         {
-            await using var server = await ServerProcess.Serve(folder.FullName);
             await using var bystander = await server.LogIn();
             await using var attacker = await server.LogIn();
             for (var warm = 0; warm < 200; warm++)
@@ -77,11 +75,7 @@ internal static class MemoryAttack
             await Task.WhenAll(asking, watching);
             foreach (var (name, latencies) in phases)
                 Figures.Print($"bystander_p99_ms_{name}", Latencies.P99([latencies]));
-        }
-        finally
-        {
-            folder.Delete(recursive: true);
-        }
+        });
     }
 
     /// <summary>Sends all but the end of a message, or less if the server closes the socket first.</summary>

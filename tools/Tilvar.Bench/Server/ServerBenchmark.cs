@@ -24,10 +24,8 @@ internal static class ServerBenchmark
 
     public static async Task Run(bool topOnly = false)
     {
-        var folder = Directory.CreateTempSubdirectory("tilvar-bench-");
-        try
+        await ScratchServer.Run(async server =>
         {
-            await using var server = await ServerProcess.Serve(folder.FullName);
             await using var floor = await FanOutFloor.Start(Painters, Watchers);
             using var load = await PaintingLoad.Gather(server, Painters, Watchers);
             var (_, pushed) = await load.Run(PixelsPerSecond, WarmUpSeconds);
@@ -70,11 +68,7 @@ internal static class ServerBenchmark
                 Figures.Print("failed_p99_ms", next.P99);
                 Figures.Print("failed_delivered", Math.Round(next.Delivered, 3, MidpointRounding.ToZero));
             }
-        }
-        finally
-        {
-            folder.Delete(recursive: true);
-        }
+        });
     }
 
     // The size and rate of what each watcher was pushed, sent by the floor's painters.
