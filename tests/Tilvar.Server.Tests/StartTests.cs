@@ -167,7 +167,8 @@ public class StartTests
     private static readonly DateTimeOffset From = DateTimeOffset.UnixEpoch;
     private static readonly DateTimeOffset Until = DateTimeOffset.UnixEpoch.AddYears(99);
 
-    private static Func<ServerOptions, ServerOptions> Hosting(X509Certificate2 certificate, AsymmetricAlgorithm key) =>
+    /// <summary>A server that hosts with this certificate and key, written into its data folder.</summary>
+    internal static Func<ServerOptions, ServerOptions> Hosting(X509Certificate2 certificate, AsymmetricAlgorithm key) =>
         options =>
         {
             var (chainFile, keyFile) = (

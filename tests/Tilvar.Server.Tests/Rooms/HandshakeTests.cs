@@ -107,13 +107,7 @@ public class HandshakeTests
         request.CertificateExtensions.Add(new X509Extension("1.3.6.1.4.1.55555.1", new byte[1 << 20], false));
         var now = TimeProvider.System.GetUtcNow();
         using var certificate = request.CreateSelfSigned(now.AddDays(-1), now.AddDays(1));
-        var (certificateFile, keyFile) = (
-            Path.Combine(options.DataFolder, "certificate.pem"),
-            Path.Combine(options.DataFolder, "key.pem")
-        );
-        File.WriteAllText(certificateFile, certificate.ExportCertificatePem());
-        File.WriteAllText(keyFile, key.ExportPkcs8PrivateKeyPem());
-        return options with { CertificateFile = certificateFile, KeyFile = keyFile };
+        return StartTests.Hosting(certificate, key)(options);
     }
 
     private static int Count(string line) => int.Parse(line.Split(' ')[0]);
