@@ -54,6 +54,9 @@ public sealed class SilentServerTests
         Assert.InRange(player.Read(() => Time.Now) - started, WebHttp.Silence.TotalSeconds, KnownBoot);
         Assert.True(player.Log.Has("Could not fetch the manifest"));
         Assert.True(player.Log.Has("Login failed"));
+        Assert.True(
+            player.Log.Has("Could not join the room game-service, and tries again every 3 s: no answer within 15 s")
+        );
     }
 
     /// <summary>Starts the game again behind the relay, unwatched, so that its clock runs on. Gives the game time.</summary>
