@@ -1,6 +1,7 @@
 using Tilvar.Bots;
 using Tilvar.Desktop.Hosting;
 using Tilvar.Game.Kernel.Configuration;
+using Tilvar.Game.Tests.Net;
 using Tilvar.Game.Ui.Dialogs;
 using Tilvar.Platform.Realtime;
 using Tilvar.Playtest;
@@ -71,7 +72,7 @@ public sealed class SilentServerTests
             var trust = new ServerTrust(url, fingerprint);
             var root = player.Engine.Root;
             Device.Http = root.Own(new WebHttp(new Through(relay, trust.CreateHandler()), url, Device.DataFolder));
-            Device.Realtime = new Rooms(root.Own(new WebSocketClient(trust, Device.DataFolder)), relay);
+            Device.Realtime = new Rerouted(relay).Around(root.Own(new WebSocketClient(trust, Device.DataFolder)));
         }
     }
 
@@ -82,15 +83,5 @@ public sealed class SilentServerTests
             request.RequestUri = relay.Through(request.RequestUri!);
             return base.SendAsync(request, cancel);
         }
-    }
-
-    private sealed class Rooms(IRealtimeClient real, Relay relay) : IRealtimeClient
-    {
-        public Task<IRealtimeRoom> JoinOrCreate(
-            Uri endpoint,
-            string roomName,
-            IReadOnlyDictionary<string, string> options,
-            CancellationToken cancel
-        ) => real.JoinOrCreate(relay.Through(endpoint), roomName, options, cancel);
     }
 }
