@@ -7,11 +7,26 @@ namespace Tilvar.Platform.Outside;
 /// Requests over the network, through a handler that knows which certificates to trust. Those that go to the game's own
 /// server over https carry the device key, as the joins of its rooms do, so that it can tell what this device may see.
 /// </summary>
+/// <remarks>
+/// A request is given up once nothing has come for <see cref="Silence"/>, by the game's clock: a download that keeps
+/// coming is never cut, however long it takes.
+/// </remarks>
 /// <param name="home">The game's own server.</param>
 /// <param name="keyFolder">Where the device key is kept.</param>
-public sealed class WebHttp(HttpMessageHandler handler, Uri? home = null, string? keyFolder = null) : IHttp, IDisposable
+/// <param name="clock">The game's clock if null.</param>
+public sealed class WebHttp(
+    HttpMessageHandler handler,
+    Uri? home = null,
+    string? keyFolder = null,
+    TimeProvider? clock = null
+) : IHttp, IDisposable
 {
-    private readonly HttpClient _client = new(handler) { MaxResponseContentBufferSize = 256 << 20 };
+    /// <summary>How long a request waits for its answer, or for the next of its bytes.</summary>
+    public static readonly TimeSpan Silence = TimeSpan.FromSeconds(15);
+
+    private const int LargestAnswer = 256 << 20;
+
+    private readonly HttpClient _client = new(handler) { Timeout = Timeout.InfiniteTimeSpan };
 
     /// <summary>
     /// Why the game's own server was last not reached, in the player's words: the connection, or else its certificate.
@@ -48,6 +63,7 @@ public sealed class WebHttp(HttpMessageHandler handler, Uri? home = null, string
         HttpContent? body
     )
     {
+        using var silence = new CancellationTokenSource(Silence, clock ?? Time.Clock);
         try
         {
             using var request = new HttpRequestMessage(method, url) { Content = body };
@@ -61,10 +77,14 @@ public sealed class WebHttp(HttpMessageHandler handler, Uri? home = null, string
                 else
                     request.Headers.Add(name, value);
             }
-            using var response = await _client.SendAsync(request);
+            using var response = await _client.SendAsync(
+                request,
+                HttpCompletionOption.ResponseHeadersRead,
+                silence.Token
+            );
             if (IsHome(request.RequestUri!))
                 ProcessState.Set<Unreached>(null);
-            return new((int)response.StatusCode, await response.Content.ReadAsByteArrayAsync());
+            return new((int)response.StatusCode, await Read(response.Content, silence));
         }
         catch (Exception error)
             when (error
@@ -79,22 +99,49 @@ public sealed class WebHttp(HttpMessageHandler handler, Uri? home = null, string
             // A connection made and then refused for its certificate is told of by the trust.
             if (Uri.TryCreate(url, UriKind.Absolute, out var address) && IsHome(address))
                 ProcessState.Set(
-                    Why(error) is { } why ? new Unreached($"Could not reach https://{address.Authority}: {why}.") : null
+                    Why(error, silence.IsCancellationRequested) is { } why
+                        ? new Unreached($"Could not reach https://{address.Authority}: {why}.")
+                        : null
                 );
-            return new(0, [], error.Message);
+            return new(
+                0,
+                [],
+                silence.IsCancellationRequested ? $"Nothing came for {Silence.TotalSeconds} s." : error.Message
+            );
         }
     }
 
-    private static string? Why(Exception error) =>
-        (error.InnerException as SocketException)?.SocketErrorCode switch
+    /// <summary>The whole body, as long as each part of it comes within the wait for it.</summary>
+    private static async Task<byte[]> Read(HttpContent content, CancellationTokenSource silence)
+    {
+        if (content.Headers.ContentLength > LargestAnswer)
+            throw TooLarge();
+        await using var stream = await content.ReadAsStreamAsync(silence.Token);
+        using var bytes = new MemoryStream();
+        var buffer = new byte[64 << 10];
+        while (await stream.ReadAsync(buffer, silence.Token) is > 0 and var read)
         {
-            SocketError.ConnectionRefused => "the connection was refused, so no server listens there",
-            SocketError.HostNotFound or SocketError.NoData or SocketError.TryAgain => "there is no such host",
-            SocketError.TimedOut => "the connection timed out",
-            SocketError.NetworkUnreachable or SocketError.HostUnreachable => "there is no route to it",
-            _ when error is TaskCanceledException { InnerException: TimeoutException } => "it did not answer in time",
-            _ => null,
-        };
+            if (bytes.Length + read > LargestAnswer)
+                throw TooLarge();
+            bytes.Write(buffer, 0, read);
+            silence.CancelAfter(Silence);
+        }
+        return bytes.ToArray();
+    }
+
+    private static HttpRequestException TooLarge() => new($"The answer is larger than {LargestAnswer >> 20} MB.");
+
+    private static string? Why(Exception error, bool silent) =>
+        silent
+            ? "it did not answer in time"
+            : (error.InnerException as SocketException)?.SocketErrorCode switch
+            {
+                SocketError.ConnectionRefused => "the connection was refused, so no server listens there",
+                SocketError.HostNotFound or SocketError.NoData or SocketError.TryAgain => "there is no such host",
+                SocketError.TimedOut => "the connection timed out",
+                SocketError.NetworkUnreachable or SocketError.HostUnreachable => "there is no route to it",
+                _ => null,
+            };
 
     private sealed record Unreached(string Reason);
 }

@@ -179,7 +179,7 @@ public sealed class BootTests
     }
 
     [Fact]
-    public void PlayingOfflineIsWarnedOfOnceAndItsEndIsSaid()
+    public void PlayingOfflineAndEachRoomThatCannotBeJoinedAreWarnedOfOnceAndTheirEndIsSaid()
     {
         using var player = Player.AtMenu();
         player.Quit();
@@ -188,12 +188,16 @@ public sealed class BootTests
         player.BootToMenu();
         player.Pass(20);
         Assert.Single(player.Log.Lines, line => line.StartsWith("WRN Login failed with the code 512"));
+        Assert.Single(player.Log.Lines, line => line.StartsWith("WRN Could not join the room game-service"));
+        var unsaved = Assert.Single(player.Log.Lines, line => line.Contains("saved to the server"));
+        Assert.Contains("UserData, InventoryData", unsaved);
 
         player.Server.Start();
         player.WaitUntil(() => player.Log.Has("Logged in again"));
         player.BootToMenu();
         Assert.Single(player.Log.Lines, line => line.Contains("Logged in again"));
         Assert.Single(player.Log.Lines, line => line.Contains("Login failed"));
+        Assert.Single(player.Log.Lines, line => line.Contains("Joined the room game-service again"));
     }
 
     [Fact]

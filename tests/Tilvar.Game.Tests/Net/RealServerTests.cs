@@ -151,7 +151,7 @@ public sealed class RealServerTests
         player.Await(() => saving);
 
         Assert.True(saved);
-        Assert.False(player.Log.Has("was not saved"));
+        Assert.False(player.Log.Has("Not saved to the server"));
     }
 
     [Fact]

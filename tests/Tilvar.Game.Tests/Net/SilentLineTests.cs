@@ -54,28 +54,4 @@ public sealed class SilentLineTests
         Assert.Equal(7, player.ColorAt(66, 64));
         Assert.Equal(7, player.Await(() => room.FetchTile(0)).raw![64 * 128 + 66]);
     }
-
-    /// <summary>Sends the game's rooms through a relay, and its other requests straight to the server.</summary>
-    private sealed class Rerouted : IDisposable
-    {
-        public Relay? Relay { get; private set; }
-
-        public IRealtimeClient Around(IRealtimeClient real) => new Client(real, this);
-
-        public void Dispose() => Relay?.Dispose();
-
-        private sealed class Client(IRealtimeClient real, Rerouted rerouted) : IRealtimeClient
-        {
-            public Task<IRealtimeRoom> JoinOrCreate(
-                Uri endpoint,
-                string roomName,
-                IReadOnlyDictionary<string, string> options,
-                CancellationToken cancel
-            )
-            {
-                var relay = rerouted.Relay ??= new Relay(endpoint);
-                return real.JoinOrCreate(relay.Through(endpoint), roomName, options, cancel);
-            }
-        }
-    }
 }

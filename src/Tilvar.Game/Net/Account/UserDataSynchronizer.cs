@@ -40,22 +40,18 @@ public sealed class UserDataSynchronizer : ISystemModule
     /// <summary>True when this device and the server agree on every section.</summary>
     public async Task<bool> SyncGameDataToServer()
     {
-        var agreed = true;
-        await Task.WhenAll(_dataTypes.Select(type => SyncData(type, succeeded => agreed &= succeeded)));
-        return agreed;
+        var synced = await Task.WhenAll(_dataTypes.Select(Sync));
+        NotSaved(synced.Where(each => each.Outcome == SaveOutcome.Failed).Select(each => each.Type));
+        return synced.All(each => each.Agreed != false);
     }
 
     public async Task SyncData(Type type, Action<bool>? complete = null)
     {
-        switch (await Save(type))
-        {
-            case SaveOutcome.Overtaken:
-                await FetchData(type, complete);
-                break;
-            case { } outcome:
-                complete?.Invoke(outcome == SaveOutcome.Saved);
-                break;
-        }
+        var (_, outcome, agreed) = await Sync(type);
+        if (outcome == SaveOutcome.Failed)
+            NotSaved([type]);
+        if (agreed is { } succeeded)
+            complete?.Invoke(succeeded);
     }
 
     /// <summary>
@@ -66,10 +62,31 @@ public sealed class UserDataSynchronizer : ISystemModule
     public async Task<(IReadOnlyList<Type> Overtaken, IReadOnlyList<Type> Failed)> SaveBeforeLeaving()
     {
         var outcomes = await Task.WhenAll(_dataTypes.Select(async type => (type, outcome: await Save(type))));
+        NotSaved(outcomes.Where(each => each.outcome == SaveOutcome.Failed).Select(each => each.type));
         return (Lost(SaveOutcome.Overtaken), Lost(SaveOutcome.Failed));
 
         List<Type> Lost(SaveOutcome outcome) =>
             [.. outcomes.Where(each => each.outcome == outcome && ChangedHere(each.type)).Select(each => each.type)];
+    }
+
+    /// <summary>Saves a section, and takes the server's copy if that is newer. Agreed is null when nothing was asked.</summary>
+    private async Task<(Type Type, SaveOutcome? Outcome, bool? Agreed)> Sync(Type type)
+    {
+        var outcome = await Save(type);
+        bool? agreed = outcome is null ? null : outcome == SaveOutcome.Saved;
+        if (outcome == SaveOutcome.Overtaken)
+        {
+            agreed = null;
+            await FetchData(type, fetched => agreed = fetched);
+        }
+        return (type, outcome, agreed);
+    }
+
+    /// <summary>One line for all the sections of one save that the server did not take.</summary>
+    private static void NotSaved(IEnumerable<Type> sections)
+    {
+        if (string.Join(", ", sections.Select(section => section.Name)) is { Length: > 0 } names)
+            Log.Warning("Not saved to the server: {Sections}", names);
     }
 
     /// <summary>Null when there is no such section.</summary>
@@ -85,10 +102,7 @@ public sealed class UserDataSynchronizer : ISystemModule
         if (answer is { success: false, error_code: SyncUserDataResponse.Conflict })
             return SaveOutcome.Overtaken;
         if (answer is not { success: true })
-        {
-            Log.Warning("{Section} was not saved to the server", section.Identify);
             return SaveOutcome.Failed;
-        }
 
         if (section == _dataReader.GetGameData(type))
         {

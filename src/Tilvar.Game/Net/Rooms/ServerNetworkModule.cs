@@ -14,6 +14,9 @@ public abstract partial class ServerNetworkModule(string roomName) : INetworkMod
     /// <summary>Ends the join that runs, or the wait for the next one.</summary>
     private CancellationTokenSource _attempt = new();
 
+    /// <summary>Whether the last join failed: that is logged once, and so is the join that ends it.</summary>
+    private bool _unjoined;
+
     /// <summary>Raised when the room has been joined again by itself. What was pushed meanwhile is lost.</summary>
     public event Action? Rejoined;
 
@@ -60,6 +63,9 @@ public abstract partial class ServerNetworkModule(string roomName) : INetworkMod
             return false;
         }
         (_room, Status) = (room, NetworkStatus.Connected);
+        if (_unjoined)
+            Log.Information("Joined the room {Room} again", roomName);
+        _unjoined = false;
         var resolver = ServerWrapper.Instance.Resolver;
         room.Listen(
             body => resolver.ResolveMessage(body) is { } message ? Typed(message) : null,
@@ -80,8 +86,16 @@ public abstract partial class ServerNetworkModule(string roomName) : INetworkMod
         }
         catch (Exception error)
         {
-            if (!stop.IsCancellationRequested)
-                Log.Warning("Could not join the room {Room}: {Reason}", roomName, error.GetBaseException().Message);
+            if (!stop.IsCancellationRequested && !_unjoined)
+                Log.Warning(
+                    "Could not join the room {Room}, and tries again every {Seconds} s: {Reason}",
+                    roomName,
+                    RejoinSeconds,
+                    timeout.IsCancellationRequested
+                        ? $"no answer within {JoinTimeout.TotalSeconds} s"
+                        : error.GetBaseException().Message
+                );
+            _unjoined |= !stop.IsCancellationRequested;
             return null;
         }
     }
