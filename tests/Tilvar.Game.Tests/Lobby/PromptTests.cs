@@ -163,6 +163,36 @@ public sealed class PromptTests
         Assert.Equal(world.world_id, TileManager.Required.WorldId);
     }
 
+    // The world is in hand and its prompt asked for, but the game ends before the frame that would have shown it.
+    [Fact]
+    public void AnAcceptanceWhoseWorldCameButWhosePromptWasNotYetShownIsOfferedAfterTheNextStart()
+    {
+        using var player = Player.AtMenu();
+        var owner = player.Server.AddBot();
+        var world = player.Await(() => owner.MakeWorld(name: "Harbour", visibility: WorldVisibility.REQUEST));
+        var application = RequestJoinWorldRequest.Create(UserManager.UserId, world.world_id, RoleIds.ROLE_MEMBER);
+        player.Await(() => TilvarNetwork.Service!.Send(MessageConstant.REQUEST_TO_JOIN_WORLD, application));
+        player.Traffic.Sent.Clear();
+
+        var wish = new MemberRoleRequest { user_id = UserManager.UserId, role_id = RoleIds.ROLE_MEMBER };
+        var acceptance = JoinWorldRequest.Create(owner.UserId, world.world_id, [wish], false);
+        player.Await(() => owner.Service.Send(MessageConstant.ACCEPT_MEMBER_REQUEST, acceptance));
+        player.WaitUntil(() => Locator<GameCloudMessaging>.Required.PendingMessages.Count > 0);
+        using (player.Traffic.HoldAnswers())
+            player.WaitUntil(() => player.Traffic.Sent.Contains(MessageConstant.GET_WORLD_INFO));
+        player.Receive(() => DialogSystem.Instance.ShowsDialog);
+        Assert.False(player.Sees<MessageBoxDialog2>());
+        Assert.DoesNotContain(PushMessages.Handled, player.Traffic.Sent);
+        player.Kill();
+
+        player.Restart();
+        player.BootToMenu();
+        player.Wait("Do you want to open HARBOUR?");
+        player.Tap("Yes");
+        player.WaitForWorld();
+        Assert.Equal(world.world_id, TileManager.Required.WorldId);
+    }
+
     [Fact]
     public void NewsOfTheOpenWorldIsDroppedAndTheRestWaitsForTheLobby()
     {
