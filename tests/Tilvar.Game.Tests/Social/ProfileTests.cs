@@ -127,7 +127,9 @@ public sealed class ProfileTests
             player.Tap("Rename");
             player.WaitUntil(player.Sees<MessageBoxDialog>, seconds: 120);
         }
-        Dismiss(player, ServerTrouble.NoAnswer);
+        player.Wait(ServerTrouble.NoAnswer);
+        player.Key(Key.Escape);
+        player.Gone<MessageBoxDialog>();
         Assert.Equal(before, player.Read(() => OwnProfile.Info.profile_name));
     }
 

@@ -10,7 +10,7 @@ public sealed class DefaultDialog : BaseDialog
             new DialogCard
             {
                 Label.Paragraph(text, Theme.Heading, Align.Center),
-                Button.Secondary("Cancel", OnCancelClick),
+                new Button("Cancel", ButtonLook.Secondary, OnCancelClick) { Hotkey = Key.Escape },
             }
         );
     }
