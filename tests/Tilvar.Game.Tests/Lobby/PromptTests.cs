@@ -110,12 +110,17 @@ public sealed class PromptTests
 
     // The server is told that a message was dealt with once its prompt is up, or once it is known to need none, so one
     // that a failed request or the end of the game stopped short of that comes again. No code: the game is killed while
-    // it waits for the world.
+    // it waits for the world, or once the world has come but before the frame that would have shown its prompt.
     [Theory]
-    [InlineData(MessageCode.SERVER_ERROR, true)]
-    [InlineData(null, true)]
-    [InlineData(MessageCode.NOT_FOUND, false)]
-    public void AnAcceptanceWhosePromptWasNeverShownIsOfferedAfterTheNextStart(int? code, bool comesAgain)
+    [InlineData(MessageCode.SERVER_ERROR, false, true)]
+    [InlineData(null, false, true)]
+    [InlineData(null, true, true)]
+    [InlineData(MessageCode.NOT_FOUND, false, false)]
+    public void AnAcceptanceWhosePromptWasNeverShownIsOfferedAfterTheNextStart(
+        int? code,
+        bool isFetched,
+        bool comesAgain
+    )
     {
         using var player = Player.AtMenu();
         var owner = player.Server.AddBot();
@@ -145,6 +150,14 @@ public sealed class PromptTests
             using (player.Traffic.HoldAnswers())
             {
                 player.WaitUntil(() => player.Traffic.Sent.Contains(MessageConstant.GET_WORLD_INFO));
+                if (!isFetched)
+                    player.Kill();
+            }
+            if (isFetched)
+            {
+                player.Receive(() => DialogSystem.Instance.ShowsDialog);
+                Assert.False(player.Sees<MessageBoxDialog2>());
+                Assert.DoesNotContain(PushMessages.Handled, player.Traffic.Sent);
                 player.Kill();
             }
         }
@@ -157,36 +170,6 @@ public sealed class PromptTests
             Assert.False(player.Sees<MessageBoxDialog2>());
             return;
         }
-        player.Wait("Do you want to open HARBOUR?");
-        player.Tap("Yes");
-        player.WaitForWorld();
-        Assert.Equal(world.world_id, TileManager.Required.WorldId);
-    }
-
-    // The world is in hand and its prompt asked for, but the game ends before the frame that would have shown it.
-    [Fact]
-    public void AnAcceptanceWhoseWorldCameButWhosePromptWasNotYetShownIsOfferedAfterTheNextStart()
-    {
-        using var player = Player.AtMenu();
-        var owner = player.Server.AddBot();
-        var world = player.Await(() => owner.MakeWorld(name: "Harbour", visibility: WorldVisibility.REQUEST));
-        var application = RequestJoinWorldRequest.Create(UserManager.UserId, world.world_id, RoleIds.ROLE_MEMBER);
-        player.Await(() => TilvarNetwork.Service!.Send(MessageConstant.REQUEST_TO_JOIN_WORLD, application));
-        player.Traffic.Sent.Clear();
-
-        var wish = new MemberRoleRequest { user_id = UserManager.UserId, role_id = RoleIds.ROLE_MEMBER };
-        var acceptance = JoinWorldRequest.Create(owner.UserId, world.world_id, [wish], false);
-        player.Await(() => owner.Service.Send(MessageConstant.ACCEPT_MEMBER_REQUEST, acceptance));
-        player.WaitUntil(() => Locator<GameCloudMessaging>.Required.PendingMessages.Count > 0);
-        using (player.Traffic.HoldAnswers())
-            player.WaitUntil(() => player.Traffic.Sent.Contains(MessageConstant.GET_WORLD_INFO));
-        player.Receive(() => DialogSystem.Instance.ShowsDialog);
-        Assert.False(player.Sees<MessageBoxDialog2>());
-        Assert.DoesNotContain(PushMessages.Handled, player.Traffic.Sent);
-        player.Kill();
-
-        player.Restart();
-        player.BootToMenu();
         player.Wait("Do you want to open HARBOUR?");
         player.Tap("Yes");
         player.WaitForWorld();
