@@ -10,10 +10,12 @@ public sealed class DefaultDialog : BaseDialog
             new DialogCard
             {
                 Label.Paragraph(text, Theme.Heading, Align.Center),
-                new Button("Cancel", ButtonLook.Secondary, OnCancelClick) { Hotkey = Key.Escape },
+                Button.Secondary("Cancel", OnCancelClick),
             }
         );
     }
 
     public static void OnCancelClick() => DialogSystem.Instance.Hide();
+
+    protected override Action? Dismiss => OnCancelClick;
 }
