@@ -74,6 +74,22 @@ public sealed partial class Player
         }
     }
 
+    /// <summary>
+    /// Hands the game what has come from the network, with no frame and no game time, until a condition holds: the
+    /// moment after an answer and before the frame that would show what it brings.
+    /// </summary>
+    public void Receive(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "")
+    {
+        var real = Stopwatch.StartNew();
+        for (Engine.RunPostedWork(); !Read(condition); Engine.RunPostedWork())
+        {
+            if (real.Elapsed > Patience)
+                throw Failure($"Waited in vain for {what}.");
+            Thread.Sleep(1);
+        }
+        CheckLog();
+    }
+
     /// <summary>Runs code as the game's own would run, and then a frame.</summary>
     public void Do(Action action)
     {

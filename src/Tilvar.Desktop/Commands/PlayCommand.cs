@@ -3,6 +3,7 @@ using System.Net;
 using System.Runtime;
 using Tilvar.Desktop.Hosting;
 using Tilvar.Desktop.Sdl;
+using Tilvar.Game.Lobby.Links;
 using Tilvar.Server;
 
 namespace Tilvar.Desktop.Commands;
@@ -10,11 +11,16 @@ namespace Tilvar.Desktop.Commands;
 /// <summary>Opens the game in a window, on the local server unless another is named.</summary>
 internal sealed class PlayCommand : RootCommand
 {
+    private const string LinkForm = "https://HOST:PORT/openWorld/CODE";
+
     private readonly Argument<Uri?> _link = new("LINK")
     {
-        Description = "A link to a world: https://HOST:PORT/openWorld/CODE",
+        Description = $"A link to a world: {LinkForm}",
         Arity = ArgumentArity.ZeroOrOne,
-        CustomParser = Parsing.Parser(Parsing.Https, "an option, a command or a link"),
+        CustomParser = Parsing.Parser(
+            WorldLink,
+            text => Parsing.Https(text) is null ? "an option, a command or a link" : $"a link to a world: {LinkForm}"
+        ),
     };
     private readonly Option<ServerAddress?> _server = new("--server")
     {
@@ -38,7 +44,7 @@ internal sealed class PlayCommand : RootCommand
             var server = result.GetResult(_server)?.Tokens is [var address] ? ServerAddress.Parse(address.Value) : null;
             if (
                 result.GetResult(_link)?.Tokens is [var text]
-                && Parsing.Https(text.Value) is { } link
+                && WorldLink(text.Value) is { } link
                 && (server is not null || result.GetResult(_server) is null)
                 && Foreign(link, server?.Url, own: false) is { } reason
             )
@@ -87,6 +93,12 @@ internal sealed class PlayCommand : RootCommand
         }
         await server;
     }
+
+    /// <summary>A world's link, with a code, as the game opens it; null for any other text.</summary>
+    private static Uri? WorldLink(string text) =>
+        Parsing.Https(text) is { } url && DeeplinkTracker.InviteCodeOf(url.AbsolutePath) is { Length: > 0 }
+            ? url
+            : null;
 
     private static ServerAddress OpensLink(Uri? link, ServerAddress server) =>
         link is not null && Foreign(link, server.Url, own: true) is { } reason

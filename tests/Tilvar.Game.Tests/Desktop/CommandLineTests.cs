@@ -7,6 +7,8 @@ namespace Tilvar.Game.Tests.Desktop;
 
 public sealed class CommandLineTests : IDisposable
 {
+    private const string Fingerprint = "0123456789abcdef0123456789abcdef0123456789abcdef0123456789abcdef";
+
     private readonly DataFolder _data = new(Directory.CreateTempSubdirectory("tilvar-").FullName);
 
     public void Dispose() => Directory.Delete(_data.Root, recursive: true);
@@ -28,6 +30,26 @@ public sealed class CommandLineTests : IDisposable
         "plays on https://localhost:7421"
     )]
     [InlineData("https://paint.example.org/openWorld/1828272984", 2, "plays on its own server on this machine")]
+    // Given a folder, a link that slipped through would meet the open window there and not start a game.
+    [InlineData(
+        "https://127.0.0.1:7420/nothing/1 --data DATA",
+        2,
+        "is not a link to a world: https://HOST:PORT/openWorld/CODE."
+    )]
+    [InlineData("https://127.0.0.1:7420/openworld/1 --data DATA", 2, "is not a link to a world")]
+    [InlineData("https://127.0.0.1:7420/openWorld/ --data DATA", 2, "is not a link to a world")]
+    [InlineData("https://127.0.0.1:7420/share-world/1828272984 --data DATA", 2, "is not a link to a world")]
+    [InlineData(
+        $"https://127.0.0.1:7420/nothing/1 --server https://127.0.0.1:7420#{Fingerprint} --data DATA",
+        2,
+        "not a link to"
+    )]
+    [InlineData(
+        "https://b.example:1/nothing/1 --server https://a.example:1 --data DATA",
+        2,
+        "'https://b.example:1/nothing/1' is not"
+    )]
+    [InlineData("hello --data DATA", 2, "'hello' is not an option, a command or a link.")]
     [InlineData("--server http://host", 2, "not a server's address")]
     [InlineData("--server https://host:1#abc", 2, "not a server's address")]
     [InlineData("--server notaurl", 2, "not a server's address")]

@@ -110,12 +110,17 @@ public sealed class PromptTests
 
     // The server is told that a message was dealt with once its prompt is up, or once it is known to need none, so one
     // that a failed request or the end of the game stopped short of that comes again. No code: the game is killed while
-    // it waits for the world.
+    // it waits for the world, or once the world has come but before the frame that would have shown its prompt.
     [Theory]
-    [InlineData(MessageCode.SERVER_ERROR, true)]
-    [InlineData(null, true)]
-    [InlineData(MessageCode.NOT_FOUND, false)]
-    public void AnAcceptanceWhosePromptWasNeverShownIsOfferedAfterTheNextStart(int? code, bool comesAgain)
+    [InlineData(MessageCode.SERVER_ERROR, false, true)]
+    [InlineData(null, false, true)]
+    [InlineData(null, true, true)]
+    [InlineData(MessageCode.NOT_FOUND, false, false)]
+    public void AnAcceptanceWhosePromptWasNeverShownIsOfferedAfterTheNextStart(
+        int? code,
+        bool isFetched,
+        bool comesAgain
+    )
     {
         using var player = Player.AtMenu();
         var owner = player.Server.AddBot();
@@ -145,6 +150,14 @@ public sealed class PromptTests
             using (player.Traffic.HoldAnswers())
             {
                 player.WaitUntil(() => player.Traffic.Sent.Contains(MessageConstant.GET_WORLD_INFO));
+                if (!isFetched)
+                    player.Kill();
+            }
+            if (isFetched)
+            {
+                player.Receive(() => DialogSystem.Instance.ShowsDialog);
+                Assert.False(player.Sees<MessageBoxDialog2>());
+                Assert.DoesNotContain(PushMessages.Handled, player.Traffic.Sent);
                 player.Kill();
             }
         }

@@ -127,7 +127,9 @@ public sealed class ProfileTests
             player.Tap("Rename");
             player.WaitUntil(player.Sees<MessageBoxDialog>, seconds: 120);
         }
-        Dismiss(player, ServerTrouble.NoAnswer);
+        player.Wait(ServerTrouble.NoAnswer);
+        player.Key(Key.Escape);
+        player.Gone<MessageBoxDialog>();
         Assert.Equal(before, player.Read(() => OwnProfile.Info.profile_name));
     }
 
@@ -197,24 +199,34 @@ public sealed class ProfileTests
         }
     }
 
+    // Level 6 is the first above the rank "Sketcher", whose threshold is 620.
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void BootedWithoutTheServerTheProfileShowsTheLastKnownName(bool isRenamed)
+    public void BootedWithoutTheServerTheProfileShowsTheLastKnownNameAndLevel(bool hasChanged)
     {
         using var player = Player.AtMenu();
         var name = player.Read(() => UserManager.GetInstance().UserProfile!.general_info!.profile_name!);
+        var (level, rank, exp) = ("1", "Doodler", "0/600");
         player.OpenProfile();
-        if (isRenamed)
+        if (hasChanged)
         {
             Rename(player, name = "Mira Two");
             player.Wait(name);
+            player.Do(() => UserLevelSystem.Instance.AddExp(5 * 600 + 100));
+            (level, rank, exp) = ("6", "Sketcher", "100/620");
+            player.Wait(rank);
         }
 
         player.RestartWithoutServer();
         Assert.Null(player.Read(() => UserManager.GetInstance().UserProfile));
         var page = player.OpenProfile();
+        var badge = player.Wait<Pressable>(node => node.Name == "Level");
         Assert.Contains(name, player.Texts(page));
+        Assert.Equal([level, rank], player.Texts(badge));
+        player.Tap("Level");
+        player.Wait(exp);
+        player.Key(Key.Escape);
         player.Tap("Edit profile");
         var editor = player.Wait<EditProfileDialog>();
         player.WaitUntil(() => player.Texts(editor).Contains(name));

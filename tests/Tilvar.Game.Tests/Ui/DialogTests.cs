@@ -1,4 +1,7 @@
+using Tilvar.Game.Debug.Diagnostics;
 using Tilvar.Game.Kernel.Facade;
+using Tilvar.Game.Progression.Levels;
+using Tilvar.Game.Progression.Tutorial;
 using Tilvar.Game.Social.Settings;
 using Tilvar.Game.Ui.Dialogs;
 using Tilvar.Game.Ui.Toasts;
@@ -39,6 +42,37 @@ public sealed class DialogTests : IDisposable
         {
             _player.Key(Key.Enter);
             _player.Key(Key.Escape);
+        }
+    }
+
+    // Each closes with a click outside or its one button, once it may; the last waits for what it asks the player to do.
+    [Fact]
+    public void EscapeClosesADialogThatAClickOutsideOrItsOneButtonCloses()
+    {
+        var box = new TutorialBoxConfig(0, 0, "Pick a color");
+        (Func<DialogHandler> Open, double Locked, bool Closes)[] cases =
+        [
+            (() => Dialogs.Show<LevelUpDialog>(6), 2, true),
+            (() => Dialogs.Show<TutorialDialog>(box, TutorialBoxType.Normal, "", true, 1f), 1, true),
+            (() => Dialogs.Show<TutorialDialog>(box, TutorialBoxType.Normal, "Picked", false, 0f), 0, false),
+            (() => Dialogs.Show<DefaultDialog>(), 0, true),
+        ];
+        foreach (var (open, locked, closes) in cases)
+        {
+            var request = _player.Read(open);
+            _player.WaitUntil(() => request.Dialog is { Ready: true });
+            _player.Pass(0.5);
+            if (locked > 0)
+            {
+                _player.Key(Key.Escape);
+                _player.Pass(0.5);
+                Assert.False(request.Closed.IsCompleted, request.DialogName);
+                _player.Pass(locked);
+            }
+            _player.Key(Key.Escape);
+            _player.Pass(1);
+            Assert.True(closes == request.Closed.IsCompleted, request.DialogName);
+            _player.Do(() => Dialogs.Hide(request));
         }
     }
 

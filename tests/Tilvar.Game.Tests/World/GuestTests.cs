@@ -75,7 +75,8 @@ public sealed class GuestTests
         Assert.False(player.Sees("Join"));
 
         player.Tap("Ask to join");
-        player.Tap("Ok");
+        player.Wait("Request sent to the owner successfully.\nYou will be notified when the owner accepts the request");
+        player.Key(Key.Escape);
         player.Tap("Cancel request");
         player.Tap("Ask to join");
         player.Tap("Ok");

@@ -29,10 +29,22 @@ public sealed class ProfileTour : Tour
         Player.Tap("Level");
         Stop<UserLevelTooltip>();
         Player.Key(Key.Escape);
+        Offline();
 
         Edit();
         VisitAnotherPlayer();
         Protect();
+    }
+
+    // The last name and level known, until the server answers again.
+    private void Offline()
+    {
+        Player.RestartWithoutServer();
+        Player.OpenProfile();
+        Stop<ProfileView>("Offline");
+        Player.Server.Start();
+        Player.WaitForReboot();
+        Player.OpenProfile();
     }
 
     private void Edit()

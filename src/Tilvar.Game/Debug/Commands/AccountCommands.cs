@@ -73,6 +73,7 @@ public sealed class UpdateUserLevelCommand : AsyncDebugCommand
             return;
         var changed = current.level != level;
         (current.level, current.exp) = (level, exp);
+        UserManager.KeepLevel(current);
         var request = UpdateUserLevelRequest.Create(UserManager.UserId, current);
         await Request<bool>(TilvarNetwork.Service, MessageConstant.UPDATE_USER_LEVEL, request);
         if (changed)

@@ -16,4 +16,6 @@ public sealed class DefaultDialog : BaseDialog
     }
 
     public static void OnCancelClick() => DialogSystem.Instance.Hide();
+
+    protected override Action? Dismiss => OnCancelClick;
 }

@@ -46,6 +46,16 @@ public sealed class UserManager
             PersistenceCache.Instance.Set(NameKey(UserId), name);
     }
 
+    /// <summary>The level and EXP that this device last had from the server or gave it, for a start without it.</summary>
+    public static UserLevel? KnownLevel => PersistenceCache.Instance.Get<UserLevel>(LevelKey(UserId));
+
+    /// <summary>Keeps a level that the server has given or been given.</summary>
+    public static void KeepLevel(UserLevel? level)
+    {
+        if (UserId != "" && level is not null)
+            PersistenceCache.Instance.Set(LevelKey(UserId), level);
+    }
+
     public void Initialize()
     {
         if (_initialized)
@@ -176,6 +186,7 @@ public sealed class UserManager
                 UserProfile = login.user_profile;
                 SetUserId(id);
                 KeepName(login.user_profile.general_info.profile_name);
+                KeepLevel(login.user_profile.general_info.user_level);
                 Device.Preferences.DeleteKey(FormerUserKey);
                 return true;
             default:
@@ -185,6 +196,8 @@ public sealed class UserManager
     }
 
     private static string NameKey(string userId) => $"{TAG}.Name.{userId}";
+
+    private static string LevelKey(string userId) => $"{TAG}.Level.{userId}";
 
     private void ForgetRefused(string id)
     {

@@ -46,5 +46,7 @@ public sealed class LevelUpDialog : BaseDialog
         _confetti.Burst(_confetti.FromScreen(_rankLevelHolder.ScreenBounds.Center), 90);
     }
 
+    protected override Action? Dismiss => _lockLayer.Click;
+
     protected override void OnBackgroundClick() => _lockLayer.Click();
 }

@@ -63,11 +63,14 @@ public sealed class UserLevelSystem : ISystemModule
         SyncUserLevelToServer();
     }
 
-    public void SyncUserLevelToServer() =>
+    public void SyncUserLevelToServer()
+    {
+        UserManager.KeepLevel(Current);
         TilvarNetwork.Service.Tell(
             MessageConstant.UPDATE_USER_LEVEL,
             new UpdateUserLevelRequest { user_id = UserManager.UserId, user_level = Current }
         );
+    }
 
     private void SetMeter(int pixels)
     {

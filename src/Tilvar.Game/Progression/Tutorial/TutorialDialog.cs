@@ -80,6 +80,8 @@ public sealed class TutorialDialog : BaseDialog
         Close();
     }
 
+    protected override Action? Dismiss => _continue.ActiveInTree ? OnOkClicked : null;
+
     protected override void OnBackgroundClick() => OnOkClicked();
 
     // A narrow window keeps its menu at the side, where the box would hide what it points to.

@@ -7,6 +7,7 @@ namespace Tilvar.Game.Ui.Dialogs;
 public abstract class BaseDialog : Node
 {
     private Tween? _playing;
+    private bool _closing;
 
     protected BaseDialog()
     {
@@ -67,6 +68,14 @@ public abstract class BaseDialog : Node
     /// <summary>A click on the scrim.</summary>
     protected virtual void OnBackgroundClick() { }
 
+    /// <summary>
+    /// What Escape does while nothing covers the dialog, for one that has no close control: what its one button or a
+    /// click outside does. Null lets the key through.
+    /// </summary>
+    protected virtual Action? Dismiss => null;
+
+    protected override Action? Shortcut(KeyPress key) => key.Key == Key.Escape && !_closing ? Dismiss : null;
+
     protected T? GetParams<T>(int index, T? defaultValue = default) =>
         Handler.ShowAgruments is { } arguments && index >= 0 && index < arguments.Length
             ? (T?)arguments[index]
@@ -85,6 +94,7 @@ public abstract class BaseDialog : Node
     // A second click on a dialog that is closing must not act again.
     private void IgnoreInput()
     {
+        _closing = true;
         foreach (var child in Children)
             child.Interactable = false;
     }

@@ -43,5 +43,7 @@ public class MessageBoxDialog : BaseDialog
 
     protected virtual string? Reason => GetParams<string>(2);
 
+    protected override Action? Dismiss => First.Click;
+
     public virtual void ButtonClick(int index) => OnCloseClick();
 }

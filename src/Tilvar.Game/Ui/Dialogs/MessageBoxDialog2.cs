@@ -10,7 +10,6 @@ public sealed class MessageBoxDialog2 : MessageBoxDialog
         : base(IconKind.Help, Theme.Primary)
     {
         _second = Buttons.Insert(0, Button.Secondary("", () => ButtonClick(1)));
-        _second.Hotkey = Key.Escape;
     }
 
     /// <summary>True when the player presses the first button.</summary>
@@ -26,6 +25,8 @@ public sealed class MessageBoxDialog2 : MessageBoxDialog
 
     // The third argument is the second button's text.
     protected override string? Reason => null;
+
+    protected override Action? Dismiss => _second.Click;
 
     public override void OnAssetLoaded(DialogHandler handler)
     {
