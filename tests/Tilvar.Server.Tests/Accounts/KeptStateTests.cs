@@ -1,4 +1,6 @@
 using Tilvar.Protocol.Players;
+using Tilvar.Protocol.Social;
+using Tilvar.Server.Tests.Chat;
 using Tilvar.Server.Tests.Teams;
 using Tilvar.Server.Tests.Worlds;
 using static Tilvar.Server.Tests.Worlds.Shorthand;
@@ -49,6 +51,31 @@ public sealed class KeptStateTests
 
         Assert.Equal((200, first.responseTime), (again.code, again.responseTime));
         Assert.Equal(first.data!.ToString(), again.data!.ToString());
+    }
+
+    [Fact]
+    public async Task A_change_sent_again_while_fresh_devices_crowd_out_its_device_is_made_once()
+    {
+        await using var test = await TestServer.Start(new() { KeysPerLimit = Keys });
+        var ann = await test.Player();
+        var world = await ann.MakeWorld();
+        var chat = await ann.JoinChat(world.world_id!);
+        var line = ann.Request(SEND_CHAT_MESSAGE, ChatMessageRequest.Create(ann.UserId, "hello", "CHAT"));
+
+        using var writer = new ManualResetEventSlim();
+        var busy = test.Server.Context.Database.Write(_ => writer.Wait(TimeSpan.FromSeconds(60)));
+        var first = chat.Send(line);
+        // A connection takes up each request before it reads the next.
+        await chat.History();
+        for (var fresh = 0; fresh < Keys * 2; fresh++)
+            await (await test.Device().JoinService()).Send(USER_LOGIN, "nobody");
+        var again = (await ann.JoinChat(world.world_id!)).Send(line);
+        writer.Set();
+        await busy;
+
+        var (one, other) = (await first, await again);
+        Assert.Equal((200, one.data!.ToString()), (other.code, other.data!.ToString()));
+        Assert.Equal(["hello"], (await chat.History()).Select(message => message.message));
     }
 
     // Some limits count bytes or pixels rather than requests, and the game's first save and stroke are many of them.
