@@ -62,11 +62,11 @@ internal sealed class Dispatcher(ServerContext server)
             return new(first);
         if (_stored.Recall(device, id) is { } beforeStart)
             return new(beforeStart);
-        // A device crowded out of memory by fresh ones finds what it was answered in the commits.
-        if (answers.MayLackEarlier && _stored.RecallCommitted(device, id) is { } committed)
-            return new(committed);
         if (answers.IsFull || !_writes.Allows(device))
             return new(Error(request, MessageCode.TOO_MANY_REQUESTS));
+        // A device crowded out of memory by fresh ones finds what it was answered in the commits, once it is not refused.
+        if (answers.MayLackEarlier && _stored.RecallCommitted(device, id) is { } committed)
+            return new(committed);
 
         isAcceptedWrite = true;
         return new(answers.Once(id, () => Run(handler, peer, request)));

@@ -1,5 +1,7 @@
+using Dapper;
 using Tilvar.Protocol.Players;
 using Tilvar.Protocol.Social;
+using Tilvar.Server.Rooms;
 using Tilvar.Server.Tests.Chat;
 using Tilvar.Server.Tests.Teams;
 using Tilvar.Server.Tests.Worlds;
@@ -68,7 +70,7 @@ public sealed class KeptStateTests
         // A connection takes up each request before it reads the next.
         await chat.History();
         for (var fresh = 0; fresh < Keys * 2; fresh++)
-            await (await test.Device().JoinService()).Send(USER_LOGIN, "nobody");
+            await Come(test.Device());
         var again = (await ann.JoinChat(world.world_id!)).Send(line);
         writer.Set();
         await busy;
@@ -76,6 +78,36 @@ public sealed class KeptStateTests
         var (one, other) = (await first, await again);
         Assert.Equal((200, one.data!.ToString()), (other.code, other.data!.ToString()));
         Assert.Equal(["hello"], (await chat.History()).Select(message => message.message));
+    }
+
+    [Fact]
+    public async Task A_crowded_out_device_looks_for_its_answer_by_device_and_id_and_not_when_refused()
+    {
+        await using var test = await TestServer.Start(new() { KeysPerLimit = Keys, WritesPerDevice = new(10, 1) });
+        var ann = await test.Player();
+        for (var fresh = 0; fresh < Keys * 2; fresh++)
+            await Come(test.Device());
+        // Its allowance was crowded out with it, so this is its one change for now.
+        Assert.Equal(200, await Change(ann));
+
+        // Any look-up among the stored answers would fail now.
+        await Sql(test, "ALTER TABLE answers RENAME TO away");
+        var refused = await Task.WhenAll(Enumerable.Range(0, 3).Select(_ => Change(ann)));
+        await Sql(test, "ALTER TABLE away RENAME TO answers");
+
+        Assert.Equal([429, 429, 429], refused);
+        var plan = test.Server.Context.Database.Read(db =>
+            db.Query(
+                "EXPLAIN QUERY PLAN " + AnswerStore.Committed,
+                new
+                {
+                    keyHash = "",
+                    sourceId = "",
+                    oldest = 0,
+                }
+            )
+        );
+        Assert.Contains("(key_hash=? AND source_id=?)", Assert.Single(plan).detail);
     }
 
     // Some limits count bytes or pixels rather than requests, and the game's first save and stroke are many of them.
@@ -101,4 +133,13 @@ public sealed class KeptStateTests
 
     private static async Task<int> LogIn(BotRoom service) =>
         (await service.Send(LOGIN_EMAIL, LoginEmailRequest.Create("nobody@example.org", "a wrong guess"))).code;
+
+    private static Task Sql(TestServer test, string sql) =>
+        test.Server.Context.Database.Write(change => change.Db.Execute(sql));
+
+    /// <summary>A fresh device joins and asks to log in as nobody, which changes nothing.</summary>
+    private static async Task Come(Bot device) => await Change(device, await device.JoinService());
+
+    private static async Task<int> Change(Bot device, BotRoom? room = null) =>
+        (await (room ?? device.Service).Send(USER_LOGIN, "nobody")).code;
 }
