@@ -1,4 +1,5 @@
 using Dapper;
+using Tilvar.Protocol.Patterns;
 using Tilvar.Protocol.Players;
 using Tilvar.Protocol.Social;
 using Tilvar.Server.Rooms;
@@ -36,6 +37,53 @@ public sealed class KeptStateTests
         Assert.Equal(429, await LogIn(guesses));
         test.Clock.Advance(TimeSpan.FromMinutes(11));
         Assert.Equal(403, await LogIn(guesses));
+    }
+
+    [Fact]
+    public async Task A_device_used_lately_outlasts_those_that_came_after_it()
+    {
+        await using var test = await TestServer.Start(new() { KeysPerLimit = Keys, WritesPerDevice = new(10, 1) });
+        var ann = await test.Player();
+        var fresh = Enumerable.Range(0, Keys).Select(_ => test.Device()).ToList();
+        foreach (var device in fresh[..^1])
+            await Come(device);
+        Assert.Equal(200, await Change(ann));
+
+        // One past the bound: the device that came first after ann goes, and ann keeps what is left of its allowance.
+        await Come(fresh[^1]);
+
+        int[] codes = [await Change(ann), await Change(ann)];
+        Assert.Equal([200, 200], codes);
+    }
+
+    // The bound that hosting.md gives. Past it, a player who comes now is paced from the first, as one crowded out may be.
+    [Fact]
+    public async Task The_limits_keep_twenty_thousand_keys_apiece_unless_told_otherwise()
+    {
+        const int Devices = 20;
+        const int PlayersEach = 1001;
+        await using var test = await TestServer.Start();
+        var devices = await Task.WhenAll(Enumerable.Range(0, Devices).Select(_ => test.Player()));
+        var players = devices
+            .Select((_, n) => Enumerable.Range(0, PlayersEach).Select(p => $"p{n}-{p}").ToList())
+            .ToArray();
+        await test.Server.Context.Database.Write(change =>
+        {
+            foreach (var (device, ids) in devices.Zip(players))
+            {
+                var keyHash = change.Db.QuerySingle<string>(
+                    "SELECT key_hash FROM holdings WHERE user_id = @UserId",
+                    new { device.UserId }
+                );
+                var rows = ids.Select(id => new { Id = id, KeyHash = keyHash });
+                change.Db.Execute("INSERT INTO accounts VALUES (@Id, @Id, NULL, NULL, 1, 0, 0, 0)", rows);
+                change.Db.Execute("INSERT INTO holdings VALUES (@KeyHash, @Id)", rows);
+            }
+        });
+
+        await Task.WhenAll(devices.Zip(players).SelectMany(pair => pair.Second.Select(id => Track(pair.First, id, 0))));
+
+        Assert.Equal(429, await Track(devices[0], devices[0].UserId, 2));
     }
 
     [Fact]
@@ -142,4 +190,17 @@ public sealed class KeptStateTests
 
     private static async Task<int> Change(Bot device, BotRoom? room = null) =>
         (await (room ?? device.Service).Send(USER_LOGIN, "nobody")).code;
+
+    private static async Task<int> Track(Bot device, string userId, int loves)
+    {
+        var love = new PatternStatistic
+        {
+            pattern = "p",
+            action = ModelConstant.PATTERN_ACTION_LOVE,
+            value = 1,
+        };
+        var request = device.Request(TRACK_PATTERN, Enumerable.Repeat(love, loves).ToList());
+        request.clientId = userId;
+        return (await device.Service.Send(request)).code;
+    }
 }
