@@ -43,10 +43,15 @@ public sealed class ExpiringMap<T>(TimeSpan idle, int capacity, TimeProvider clo
         }
     }
 
+    /// <summary>Lets go of a hold. The key counts as used until then.</summary>
     public void Release(string key)
     {
         lock (_gate)
-            _byKey[key].Value.Holds--;
+        {
+            var node = _byKey[key];
+            node.Value.Holds--;
+            Touch(node, clock.GetTimestamp());
+        }
     }
 
     private Entry Use(string key)

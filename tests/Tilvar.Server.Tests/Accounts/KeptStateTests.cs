@@ -2,6 +2,7 @@ using Dapper;
 using Tilvar.Protocol.Patterns;
 using Tilvar.Protocol.Players;
 using Tilvar.Protocol.Social;
+using Tilvar.Protocol.Worlds;
 using Tilvar.Server.Rooms;
 using Tilvar.Server.Tests.Chat;
 using Tilvar.Server.Tests.Teams;
@@ -107,10 +108,7 @@ public sealed class KeptStateTests
     public async Task A_change_sent_again_while_fresh_devices_crowd_out_its_device_is_made_once()
     {
         await using var test = await TestServer.Start(new() { KeysPerLimit = Keys });
-        var ann = await test.Player();
-        var world = await ann.MakeWorld();
-        var chat = await ann.JoinChat(world.world_id!);
-        var line = ann.Request(SEND_CHAT_MESSAGE, ChatMessageRequest.Create(ann.UserId, "hello", "CHAT"));
+        var (ann, world, chat, line) = await Chatter(test);
 
         using var writer = new ManualResetEventSlim();
         var busy = test.Server.Context.Database.Write(_ => writer.Wait(TimeSpan.FromSeconds(60)));
@@ -123,9 +121,25 @@ public sealed class KeptStateTests
         writer.Set();
         await busy;
 
-        var (one, other) = (await first, await again);
-        Assert.Equal((200, one.data!.ToString()), (other.code, other.data!.ToString()));
-        Assert.Equal(["hello"], (await chat.History()).Select(message => message.message));
+        await SaidOnce(chat, await first, await again);
+    }
+
+    [Fact]
+    public async Task A_change_that_waited_longer_than_answers_are_kept_is_made_once_when_sent_again_just_after()
+    {
+        await using var test = await TestServer.Start();
+        var (ann, world, chat, line) = await Chatter(test);
+
+        using var writer = new ManualResetEventSlim();
+        var busy = test.Server.Context.Database.Write(_ => writer.Wait(TimeSpan.FromSeconds(60)));
+        var first = chat.Send(line);
+        await chat.History();
+        test.Clock.Advance(test.Server.Context.Settings.AnswerLifetime * 2);
+        writer.Set();
+        await busy;
+        var answer = await first;
+
+        await SaidOnce(chat, answer, await (await ann.JoinChat(world.world_id!)).Send(line));
     }
 
     [Fact]
@@ -202,5 +216,19 @@ public sealed class KeptStateTests
         var request = device.Request(TRACK_PATTERN, Enumerable.Repeat(love, loves).ToList());
         request.clientId = userId;
         return (await device.Service.Send(request)).code;
+    }
+
+    private static async Task<(Bot, WorldInfo, BotRoom, SocketMessage)> Chatter(TestServer test)
+    {
+        var ann = await test.Player();
+        var world = await ann.MakeWorld();
+        var line = ann.Request(SEND_CHAT_MESSAGE, ChatMessageRequest.Create(ann.UserId, "hello", "CHAT"));
+        return (ann, world, await ann.JoinChat(world.world_id!), line);
+    }
+
+    private static async Task SaidOnce(BotRoom chat, SocketMessage first, SocketMessage again)
+    {
+        Assert.Equal((200, first.data!.ToString()), (again.code, again.data!.ToString()));
+        Assert.Equal(["hello"], (await chat.History()).Select(message => message.message));
     }
 }
