@@ -104,10 +104,13 @@ public sealed class KeptStateTests
         Assert.Equal(first.data!.ToString(), again.data!.ToString());
     }
 
-    [Fact]
-    public async Task A_change_sent_again_while_fresh_devices_crowd_out_its_device_is_made_once()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(5)]
+    [InlineData(Keys)]
+    public async Task A_change_sent_again_while_fresh_devices_crowd_out_its_device_is_made_once(int keys)
     {
-        await using var test = await TestServer.Start(new() { KeysPerLimit = Keys });
+        await using var test = await TestServer.Start(new() { KeysPerLimit = keys });
         var (ann, world, chat, line) = await Chatter(test);
 
         using var writer = new ManualResetEventSlim();
@@ -115,7 +118,7 @@ public sealed class KeptStateTests
         var first = chat.Send(line);
         // A connection takes up each request before it reads the next.
         await chat.History();
-        for (var fresh = 0; fresh < Keys * 2; fresh++)
+        for (var fresh = 0; fresh < keys * 2 + 2; fresh++)
             await Come(test.Device());
         var again = (await ann.JoinChat(world.world_id!)).Send(line);
         writer.Set();
