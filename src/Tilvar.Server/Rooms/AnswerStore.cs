@@ -10,6 +10,10 @@ internal sealed class AnswerStore
         "DELETE FROM answers WHERE time < @oldest; INSERT INTO answers VALUES (NULL, @now, @keyHash, @sourceId, @envelope)"
     );
 
+    internal const string Committed =
+        "SELECT envelope FROM answers WHERE key_hash = @keyHash AND source_id = @sourceId AND time >= @oldest "
+        + "ORDER BY number DESC LIMIT 1";
+
     private readonly ServerContext _server;
     private readonly long _lastRunForgotten;
     private ILookup<(string, string), byte[]>? _ofLastRun;
@@ -51,8 +55,7 @@ internal sealed class AnswerStore
         var oldest = _server.Now - (long)_server.Settings.AnswerLifetime.TotalMilliseconds;
         var kept = _server.Database.Read(db =>
             db.QueryFirstOrDefault<byte[]>(
-                "SELECT envelope FROM answers WHERE key_hash = @keyHash AND source_id = @sourceId AND time >= @oldest "
-                    + "ORDER BY number DESC LIMIT 1",
+                Committed,
                 new
                 {
                     keyHash,

@@ -33,20 +33,55 @@ internal sealed class Dispatcher(ServerContext server)
         if (!handler.IsWrite)
             return Run(handler, peer, request);
 
-        // A change sent again gets its first answer, whatever the device has done since.
-        var answers = _answers[peer.Device.KeyHash];
-        if (answers.Recall(request.sourceId!) is { } first)
+        // A device's answers stay in memory while any of its changes is under way, however many fresh devices come.
+        var device = peer.Device.KeyHash;
+        var answers = _answers.Hold(device);
+        try
+        {
+            return Released(Write(answers, handler, peer, request, out isAcceptedWrite), device);
+        }
+        catch
+        {
+            _answers.Release(device);
+            throw;
+        }
+    }
+
+    /// <summary>A change sent again gets its first answer, whatever the device has done since.</summary>
+    private ValueTask<byte[]> Write(
+        AnswerMemory answers,
+        Handler handler,
+        Peer peer,
+        SocketMessage request,
+        out bool isAcceptedWrite
+    )
+    {
+        isAcceptedWrite = false;
+        var (device, id) = (peer.Device.KeyHash, request.sourceId!);
+        if (answers.Recall(id) is { } first)
             return new(first);
-        if (_stored.Recall(peer.Device.KeyHash, request.sourceId!) is { } beforeStart)
+        if (_stored.Recall(device, id) is { } beforeStart)
             return new(beforeStart);
-        // A device crowded out of memory by fresh ones finds what it was answered in the commits.
-        if (answers.MayLackEarlier && _stored.RecallCommitted(peer.Device.KeyHash, request.sourceId!) is { } committed)
-            return new(committed);
-        if (answers.IsFull || !_writes.Allows(peer.Device.KeyHash))
+        if (answers.IsFull || !_writes.Allows(device))
             return new(Error(request, MessageCode.TOO_MANY_REQUESTS));
+        // A device crowded out of memory by fresh ones finds what it was answered in the commits, once it is not refused.
+        if (answers.MayLackEarlier && _stored.RecallCommitted(device, id) is { } committed)
+            return new(committed);
 
         isAcceptedWrite = true;
-        return new(answers.Once(request.sourceId!, () => Run(handler, peer, request)));
+        return new(answers.Once(id, () => Run(handler, peer, request)));
+    }
+
+    private async ValueTask<byte[]> Released(ValueTask<byte[]> answer, string device)
+    {
+        try
+        {
+            return await answer;
+        }
+        finally
+        {
+            _answers.Release(device);
+        }
     }
 
     public Task<Turn> TakeLargeTurn(CancellationToken cancel) => Turn.Take(_largeTurns, cancel);

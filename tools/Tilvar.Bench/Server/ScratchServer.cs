@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Tilvar.Bots;
 
 namespace Tilvar.Bench.Server;
@@ -6,11 +7,24 @@ namespace Tilvar.Bench.Server;
 internal static class ScratchServer
 {
     /// <param name="files">The soft and hard limit of open files, where the run needs them lowered.</param>
-    public static async Task Run(Func<ServerProcess, Task> work, (int Soft, int Hard)? files = null)
+    /// <param name="settings">What its <c>settings.json</c> holds, where the run needs other numbers.</param>
+    public static async Task Run(
+        Func<ServerProcess, Task> work,
+        (int Soft, int Hard)? files = null,
+        object? settings = null
+    )
     {
         var folder = Directory.CreateTempSubdirectory("tilvar-bench-");
         try
         {
+            if (settings is not null)
+            {
+                var home = Directory.CreateDirectory(Path.Combine(folder.FullName, "server"));
+                await File.WriteAllTextAsync(
+                    Path.Combine(home.FullName, "settings.json"),
+                    JsonSerializer.Serialize(settings)
+                );
+            }
             await using var server = await ServerProcess.Serve(folder.FullName, files);
             await work(server);
         }
