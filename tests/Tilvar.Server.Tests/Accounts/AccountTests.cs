@@ -22,7 +22,20 @@ public class AccountTests
         Assert.True(await ann.Service.Ask<bool>(UPDATE_USER_NAME, Name(ann, "Ann Lee")));
         Assert.True(await ann.Service.Ask<bool>(UPDATE_USER_NAME, Name(ann, "Ann LEE")));
         Assert.False(await bob.Service.Ask<bool>(UPDATE_USER_NAME, Name(bob, "ann lee")));
-        foreach (var name in new[] { "Bob", "Bob-Lee", "Böbby", new string('b', 21), null })
+        // Nor may a name copy another's by spaces alone.
+        foreach (
+            var name in new[]
+            {
+                "Bob",
+                "Bob-Lee",
+                "Böbby",
+                new string('b', 21),
+                null,
+                " Ann LEE",
+                "Ann LEE ",
+                "Ann  LEE",
+            }
+        )
             Assert.Equal(400, (await bob.Service.Send(UPDATE_USER_NAME, Name(bob, name))).code);
         await ann.Service.Ask<bool>(UPDATE_USER_AVATAR, Avatar(ann));
         await ann.Service.Ask<bool>(UPDATE_USER_LEVEL, Level(ann));
