@@ -54,7 +54,7 @@ internal sealed class PasswordHashing(ServerSettings settings)
         return done.Task;
     }
 
-    // The other group takes a turn for each of these, as far as it has checks for them.
+    // Holders and strangers take turns, so the other group takes one for each check ahead, as far as it has them.
     private TimeSpan WaitBehind(int ahead, HashLines others)
     {
         var all = ahead + Math.Min(others.Count, ahead);
