@@ -256,8 +256,8 @@ public class AccountTests
         Assert.All(await Task.WhenAll(guesses), code => Assert.Equal(403, code));
 
         var order = answered.ToList();
-        Assert.InRange(order.IndexOf("owner") - sent, 0, 8);
-        Assert.InRange(order.IndexOf("thief") - sent, 15, order.Count);
+        Assert.InRange(order.IndexOf("owner") - sent, 0, Addresses / 3);
+        Assert.InRange(order.IndexOf("thief") - order.IndexOf("owner"), Addresses / 2, order.Count);
         // Each address had its turns: none was done with its three while others had most of theirs to come.
         var lastOfEach = Enumerable.Range(0, Addresses).Select(n => order.LastIndexOf($"{n}"));
         Assert.InRange(lastOfEach.Min(), Addresses, order.Count);
