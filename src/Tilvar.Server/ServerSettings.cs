@@ -103,7 +103,10 @@ public sealed record ServerSettings
     /// <summary>How many passwords are hashed at once. Hashing is slow on purpose, so it must not take every processor.</summary>
     public int PasswordHashers { get; init; } = 2;
 
-    /// <summary>How many password checks from one address may wait for a hasher. Past it, one more is refused with 429.</summary>
+    /// <summary>
+    /// How many password checks from one address may wait for a hasher: so many from strangers, and so many from devices
+    /// that hold the account already. Past it, one more is refused with 429.
+    /// </summary>
     public int WaitingPasswordChecks { get; init; } = 100;
 
     /// <summary>

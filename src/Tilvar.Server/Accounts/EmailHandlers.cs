@@ -37,7 +37,7 @@ internal sealed class EmailHandlers(ServerContext server, EmailStore emails)
         var (email, password) = (Email(request.email), Password(request.password));
         _byAddress.Take(call.Peer.Address);
 
-        var hash = await _hashing.Run(call.Peer.Address, hasher => hasher.HashPassword(userId, password));
+        var hash = await _hashing.Run(call.Peer.Address, holder: true, hasher => hasher.HashPassword(userId, password));
         return await call.WriteOnce(change =>
         {
             Require.Allowed(EmailStore.Attach(change, email, userId, hash));
@@ -55,6 +55,7 @@ internal sealed class EmailHandlers(ServerContext server, EmailStore emails)
 
         var verdict = await _hashing.Run(
             call.Peer.Address,
+            call.Peer.Device.Holds(userId),
             hasher => hasher.VerifyHashedPassword(userId, hash, password)
         );
         Require.Allowed(verdict != PasswordVerificationResult.Failed);

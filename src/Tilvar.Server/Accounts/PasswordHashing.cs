@@ -10,8 +10,10 @@ namespace Tilvar.Server.Accounts;
 /// <summary>
 /// Hashing is slow on purpose, so only a few passwords are hashed at once. The checks that wait for a hasher stand in a
 /// line for each address, and the lines take turns, so that a flood from one address holds up a check from another by
-/// one hash a line at most. A check is refused with 429, as the limits refuse, when its address has as many waiting as
-/// it may, or when it would wait longer than a check may.
+/// one hash a line at most. A check for an account that its device already holds waits apart from strangers', and the
+/// two take turns, so that guesses from however many addresses hold up the owner by a hash or so. A check is refused
+/// with 429, as the limits refuse, when its address has as many waiting as it may, or when it would wait longer than a
+/// check may.
 /// </summary>
 internal sealed class PasswordHashing(ServerSettings settings)
 {
@@ -19,29 +21,30 @@ internal sealed class PasswordHashing(ServerSettings settings)
         Options.Create(new PasswordHasherOptions { IterationCount = settings.PasswordIterations })
     );
     private readonly Lock _gate = new();
-    private readonly Dictionary<string, Queue<Action>> _lines = [];
-    private readonly Queue<string> _turns = [];
+    private readonly HashLines _holders = new();
+    private readonly HashLines _strangers = new();
+    private bool _holdersNext;
     private int _hashing;
 
     // What a hash has taken lately.
     private TimeSpan _hashTime;
 
-    public Task<T> Run<T>(IPAddress address, Func<PasswordHasher<string>, T> work)
+    /// <param name="holder">Whether the device that asks holds the account already.</param>
+    public Task<T> Run<T>(IPAddress address, bool holder, Func<PasswordHasher<string>, T> work)
     {
         var done = new TaskCompletionSource<T>(TaskCreationOptions.RunContinuationsAsynchronously);
         // Each loopback address is one address here: this shares hashers, and passes no judgement.
         var key = Origins.KeyOf(address, exemptLoopback: false)!;
+        var (lines, others) = holder ? (_holders, _strangers) : (_strangers, _holders);
         lock (_gate)
         {
-            var waiting = _lines.GetValueOrDefault(key)?.Count ?? 0;
-            if (waiting >= settings.WaitingPasswordChecks || WaitBehind(waiting) > settings.PasswordCheckWait)
+            var waiting = lines.Waiting(key);
+            if (
+                waiting >= settings.WaitingPasswordChecks
+                || WaitBehind(lines.Ahead(waiting), others) > settings.PasswordCheckWait
+            )
                 throw Refusal.TooFast();
-            if (waiting == 0)
-            {
-                _lines[key] = [];
-                _turns.Enqueue(key);
-            }
-            _lines[key].Enqueue(() => Hash(work, done));
+            lines.Add(key, () => Hash(work, done));
             if (_hashing < settings.PasswordHashers)
             {
                 _hashing++;
@@ -51,12 +54,11 @@ internal sealed class PasswordHashing(ServerSettings settings)
         return done.Task;
     }
 
-    // Before a check that has so many waiting ahead of it in its own line, each other line takes as many turns and one
-    // more, as far as it has checks for them.
-    private TimeSpan WaitBehind(int waiting)
+    // Holders and strangers take turns, so the other group takes one for each check ahead, as far as it has them.
+    private TimeSpan WaitBehind(int ahead, HashLines others)
     {
-        var ahead = _lines.Values.Sum(line => Math.Min(line.Count, waiting + 1));
-        return _hashTime * (ahead / (double)settings.PasswordHashers + 1);
+        var all = ahead + Math.Min(others.Count, ahead);
+        return _hashTime * (all / (double)settings.PasswordHashers + 1);
     }
 
     private void HashWhileWaiting()
@@ -69,17 +71,14 @@ internal sealed class PasswordHashing(ServerSettings settings)
     {
         lock (_gate)
         {
-            if (!_turns.TryDequeue(out var key))
-            {
-                _hashing--;
-                return null;
-            }
-            var line = _lines[key];
-            var check = line.Dequeue();
-            if (line.Count == 0)
-                _lines.Remove(key);
+            var (first, second) = _holdersNext ? (_holders, _strangers) : (_strangers, _holders);
+            var check = first.Next();
+            if (check is not null)
+                _holdersNext = first == _strangers;
             else
-                _turns.Enqueue(key);
+                check = second.Next();
+            if (check is null)
+                _hashing--;
             return check;
         }
     }

@@ -13,9 +13,10 @@ internal sealed record StoredPush(long Id, string Kind, string WorldId, string B
 
 /// <summary>
 /// The latest push messages of each player, until a device of theirs has dealt with them. A sender's newer message of a
-/// kind about a world takes the place of the older, which says nothing more; one kept from before senders were stored
-/// is known by its words. Past the number kept, the oldest message of whoever has the most is dropped, so that nobody's
-/// doings push out the others'.
+/// kind about a world takes the place of the older, which says nothing more. One kept from before senders were stored
+/// stays until it is dealt with or dropped for room: the name in its words may since have passed to another player.
+/// Past the number kept, the oldest message of whoever has the most is dropped, so that nobody's doings push out the
+/// others'.
 /// </summary>
 internal sealed class PushStore(Database database, int kept)
 {
@@ -33,8 +34,7 @@ internal sealed class PushStore(Database database, int kept)
         change.Db.Execute(
             """
             DELETE FROM push_messages
-                WHERE user_id = @userId AND kind = @Kind AND world_id = @WorldId
-                    AND (sender_id = @SenderId OR sender_id IS NULL AND body = @Body);
+                WHERE user_id = @userId AND kind = @Kind AND world_id = @WorldId AND sender_id = @SenderId;
             INSERT INTO push_messages (user_id, kind, world_id, body, sender_id)
                 VALUES (@userId, @Kind, @WorldId, @Body, @SenderId);
             """,

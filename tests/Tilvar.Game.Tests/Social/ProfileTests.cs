@@ -111,7 +111,7 @@ public sealed class ProfileTests
         player.OpenProfile();
         var before = player.Read(() => OwnProfile.Info.profile_name);
 
-        foreach (var invalid in new[] { "abc", "two-words", "Renée" })
+        foreach (var invalid in new[] { "abc", "two-words", "Renée", " Kestrel", "Kestrel ", "Two  words" })
         {
             Rename(player, invalid);
             Dismiss(player, "Invalid profile name");

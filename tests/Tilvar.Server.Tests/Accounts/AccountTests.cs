@@ -22,7 +22,20 @@ public class AccountTests
         Assert.True(await ann.Service.Ask<bool>(UPDATE_USER_NAME, Name(ann, "Ann Lee")));
         Assert.True(await ann.Service.Ask<bool>(UPDATE_USER_NAME, Name(ann, "Ann LEE")));
         Assert.False(await bob.Service.Ask<bool>(UPDATE_USER_NAME, Name(bob, "ann lee")));
-        foreach (var name in new[] { "Bob", "Bob-Lee", "Böbby", new string('b', 21), null })
+        // Nor may a name copy another's by spaces alone.
+        foreach (
+            var name in new[]
+            {
+                "Bob",
+                "Bob-Lee",
+                "Böbby",
+                new string('b', 21),
+                null,
+                " Ann LEE",
+                "Ann LEE ",
+                "Ann  LEE",
+            }
+        )
             Assert.Equal(400, (await bob.Service.Send(UPDATE_USER_NAME, Name(bob, name))).code);
         await ann.Service.Ask<bool>(UPDATE_USER_AVATAR, Avatar(ann));
         await ann.Service.Ask<bool>(UPDATE_USER_LEVEL, Level(ann));
@@ -209,6 +222,45 @@ public class AccountTests
         Assert.Contains(429, codes);
         // The owner's check took its turn after a guess or two, not after the twenty that were let wait.
         Assert.InRange(answered.SkipWhile(code => code != 200).Count(code => code == 403), 10, codes.Length);
+    }
+
+    // The owner's laptop has logged into the account before, so its check waits apart from the guesses, which take turns
+    // by address; a fresh device that claims the account as its own waits with the guessers.
+    [Fact]
+    public async Task A_device_that_holds_the_account_gets_in_ahead_of_guesses_from_many_addresses()
+    {
+        await using var test = await TestServer.Start(SlowHashing(hashers: 1) with { WaitingPasswordChecks = 20 });
+        var (ann, laptop, thief) = (await test.Player(), await test.Player(), test.Device());
+        await ann.Service.Ask<bool>(ATTACH_EMAIL, AttachEmailRequest.Create(ann.UserId, "ann@example.org", Password));
+        var (owner, stranger) = (await From(laptop, "127.0.0.3"), await From(thief, "127.0.0.4"));
+        Assert.Equal(200, (await owner.Send(LOGIN_EMAIL, LoginEmailRequest.Create("ann@example.org", Password))).code);
+        thief.UserId = ann.UserId;
+        const int Addresses = 30;
+        var guessers = await Task.WhenAll(Enumerable.Range(0, Addresses).Select(_ => test.Player()));
+        var rooms = await Task.WhenAll(guessers.Select((guesser, n) => From(guesser, $"127.0.1.{n + 1}")));
+        ConcurrentQueue<string> answered = [];
+        async Task<int> LogIn(BotRoom room, string password, string who)
+        {
+            var code = (await room.Send(LOGIN_EMAIL, LoginEmailRequest.Create("ann@example.org", password))).code;
+            answered.Enqueue(who);
+            return code;
+        }
+
+        var guesses = rooms
+            .SelectMany((room, n) => Enumerable.Range(0, 3).Select(guess => LogIn(room, $"guess {guess}", $"{n}")))
+            .ToList();
+        await Task.WhenAny(guesses);
+        var sent = answered.Count;
+        var (ours, theirs) = (LogIn(owner, Password, "owner"), LogIn(stranger, "a guess", "thief"));
+        Assert.Equal((200, 403), (await ours, await theirs));
+        Assert.All(await Task.WhenAll(guesses), code => Assert.Equal(403, code));
+
+        var order = answered.ToList();
+        Assert.InRange(order.IndexOf("owner") - sent, 0, Addresses / 3);
+        Assert.InRange(order.IndexOf("thief") - order.IndexOf("owner"), Addresses / 2, order.Count);
+        // Each address had its turns: none was done with its three while others had most of theirs to come.
+        var lastOfEach = Enumerable.Range(0, Addresses).Select(n => order.LastIndexOf($"{n}"));
+        Assert.InRange(lastOfEach.Min(), Addresses, order.Count);
     }
 
     private static async Task<BotRoom> From(Bot bot, string address)

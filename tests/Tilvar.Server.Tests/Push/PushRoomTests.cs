@@ -177,14 +177,6 @@ public class PushRoomTests
         var isRequest = visibility == WorldVisibility.REQUEST;
         async Task Come(Bot bot, WorldInfo world) =>
             Assert.True(isRequest ? await bot.ApplyTo(world) : (await bot.BecomeMember(world)).result);
-        async Task Rename(Bot bot, string name) =>
-            Assert.True(
-                await bot.Service.Ask<bool>(
-                    UPDATE_USER_NAME,
-                    new UpdateUserNameRequest { user_id = bot.UserId, profile_name = name }
-                )
-            );
-
         await Rename(friend, "Friend");
         await Come(friend, worlds[0]);
         for (var round = 0; round < 12; round++)
@@ -216,24 +208,28 @@ public class PushRoomTests
         );
     }
 
-    // Messages kept from before their senders were stored have none; the same words again still take their place.
+    // Messages kept from before their senders were stored have none, and their words may name a player who has since
+    // been renamed and whose name another has taken: no newer message takes their place.
     [Fact]
-    public async Task A_message_kept_from_before_senders_were_stored_is_replaced_by_the_same_one_again()
+    public async Task A_message_kept_from_before_senders_were_stored_is_never_replaced_by_a_newer_one()
     {
         await using var test = await TestServer.Start();
-        var (ann, bob) = (await test.Player(), await test.Player());
+        var (ann, abe, bob) = (await test.Player(), await test.Player(), await test.Player());
         var world = await ann.MakeWorld(WorldVisibility.REQUEST, name: "W");
-        Assert.True(await bob.ApplyTo(world));
+        await Rename(abe, "Abel");
+        Assert.True(await abe.ApplyTo(world));
         await test.Server.Context.Database.Write(change =>
             change.Db.Execute("UPDATE push_messages SET sender_id = NULL")
         );
 
-        Assert.True(
-            await bob.Service.Ask<bool>(DELETE_MEMBER_REQUEST, DeleteMemberRequest.Create(world.world_id, [bob.UserId]))
-        );
+        await Rename(abe, "Abel Lee");
+        await Rename(bob, "Abel");
         Assert.True(await bob.ApplyTo(world));
         await using var room = await ann.JoinPush();
-        Assert.Single(await Kept(room));
+        Assert.Equal(
+            ["Abel asks to join W", "Abel asks to join W"],
+            (await Kept(room)).Select(push => push.DataAs<Dictionary<string, string>>()!["body"])
+        );
     }
 
     [Fact]
@@ -257,6 +253,14 @@ public class PushRoomTests
         await using var again = await ann.JoinPush();
         Assert.Empty(await Kept(again));
     }
+
+    private static async Task Rename(Bot bot, string name) =>
+        Assert.True(
+            await bot.Service.Ask<bool>(
+                UPDATE_USER_NAME,
+                new UpdateUserNameRequest { user_id = bot.UserId, profile_name = name }
+            )
+        );
 
     /// <summary>What a join is sent of the kept messages. The request only marks the end of them.</summary>
     private static async Task<List<SocketMessage>> Kept(BotRoom room)

@@ -30,6 +30,7 @@ internal static class ConnectionFlood
         ["devices"] = DeviceChurn.Run,
         ["downloads"] = DownloadFlood.Run,
         ["crowded"] = CrowdedPainter.Run,
+        ["guesses"] = GuessFlood.Run,
     };
 
     /// <summary>Runs the phases named, or all of them.</summary>

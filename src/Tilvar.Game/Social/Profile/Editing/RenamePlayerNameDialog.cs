@@ -13,7 +13,8 @@ public sealed class RenamePlayerNameDialog : BaseDialog
 
     public RenamePlayerNameDialog()
     {
-        var rule = $"{PlayerName.MinLength} to {PlayerName.MaxLength} characters: A to Z, digits, spaces and _";
+        var rule =
+            $"{PlayerName.MinLength} to {PlayerName.MaxLength} characters: A to Z, digits, _ and single spaces between words";
         _card = Add(
             new DialogCard("Your Name", OnCloseClick)
             {
