@@ -127,9 +127,12 @@ public class TimelapseTests
         var ann = await test.Player();
         var (world, room, video) = await LargeVideo(ann);
 
-        var (first, second) = (await SlowReader.Ask(test, Address(world)), await SlowReader.Ask(test, Address(world)));
+        var (first, second) = (
+            await SlowReader.Ask(test.Server.Url, Address(world)),
+            await SlowReader.Ask(test.Server.Url, Address(world))
+        );
         Assert.Equal((200, 200), (first.Status, second.Status));
-        await using (var past = await SlowReader.Ask(test, Address(world)))
+        await using (var past = await SlowReader.Ask(test.Server.Url, Address(world)))
             Assert.Equal(503, past.Status);
         var download = await ann.Http.GetAsync($"/dtwv/{world.world_id}");
         Assert.Equal(HttpStatusCode.ServiceUnavailable, download.StatusCode);
@@ -153,7 +156,7 @@ public class TimelapseTests
         await using var test = await TestServer.Start(new() { Ffmpeg = "no-such-program", VideoDownloads = 1 });
         var ann = await test.Player();
         var (world, _, video) = await LargeVideo(ann);
-        await using var stopped = await SlowReader.Ask(test, Address(world));
+        await using var stopped = await SlowReader.Ask(test.Server.Url, Address(world));
         Assert.Equal(200, stopped.Status);
 
         using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(30));
@@ -186,7 +189,7 @@ public class TimelapseTests
         var readers = new List<SlowReader>();
         async Task<int> Hold(string from)
         {
-            readers.Add(await SlowReader.Ask(test, Address(world), from));
+            readers.Add(await SlowReader.Ask(test.Server.Url, Address(world), from));
             return readers[^1].Status;
         }
         async Task<HttpStatusCode> Fetch(string address)
@@ -238,7 +241,7 @@ public class TimelapseTests
         await using var test = await TestServer.Start(new() { Ffmpeg = "no-such-program", VideoDownloads = 1 });
         var ann = await test.Player();
         var (world, _, _) = await LargeVideo(ann);
-        await using var reader = await SlowReader.Ask(test, Address(world));
+        await using var reader = await SlowReader.Ask(test.Server.Url, Address(world));
         Assert.Equal(200, reader.Status);
 
         var held = new List<bool>();
@@ -273,71 +276,6 @@ public class TimelapseTests
         // that each reader holds its file.
         Assert.True(video.Length > 6 << 20, $"{video.Length} bytes");
         return (world, room, video);
-    }
-
-    /// <summary>
-    /// A reader on a line of its own with a small window, from an address of its own choosing, who reads the head of its
-    /// answer and then only what it is told to take.
-    /// </summary>
-    private sealed class SlowReader : IAsyncDisposable
-    {
-        private readonly TcpClient _tcp;
-        private SslStream _tls = null!;
-
-        private SlowReader(IPAddress from)
-        {
-            _tcp = new TcpClient(new IPEndPoint(from, 0)) { ReceiveBufferSize = 4 << 10 };
-        }
-
-        public int Status { get; private set; }
-
-        public string Head { get; private set; } = "";
-
-        public static async Task<SlowReader> Ask(TestServer test, string address, string from = "127.0.0.1")
-        {
-            var reader = new SlowReader(IPAddress.Parse(from));
-            await reader._tcp.ConnectAsync(IPAddress.Loopback, test.Server.Url.Port);
-            reader._tls = new SslStream(reader._tcp.GetStream());
-            await reader._tls.AuthenticateAsClientAsync(
-                new SslClientAuthenticationOptions
-                {
-                    TargetHost = "localhost",
-                    RemoteCertificateValidationCallback = (_, _, _, _) => true,
-                }
-            );
-            await reader._tls.WriteAsync(Encoding.ASCII.GetBytes($"GET {address} HTTP/1.1\r\nHost: localhost\r\n\r\n"));
-            var head = new List<byte>();
-            var one = new byte[1];
-            while (!head.TakeLast(4).SequenceEqual("\r\n\r\n"u8.ToArray()))
-            {
-                await reader._tls.ReadExactlyAsync(one);
-                head.Add(one[0]);
-            }
-            reader.Head = Encoding.ASCII.GetString([.. head]);
-            reader.Status = int.Parse(reader.Head[9..12]);
-            return reader;
-        }
-
-        /// <summary>Whether the answer went on for so many more bytes.</summary>
-        public async Task<bool> Take(int bytes)
-        {
-            using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(30));
-            try
-            {
-                await _tls.ReadExactlyAsync(new byte[bytes], patience.Token);
-                return true;
-            }
-            catch (Exception error) when (error is IOException or EndOfStreamException)
-            {
-                return false;
-            }
-        }
-
-        public ValueTask DisposeAsync()
-        {
-            _tcp.Dispose();
-            return ValueTask.CompletedTask;
-        }
     }
 
     private static string Address(WorldInfo world) => $"/timelapse/{world.world_id}/timelapse.mp4";
