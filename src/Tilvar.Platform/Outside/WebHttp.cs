@@ -1,5 +1,6 @@
 using System.Net.Sockets;
 using Tilvar.Platform.Realtime;
+using Tilvar.Platform.Timing;
 
 namespace Tilvar.Platform.Outside;
 
@@ -64,7 +65,10 @@ public sealed class WebHttp(HttpMessageHandler handler, Uri? home = null, string
             using var response = await _client.SendAsync(request);
             if (IsHome(request.RequestUri!))
                 ProcessState.Set<Unreached>(null);
-            return new((int)response.StatusCode, await response.Content.ReadAsByteArrayAsync());
+            var retryAfter = response.Headers.RetryAfter is { } after
+                ? after.Delta ?? after.Date - Time.Clock.GetUtcNow()
+                : null;
+            return new((int)response.StatusCode, await response.Content.ReadAsByteArrayAsync(), RetryAfter: retryAfter);
         }
         catch (Exception error)
             when (error
