@@ -29,6 +29,7 @@ internal static class ConnectionFlood
         ["heap"] = HeapFlood.Run,
         ["devices"] = DeviceChurn.Run,
         ["downloads"] = DownloadFlood.Run,
+        ["video-share"] = VideoShare.Run,
     };
 
     /// <summary>Runs the phases named, or all of them.</summary>
