@@ -107,7 +107,7 @@ internal sealed class VideoPages(
                 return new Place(share, _downloads);
             share.Dispose();
         }
-        http.Response.Headers.RetryAfter = $"{AskAgain.TotalSeconds}";
+        http.Response.Headers.RetryAfter = $"{(int)AskAgain.TotalSeconds}";
         throw new Refusal(StatusCodes.Status503ServiceUnavailable);
     }
 

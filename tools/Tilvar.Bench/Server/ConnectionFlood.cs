@@ -30,6 +30,7 @@ internal static class ConnectionFlood
         ["devices"] = DeviceChurn.Run,
         ["downloads"] = DownloadFlood.Run,
         ["video-share"] = VideoShare.Run,
+        ["video-pace"] = VideoPace.Run,
     };
 
     /// <summary>Runs the phases named, or all of them.</summary>

@@ -28,14 +28,13 @@ internal static class VideoShare
         await ScratchServer.Run(async server =>
         {
             await using var owner = await server.LogIn();
-            var world = await owner.MakeWorld(size: WorldSize);
-            await Paint(owner, world, Strokes);
+            var id = await LargeVideo(owner);
             var secret = await owner.MakeWorld(visibility: WorldVisibility.PRIVATE);
             await Paint(owner, secret, 1);
             string[] addresses =
             [
-                $"/timelapse/{world.world_id}/timelapse.mp4",
-                $"/dtwv/{world.world_id}",
+                $"/timelapse/{id}/timelapse.mp4",
+                $"/dtwv/{id}",
                 $"/timelapse/{secret.world_id}/timelapse.mp4",
             ];
             Figures.Print("share_video_kib", (await owner.Http.GetByteArrayAsync(addresses[0])).Length >> 10);
@@ -75,6 +74,14 @@ internal static class VideoShare
                     await reader.DisposeAsync();
             }
         });
+    }
+
+    /// <summary>A public world whose timelapse is some 20 MB, by its id.</summary>
+    public static async Task<string> LargeVideo(Bot owner)
+    {
+        var world = await owner.MakeWorld(size: WorldSize);
+        await Paint(owner, world, Strokes);
+        return world.world_id!;
     }
 
     /// <summary>Random pixels all over the world, and then its video made.</summary>
