@@ -155,11 +155,16 @@ public sealed class WorldMediaTests
             var pixels = Enumerable.Range(0, 500).Select(_ => random.Next(128 * 128)).ToList();
             player.Await(() => room.Draw(painter.Stroke(tile, random.Next(1, 16), pixels)));
         }
+        // So large a video takes a while to make on a busy machine.
         var request = GetTimelapseVideoRequest.Create(world.world_id);
-        player.WaitUntil(() =>
-            player.Await(() => room.Send(MessageConstant.GET_TIMELAPSE_VIDEO, request)).code
-            == MessageCode.TIMELAPSE_RESPONSE_READY
-        );
+        player.Await(async () =>
+        {
+            while (
+                (await room.Send(MessageConstant.GET_TIMELAPSE_VIDEO, request)).code
+                != MessageCode.TIMELAPSE_RESPONSE_READY
+            )
+                await Task.Delay(100);
+        });
         var address = $"/timelapse/{world.world_id}/timelapse.mp4";
         var holder = player.Await(() => SlowReader.Ask(player.Server.Address.Url, address, "127.0.9.1"));
         Assert.Equal(200, holder.Status);
