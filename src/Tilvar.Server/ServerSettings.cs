@@ -146,6 +146,9 @@ public sealed record ServerSettings
     /// </summary>
     public int VideoDownloads { get; init; } = 64;
 
+    /// <summary>How many of them one address may have, each loopback address apart, so that one cannot take them all.</summary>
+    public int VideoDownloadsPerAddress { get; init; } = 4;
+
     /// <summary>The program that makes H.264 copies of timelapses, if it is installed. "" does without.</summary>
     public string Ffmpeg { get; init; } = "ffmpeg";
 

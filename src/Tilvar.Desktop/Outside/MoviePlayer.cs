@@ -17,6 +17,7 @@ public sealed class MoviePlayer : IVideoPlayer
     private bool _started;
     private int _shownFrame = -1;
     private int _opening;
+    private CancellationTokenSource _fetching = new();
 
     public event Action<VideoEvent>? Reported;
 
@@ -32,7 +33,8 @@ public sealed class MoviePlayer : IVideoPlayer
     {
         Dispose();
         _playing = autoStart;
-        Fetch(url, _opening).Forget();
+        _fetching = new CancellationTokenSource();
+        Fetch(url, _opening, _fetching.Token).Forget();
     }
 
     /// <summary>A video that has ended starts over.</summary>
@@ -82,11 +84,12 @@ public sealed class MoviePlayer : IVideoPlayer
         Stop();
         (_movie, Picture, _started, _shownFrame) = (null, null, false, -1);
         _opening++;
+        _fetching.Cancel();
     }
 
-    private async Task Fetch(string url, int opening)
+    private async Task Fetch(string url, int opening, CancellationToken stop)
     {
-        var answer = await Device.Http.Get(url);
+        var answer = await Device.Http.GetWhenFree(url, stop);
         if (opening != _opening)
             return;
         try

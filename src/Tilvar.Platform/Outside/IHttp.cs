@@ -11,7 +11,8 @@ public interface IHttp
 }
 
 /// <param name="Error">Why there was no answer, when the status is 0.</param>
-public sealed record HttpAnswer(int Status, byte[] Bytes, string? Error = null)
+/// <param name="RetryAfter">When the server asked to be asked again, if it did.</param>
+public sealed record HttpAnswer(int Status, byte[] Bytes, string? Error = null, TimeSpan? RetryAfter = null)
 {
     public bool IsSuccess => Status is >= 200 and < 300;
     public string Text => System.Text.Encoding.UTF8.GetString(Bytes);

@@ -1,5 +1,6 @@
 using System.Net.Sockets;
 using Tilvar.Platform.Realtime;
+using Tilvar.Platform.Timing;
 
 namespace Tilvar.Platform.Outside;
 
@@ -84,7 +85,10 @@ public sealed class WebHttp(
             );
             if (IsHome(request.RequestUri!))
                 ProcessState.Set<Unreached>(null);
-            return new((int)response.StatusCode, await Read(response.Content, silence));
+            var retryAfter = response.Headers.RetryAfter is { } after
+                ? after.Delta ?? after.Date - Time.Clock.GetUtcNow()
+                : null;
+            return new((int)response.StatusCode, await Read(response.Content, silence), RetryAfter: retryAfter);
         }
         catch (Exception error)
             when (error

@@ -51,7 +51,9 @@ internal static class DirectTls
             connection.Features.Get<IConnectionSocketFeature>()?.Socket
             ?? throw new InvalidOperationException("The secure listener needs Kestrel's socket transport.");
         var transport = connection.Transport;
-        await using var tls = new SslStream(new SocketStream(transport.Input, socket), leaveInnerStreamOpen: false);
+        var stream = new SocketStream(transport.Input, socket);
+        connection.Features.Set(stream);
+        await using var tls = new SslStream(stream, leaveInnerStreamOpen: false);
         if (!await Handshake(tls, options, handshakeTimeout, failures, connection.ConnectionClosed))
             return;
 

@@ -4,9 +4,20 @@ using System.Net.Sockets;
 
 namespace Tilvar.Server.Hosting;
 
-/// <summary>Reads what the transport has read from a socket, and writes straight to the socket.</summary>
+/// <summary>
+/// Reads what the transport has read from a socket, and writes straight to the socket. It is also the connection's
+/// feature that says how much of what it wrote has reached the peer.
+/// </summary>
 internal sealed class SocketStream(PipeReader input, Socket socket) : AsyncStream
 {
+    private long _sent;
+
+    /// <summary>
+    /// What the peer has acknowledged, in bytes as they went on the line. Where the system cannot say what waits in
+    /// the socket, all that was written to it.
+    /// </summary>
+    public long Delivered => Interlocked.Read(ref _sent) - (SendQueue.Unsent(socket) ?? 0);
+
     /// <summary>An empty buffer waits for something to read, and takes nothing.</summary>
     public override async ValueTask<int> ReadAsync(Memory<byte> buffer, CancellationToken cancellationToken = default)
     {
@@ -38,6 +49,10 @@ internal sealed class SocketStream(PipeReader input, Socket socket) : AsyncStrea
     )
     {
         while (!buffer.IsEmpty)
-            buffer = buffer[await socket.SendAsync(buffer, SocketFlags.None, cancellationToken)..];
+        {
+            var sent = await socket.SendAsync(buffer, SocketFlags.None, cancellationToken);
+            Interlocked.Add(ref _sent, sent);
+            buffer = buffer[sent..];
+        }
     }
 }

@@ -3,6 +3,7 @@ using System.Text;
 using Microsoft.AspNetCore.Http;
 using Tilvar.Protocol.Worlds;
 using Tilvar.Server.Accounts;
+using Tilvar.Server.Hosting;
 using Tilvar.Server.Limits;
 using Tilvar.Server.Rooms;
 using Tilvar.Server.Web;
@@ -14,7 +15,8 @@ namespace Tilvar.Server.Timelapses;
 /// Finished videos. Nothing here makes a new one. A public world's are open to all. Those of other worlds go to a device
 /// that holds an account with the right to watch, or to a link that carries the invite code, as the share page does. A
 /// code that a link carries counts as a look-up of one, in the share pages' limit. A download holds its file until its
-/// reader has it all, so only so many are sent at once, and one more is answered 503.
+/// reader has it all, so only so many are sent at once, and a few to each address; one more is answered 503, with when
+/// to ask again.
 /// </summary>
 internal sealed class VideoPages(
     WorldStore worlds,
@@ -28,11 +30,10 @@ internal sealed class VideoPages(
 {
     public const string CodeParameter = "code";
 
-    // How long the file may go unread before its download is let go. Between the file and a slow reader lie some 130 KB
-    // of buffers, which such a reader must take before the file is read again.
-    private static readonly TimeSpan Stall = TimeSpan.FromMinutes(5);
+    private static readonly TimeSpan AskAgain = TimeSpan.FromSeconds(10);
 
     private readonly SemaphoreSlim _downloads = new(server.Settings.VideoDownloads);
+    private readonly AddressQuota _perAddress = new(server.Settings.VideoDownloadsPerAddress, exemptLoopback: false);
 
     public void AddTo(WebRoutes routes)
     {
@@ -82,25 +83,40 @@ internal sealed class VideoPages(
     }
 
     // Open for deletion, so that a newer video can take its place during a slow download. HEAD lets the file go as soon
-    // as it is answered, so it takes no place. The system's buffers take megabytes at once, and the server's minimum
-    // rate counts them as sent, so a reader who then takes nothing for a while is let go here.
+    // as it is answered, so it takes no place. The server's minimum rate counts what the system's buffers take as sent,
+    // so a reader who then takes nothing for a while is let go by its pace here.
     private async Task Send(HttpContext http, string path)
     {
         var takesPlace = !HttpMethods.IsHead(http.Request.Method);
-        if (takesPlace && !_downloads.Wait(0))
-            throw new Refusal(StatusCodes.Status503ServiceUnavailable);
-        try
+        using var place = takesPlace ? TakePlace(http) : null;
+        var file = new WatchedFile(
+            new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete)
+        );
+        var socket = http.Features.Get<SocketStream>();
+        using var pace = takesPlace
+            ? new ReaderPace(() => socket?.Delivered ?? file.Given, http.Abort, server.Clock)
+            : null;
+        await Results.Stream(file, "video/mp4", enableRangeProcessing: true).ExecuteAsync(http);
+    }
+
+    private Place TakePlace(HttpContext http)
+    {
+        if (_perAddress.TryTake(http.Connection.RemoteIpAddress!) is { } share)
         {
-            using var stalled = new CancellationTokenSource(Stall, server.Clock);
-            await using var letGo = stalled.Token.Register(http.Abort);
-            var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete);
-            var watched = new WatchedFile(file, () => stalled.CancelAfter(Stall));
-            await Results.Stream(watched, "video/mp4", enableRangeProcessing: true).ExecuteAsync(http);
+            if (_downloads.Wait(0))
+                return new Place(share, _downloads);
+            share.Dispose();
         }
-        finally
+        http.Response.Headers.RetryAfter = $"{(int)AskAgain.TotalSeconds}";
+        throw new Refusal(StatusCodes.Status503ServiceUnavailable);
+    }
+
+    private sealed record Place(IDisposable Share, SemaphoreSlim All) : IDisposable
+    {
+        public void Dispose()
         {
-            if (takesPlace)
-                _downloads.Release();
+            All.Release();
+            Share.Dispose();
         }
     }
 }

@@ -1,9 +1,12 @@
 namespace Tilvar.Server.Timelapses;
 
-/// <summary>A file being sent, read a few KiB at a time, which says each time that its reader has taken more.</summary>
-internal sealed class WatchedFile(FileStream file, Action taken) : Stream
+/// <summary>A file being sent, read a few KiB at a time, which counts what it has given.</summary>
+internal sealed class WatchedFile(FileStream file) : Stream
 {
     private const int Piece = 8 << 10;
+    private long _given;
+
+    public long Given => Interlocked.Read(ref _given);
 
     public override bool CanRead => true;
     public override bool CanSeek => true;
@@ -16,10 +19,11 @@ internal sealed class WatchedFile(FileStream file, Action taken) : Stream
         set => file.Position = value;
     }
 
-    public override ValueTask<int> ReadAsync(Memory<byte> buffer, CancellationToken cancellationToken = default)
+    public override async ValueTask<int> ReadAsync(Memory<byte> buffer, CancellationToken cancellationToken = default)
     {
-        taken();
-        return file.ReadAsync(buffer[..Math.Min(buffer.Length, Piece)], cancellationToken);
+        var read = await file.ReadAsync(buffer[..Math.Min(buffer.Length, Piece)], cancellationToken);
+        Interlocked.Add(ref _given, read);
+        return read;
     }
 
     public override Task<int> ReadAsync(byte[] buffer, int offset, int count, CancellationToken cancellationToken) =>
@@ -27,8 +31,9 @@ internal sealed class WatchedFile(FileStream file, Action taken) : Stream
 
     public override int Read(byte[] buffer, int offset, int count)
     {
-        taken();
-        return file.Read(buffer, offset, Math.Min(count, Piece));
+        var read = file.Read(buffer, offset, Math.Min(count, Piece));
+        Interlocked.Add(ref _given, read);
+        return read;
     }
 
     public override long Seek(long offset, SeekOrigin origin) => file.Seek(offset, origin);

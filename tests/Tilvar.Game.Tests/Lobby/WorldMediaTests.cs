@@ -8,6 +8,7 @@ using Tilvar.Game.World;
 using Tilvar.Playtest;
 using Tilvar.Protocol;
 using Tilvar.Protocol.Worlds;
+using Tilvar.Server;
 
 namespace Tilvar.Game.Tests.Lobby;
 
@@ -134,6 +135,56 @@ public sealed class WorldMediaTests
         player.Key(Key.Escape);
         player.Pass(5);
         Assert.Equal(3, Asked());
+    }
+
+    // A reader elsewhere holds the only place, on a video larger than the system's buffers, so the game's download is
+    // told to come back.
+    [Fact]
+    public void ATimelapseThatTheServerIsTooBusyToSendIsFetchedWhenItSaysToAskAgain()
+    {
+        var settings = new ServerSettings { Ffmpeg = "no-such-program", VideoDownloads = 1 };
+        using var player = Player.AtMenu(new() { ServerSettings = settings });
+        var world = player.EnterFromMyWorlds(player.MakeWorld(size: 1024));
+        var painter = player.Server.AddBot();
+        player.Await(() => painter.Service.Ask<WorldInfo>(MessageConstant.GET_WORLD_INFO_BY_CODE, world.invite_code));
+        player.Await(() => painter.BecomeMember(world));
+        var room = player.Await(() => painter.Enter(world));
+        var random = new Random(3);
+        for (var tile = 0; tile < 64; tile++)
+        {
+            var pixels = Enumerable.Range(0, 500).Select(_ => random.Next(128 * 128)).ToList();
+            player.Await(() => room.Draw(painter.Stroke(tile, random.Next(1, 16), pixels)));
+        }
+        // So large a video takes a while to make on a busy machine.
+        var request = GetTimelapseVideoRequest.Create(world.world_id);
+        player.Await(async () =>
+        {
+            while (
+                (await room.Send(MessageConstant.GET_TIMELAPSE_VIDEO, request)).code
+                != MessageCode.TIMELAPSE_RESPONSE_READY
+            )
+                await Task.Delay(100);
+        });
+        var address = $"/timelapse/{world.world_id}/timelapse.mp4";
+        var holder = player.Await(() => SlowReader.Ask(player.Server.Address.Url, address, "127.0.9.1"));
+        Assert.Equal(200, holder.Status);
+
+        player.Tap("World info");
+        player.Tap("Timelapse");
+        player.Pass(5);
+        Assert.False(player.Sees("Error when creating timelapse video"));
+        player.Await(() => holder.DisposeAsync().AsTask());
+        player.WaitUntil(() => player.Sees("Pause"), seconds: 60);
+
+        // Asked again a few times, it gives up.
+        player.Key(Key.Escape);
+        player.Gone<WorldTimelapseDialog>();
+        holder = player.Await(() => SlowReader.Ask(player.Server.Address.Url, address, "127.0.9.1"));
+        player.Do(() => DialogSystem.Instance.Show<WorldTimelapseDialog>(world.world_id));
+        player.Pass(40);
+        Assert.False(player.Sees("Error when creating timelapse video"));
+        player.Wait("Error when creating timelapse video");
+        player.Await(() => holder.DisposeAsync().AsTask());
     }
 
     [Fact]

@@ -127,9 +127,12 @@ public class TimelapseTests
         var ann = await test.Player();
         var (world, room, video) = await LargeVideo(ann);
 
-        var (first, second) = (await SlowReader.Ask(test, Address(world)), await SlowReader.Ask(test, Address(world)));
+        var (first, second) = (
+            await SlowReader.Ask(test.Server.Url, Address(world)),
+            await SlowReader.Ask(test.Server.Url, Address(world))
+        );
         Assert.Equal((200, 200), (first.Status, second.Status));
-        await using (var past = await SlowReader.Ask(test, Address(world)))
+        await using (var past = await SlowReader.Ask(test.Server.Url, Address(world)))
             Assert.Equal(503, past.Status);
         var download = await ann.Http.GetAsync($"/dtwv/{world.world_id}");
         Assert.Equal(HttpStatusCode.ServiceUnavailable, download.StatusCode);
@@ -153,7 +156,7 @@ public class TimelapseTests
         await using var test = await TestServer.Start(new() { Ffmpeg = "no-such-program", VideoDownloads = 1 });
         var ann = await test.Player();
         var (world, _, video) = await LargeVideo(ann);
-        await using var stopped = await SlowReader.Ask(test, Address(world));
+        await using var stopped = await SlowReader.Ask(test.Server.Url, Address(world));
         Assert.Equal(200, stopped.Status);
 
         using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(30));
@@ -172,6 +175,91 @@ public class TimelapseTests
         Assert.Equal(video[100..200], await answer.Content.ReadAsByteArrayAsync());
     }
 
+    // On the default settings, so that a default without a bound fails it.
+    [Fact]
+    public async Task One_address_holds_only_its_share_of_the_downloads_and_those_past_a_bound_are_told_to_ask_again()
+    {
+        await using var test = await TestServer.Start(new() { Ffmpeg = "no-such-program" });
+        var ann = await test.Player();
+        var (world, _, video) = await LargeVideo(ann);
+        var secret = await ann.MakeWorld(visibility: WorldVisibility.PRIVATE);
+        var secretRoom = await ann.Enter(secret);
+        await secretRoom.Send(DRAW_PIXELS, ann.Stroke(0, 5, 1, 2, 3));
+        Assert.Equal(407, await Await(secretRoom, secret));
+        var readers = new List<SlowReader>();
+        async Task<int> Hold(string from)
+        {
+            readers.Add(await SlowReader.Ask(test.Server.Url, Address(world), from));
+            return readers[^1].Status;
+        }
+        async Task<HttpStatusCode> Fetch(string address)
+        {
+            using var request = new HttpRequestMessage(HttpMethod.Get, address);
+            request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", ann.DeviceKey);
+            using var answer = await ann.Http.SendAsync(request);
+            return answer.StatusCode;
+        }
+
+        try
+        {
+            var shared = new List<int>();
+            for (var place = 0; place < 5; place++)
+                shared.Add(await Hold("127.0.9.1"));
+            Assert.Equal([200, 200, 200, 200, 503], shared);
+            Assert.Matches("\r\nRetry-After: [1-9][0-9]?\r\n", readers[^1].Head);
+            Assert.Equal(video, await ann.Http.GetByteArrayAsync(Address(world)));
+            Assert.Equal(video, await ann.Http.GetByteArrayAsync($"/dtwv/{world.world_id}"));
+            Assert.Equal(HttpStatusCode.OK, await Fetch(Address(secret)));
+
+            // 64 in all, from 16 addresses.
+            for (var address = 2; address <= 16; address++)
+            for (var place = 0; place < 4; place++)
+                Assert.Equal(200, await Hold($"127.0.9.{address}"));
+            Assert.Equal(503, await Hold("127.0.9.17"));
+            using var refused = await ann.Http.GetAsync(Address(world));
+            Assert.Equal(HttpStatusCode.ServiceUnavailable, refused.StatusCode);
+            Assert.NotNull(refused.Headers.RetryAfter?.Delta);
+            Assert.Equal(HttpStatusCode.ServiceUnavailable, await Fetch(Address(secret)));
+            Assert.Equal(
+                HttpStatusCode.OK,
+                (await ann.Http.SendAsync(new(HttpMethod.Head, Address(world)))).StatusCode
+            );
+        }
+        finally
+        {
+            foreach (var reader in readers)
+                await reader.DisposeAsync();
+        }
+    }
+
+    // What the system's buffers hold goes out long after the file was read, so the reader is judged by what leaves.
+    [Theory]
+    [InlineData(1024, true)]
+    [InlineData(256, false)]
+    public async Task A_reader_keeps_its_place_while_it_takes_at_least_half_a_KiB_a_second(int pace, bool kept)
+    {
+        await using var test = await TestServer.Start(new() { Ffmpeg = "no-such-program", VideoDownloads = 1 });
+        var ann = await test.Player();
+        var (world, _, _) = await LargeVideo(ann);
+        await using var reader = await SlowReader.Ask(test.Server.Url, Address(world));
+        Assert.Equal(200, reader.Status);
+
+        var held = new List<bool>();
+        for (var step = 0; step < 40 && held is [] or [.., true]; step++)
+        {
+            var going = await reader.Take(pace * 30);
+            test.Clock.Advance(TimeSpan.FromSeconds(30));
+            using var other = await ann.Http.GetAsync(Address(world), HttpCompletionOption.ResponseHeadersRead);
+            held.Add(going && other.StatusCode == HttpStatusCode.ServiceUnavailable);
+        }
+        // Judged over five minutes, ten steps.
+        var heldSteps = held.TakeWhile(place => place).Count();
+        if (kept)
+            Assert.Equal(40, heldSteps);
+        else
+            Assert.InRange(heldSteps, 9, 12);
+    }
+
     private static async Task<(WorldInfo, BotRoom, byte[])> LargeVideo(Bot ann)
     {
         var world = await ann.MakeWorld(size: 1024);
@@ -188,39 +276,6 @@ public class TimelapseTests
         // that each reader holds its file.
         Assert.True(video.Length > 6 << 20, $"{video.Length} bytes");
         return (world, room, video);
-    }
-
-    /// <summary>A reader on a line of its own with a small window, who reads the status of its answer and no more.</summary>
-    private sealed class SlowReader : IAsyncDisposable
-    {
-        private readonly TcpClient _tcp = new() { ReceiveBufferSize = 4 << 10 };
-
-        public int Status { get; private set; }
-
-        public static async Task<SlowReader> Ask(TestServer test, string address)
-        {
-            var reader = new SlowReader();
-            await reader._tcp.ConnectAsync(test.Server.Url.Host, test.Server.Url.Port);
-            var tls = new SslStream(reader._tcp.GetStream());
-            await tls.AuthenticateAsClientAsync(
-                new SslClientAuthenticationOptions
-                {
-                    TargetHost = "localhost",
-                    RemoteCertificateValidationCallback = (_, _, _, _) => true,
-                }
-            );
-            await tls.WriteAsync(Encoding.ASCII.GetBytes($"GET {address} HTTP/1.1\r\nHost: localhost\r\n\r\n"));
-            var head = new byte[12];
-            await tls.ReadExactlyAsync(head);
-            reader.Status = int.Parse(Encoding.ASCII.GetString(head, 9, 3));
-            return reader;
-        }
-
-        public ValueTask DisposeAsync()
-        {
-            _tcp.Dispose();
-            return ValueTask.CompletedTask;
-        }
     }
 
     private static string Address(WorldInfo world) => $"/timelapse/{world.world_id}/timelapse.mp4";

@@ -29,6 +29,8 @@ internal static class ConnectionFlood
         ["heap"] = HeapFlood.Run,
         ["devices"] = DeviceChurn.Run,
         ["downloads"] = DownloadFlood.Run,
+        ["video-share"] = VideoShare.Run,
+        ["video-pace"] = VideoPace.Run,
         ["crowded"] = CrowdedPainter.Run,
         ["guesses"] = GuessFlood.Run,
     };

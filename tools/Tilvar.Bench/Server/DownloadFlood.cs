@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Net;
 using System.Net.Security;
 using System.Net.Sockets;
 using System.Security.Authentication;
@@ -12,7 +13,8 @@ namespace Tilvar.Bench.Server;
 
 /// <summary>
 /// Slow downloads of a public world's timelapse, more of them than <c>tilvar serve</c> may open files: TLS from loopback,
-/// each with a small receive buffer, reading a KiB a second and asking again as soon as its answer ends. Meanwhile a
+/// each with a small receive buffer, reading a KiB a second and asking again as soon as its answer ends. They come from
+/// a thousand loopback addresses, four from each, as many as one address may download at once. Meanwhile a
 /// bystander paints a pixel at a time. Prints the answers the readers got, the most files the server held, whether it
 /// lives through it, and the bystander's latency.
 /// </summary>
@@ -83,7 +85,7 @@ internal static class DownloadFlood
                     await Task.WhenAll(
                         Enumerable
                             .Range(0, Readers)
-                            .Select(_ => Task.Run(() => Read(server.Url, address, answers, flooding.Token)))
+                            .Select(n => Task.Run(() => Read(server.Url, address, From(n), answers, flooding.Token)))
                     );
                 var serverCores = (ConnectionFlood.ProcessorTime(server) - serverBefore) / Flood;
                 var ownCores = (Process.GetCurrentProcess().TotalProcessorTime - ownBefore) / Flood;
@@ -147,7 +149,9 @@ internal static class DownloadFlood
     }
 
     /// <summary>Asks for the video over and over, reading each answer at a KiB a second until it ends.</summary>
-    private static async Task Read(Uri server, string address, Answers answers, CancellationToken stop)
+    private static IPAddress From(int reader) => new([127, 20, (byte)(reader / 4 / 250), (byte)(reader / 4 % 250 + 1)]);
+
+    private static async Task Read(Uri server, string address, IPAddress from, Answers answers, CancellationToken stop)
     {
         var request = Encoding.ASCII.GetBytes(
             $"GET {address} HTTP/1.1\r\nHost: localhost\r\nConnection: close\r\n\r\n"
@@ -155,7 +159,7 @@ internal static class DownloadFlood
         var buffer = new byte[BytesPerSecond];
         while (!stop.IsCancellationRequested)
         {
-            using var tcp = new TcpClient { ReceiveBufferSize = ReceiveBufferBytes };
+            using var tcp = new TcpClient(new IPEndPoint(from, 0)) { ReceiveBufferSize = ReceiveBufferBytes };
             try
             {
                 await tcp.ConnectAsync(server.Host, server.Port, stop);

@@ -36,7 +36,7 @@ public sealed class TimelapseShareDialog : WorldDialog
 
     private async Task<bool> DownloadAndSave() =>
         WorldMedia.Segment(_worldId) is { } id
-        && await Device.Http.Get(WorldMedia.Address(Manifest.Data.Application.TimelapseUrl, id))
+        && await Device.Http.GetWhenFree(WorldMedia.Address(Manifest.Data.Application.TimelapseUrl, id), Lifetime)
             is { Status: 200 } video
         && await WorldMedia.Save(video.Bytes, _worldId, ".mp4");
 }
