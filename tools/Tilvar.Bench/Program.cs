@@ -33,7 +33,7 @@ switch (args)
         return 0;
     default:
         Console.Error.WriteLine(
-            "Usage: Tilvar.Bench frame [SCENARIO...] | boot | server [top] | server-alloc | server-memory | server-flood [idle] [heap] [devices] [downloads]"
+            "Usage: Tilvar.Bench frame [SCENARIO...] | boot | server [top] | server-alloc | server-memory | server-flood [idle] [heap] [devices] [downloads] [replies]"
         );
         return 2;
 }

@@ -29,6 +29,7 @@ internal static class ConnectionFlood
         ["heap"] = HeapFlood.Run,
         ["devices"] = DeviceChurn.Run,
         ["downloads"] = DownloadFlood.Run,
+        ["replies"] = UnreadReplies.Run,
     };
 
     /// <summary>Runs the phases named, or all of them.</summary>
