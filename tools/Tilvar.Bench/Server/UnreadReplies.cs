@@ -12,7 +12,7 @@ namespace Tilvar.Bench.Server;
 /// Peers who ask for tiles and read none of the answers: 1,500 of them from 200 loopback addresses, each with a 4 KiB
 /// receive buffer, in the room of a public world of 2,048 by 2,048, each sending 70 tile-texture requests. They stay for
 /// 20 seconds and then go. Meanwhile a bystander paints a pixel every 10 ms. Prints the server's memory before, at the
-/// peak and a minute after they have gone, and the bystander's slowest stroke.
+/// peak and a minute after they have gone, and the bystander's slowest stroke, with when it was from the first join.
 /// </summary>
 internal static class UnreadReplies
 {
@@ -36,7 +36,7 @@ internal static class UnreadReplies
                 Figures.Print("replies_rss_before_mb", ConnectionFlood.MemoryMb(server));
 
                 using var stop = new CancellationTokenSource();
-                var slowest = 0.0;
+                var (slowest, slowestAt, began) = (0.0, 0.0, Stopwatch.GetTimestamp());
                 var cutOff = false;
                 var painting = Task.Run(async () =>
                 {
@@ -46,7 +46,8 @@ internal static class UnreadReplies
                         {
                             var sent = Stopwatch.GetTimestamp();
                             await ConnectionFlood.Paint(bystander, room, pixel % (WorldPlay.TileSize * 8));
-                            slowest = Math.Max(slowest, Stopwatch.GetElapsedTime(sent).TotalMilliseconds);
+                            if (Stopwatch.GetElapsedTime(sent).TotalMilliseconds is var took && took > slowest)
+                                (slowest, slowestAt) = (took, Stopwatch.GetElapsedTime(began, sent).TotalSeconds);
                             await Task.Delay(10, CancellationToken.None);
                         }
                     }
@@ -65,6 +66,7 @@ internal static class UnreadReplies
                     }
                 });
 
+                began = Stopwatch.GetTimestamp();
                 var bots = await Task.WhenAll(
                     Enumerable.Range(0, Addresses).Select(address => Visitor(server, world, address))
                 );
@@ -74,6 +76,7 @@ internal static class UnreadReplies
                 await Task.Delay(Stay);
                 Figures.Print("replies_peers_joined", peers.Count(peer => peer is not null));
                 Figures.Print("replies_rss_while_held_mb", ConnectionFlood.MemoryMb(server));
+                Figures.Print("replies_gone_at_s", Stopwatch.GetElapsedTime(began).TotalSeconds);
                 foreach (var peer in peers)
                     peer?.Abort();
                 foreach (var bot in bots)
@@ -88,6 +91,7 @@ internal static class UnreadReplies
                 Figures.Print("replies_server_alive", alive ? 1 : 0);
                 Figures.Print("replies_bystander_cut_off", cutOff ? 1 : 0);
                 Figures.Print("replies_bystander_slowest_ms", slowest);
+                Figures.Print("replies_bystander_slowest_at_s", slowestAt);
             },
             (8192, 8192)
         );
