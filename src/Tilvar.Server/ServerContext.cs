@@ -15,6 +15,15 @@ public sealed record ServerContext(ServerOptions Options, ServerSettings Setting
     /// <summary>What each address may hold of <see cref="Incoming"/>.</summary>
     public AddressShares IncomingShares { get; } = new(Settings.IncomingBytesPerAddress);
 
+    /// <summary>
+    /// What waits to go out to all connections, replies and pushes alike. It gives back no memory as it drains: what the
+    /// sockets take drains it while a flood goes on, and the connections give it back once they have gone.
+    /// </summary>
+    public ByteBudget Outgoing { get; } = new(Settings.WaitingBytes);
+
+    /// <summary>What the replies waiting for each address may hold of <see cref="Outgoing"/>.</summary>
+    public AddressShares OutgoingShares { get; } = new(Settings.WaitingBytesPerAddress);
+
     /// <summary>What the limits keep by device, address and player.</summary>
     public KeptKeys Kept { get; } = new();
 

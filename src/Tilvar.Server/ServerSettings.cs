@@ -20,8 +20,15 @@ public sealed record ServerSettings
     /// <summary>How much may be pushed to a client that takes none of it, before it is dropped.</summary>
     public int PushBacklogBytes { get; init; } = 4 << 20;
 
-    /// <summary>How much may wait for all the clients who are behind. The one who would take it past this is dropped.</summary>
-    public long WaitingPushBytes { get; init; } = 128 << 20;
+    /// <summary>
+    /// How much may wait to go out to all the clients together, replies and pushes alike. A client who is behind and
+    /// would take the pushes past it is dropped. Replies may fill half of it: past that, a client who still has replies
+    /// waiting is not read from until it takes them.
+    /// </summary>
+    public long WaitingBytes { get; init; } = 128 << 20;
+
+    /// <summary>How much of <see cref="WaitingBytes"/> the replies waiting for the clients of one address may hold.</summary>
+    public long WaitingBytesPerAddress { get; init; } = 8 << 20;
 
     /// <summary>How many connections one address may have open. One more is closed as it comes, before its handshake.</summary>
     public int ConnectionsPerAddress { get; init; } = 256;
@@ -172,7 +179,10 @@ public sealed record ServerSettings
                 if (reader.TokenType != JsonToken.Comment)
                     throw new JsonReaderException($"Something follows the settings, at line {reader.LineNumber}.");
             if (json is JObject names)
+            {
                 RenameOld(names, "PasswordAttemptsPerEmail", nameof(PasswordAttemptsPerDevice), log);
+                RenameOld(names, "WaitingPushBytes", nameof(WaitingBytes), log);
+            }
             return json.ToObject<ServerSettings>(JsonSerializer.Create(strict)) ?? new();
         }
         catch (JsonException error)

@@ -4,6 +4,7 @@ using System.Net.Sockets;
 using System.Security.Cryptography;
 using System.Security.Cryptography.X509Certificates;
 using System.Text;
+using Newtonsoft.Json;
 
 namespace Tilvar.Server.Tests;
 
@@ -26,14 +27,18 @@ public class StartTests
     }
 
     [Theory]
-    [InlineData("""{"PasswordAttemptsPerEmail":{"Burst":3,"PerSecond":2}}""", 3)]
+    [InlineData(
+        """{"PasswordAttemptsPerEmail":{"Burst":3,"PerSecond":2}}""",
+        """{"PasswordAttemptsPerDevice":{"Burst":3,"PerSecond":2}}"""
+    )]
     [InlineData(
         """{"passwordAttemptsPerEmail":{"Burst":3,"PerSecond":2},"PasswordAttemptsPerDevice":{"Burst":4,"PerSecond":2}}""",
-        4
+        """{"PasswordAttemptsPerDevice":{"Burst":4,"PerSecond":2}}"""
     )]
+    [InlineData("""{"WaitingPushBytes":1048576}""", """{"WaitingBytes":1048576}""")]
     public async Task A_settings_file_with_an_old_name_still_starts_the_server_and_keeps_its_number(
         string settings,
-        int burst
+        string renamed
     )
     {
         await using var test = await TestServer.Start();
@@ -41,7 +46,7 @@ public class StartTests
 
         await test.Restart();
 
-        Assert.Equal(new ServerSettings { PasswordAttemptsPerDevice = new(burst, 2) }, test.Server.Context.Settings);
+        Assert.Equal(JsonConvert.DeserializeObject<ServerSettings>(renamed), test.Server.Context.Settings);
     }
 
     [Fact]

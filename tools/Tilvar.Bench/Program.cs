@@ -33,7 +33,7 @@ switch (args)
         return 0;
     default:
         Console.Error.WriteLine(
-            "Usage: Tilvar.Bench frame [SCENARIO...] | boot | server [top] | server-alloc | server-memory | server-flood [idle] [heap] [devices] [downloads] [video-share] [video-pace] [crowded] [guesses]"
+            "Usage: Tilvar.Bench frame [SCENARIO...] | boot | server [top] | server-alloc | server-memory | server-flood [idle] [heap] [devices] [downloads] [video-share] [video-pace] [replies] [crowded] [guesses]"
         );
         return 2;
 }

@@ -29,6 +29,9 @@ public sealed class Bot : IAsyncDisposable
     /// <summary>The address that its connections come from, such as another loopback address. By default the system picks.</summary>
     public IPAddress? From { get; set; }
 
+    /// <summary>The receive buffer of its connections, such as a small one for a peer that reads little. By default the system's.</summary>
+    public int? ReceiveBufferBytes { get; set; }
+
     /// <summary>The <c>clientId</c> of its requests and the <c>user_id</c> of its joins. Set it to play an impostor.</summary>
     public string UserId { get; set; } = "";
 
@@ -90,6 +93,8 @@ public sealed class Bot : IAsyncDisposable
         {
             if (From is { } from)
                 socket.Bind(new IPEndPoint(from, 0));
+            if (ReceiveBufferBytes is { } bytes)
+                socket.ReceiveBufferSize = bytes;
             await socket.ConnectAsync(context.DnsEndPoint, cancel).ConfigureAwait(false);
             return new NetworkStream(socket, ownsSocket: true);
         }

@@ -17,7 +17,7 @@ internal sealed class ConnectionGate(IConnectionListenerFactory transport, long 
     private long _open;
     private long _most;
 
-    // Once this many more have been open than are now, and no more than half of them are left, a flood is over.
+    // Once this many more have been open than are now, and no more than an eighth of them are left, a flood is over.
     private long Flood => Math.Min(1024, cap / 4);
 
     public async ValueTask<IConnectionListener> BindAsync(EndPoint endpoint, CancellationToken cancellationToken) =>
@@ -43,7 +43,7 @@ internal sealed class ConnectionGate(IConnectionListenerFactory transport, long 
     {
         lock (_lock)
         {
-            if (--_open > _most / 2 || _most - _open < Flood)
+            if (--_open > _most / 8 || _most - _open < Flood)
                 return;
             _most = _open;
         }

@@ -7,11 +7,15 @@ namespace Tilvar.Server.Hosting;
 /// Once a flood is over, gives back to the system the memory that it took. The collector would leave it until the
 /// server is busy again, and the C library keeps what TLS freed. The full collection runs beside the server's work and
 /// moves nothing, since moving a large heap would stop every player for as long and touch every page of it; it runs at
-/// most once a minute: a call within the minute is put off to its end.
+/// most once a minute: a call within the minute is put off to its end. It begins a few seconds after the call, once
+/// what the flood held has been let go of.
 /// </summary>
 internal static class SpareMemory
 {
     private static readonly TimeSpan Interval = TimeSpan.FromMinutes(1);
+
+    // What the flood held is still let go of as it ends: connections finish closing, and their requests end.
+    private static readonly TimeSpan Settling = TimeSpan.FromSeconds(5);
     private static long _last;
     private static int _due;
     private static bool _cannotTrim = !OperatingSystem.IsLinux();
@@ -24,8 +28,7 @@ internal static class SpareMemory
         var wait = last == 0 ? TimeSpan.Zero : Interval - Stopwatch.GetElapsedTime(last);
         _ = Task.Run(async () =>
         {
-            if (wait > TimeSpan.Zero)
-                await Task.Delay(wait);
+            await Task.Delay(wait > Settling ? wait : Settling);
             Interlocked.Exchange(ref _last, Stopwatch.GetTimestamp());
             Volatile.Write(ref _due, 0);
             var before = GC.GetGCMemoryInfo(GCKind.Background).Index;

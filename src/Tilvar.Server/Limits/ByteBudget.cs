@@ -29,6 +29,12 @@ public sealed class ByteBudget(long bytes, Action? drained = null)
         return held;
     }
 
+    /// <summary>Takes the bytes even over the budget, and says whether they fit. Nothing always fits.</summary>
+    public bool TakeEven(long count) => count == 0 || Take(count) <= bytes;
+
+    /// <summary>Whether this many more would fit now, the budget being no more than this share of its whole.</summary>
+    public bool HasRoom(long count, double share = 1) => Held + count <= bytes * share;
+
     public void GiveBack(long count)
     {
         if (Interlocked.Add(ref _held, -count) <= bytes / 8 && Interlocked.Exchange(ref _wasFull, 0) == 1)

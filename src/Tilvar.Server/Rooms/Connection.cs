@@ -19,6 +19,7 @@ internal sealed class Connection(WebSocket socket, Peer peer, Room room, Dispatc
         server
     );
     private IDisposable? _upload;
+    private bool _tookNothing;
 
     // The pace spares the real machine, so it goes by the real clock.
     private readonly TokenBucket _pace = new(server.Settings.ReadsPerConnection, TimeProvider.System);
@@ -53,7 +54,8 @@ internal sealed class Connection(WebSocket socket, Peer peer, Room room, Dispatc
         // Before the answer to a close, so that what the requests do is done before the peer can come back.
         await Briefly(FinishRequests());
         peer.Outbox.Close();
-        if (await Sent(writing, stream, stopping.IsCancellationRequested ? Patience : server.Settings.SilenceLimit))
+        var patience = stopping.IsCancellationRequested || _tookNothing ? Patience : server.Settings.SilenceLimit;
+        if (await Sent(writing, stream, patience))
             await Briefly(socket.CloseAsync(status, null, default));
         if (socket.State != WebSocketState.Closed)
             socket.Abort();
@@ -65,7 +67,11 @@ internal sealed class Connection(WebSocket socket, Peer peer, Room room, Dispatc
     {
         while (true)
         {
-            await peer.Outbox.WaitForRoom(ending);
+            if (!await peer.Outbox.WaitForRoom(ending))
+            {
+                _tookNothing = true;
+                return WebSocketCloseStatus.PolicyViolation;
+            }
             try
             {
                 if (await _reader.Next(Admits) is not { } bytes)
@@ -95,6 +101,7 @@ internal sealed class Connection(WebSocket socket, Peer peer, Room room, Dispatc
             using var turn = bytes.Length > LargeMessageBytes ? await dispatcher.TakeLargeTurn(ending) : null;
             if (Envelopes.Decode(bytes) is not { } request)
                 return false;
+            peer.Outbox.Expect();
             sent = Send(dispatcher.Answer(room, peer, request, out isAcceptedWrite));
             // Only a cloud save keeps the turn until it is stored. A request that can be made to wait must not.
             if (bytes.Length > server.Settings.MessageBytes)

@@ -1,18 +1,25 @@
 using System.Threading.Channels;
+using Tilvar.Server.Limits;
 using Tilvar.Server.Tiles;
 
 namespace Tilvar.Server.Rooms;
 
 /// <summary>
 /// What is waiting to go out to one peer, in order. Adding never blocks. What waits goes out together, in one write. A
-/// peer that is behind with its replies is not read from. The pixel changes that wait for a peer who is behind are
-/// merged. A peer that takes nothing while too much is pushed to it, or that would hold too much of what waits for all,
-/// is dropped.
+/// peer that is behind with its replies is not read from, nor is one whose address or the whole server has as much of
+/// them waiting as it may. The pixel changes that wait for a peer who is behind are merged. A peer that takes nothing
+/// while too much is pushed to it, or that would hold too much of what waits for all, is dropped.
 /// </summary>
-internal sealed class Outbox(ServerSettings settings, PushBudget budget, Action drop)
+internal sealed class Outbox(ServerSettings settings, ByteBudget budget, ByteBudget share, Action drop)
 {
     private const int ReplyBacklogBytes = 1 << 20;
     public const int SendersAtOnce = 32;
+
+    // What a request under way counts for until its reply comes, about what a tile's comes to.
+    private const int ExpectedReplyBytes = 16 << 10;
+
+    // Replies leave the other half of what waits for all to the pushes.
+    private const double RepliesShare = 0.5;
 
     private readonly Lock _gate = new();
     private readonly Queue<Parcel> _queue = [];
@@ -22,7 +29,10 @@ internal sealed class Outbox(ServerSettings settings, PushBudget budget, Action 
     private WaitingPixels? _merging;
     private bool _isSending;
     private bool _isClosed;
+    private bool _isForgotten;
     private long _replyBytes;
+    private int _underWay;
+    private int _expected;
     private long _heldBytes;
     private long _pushedSinceSent;
 
@@ -32,9 +42,46 @@ internal sealed class Outbox(ServerSettings settings, PushBudget budget, Action 
             _ = Send();
     }
 
+    /// <summary>
+    /// Counts a request that is under way, whose reply comes to <see cref="AddReply"/>. Unless nothing else waits for the
+    /// peer, it counts as a tile's reply until then.
+    /// </summary>
+    public void Expect()
+    {
+        lock (_gate)
+        {
+            if (++_underWay == 1 && _replyBytes == 0 && _heldBytes == 0)
+                return;
+            _expected++;
+            CountReplies(ExpectedReplyBytes);
+        }
+    }
+
     public void AddReply(byte[] message)
     {
-        if (Add([new Parcel(message, null, true)]))
+        bool mustSend;
+        lock (_gate)
+        {
+            // Whichever reply comes, what is counted for those still under way is right again.
+            var expected = 0;
+            if (--_underWay < _expected)
+                (_expected, expected) = (_expected - 1, ExpectedReplyBytes);
+            if (_isClosed)
+            {
+                CountReplies(-expected);
+                return;
+            }
+            CountReplies(message.Length - expected);
+            if (_replyBytes > 2L * settings.CloudSaveBytes)
+            {
+                Dropped();
+                return;
+            }
+            _queue.Enqueue(new Parcel(message, null, true));
+            _merging = null;
+            mustSend = StartSending();
+        }
+        if (mustSend)
             _ = Send();
     }
 
@@ -86,10 +133,38 @@ internal sealed class Outbox(ServerSettings settings, PushBudget budget, Action 
             );
     }
 
-    public async ValueTask WaitForRoom(CancellationToken cancel)
+    /// <summary>
+    /// Waits until another request may be read: one whose reply would fit beside what waits for this peer, its address
+    /// and all, or any once nothing waits for it. False once it has taken nothing for the silence limit meanwhile.
+    /// </summary>
+    public async ValueTask<bool> WaitForRoom(CancellationToken cancel)
     {
-        while (Volatile.Read(ref _replyBytes) > ReplyBacklogBytes)
-            await _progress.Reader.ReadAsync(cancel).AsTask().WaitAsync(settings.SilenceLimit, cancel);
+        while (!HasRoom())
+            try
+            {
+                await _progress.Reader.ReadAsync(cancel).AsTask().WaitAsync(settings.SilenceLimit, cancel);
+            }
+            catch (TimeoutException) when (IsStuck())
+            {
+                return false;
+            }
+        return true;
+    }
+
+    private bool HasRoom()
+    {
+        lock (_gate)
+            return _underWay == 0 && _replyBytes == 0 && _heldBytes == 0
+                || _replyBytes + ExpectedReplyBytes <= ReplyBacklogBytes
+                    && share.HasRoom(ExpectedReplyBytes)
+                    && budget.HasRoom(ExpectedReplyBytes, RepliesShare);
+    }
+
+    // Something waits to go out and none of it has gone. A peer that waits only for its requests takes what it is sent.
+    private bool IsStuck()
+    {
+        lock (_gate)
+            return _isSending;
     }
 
     /// <summary>Takes no more. <see cref="Pump"/> ends when the rest has gone out.</summary>
@@ -141,9 +216,8 @@ internal sealed class Outbox(ServerSettings settings, PushBudget budget, Action 
         lock (_gate)
         {
             _pushedSinceSent = 0;
-            _replyBytes -= replies;
-            if (replies > 0 && _replyBytes <= ReplyBacklogBytes)
-                _progress.Writer.TryWrite(true);
+            CountReplies(-replies);
+            _progress.Writer.TryWrite(true);
         }
     }
 
@@ -167,7 +241,7 @@ internal sealed class Outbox(ServerSettings settings, PushBudget budget, Action 
                 held += parcel.Held;
                 parcel.Waiting?.LetGo();
             }
-            budget.Release(held);
+            budget.GiveBack(held);
             _heldBytes -= held;
             return batch;
         }
@@ -181,11 +255,9 @@ internal sealed class Outbox(ServerSettings settings, PushBudget budget, Action 
                 return false;
             foreach (var parcel in parcels)
             {
-                if (parcel.IsReply && (_replyBytes += parcel.Message!.Length) > 2L * settings.CloudSaveBytes)
+                if (!Owe(parcel.Message!.Length) || (IsBehind && !Hold(parcel.Message.Length)))
                     return Dropped();
-                if (!parcel.IsReply && (!Owe(parcel.Message!.Length) || (IsBehind && !Hold(parcel.Message.Length))))
-                    return Dropped();
-                _queue.Enqueue(parcel with { IsHeld = !parcel.IsReply && IsBehind });
+                _queue.Enqueue(parcel with { IsHeld = IsBehind });
             }
             _merging = null;
             return StartSending();
@@ -210,7 +282,22 @@ internal sealed class Outbox(ServerSettings settings, PushBudget budget, Action 
     private bool Hold(long bytes)
     {
         _heldBytes += bytes;
-        return budget.Take(bytes);
+        return budget.TakeEven(bytes);
+    }
+
+    // Locked. Replies waiting, and those of the requests under way, count for the peer, its address and all.
+    private void CountReplies(long bytes)
+    {
+        if (_isForgotten)
+            return;
+        _replyBytes += bytes;
+        if (bytes >= 0)
+            (_, _) = (share.Take(bytes), budget.Take(bytes));
+        else
+        {
+            share.GiveBack(-bytes);
+            budget.GiveBack(-bytes);
+        }
     }
 
     // Locked. Drops the peer, whose sender, if any, ends with what it has.
@@ -224,7 +311,9 @@ internal sealed class Outbox(ServerSettings settings, PushBudget budget, Action 
     private void Forget()
     {
         _isClosed = true;
-        budget.Release(_heldBytes);
+        CountReplies(-_replyBytes);
+        _isForgotten = true;
+        budget.GiveBack(_heldBytes);
         _heldBytes = 0;
         foreach (var parcel in _queue)
             parcel.Waiting?.LetGo();

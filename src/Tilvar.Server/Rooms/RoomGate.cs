@@ -13,7 +13,6 @@ internal sealed class RoomGate(ServerContext server, DeviceKeys keys, Room[] roo
 {
     private readonly RateLimit _joins = new(server.Settings.JoinsPerAddress, server);
     private readonly Dispatcher _dispatcher = new(server);
-    private readonly PushBudget _pushes = new(server.Settings.WaitingPushBytes);
     private readonly CancellationTokenSource _stopping = new();
     private readonly ConcurrentDictionary<Task, bool> _visits = [];
 
@@ -48,16 +47,26 @@ internal sealed class RoomGate(ServerContext server, DeviceKeys keys, Room[] roo
             throw new Refusal(StatusCodes.Status503ServiceUnavailable);
         var room = Require.Found(http.Request.IsHttps ? rooms.FirstOrDefault(room => room.Name == roomName) : null);
         var peer = Identify(http, room);
-        Require.Valid(http.WebSockets.IsWebSocketRequest);
-
-        using var seat = peer.Seat = await room.Join(peer, http.Request.Query);
-        using var socket = await http.WebSockets.AcceptWebSocketAsync(
-            new WebSocketAcceptContext { KeepAliveInterval = server.Settings.PingInterval, KeepAliveTimeout = PongWait }
-        );
-        var stream = http.Features.GetRequiredFeature<SharedStream>();
-        using var listening = EndOnSilence(stream, http);
-        var connection = new Connection(socket, peer, room, _dispatcher, server);
-        await connection.Run(stream, _stopping.Token);
+        try
+        {
+            Require.Valid(http.WebSockets.IsWebSocketRequest);
+            using var seat = peer.Seat = await room.Join(peer, http.Request.Query);
+            using var socket = await http.WebSockets.AcceptWebSocketAsync(
+                new WebSocketAcceptContext
+                {
+                    KeepAliveInterval = server.Settings.PingInterval,
+                    KeepAliveTimeout = PongWait,
+                }
+            );
+            var stream = http.Features.GetRequiredFeature<SharedStream>();
+            using var listening = EndOnSilence(stream, http);
+            var connection = new Connection(socket, peer, room, _dispatcher, server);
+            await connection.Run(stream, _stopping.Token);
+        }
+        finally
+        {
+            server.OutgoingShares.GiveBack(peer.Address);
+        }
     }
 
     // The websocket pings; whether the peer is there is told by the stream, which hears its pongs and every other byte.
@@ -88,6 +97,7 @@ internal sealed class RoomGate(ServerContext server, DeviceKeys keys, Room[] roo
         Require.Allowed(userId is null || device.Holds(userId));
 
         var link = http.Features.GetRequiredFeature<IConnectionLifetimeFeature>();
-        return new Peer(device, address, userId, new Outbox(server.Settings, _pushes, link.Abort));
+        var outbox = new Outbox(server.Settings, server.Outgoing, server.OutgoingShares.Take(address), link.Abort);
+        return new Peer(device, address, userId, outbox);
     }
 }

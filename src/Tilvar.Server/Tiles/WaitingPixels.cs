@@ -1,5 +1,5 @@
 using System.Collections;
-using Tilvar.Server.Rooms;
+using Tilvar.Server.Limits;
 
 namespace Tilvar.Server.Tiles;
 
@@ -10,7 +10,7 @@ namespace Tilvar.Server.Tiles;
 /// for them too, so a crowd that is briefly behind shares them, and only one who is well behind is merged. Such a push
 /// counts towards what waits for all while anyone holds it, once.
 /// </summary>
-internal sealed class WaitingPixels(PushBudget budget)
+internal sealed class WaitingPixels(ByteBudget budget)
 {
     /// <summary>What a merged tile holds.</summary>
     public const int MergedTileBytes = Tile.PixelCount + Tile.PixelCount / 8;
@@ -35,7 +35,7 @@ internal sealed class WaitingPixels(PushBudget budget)
             if (!_tiles.TryGetValue(change.Tile, out var waiting))
                 _tiles[change.Tile] = waiting = new Waiting(budget);
             if (!waiting.IsMerged && change.Hold())
-                fits &= budget.Take(change.Push.Length);
+                fits &= budget.TakeEven(change.Push.Length);
             if (waiting.Add(change))
                 Bytes += MergedTileBytes;
         }
@@ -52,7 +52,7 @@ internal sealed class WaitingPixels(PushBudget budget)
     /// <summary>The pushes, tile by tile in the order in which they first changed, encoded as they are taken.</summary>
     public IEnumerable<byte[]> Pushes() => _tiles.SelectMany(tile => tile.Value.Pushes(tile.Key));
 
-    private sealed class Waiting(PushBudget budget)
+    private sealed class Waiting(ByteBudget budget)
     {
         private readonly List<TileChange> _changes = [];
         private long _bytes;
@@ -92,7 +92,7 @@ internal sealed class WaitingPixels(PushBudget budget)
         {
             foreach (var change in _changes)
                 if (change.LetGo())
-                    budget.Release(change.Push.Length);
+                    budget.GiveBack(change.Push.Length);
         }
 
         private void Merge(TileChange change)

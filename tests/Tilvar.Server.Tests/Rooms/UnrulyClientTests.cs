@@ -69,7 +69,7 @@ public class UnrulyClientTests
             {
                 SilenceLimit = TimeSpan.FromHours(1),
                 PushBacklogBytes = 1 << 30,
-                WaitingPushBytes = budget,
+                WaitingBytes = budget,
             }
         );
         var (draw, sockets) = await Sleepers(test, [0, 1, 2], [0, 1, 2], [1, 2]);
@@ -103,7 +103,7 @@ public class UnrulyClientTests
             {
                 SilenceLimit = TimeSpan.FromHours(1),
                 PushBacklogBytes = 1 << 30,
-                WaitingPushBytes = 1 << 20,
+                WaitingBytes = 1 << 20,
             }
         );
         var (draw, sockets) = await Sleepers(test, [0, 2], [1, 2], [3]);

@@ -31,6 +31,7 @@ internal static class ConnectionFlood
         ["downloads"] = DownloadFlood.Run,
         ["video-share"] = VideoShare.Run,
         ["video-pace"] = VideoPace.Run,
+        ["replies"] = UnreadReplies.Run,
         ["crowded"] = CrowdedPainter.Run,
         ["guesses"] = GuessFlood.Run,
     };
