@@ -9,7 +9,7 @@ public static class BusyServer
 
     /// <summary>
     /// A GET that is asked again when the server answers that it is busy (503) and says when to ask again: after that
-    /// long in game time, between one and thirty seconds, and six times at most. A stop gives back the last answer.
+    /// long in game time, between one and thirty seconds, six times in all. A stop gives back the last answer.
     /// </summary>
     public static async Task<HttpAnswer> GetWhenFree(this IHttp http, string url, CancellationToken stop = default)
     {

@@ -37,7 +37,12 @@ internal sealed class EmailHandlers(ServerContext server, EmailStore emails)
         var (email, password) = (Email(request.email), Password(request.password));
         _byAddress.Take(call.Peer.Address);
 
-        var hash = await _hashing.Run(call.Peer.Address, holder: true, hasher => hasher.HashPassword(userId, password));
+        // Anyone can make an account to protect, so this waits with the strangers.
+        var hash = await _hashing.Run(
+            call.Peer.Address,
+            holder: false,
+            hasher => hasher.HashPassword(userId, password)
+        );
         return await call.WriteOnce(change =>
         {
             Require.Allowed(EmailStore.Attach(change, email, userId, hash));

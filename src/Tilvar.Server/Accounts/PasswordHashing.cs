@@ -10,7 +10,7 @@ namespace Tilvar.Server.Accounts;
 /// <summary>
 /// Hashing is slow on purpose, so only a few passwords are hashed at once. The checks that wait for a hasher stand in a
 /// line for each address, and the lines take turns, so that a flood from one address holds up a check from another by
-/// one hash a line at most. A check for an account that its device already holds waits apart from strangers', and the
+/// one hash a line at most. A login to an account that its device already holds waits apart from strangers', and the
 /// two take turns, so that guesses from however many addresses hold up the owner by a hash or so. A check is refused
 /// with 429, as the limits refuse, when its address has as many waiting as it may, or when it would wait longer than a
 /// check may.

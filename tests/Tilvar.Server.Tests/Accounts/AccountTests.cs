@@ -225,9 +225,12 @@ public class AccountTests
     }
 
     // The owner's laptop has logged into the account before, so its check waits apart from the guesses, which take turns
-    // by address; a fresh device that claims the account as its own waits with the guessers.
-    [Fact]
-    public async Task A_device_that_holds_the_account_gets_in_ahead_of_guesses_from_many_addresses()
+    // by address; a fresh device that claims the account as its own waits with the guessers. So do fresh devices that
+    // protect accounts of their own, which anyone can make.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task A_device_that_holds_the_account_gets_in_ahead_of_guesses_from_many_addresses(bool protecting)
     {
         await using var test = await TestServer.Start(SlowHashing(hashers: 1) with { WaitingPasswordChecks = 20 });
         var (ann, laptop, thief) = (await test.Player(), await test.Player(), test.Device());
@@ -246,14 +249,32 @@ public class AccountTests
             return code;
         }
 
+        async Task<int> Protect(BotRoom room, int n, int guess)
+        {
+            var request = AttachEmailRequest.Create(guessers[n].UserId, $"{n}-{guess}@example.org", Password);
+            var code = (await room.Send(ATTACH_EMAIL, request)).code;
+            answered.Enqueue($"{n}");
+            return code;
+        }
+
         var guesses = rooms
-            .SelectMany((room, n) => Enumerable.Range(0, 3).Select(guess => LogIn(room, $"guess {guess}", $"{n}")))
+            .SelectMany(
+                (room, n) =>
+                    Enumerable
+                        .Range(0, 3)
+                        .Select(guess => protecting ? Protect(room, n, guess) : LogIn(room, $"guess {guess}", $"{n}"))
+            )
             .ToList();
         await Task.WhenAny(guesses);
         var sent = answered.Count;
         var (ours, theirs) = (LogIn(owner, Password, "owner"), LogIn(stranger, "a guess", "thief"));
         Assert.Equal((200, 403), (await ours, await theirs));
-        Assert.All(await Task.WhenAll(guesses), code => Assert.Equal(403, code));
+        // An account has one e-mail, so each protects its own once and is refused the other two.
+        var codes = await Task.WhenAll(guesses);
+        Assert.Equal(
+            (protecting ? Addresses : 0, codes.Length),
+            (codes.Count(code => code == 200), codes.Count(code => code is 200 or 403))
+        );
 
         var order = answered.ToList();
         Assert.InRange(order.IndexOf("owner") - sent, 0, Addresses / 3);

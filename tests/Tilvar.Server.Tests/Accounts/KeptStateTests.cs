@@ -175,6 +175,24 @@ public sealed class KeptStateTests
         Assert.Contains("(key_hash=? AND source_id=?)", Assert.Single(plan).detail);
     }
 
+    [Fact]
+    public async Task A_crowded_out_change_sent_again_past_its_pace_is_refused_and_once_let_through_gets_its_first_answer()
+    {
+        await using var test = await TestServer.Start(new() { KeysPerLimit = Keys, WritesPerDevice = new(10, 1) });
+        var (ann, world, chat, line) = await Chatter(test);
+        var first = await chat.Send(line);
+        for (var fresh = 0; fresh < Keys * 2; fresh++)
+            await Come(test.Device());
+        // Its allowance was crowded out with it, so this takes the one change that it has for now.
+        Assert.Equal(200, await Change(ann));
+
+        var again = await ann.JoinChat(world.world_id!);
+        Assert.Equal(429, (await again.Send(line)).code);
+        test.Clock.Advance(TimeSpan.FromSeconds(2));
+
+        await SaidOnce(chat, first, await again.Send(line));
+    }
+
     // Some limits count bytes or pixels rather than requests, and the game's first save and stroke are many of them.
     [Fact]
     public async Task A_new_player_who_arrives_while_fresh_devices_crowd_the_limits_makes_a_first_save_and_stroke()
