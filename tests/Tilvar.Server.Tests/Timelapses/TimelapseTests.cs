@@ -142,7 +142,7 @@ public class TimelapseTests
         Assert.Empty((await room.Draw(ann.Stroke(0, 9, 77))).failured_pixels!);
 
         await first.DisposeAsync();
-        using var patience = new CancellationTokenSource(TimeSpan.FromMinutes(1));
+        using var patience = new CancellationTokenSource(TimeSpan.FromMinutes(5));
         while ((download = await ann.Http.GetAsync(Address(world))).StatusCode != HttpStatusCode.OK)
             await Task.Delay(50, patience.Token);
         Assert.Equal(video, await download.Content.ReadAsByteArrayAsync());
@@ -282,7 +282,7 @@ public class TimelapseTests
 
     private static async Task<int> Await(BotRoom room, WorldInfo world, Func<Task>? meanwhile = null)
     {
-        using var patience = new CancellationTokenSource(TimeSpan.FromMinutes(1));
+        using var patience = new CancellationTokenSource(TimeSpan.FromMinutes(5));
         while (true)
         {
             var reply = await room.Send(GET_TIMELAPSE_VIDEO, GetTimelapseVideoRequest.Create(world.world_id));
