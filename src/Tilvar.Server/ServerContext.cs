@@ -10,7 +10,8 @@ namespace Tilvar.Server;
 public sealed record ServerContext(ServerOptions Options, ServerSettings Settings, Database Database)
 {
     /// <summary>What the messages still arriving on all connections hold between them.</summary>
-    public ByteBudget Incoming { get; } = new(Settings.IncomingMessageBytes, SpareMemory.GiveBack);
+    public ByteBudget Incoming { get; } =
+        new(Settings.IncomingMessageBytes, () => SpareMemory.GiveBack(Options.Logger));
 
     /// <summary>What each address may hold of <see cref="Incoming"/>.</summary>
     public AddressShares IncomingShares { get; } = new(Settings.IncomingBytesPerAddress);

@@ -64,6 +64,8 @@ public sealed class TilvarServer : IAsyncDisposable
 
     private async Task Start(ServerOptions options)
     {
+        // From the start, so that the first give-back after a flood can tell how long collections stopped it.
+        _ = CollectionPauses.Watching;
         if (options.LocalPlayersAreAdmins && !IPAddress.IsLoopback(options.Listen.Address))
             throw new ServerStartException("Local players can be admins only on a server that listens on loopback.");
 

@@ -45,6 +45,9 @@ public sealed class ServerProcess : IAsyncDisposable
         }
     }
 
+    /// <summary>The data folder that <see cref="Serve"/> gave it.</summary>
+    public string? DataFolder { get; private set; }
+
     /// <summary>The id of its process.</summary>
     public int Id => _process.Id;
 
@@ -54,12 +57,16 @@ public sealed class ServerProcess : IAsyncDisposable
     /// Runs <c>tilvar serve</c> on a free loopback port. The calling project must reference the desktop's. With
     /// <paramref name="files"/>, it starts under those limits on its open files, through <c>prlimit</c>.
     /// </summary>
-    public static Task<ServerProcess> Serve(string dataFolder, (int Soft, int Hard)? files = null)
+    public static async Task<ServerProcess> Serve(string dataFolder, (int Soft, int Hard)? files = null)
     {
         string[] serve = ["serve", "--listen", "127.0.0.1:0", "--data", dataFolder];
-        return files is var (soft, hard)
-            ? Launch("prlimit", [$"--nofile={soft}:{hard}", "dotnet", Beside("tilvar.dll"), .. serve])
-            : Start("tilvar.dll", serve);
+        var server = await (
+            files is var (soft, hard)
+                ? Launch("prlimit", [$"--nofile={soft}:{hard}", "dotnet", Beside("tilvar.dll"), .. serve])
+                : Start("tilvar.dll", serve)
+        ).ConfigureAwait(false);
+        server.DataFolder = dataFolder;
+        return server;
     }
 
     /// <summary>Runs a program that lies beside this one, until it says where it listens.</summary>

@@ -1,5 +1,6 @@
 using System.Net;
 using Microsoft.AspNetCore.Connections;
+using Serilog;
 using Tilvar.Server.Limits;
 
 namespace Tilvar.Server.Hosting;
@@ -10,8 +11,12 @@ namespace Tilvar.Server.Hosting;
 /// connection once it turns into a websocket, and closes what it refuses only after the accepting loop has gone on, so
 /// a flood could still take every file.
 /// </summary>
-internal sealed class ConnectionGate(IConnectionListenerFactory transport, long cap, AddressQuota perAddress)
-    : IConnectionListenerFactory
+internal sealed class ConnectionGate(
+    IConnectionListenerFactory transport,
+    long cap,
+    AddressQuota perAddress,
+    ILogger log
+) : IConnectionListenerFactory
 {
     private readonly Lock _lock = new();
     private long _open;
@@ -47,7 +52,7 @@ internal sealed class ConnectionGate(IConnectionListenerFactory transport, long 
                 return;
             _most = _open;
         }
-        SpareMemory.GiveBack();
+        SpareMemory.GiveBack(log);
     }
 
     private sealed class Listener(IConnectionListener accepting, ConnectionGate gate) : IConnectionListener

@@ -46,7 +46,8 @@ internal sealed class Listener : IAsyncDisposable
         builder.Services.AddSingleton<IConnectionListenerFactory>(services => new ConnectionGate(
             ActivatorUtilities.CreateInstance<SocketTransportFactory>(services),
             ConnectionCap(settings.Connections),
-            new AddressQuota(settings.ConnectionsPerAddress, settings.LoopbackConnectionsExempt)
+            new AddressQuota(settings.ConnectionsPerAddress, settings.LoopbackConnectionsExempt),
+            options.Logger
         ));
         builder.WebHost.ConfigureKestrel(kestrel =>
         {

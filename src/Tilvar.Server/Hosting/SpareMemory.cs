@@ -1,12 +1,14 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
+using Serilog;
 
 namespace Tilvar.Server.Hosting;
 
 /// <summary>
 /// Once a flood is over, gives back to the system the memory that it took. The collector would leave it until the
-/// server is busy again, and the C library keeps what TLS freed. The full collection runs beside the server's work and
-/// moves nothing, since moving a large heap would stop every player for as long and touch every page of it; it runs at
+/// server is busy again, and the C library keeps what TLS freed. The full collection is asked to run beside the server's
+/// work and move nothing, since moving a large heap would stop every player for as long and touch every page of it (the
+/// runtime still moves what is left when it finds the heap mostly holes, and stops the server meanwhile); it runs at
 /// most once a minute: a call within the minute is put off to its end. It begins a few seconds after the call, once
 /// what the flood held has been let go of.
 /// </summary>
@@ -20,7 +22,7 @@ internal static class SpareMemory
     private static int _due;
     private static bool _cannotTrim = !OperatingSystem.IsLinux();
 
-    public static void GiveBack()
+    public static void GiveBack(ILogger log)
     {
         if (Interlocked.Exchange(ref _due, 1) == 1)
             return;
@@ -36,6 +38,13 @@ internal static class SpareMemory
             for (var waited = 0; waited < 100 && GC.GetGCMemoryInfo(GCKind.Background).Index == before; waited++)
                 await Task.Delay(100);
             Trim();
+            var heap = GC.GetGCMemoryInfo();
+            log.Information(
+                "Gave back the memory of a flood: the collected heap holds {HeapMb} MB, {FreeMb} MB of them free; the longest that a collection stopped the server since the last give-back was {PauseMs:F1} ms",
+                heap.HeapSizeBytes >> 20,
+                heap.FragmentedBytes >> 20,
+                CollectionPauses.Watching.TakeLongest().TotalMilliseconds
+            );
         });
     }
 

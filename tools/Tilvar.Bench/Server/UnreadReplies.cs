@@ -12,7 +12,8 @@ namespace Tilvar.Bench.Server;
 /// Peers who ask for tiles and read none of the answers: 1,500 of them from 200 loopback addresses, each with a 4 KiB
 /// receive buffer, in the room of a public world of 2,048 by 2,048, each sending 70 tile-texture requests. They stay for
 /// 20 seconds and then go. Meanwhile a bystander paints a pixel every 10 ms. Prints the server's memory before, at the
-/// peak and a minute after they have gone, and the bystander's slowest stroke, with when it was from the first join.
+/// peak and a minute after they have gone, the bystander's slowest stroke, with when it was from the first join, and the
+/// longest that a collection stopped the server, so that a slow stroke can be told from a pause of the server's own.
 /// </summary>
 internal static class UnreadReplies
 {
@@ -92,9 +93,34 @@ internal static class UnreadReplies
                 Figures.Print("replies_bystander_cut_off", cutOff ? 1 : 0);
                 Figures.Print("replies_bystander_slowest_ms", slowest);
                 Figures.Print("replies_bystander_slowest_at_s", slowestAt);
+                Figures.Print("replies_server_longest_pause_ms", LongestPause(server));
             },
             (8192, 8192)
         );
+    }
+
+    /// <summary>
+    /// The longest that a collection stopped the server, from its start to when it gave back the flood's memory, as its
+    /// log says then; NaN if it has not said.
+    /// </summary>
+    private static double LongestPause(ServerProcess server)
+    {
+        const string Said = "the longest that a collection stopped the server since the last give-back was ";
+        var logs = Path.Combine(server.DataFolder!, "logs");
+        var line = Directory
+            .EnumerateFiles(logs, "server*.log")
+            .SelectMany(ReadShared)
+            .LastOrDefault(line => line.Contains(Said, StringComparison.Ordinal));
+        return line is null ? double.NaN : double.Parse(line[(line.IndexOf(Said) + Said.Length)..].Split(' ')[0]);
+    }
+
+    // The server still writes to it.
+    private static IEnumerable<string> ReadShared(string file)
+    {
+        using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        using var reader = new StreamReader(stream);
+        while (reader.ReadLine() is { } line)
+            yield return line;
     }
 
     /// <summary>A player in the world, whose connections come from an address of its own, 127.0.10.1 and on.</summary>
