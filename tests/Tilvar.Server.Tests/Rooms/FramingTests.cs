@@ -102,10 +102,13 @@ public class FramingTests
     // some among the pushes, which it answers: its frames come after its close, and after the server has written its
     // own, and must not cost it the rest.
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
+    [InlineData(false, 50, 32, 8000)]
+    [InlineData(true, 50, 32, 8000)]
     public async Task A_reader_who_closes_with_much_still_to_come_is_sent_it_all_and_then_the_close_at_its_own_pace(
-        bool pongs
+        bool pongs,
+        int paceMs,
+        int tiles,
+        int pixelsPerTile
     )
     {
         await using var test = await TestServer.Start(
@@ -116,13 +119,12 @@ public class FramingTests
                 PingInterval = pongs ? TimeSpan.FromMilliseconds(5) : new ServerSettings().PingInterval,
             }
         );
-        const int tiles = 32;
         var (ann, room, watcher) = await Watched(test, tiles);
         await using var raw = watcher;
 
         // A tile's pushes wait for a reader who is behind merged, so it takes many tiles to be behind by more than the
         // sockets between hold.
-        var pixels = Enumerable.Range(0, 8000).ToList();
+        var pixels = Enumerable.Range(0, pixelsPerTile).ToList();
         for (var tile = 0; tile < tiles; tile++)
         {
             test.Clock.Advance(TimeSpan.FromSeconds(10));
@@ -131,7 +133,7 @@ public class FramingTests
         await raw.SendFrame(Close, [0x03, 0xE8]);
 
         // Then it reads as a slow line would, for some seconds, and never stops for long.
-        raw.Pace = TimeSpan.FromMilliseconds(50);
+        raw.Pace = TimeSpan.FromMilliseconds(paceMs);
         HashSet<(string?, string)> painted = [];
         while (painted.Count < tiles * pixels.Count)
         {
@@ -144,6 +146,35 @@ public class FramingTests
         }
         Assert.Equal([0x03, 0xE8], await raw.NextClose().WaitAsync(Patience));
         Assert.True(await raw.HasEnded());
+    }
+
+    [Fact]
+    public async Task A_reader_who_goes_on_sending_after_the_close_is_let_go_once_the_silence_limit_has_passed()
+    {
+        await using var test = await TestServer.Start(
+            new() { PingInterval = TimeSpan.FromMilliseconds(200), SilenceLimit = TimeSpan.FromSeconds(2) }
+        );
+        var (_, _, watcher) = await Watched(test);
+        await using var raw = watcher;
+        await raw.SendFrame(Close, [0x03, 0xE8]);
+        Assert.Equal([0x03, 0xE8], await raw.NextClose().WaitAsync(Patience));
+        Assert.True(await raw.HasEnded());
+
+        // Far more often than the server waits for a last byte: only the limit in all ends it, and then a pong meets a
+        // closed socket.
+        for (var sent = 0; ; sent++)
+        {
+            Assert.True(sent < 600, "A closing connection stayed as long as its peer went on sending.");
+            try
+            {
+                await raw.SendFrame(Pong, []);
+            }
+            catch (IOException)
+            {
+                break;
+            }
+            await Task.Delay(TimeSpan.FromMilliseconds(100));
+        }
     }
 
     /// <summary>A player who paints in a world of their own, and a raw socket that watches its first tiles.</summary>
