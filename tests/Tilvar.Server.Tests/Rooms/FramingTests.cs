@@ -100,10 +100,12 @@ public class FramingTests
 
     // A reader may also keep its side alive with a pong of its own after each push, and with frequent pings it meets
     // some among the pushes, which it answers: its frames come after its close, and after the server has written its
-    // own, and must not cost it the rest.
+    // own, and must not cost it the rest. The slow one takes many seconds over what is still on its way once the server
+    // has written its close, and has some seconds still to read once all of it has arrived, talking all the while.
     [Theory]
     [InlineData(false, 50, 32, 8000)]
     [InlineData(true, 50, 32, 8000)]
+    [InlineData(true, 400, 24, 200)]
     public async Task A_reader_who_closes_with_much_still_to_come_is_sent_it_all_and_then_the_close_at_its_own_pace(
         bool pongs,
         int paceMs,
