@@ -36,7 +36,7 @@ public static class Require
 
     public static string Id([NotNull] string? id) => Text(id, 1, Ids.MaxLength);
 
-    /// <summary>400 unless it is a number in plain digits and nothing else, which the parser alone would not insist on.</summary>
+    /// <summary>400 unless it is plain digits and nothing more, which the parser alone does not insist on.</summary>
     public static long Number(string? text)
     {
         var number = 0L;
