@@ -50,8 +50,7 @@ public sealed class PushRoom : Room, IAsyncDisposable
 
     private async Task<bool> Forget(Call call)
     {
-        var number = call.Payload<string>();
-        Require.Valid(long.TryParse(number, NumberStyles.None, CultureInfo.InvariantCulture, out var id));
+        var id = Require.Number(call.Payload<string>());
         return await call.WriteOnce(change => _store.Forget(change, call.Peer.UserId, id));
     }
 

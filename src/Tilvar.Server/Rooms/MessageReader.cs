@@ -16,6 +16,7 @@ internal sealed class MessageReader(WebSocket socket, ByteBudget budget, ByteBud
 
     private const int ReadBytes = 4 << 10;
     private const int LargestPieceBytes = 128 << 10;
+    private static readonly TimeSpan Never = Timeout.InfiniteTimeSpan;
 
     // Up to this size a message is read even when the budget is spent, so that a spent budget hurts only large ones.
     private const int SmallBytes = 64 << 10;
@@ -36,13 +37,24 @@ internal sealed class MessageReader(WebSocket socket, ByteBudget budget, ByteBud
     {
         (_piece, _pieceBytes, _bytes) = (_first, 0, 0);
         var refused = false;
-        ValueWebSocketReceiveResult piece;
-        CancellationTokenSource? deadline = null;
-        long? began = null;
+        // Waiting for a message has no end, but once its head has come, which an empty read waits for, the rest has a
+        // deadline. Past it, the socket is let go. A read fills what it is given, so only the empty one ends with the
+        // first bytes.
+        var piece = await socket.ReceiveAsync(Memory<byte>.Empty, default);
+        var began = server.Clock.GetTimestamp();
+        ITimer? deadline = null;
         try
         {
-            do
+            while (true)
             {
+                if (piece.MessageType == WebSocketMessageType.Close)
+                    return End(WebSocketCloseStatus.NormalClosure);
+                if (piece.MessageType == WebSocketMessageType.Text)
+                    return End(WebSocketCloseStatus.InvalidMessageType);
+                if (_bytes > ReadBytes && !admits(_bytes))
+                    return End(WebSocketCloseStatus.MessageTooBig);
+                if (piece.EndOfMessage)
+                    return refused ? End(TryAgainLater) : Whole();
                 // A message that the budget has no room for is read to its end and dropped, so that the sender has handed
                 // it over whole before the socket closes, and sends it again once it has joined anew.
                 if (_pieceBytes == _piece.Length && (refused || !AddPiece()))
@@ -50,22 +62,16 @@ internal sealed class MessageReader(WebSocket socket, ByteBudget budget, ByteBud
                     Release();
                     (refused, _pieceBytes) = (true, 0);
                 }
-                // Waiting for a message has no end, but once one has begun, the rest has a deadline. Past it, the
-                // socket is let go.
-                piece = await socket.ReceiveAsync(_piece.AsMemory(_pieceBytes), deadline?.Token ?? default);
-                (_pieceBytes, _bytes) = (_pieceBytes + piece.Count, _bytes + piece.Count);
-                if (piece.MessageType == WebSocketMessageType.Close)
-                    return End(WebSocketCloseStatus.NormalClosure);
-                if (piece.MessageType == WebSocketMessageType.Text)
-                    return End(WebSocketCloseStatus.InvalidMessageType);
-                if (_bytes > ReadBytes && !admits(_bytes))
-                    return End(WebSocketCloseStatus.MessageTooBig);
-                if (!piece.EndOfMessage)
-                    (deadline ??= new(Timeout.InfiniteTimeSpan, server.Clock)).CancelAfter(
-                        TimeLeft(began ??= server.Clock.GetTimestamp())
+                // Only a read that must wait for more needs the deadline, which most messages, whole at once, never do.
+                var receiving = socket.ReceiveAsync(_piece.AsMemory(_pieceBytes), default);
+                if (deadline is not null || !receiving.IsCompleted)
+                    (deadline ??= server.Clock.CreateTimer(_ => socket.Abort(), null, Never, Never)).Change(
+                        TimeLeft(began),
+                        Never
                     );
-            } while (!piece.EndOfMessage);
-            return refused ? End(TryAgainLater) : Whole();
+                piece = await receiving;
+                (_pieceBytes, _bytes) = (_pieceBytes + piece.Count, _bytes + piece.Count);
+            }
         }
         finally
         {

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
 
 namespace Tilvar.Server.Rooms;
 
@@ -34,6 +35,18 @@ public static class Require
     }
 
     public static string Id([NotNull] string? id) => Text(id, 1, Ids.MaxLength);
+
+    /// <summary>400 unless it is plain digits and nothing more, which the parser alone does not insist on.</summary>
+    public static long Number(string? text)
+    {
+        var number = 0L;
+        Valid(
+            text is not null
+                && text.All(char.IsAsciiDigit)
+                && long.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out number)
+        );
+        return number;
+    }
 
     /// <summary>400 unless it lies between the two, both included.</summary>
     public static T InRange<T>(T value, T min, T max)

@@ -25,6 +25,11 @@ internal sealed class SharedUpgrade(IHttpUpgradeFeature inner, IFeatureCollectio
         // So no write of Kestrel's, which goes into the same TLS stream through the connection's pipe, can come
         // between or inside these.
         var stream = new SharedStream(upgraded, features.Get<ISslStreamFeature>()?.SslStream ?? upgraded);
+        // Kestrel sees none of these writes, so it must not judge the peer by them: once the request is over it would
+        // give the peer some seconds to drain the connection at its minimum rate, and reset it while the close still
+        // waits for a peer that takes what is on its way at its own pace.
+        if (features.Get<IHttpMinResponseDataRateFeature>() is { } rate)
+            rate.MinDataRate = null;
         features.Set(stream);
         return stream;
     }

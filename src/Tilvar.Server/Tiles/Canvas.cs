@@ -1,4 +1,3 @@
-using System.Globalization;
 using Tilvar.Server.Rooms;
 using Tilvar.Server.Store;
 using Tilvar.Server.Worlds;
@@ -83,11 +82,5 @@ public sealed class Canvas(World world, TileStore store, TimeProvider clock)
         _changed.Clear();
     }
 
-    private static int Index(string? text, int count)
-    {
-        Require.Valid(
-            int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var index) && index < count
-        );
-        return index;
-    }
+    private static int Index(string? text, int count) => (int)Require.InRange(Require.Number(text), 0, count - 1);
 }

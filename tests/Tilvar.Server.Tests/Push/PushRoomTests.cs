@@ -154,6 +154,8 @@ public class PushRoomTests
     [InlineData("x")]
     [InlineData("-1")]
     [InlineData("")]
+    [InlineData("1\0")]
+    [InlineData("99999999999999999999")]
     public async Task A_message_is_dealt_with_by_its_number(string number)
     {
         await using var test = await TestServer.Start();

@@ -461,6 +461,29 @@ public class UnrulyClientTests
     }
 
     [Fact]
+    public async Task A_message_that_comes_a_byte_at_a_time_has_its_deadline_from_its_first_bytes()
+    {
+        await using var test = await TestServer.Start(new() { MessageDeadline = TimeSpan.FromSeconds(30) });
+        var ann = await test.Player();
+        await using var raw = await RawSocket.Join(test, ann, "game-service");
+        var ending = raw.HasEnded();
+
+        // Each byte its own TLS record, far fewer than fill a first read.
+        await raw.SendHead(1 << 20);
+        var sent = 0;
+        for (; !ending.IsCompleted; sent++)
+        {
+            Assert.True(sent < 100, $"A message was still open after {sent * 10} s with {sent} bytes of it come.");
+            await raw.SendBytes([1]);
+            test.Clock.Advance(TimeSpan.FromSeconds(10));
+            await Task.WhenAny(ending, Task.Delay(TimeSpan.FromMilliseconds(100)));
+        }
+        Assert.True(sent >= 3, $"A message was let go after {sent * 10} s, before its deadline.");
+        // It ends, or is reset under the bytes that still come.
+        Assert.True(ending.IsFaulted || await ending);
+    }
+
+    [Fact]
     public async Task A_large_message_that_finds_no_room_is_read_to_its_end_before_its_socket_closes()
     {
         await using var test = await TestServer.Start(new() { IncomingMessageBytes = 1 << 20 });

@@ -74,7 +74,15 @@ public sealed class BadInputTests
         var isUsed = api != UPDATE_WORLD_INFO && !path.Contains("world_level") && Measures.Any(path.EndsWith);
         JToken[] impossible = original.Type switch
         {
-            JTokenType.String when isUsed || api.Contains("REGISTER") => ["-1", "16384", "99999999999", "1e3", ""],
+            JTokenType.String when isUsed || api.Contains("REGISTER") =>
+            [
+                "-1",
+                "16384",
+                "99999999999",
+                "1e3",
+                "",
+                "1\0",
+            ],
             JTokenType.Integer when isUsed => [-1000, int.MinValue, int.MaxValue, long.MaxValue],
             JTokenType.Float when isUsed => [-1.0, 256.0, 3e38, double.PositiveInfinity],
             _ => [],
