@@ -1,6 +1,9 @@
 namespace Tilvar.Game.Net;
 
-/// <summary>The boot step that starts the network. It never fails: without a connection, the boot goes on later.</summary>
+/// <summary>
+/// The boot step that starts the network. It never fails: without a connection the boot goes on after its wait, or at
+/// once when the server was not reached.
+/// </summary>
 public sealed class ServerNode : BaseNode
 {
     public const float TIMEOUT = 10;
@@ -18,7 +21,8 @@ public sealed class ServerNode : BaseNode
 
     private async Task AwaitConnection(CancellationToken stop)
     {
-        var (network, end) = (TilvarNetwork.Instance, Time.Now + TIMEOUT);
+        // A server that the manifest's fetch did not reach has had its wait: its rooms are joined in the background.
+        var (network, end) = (TilvarNetwork.Instance, Time.Now + (WebHttp.Failure is null ? TIMEOUT : 0));
         await Wait.Until(() => network.Connected || Time.Now >= end, stop);
         TimeTracker.Stop(Timer);
         if (network.Connected)

@@ -65,11 +65,13 @@ public sealed class WebHttp(
     )
     {
         using var silence = new CancellationTokenSource(Silence, clock ?? Time.Clock);
+        // By the address asked for: a handler or a redirect may send the request elsewhere.
+        var toHome = Uri.TryCreate(url, UriKind.Absolute, out var address) && IsHome(address);
         try
         {
             using var request = new HttpRequestMessage(method, url) { Content = body };
             request.Headers.CacheControl = new() { NoCache = true };
-            if (keyFolder is not null && request.RequestUri is { IsAbsoluteUri: true } address && IsHome(address))
+            if (keyFolder is not null && toHome)
                 request.Headers.Authorization = new("Bearer", DeviceKey.Load(keyFolder));
             foreach (var (name, value) in headers ?? new Dictionary<string, string>())
             {
@@ -83,7 +85,7 @@ public sealed class WebHttp(
                 HttpCompletionOption.ResponseHeadersRead,
                 silence.Token
             );
-            if (IsHome(request.RequestUri!))
+            if (toHome)
                 ProcessState.Set<Unreached>(null);
             var retryAfter = response.Headers.RetryAfter is { } after
                 ? after.Delta ?? after.Date - Time.Clock.GetUtcNow()
@@ -101,10 +103,10 @@ public sealed class WebHttp(
             )
         {
             // A connection made and then refused for its certificate is told of by the trust.
-            if (Uri.TryCreate(url, UriKind.Absolute, out var address) && IsHome(address))
+            if (toHome)
                 ProcessState.Set(
                     Why(error, silence.IsCancellationRequested) is { } why
-                        ? new Unreached($"Could not reach https://{address.Authority}: {why}.")
+                        ? new Unreached($"Could not reach https://{address!.Authority}: {why}.")
                         : null
                 );
             return new(

@@ -1,6 +1,7 @@
 using Tilvar.Bots;
 using Tilvar.Desktop.Hosting;
 using Tilvar.Game.Kernel.Configuration;
+using Tilvar.Game.Net;
 using Tilvar.Game.Tests.Net;
 using Tilvar.Game.Ui.Dialogs;
 using Tilvar.Platform.Realtime;
@@ -14,10 +15,9 @@ namespace Tilvar.Game.Tests.Kernel;
 /// </summary>
 public sealed class SilentServerTests
 {
-    // A boot that hears nothing waits for the manifest; a known player then waits 10 s for the rooms, and the login is
-    // tried again twice before the boot goes on offline.
+    // A boot that hears nothing waits for the manifest, or else for the rooms, and then goes on without the login.
     private static readonly double FirstBoot = WebHttp.Silence.TotalSeconds + 3;
-    private const double KnownBoot = 45;
+    private const double KnownBootAfterItsWait = 5;
 
     [Fact]
     public void A_first_boot_that_hears_nothing_says_so_within_its_wait_and_retries_once_the_line_is_back()
@@ -42,26 +42,38 @@ public sealed class SilentServerTests
         player.BootToMenu();
     }
 
-    [Fact]
-    public void A_known_player_behind_a_line_that_stopped_reaches_the_menu_from_the_cached_manifest()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_known_player_behind_a_line_that_stopped_reaches_the_menu_within_one_wait_and_logs_in_once_it_is_back(
+        bool webToo
+    )
     {
         using var player = Player.AtMenu();
         using var relay = new Relay(player.Server.Address.Url);
         player.Quit();
         relay.Stop();
-        var started = Restart(player, relay);
+        var started = Restart(player, relay, webToo);
 
-        player.WaitUntil(() => GameHost.ShowsMenu, seconds: KnownBoot, what: "the main menu");
-        Assert.InRange(player.Read(() => Time.Now) - started, WebHttp.Silence.TotalSeconds, KnownBoot);
-        Assert.True(player.Log.Has("Could not fetch the manifest"));
-        Assert.True(player.Log.Has("Login failed"));
-        Assert.True(
+        var wait = webToo ? WebHttp.Silence.TotalSeconds : ServerNode.TIMEOUT;
+        player.WaitUntil(() => GameHost.ShowsMenu, seconds: wait + KnownBootAfterItsWait, what: "the main menu");
+        Assert.InRange(player.Read(() => Time.Now) - started, wait, wait + KnownBootAfterItsWait);
+        Assert.Equal(webToo, player.Log.Has("Could not fetch the manifest"));
+        Assert.Single(player.Log.Lines, line => line.Contains("Login failed"));
+        player.WaitUntil(() =>
             player.Log.Has("Could not join the room game-service, and tries again every 3 s: no answer within 15 s")
         );
+
+        relay.Resume();
+        player.WaitUntil(() => player.Log.Has("Logged in again"));
+        player.BootToMenu();
     }
 
-    /// <summary>Starts the game again behind the relay, unwatched, so that its clock runs on. Gives the game time.</summary>
-    private static double Restart(Player player, Relay relay)
+    /// <summary>
+    /// Starts the game again with its rooms, and its web requests too if asked, behind the relay, unwatched, so that its
+    /// clock runs on. Gives the game time.
+    /// </summary>
+    private static double Restart(Player player, Relay relay, bool webToo = true)
     {
         var (url, fingerprint) = (player.Server.Address.Url, player.Server.Address.Fingerprint);
         player.Restart(options => options with { BeforeStart = Behind });
@@ -71,7 +83,8 @@ public sealed class SilentServerTests
         {
             var trust = new ServerTrust(url, fingerprint);
             var root = player.Engine.Root;
-            Device.Http = root.Own(new WebHttp(new Through(relay, trust.CreateHandler()), url, Device.DataFolder));
+            if (webToo)
+                Device.Http = root.Own(new WebHttp(new Through(relay, trust.CreateHandler()), url, Device.DataFolder));
             Device.Realtime = new Rerouted(relay).Around(root.Own(new WebSocketClient(trust, Device.DataFolder)));
         }
     }

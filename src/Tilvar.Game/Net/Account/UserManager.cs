@@ -122,7 +122,12 @@ public sealed class UserManager
     {
         if (!await Attempt(userId, stop))
         {
-            await DoRetry(stop);
+            // Without the room the boot has already waited for the server: the login goes on without it at once, and
+            // once the server answers the game boots again and logs in.
+            if (TilvarNetwork.Service is { Connected: true })
+                await DoRetry(stop);
+            else
+                GiveUp();
         }
         else if (!_initialized)
         {
@@ -157,7 +162,13 @@ public sealed class UserManager
     {
         if (_retryCount++ < MaxRetry)
             InitializeWithUserId(GetSavedUserId());
-        else if (_userId != "" || UserProfile is not null)
+        else
+            GiveUp();
+    }
+
+    private void GiveUp()
+    {
+        if (_userId != "" || UserProfile is not null)
             Tell(listener => listener.UserManagerInitialized());
         else
             Tell(listener => listener.UserManagerInitialzationFailed());
