@@ -3,7 +3,10 @@ namespace Tilvar.Platform.Outside;
 /// <summary>Web requests. Nothing is cached and nothing throws: a request that got no answer has status 0.</summary>
 public interface IHttp
 {
-    Task<HttpAnswer> Get(string url, IReadOnlyDictionary<string, string>? headers = null);
+    /// <param name="wait">
+    /// How long the answer may take to begin, for one that the server makes first; its parts are waited for as any.
+    /// </param>
+    Task<HttpAnswer> Get(string url, IReadOnlyDictionary<string, string>? headers = null, TimeSpan? wait = null);
 
     Task<HttpAnswer> Head(string url, IReadOnlyDictionary<string, string>? headers = null);
 

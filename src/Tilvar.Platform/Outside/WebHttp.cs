@@ -9,8 +9,8 @@ namespace Tilvar.Platform.Outside;
 /// server over https carry the device key, as the joins of its rooms do, so that it can tell what this device may see.
 /// </summary>
 /// <remarks>
-/// A request is given up once nothing has come for <see cref="Silence"/>, by the game's clock: a download that keeps
-/// coming is never cut, however long it takes.
+/// A request is given up once nothing has come for <see cref="Silence"/>, or for the longer wait given for its answer to
+/// begin, by the game's clock: a download that keeps coming is never cut, however long it takes.
 /// </remarks>
 /// <param name="home">The game's own server.</param>
 /// <param name="keyFolder">Where the device key is kept.</param>
@@ -35,8 +35,11 @@ public sealed class WebHttp(
     /// </summary>
     public static string? Failure => ProcessState.Find<Unreached>()?.Reason ?? ServerTrust.Refusal;
 
-    public Task<HttpAnswer> Get(string url, IReadOnlyDictionary<string, string>? headers = null) =>
-        Task.Run(() => Send(HttpMethod.Get, url, headers, null));
+    public Task<HttpAnswer> Get(
+        string url,
+        IReadOnlyDictionary<string, string>? headers = null,
+        TimeSpan? wait = null
+    ) => Task.Run(() => Send(HttpMethod.Get, url, headers, null, wait));
 
     public Task<HttpAnswer> Head(string url, IReadOnlyDictionary<string, string>? headers = null) =>
         Task.Run(() => Send(HttpMethod.Head, url, headers, null));
@@ -61,10 +64,12 @@ public sealed class WebHttp(
         HttpMethod method,
         string url,
         IReadOnlyDictionary<string, string>? headers,
-        HttpContent? body
+        HttpContent? body,
+        TimeSpan? wait = null
     )
     {
-        using var silence = new CancellationTokenSource(Silence, clock ?? Time.Clock);
+        var waiting = wait ?? Silence;
+        using var silence = new CancellationTokenSource(waiting, clock ?? Time.Clock);
         // By the address asked for: a handler or a redirect may send the request elsewhere.
         var toHome = Uri.TryCreate(url, UriKind.Absolute, out var address) && IsHome(address);
         try
@@ -85,6 +90,8 @@ public sealed class WebHttp(
                 HttpCompletionOption.ResponseHeadersRead,
                 silence.Token
             );
+            waiting = Silence;
+            silence.CancelAfter(Silence);
             if (toHome)
                 ProcessState.Set<Unreached>(null);
             var retryAfter = response.Headers.RetryAfter is { } after
@@ -112,7 +119,7 @@ public sealed class WebHttp(
             return new(
                 0,
                 [],
-                silence.IsCancellationRequested ? $"Nothing came for {Silence.TotalSeconds} s." : error.Message
+                silence.IsCancellationRequested ? $"Nothing came for {waiting.TotalSeconds} s." : error.Message
             );
         }
     }

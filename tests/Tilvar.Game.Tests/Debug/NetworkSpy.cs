@@ -17,10 +17,10 @@ internal sealed class NetworkSpy : IHttp, IRealtimeClient
 
     public HashSet<string> Endpoints { get; } = [];
 
-    public Task<HttpAnswer> Get(string url, IReadOnlyDictionary<string, string>? headers = null)
+    public Task<HttpAnswer> Get(string url, IReadOnlyDictionary<string, string>? headers = null, TimeSpan? wait = null)
     {
         Gets.Add((url, headers));
-        return url.StartsWith(SilentHost) ? new TaskCompletionSource<HttpAnswer>().Task : _http.Get(url, headers);
+        return url.StartsWith(SilentHost) ? new TaskCompletionSource<HttpAnswer>().Task : _http.Get(url, headers, wait);
     }
 
     public Task<HttpAnswer> Head(string url, IReadOnlyDictionary<string, string>? headers = null) =>

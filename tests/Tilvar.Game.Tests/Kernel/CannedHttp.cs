@@ -10,7 +10,7 @@ internal sealed class CannedHttp(int status, string text) : IHttp
     public static CannedHttp Serving(string manifest) =>
         new(200, $$"""{ "new_manifest": true, "hash": "h1", "manifest": {{manifest}} }""");
 
-    public Task<HttpAnswer> Get(string url, IReadOnlyDictionary<string, string>? headers = null)
+    public Task<HttpAnswer> Get(string url, IReadOnlyDictionary<string, string>? headers = null, TimeSpan? wait = null)
     {
         LastHeaders = headers;
         return Task.FromResult(new HttpAnswer(status, Encoding.UTF8.GetBytes(text)));

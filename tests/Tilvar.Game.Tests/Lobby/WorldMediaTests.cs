@@ -5,6 +5,8 @@ using Tilvar.Game.Lobby.Media;
 using Tilvar.Game.Lobby.Timelapse;
 using Tilvar.Game.Ui.Dialogs;
 using Tilvar.Game.World;
+using Tilvar.Platform.Outside;
+using Tilvar.Platform.Realtime;
 using Tilvar.Playtest;
 using Tilvar.Protocol;
 using Tilvar.Protocol.Worlds;
@@ -113,6 +115,51 @@ public sealed class WorldMediaTests
         Assert.EndsWith($"{world.world_id}.mp4", file);
         player.Tap("Share link");
         Assert.Equal(File.ReadAllBytes(file), FetchFromSharedPage(player, "video"));
+    }
+
+    // The server converts the video before it sends the first byte, which may take longer than a silent server is
+    // waited for.
+    [Fact]
+    public void ATimelapseThatTheServerTakesLongToConvertIsStillSaved()
+    {
+        // The stand-in for ffmpeg is a shell script.
+        if (OperatingSystem.IsWindows())
+            return;
+        var converted = Path.Combine(Directory.CreateTempSubdirectory("tilvar-").FullName, "converted");
+        var ffmpeg = converted + ".sh";
+        File.WriteAllText(
+            ffmpeg,
+            $"""
+            #!/bin/sh
+            while [ ! -e '{converted}' ]; do sleep 0.05; done
+            for each; do [ "$last" = -i ] && video=$each; last=$each; done
+            cp "$video" "$last"
+            """
+        );
+        File.SetUnixFileMode(ffmpeg, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        using var player = Player.AtMenu(new() { ServerSettings = new() { Ffmpeg = ffmpeg } });
+        // Unwatched, the download lets the game's clock run on while it waits.
+        var (url, fingerprint) = (player.Server.Address.Url, player.Server.Address.Fingerprint);
+        player.Restart(options =>
+            options with
+            {
+                BeforeStart = () =>
+                    Device.Http = player.Engine.Root.Own(
+                        new WebHttp(new ServerTrust(url, fingerprint).CreateHandler(), url, Device.DataFolder)
+                    ),
+            }
+        );
+        player.BootToMenu();
+        PaintWorld(player);
+        player.Tap("World info");
+        player.Tap("Timelapse");
+        player.Tap("Pause");
+        player.Tap("Share");
+        player.Tap("Save video");
+        player.Pass(WebHttp.Silence.TotalSeconds + 5);
+        File.WriteAllText(converted, "");
+        player.Wait("Timelapse video saved to gallery");
+        Directory.Delete(Path.GetDirectoryName(converted)!, recursive: true);
     }
 
     [Theory]

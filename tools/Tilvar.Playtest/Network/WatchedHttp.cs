@@ -2,8 +2,11 @@ namespace Tilvar.Playtest.Network;
 
 internal sealed class WatchedHttp(IHttp real, Traffic traffic) : IHttp
 {
-    public Task<HttpAnswer> Get(string url, IReadOnlyDictionary<string, string>? headers = null) =>
-        traffic.Watch($"GET {url}", () => real.Get(url, headers));
+    public Task<HttpAnswer> Get(
+        string url,
+        IReadOnlyDictionary<string, string>? headers = null,
+        TimeSpan? wait = null
+    ) => traffic.Watch($"GET {url}", () => real.Get(url, headers, wait));
 
     public Task<HttpAnswer> Head(string url, IReadOnlyDictionary<string, string>? headers = null) =>
         traffic.Watch($"HEAD {url}", () => real.Head(url, headers));

@@ -5,6 +5,9 @@ namespace Tilvar.Game.Lobby.Timelapse;
 /// <summary>Saves the open world's timelapse, or shares a link to it. Argument: the world's id.</summary>
 public sealed class TimelapseShareDialog : WorldDialog
 {
+    // The server converts the video before it sends a byte, for up to two minutes, and one video at a time.
+    private static readonly TimeSpan Conversion = TimeSpan.FromMinutes(3);
+
     private string _worldId = "";
 
     public TimelapseShareDialog() =>
@@ -36,7 +39,11 @@ public sealed class TimelapseShareDialog : WorldDialog
 
     private async Task<bool> DownloadAndSave() =>
         WorldMedia.Segment(_worldId) is { } id
-        && await Device.Http.GetWhenFree(WorldMedia.Address(Manifest.Data.Application.TimelapseUrl, id), Lifetime)
+        && await Device.Http.GetWhenFree(
+            WorldMedia.Address(Manifest.Data.Application.TimelapseUrl, id),
+            Lifetime,
+            wait: Conversion
+        )
             is { Status: 200 } video
         && await WorldMedia.Save(video.Bytes, _worldId, ".mp4");
 }
