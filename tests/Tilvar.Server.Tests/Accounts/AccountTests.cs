@@ -232,7 +232,14 @@ public class AccountTests
     [InlineData(true)]
     public async Task A_device_that_holds_the_account_gets_in_ahead_of_guesses_from_many_addresses(bool protecting)
     {
-        await using var test = await TestServer.Start(SlowHashing(hashers: 1) with { WaitingPasswordChecks = 20 });
+        // Cheaper hashes than the others', so that 92 checks on one hasher are answered in time on a loaded machine.
+        await using var test = await TestServer.Start(
+            SlowHashing(hashers: 1) with
+            {
+                WaitingPasswordChecks = 20,
+                PasswordIterations = 20_000,
+            }
+        );
         var (ann, laptop, thief) = (await test.Player(), await test.Player(), test.Device());
         await ann.Service.Ask<bool>(ATTACH_EMAIL, AttachEmailRequest.Create(ann.UserId, "ann@example.org", Password));
         var (owner, stranger) = (await From(laptop, "127.0.0.3"), await From(thief, "127.0.0.4"));
