@@ -12,8 +12,9 @@ namespace Tilvar.Bench.Server;
 /// Peers who ask for tiles and read none of the answers: 1,500 of them from 200 loopback addresses, each with a 4 KiB
 /// receive buffer, in the room of a public world of 2,048 by 2,048, each sending 70 tile-texture requests. They stay for
 /// 20 seconds and then go. Meanwhile a bystander paints a pixel every 10 ms. Prints the server's memory before, at the
-/// peak and a minute after they have gone, the bystander's slowest stroke, with when it was from the first join, and the
-/// longest that a collection stopped the server, so that a slow stroke can be told from a pause of the server's own.
+/// peak, and a minute and a minute and a half after they have gone, the bystander's slowest stroke, with when it was from
+/// the first join, and the longest that a collection stopped the server, so that a slow stroke can be told from a pause
+/// of the server's own.
 /// </summary>
 internal static class UnreadReplies
 {
@@ -24,6 +25,7 @@ internal static class UnreadReplies
     private const int ReceiveBufferBytes = 4 << 10;
     private static readonly TimeSpan Stay = TimeSpan.FromSeconds(20);
     private static readonly TimeSpan After = TimeSpan.FromSeconds(60);
+    private static readonly TimeSpan Later = TimeSpan.FromSeconds(30);
 
     public static async Task Run()
     {
@@ -84,6 +86,8 @@ internal static class UnreadReplies
                     await bot.DisposeAsync();
                 await Task.Delay(After);
                 Figures.Print("replies_rss_60s_after_mb", ConnectionFlood.MemoryMb(server));
+                await Task.Delay(Later);
+                Figures.Print("replies_rss_90s_after_mb", ConnectionFlood.MemoryMb(server));
 
                 var alive = !server.HasExited && await ConnectionFlood.Answers(server);
                 await stop.CancelAsync();
@@ -100,18 +104,20 @@ internal static class UnreadReplies
     }
 
     /// <summary>
-    /// The longest that a collection stopped the server, from its start to when it gave back the flood's memory, as its
-    /// log says then; NaN if it has not said.
+    /// The longest that a collection stopped the server, from its start to when it last gave back the flood's memory, as
+    /// its log says at each give-back; NaN if it has not said.
     /// </summary>
     private static double LongestPause(ServerProcess server)
     {
         const string Said = "the longest that a collection stopped the server since the last give-back was ";
         var logs = Path.Combine(server.DataFolder!, "logs");
-        var line = Directory
+        var pauses = Directory
             .EnumerateFiles(logs, "server*.log")
             .SelectMany(ReadShared)
-            .LastOrDefault(line => line.Contains(Said, StringComparison.Ordinal));
-        return line is null ? double.NaN : double.Parse(line[(line.IndexOf(Said) + Said.Length)..].Split(' ')[0]);
+            .Where(line => line.Contains(Said, StringComparison.Ordinal))
+            .Select(line => double.Parse(line[(line.IndexOf(Said) + Said.Length)..].Split(' ')[0]))
+            .ToList();
+        return pauses.Count == 0 ? double.NaN : pauses.Max();
     }
 
     // The server still writes to it.
