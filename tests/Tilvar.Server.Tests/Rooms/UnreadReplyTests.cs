@@ -78,6 +78,38 @@ public class UnreadReplyTests
         });
     }
 
+    // Its replies go out in batches of about its backlog, each of which takes it longer than the silence limit to read,
+    // and the sockets between hold a good part of each, so that for a while none of it goes into them; it has asked
+    // for more than its backlog holds. It is still taking what it is sent, and talks after each reply.
+    [Fact]
+    public async Task A_reader_on_a_slow_line_who_asks_for_many_tiles_at_once_is_answered_them_all()
+    {
+        await using var test = await TestServer.Start(
+            new() { SilenceLimit = TimeSpan.FromSeconds(1), PingInterval = TimeSpan.FromHours(1) }
+        );
+        var owner = await test.Player();
+        var world = await owner.MakeWorld(size: 2048);
+        var reader = await test.Player();
+        await reader.BecomeMember(world);
+        await using var raw = await RawSocket.Join(test, reader, "world", $"world_id={world.world_id}&", 4 << 10);
+        const int tiles = 250;
+        for (var tile = 0; tile < tiles; tile++)
+            await raw.SendMessage(
+                JsonMessageResolver.Encode(
+                    reader.Request(GET_TILE_TEXTURE, GetTileTextureRequest.Create(world.world_id, $"{tile}", -1))
+                )!
+            );
+
+        raw.Pace = TimeSpan.FromMilliseconds(40);
+        for (var answered = 0; answered < tiles; )
+        {
+            var message = await raw.NextMessage().WaitAsync(TimeSpan.FromSeconds(30));
+            if (JsonMessageResolver.Decode(message)!.commandId == GET_TILE_TEXTURE)
+                answered++;
+            await raw.SendFrame(RawSocket.Pong, []);
+        }
+    }
+
     /// <summary>A member of the world whose connections come from this address, each with a 4 KiB receive buffer.</summary>
     private static async Task<Bot> Visitor(TestServer test, WorldInfo world, string address)
     {
