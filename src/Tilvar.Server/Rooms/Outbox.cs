@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Threading.Channels;
 using Tilvar.Server.Limits;
 using Tilvar.Server.Tiles;
@@ -28,6 +29,9 @@ internal sealed class Outbox(ServerSettings settings, ByteBudget budget, ByteBud
     private SharedStream? _stream;
     private WaitingPixels? _merging;
     private bool _isSending;
+    private long _sendingSince;
+    private long _delivered;
+    private long _deliveredAt;
     private bool _isClosed;
     private bool _isForgotten;
     private long _replyBytes;
@@ -35,6 +39,9 @@ internal sealed class Outbox(ServerSettings settings, ByteBudget budget, ByteBud
     private int _expected;
     private long _heldBytes;
     private long _pushedSinceSent;
+
+    /// <summary>What the peer has taken of all that was written to it, where the connection can say.</summary>
+    public Func<long>? Delivered { get; init; }
 
     public void AddPushes(byte[][] messages)
     {
@@ -135,19 +142,21 @@ internal sealed class Outbox(ServerSettings settings, ByteBudget budget, ByteBud
 
     /// <summary>
     /// Waits until another request may be read: one whose reply would fit beside what waits for this peer, its address
-    /// and all, or any once nothing waits for it. False once it has taken nothing for the silence limit meanwhile.
+    /// and all, or any once nothing waits for it. False once it has taken nothing for the silence limit meanwhile; a
+    /// peer on a slow line that takes a long batch bit by bit is still taking it.
     /// </summary>
     public async ValueTask<bool> WaitForRoom(CancellationToken cancel)
     {
         while (!HasRoom())
+        {
+            if (Patience() is not { Ticks: > 0 } patience)
+                return false;
             try
             {
-                await _progress.Reader.ReadAsync(cancel).AsTask().WaitAsync(settings.SilenceLimit, cancel);
+                await _progress.Reader.ReadAsync(cancel).AsTask().WaitAsync(patience, cancel);
             }
-            catch (TimeoutException) when (IsStuck())
-            {
-                return false;
-            }
+            catch (TimeoutException) { }
+        }
         return true;
     }
 
@@ -160,11 +169,22 @@ internal sealed class Outbox(ServerSettings settings, ByteBudget budget, ByteBud
                     && budget.HasRoom(ExpectedReplyBytes, RepliesShare);
     }
 
-    // Something waits to go out and none of it has gone. A peer that waits only for its requests takes what it is sent.
-    private bool IsStuck()
+    // How much longer the peer may take nothing of what is going out to it, since it began to go, a piece of it last
+    // went into the socket or the peer was last seen to take some. The system's buffers may hold a good part of what
+    // waits, and are drained well before they let more in. A peer that waits only for its requests takes what it is
+    // sent. It is looked at again within a quarter of the limit.
+    private TimeSpan Patience()
     {
         lock (_gate)
-            return _isSending;
+        {
+            if (!_isSending || _stream is not { } stream)
+                return settings.SilenceLimit;
+            if (Delivered?.Invoke() is { } delivered && delivered != _delivered)
+                (_delivered, _deliveredAt) = (delivered, Stopwatch.GetTimestamp());
+            var since = Math.Max(Math.Max(_sendingSince, stream.LastWritten), _deliveredAt);
+            var left = settings.SilenceLimit - Stopwatch.GetElapsedTime(since);
+            return left < settings.SilenceLimit / 4 ? left : settings.SilenceLimit / 4;
+        }
     }
 
     /// <summary>Takes no more. <see cref="Pump"/> ends when the rest has gone out.</summary>
@@ -272,6 +292,7 @@ internal sealed class Outbox(ServerSettings settings, ByteBudget budget, ByteBud
     {
         if (_isSending || _stream is null)
             return false;
+        _sendingSince = Stopwatch.GetTimestamp();
         return _isSending = true;
     }
 

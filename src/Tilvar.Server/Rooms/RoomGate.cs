@@ -3,6 +3,7 @@ using Microsoft.AspNetCore.Connections.Features;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Http.Features;
 using Tilvar.Server.Accounts;
+using Tilvar.Server.Hosting;
 using Tilvar.Server.Limits;
 using Tilvar.Server.Web;
 
@@ -97,7 +98,11 @@ internal sealed class RoomGate(ServerContext server, DeviceKeys keys, Room[] roo
         Require.Allowed(userId is null || device.Holds(userId));
 
         var link = http.Features.GetRequiredFeature<IConnectionLifetimeFeature>();
-        var outbox = new Outbox(server.Settings, server.Outgoing, server.OutgoingShares.Take(address), link.Abort);
+        var socket = http.Features.Get<SocketStream>();
+        var outbox = new Outbox(server.Settings, server.Outgoing, server.OutgoingShares.Take(address), link.Abort)
+        {
+            Delivered = socket is null ? null : () => socket.Delivered,
+        };
         return new Peer(device, address, userId, outbox);
     }
 }

@@ -27,11 +27,18 @@ internal sealed class RawSocket(TcpClient tcp, SslStream stream) : IAsyncDisposa
     public TimeSpan Pace { get; set; }
 
     /// <param name="query">Whatever the room takes besides the player's id, such as <c>world_id=…&amp;</c>.</param>
-    public static async Task<RawSocket> Join(TestServer test, Bot player, string room, string query = "")
+    /// <param name="receiveBytes">The socket's receive buffer; the less, the less the server's socket takes too.</param>
+    public static async Task<RawSocket> Join(
+        TestServer test,
+        Bot player,
+        string room,
+        string query = "",
+        int receiveBytes = 64 << 10
+    )
     {
         var url = test.Server.Url;
         // Little room on this side, so that what the server writes soon waits for what is read.
-        var tcp = new TcpClient { ReceiveBufferSize = 64 << 10 };
+        var tcp = new TcpClient { ReceiveBufferSize = receiveBytes };
         await tcp.ConnectAsync(url.Host, url.Port);
         var stream = new SslStream(tcp.GetStream());
         await stream.AuthenticateAsClientAsync(

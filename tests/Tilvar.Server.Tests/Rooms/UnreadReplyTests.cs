@@ -78,6 +78,80 @@ public class UnreadReplyTests
         });
     }
 
+    // It talks all the while, so that only what it takes can tell that it is gone, and has more to ask than its address
+    // may have waiting.
+    [Fact]
+    public async Task A_peer_past_its_share_who_goes_on_sending_but_takes_nothing_is_let_go_and_what_it_held_comes_back()
+    {
+        await using var test = await TestServer.Start(
+            new()
+            {
+                SilenceLimit = TimeSpan.FromSeconds(2),
+                PingInterval = TimeSpan.FromHours(1),
+                WaitingBytesPerAddress = 64 << 10,
+            }
+        );
+        var owner = await test.Player();
+        var world = await owner.MakeWorld(size: 2048);
+        var sleeper = await test.Player();
+        await sleeper.BecomeMember(world);
+        await using var raw = await RawSocket.Join(test, sleeper, "world", $"world_id={world.world_id}&", 4 << 10);
+        for (var tile = 0; tile < 200; tile++)
+            await raw.SendMessage(
+                JsonMessageResolver.Encode(
+                    sleeper.Request(GET_TILE_TEXTURE, GetTileTextureRequest.Create(world.world_id, $"{tile}", -1))
+                )!
+            );
+        var outgoing = test.Server.Context.Outgoing;
+        await Until(() => outgoing.Held > 0, "The server never held a reply.");
+
+        for (var sent = 0; outgoing.Held > 0; sent++)
+        {
+            Assert.True(sent < 300, "A peer who took nothing but went on sending kept what it held.");
+            try
+            {
+                await raw.SendFrame(RawSocket.Pong, []);
+            }
+            catch (IOException)
+            {
+                // Let go already, and what it held is on its way back.
+            }
+            await Task.Delay(100);
+        }
+    }
+
+    // Its replies go out in batches of about its backlog, each of which takes it longer than the silence limit to read,
+    // and the sockets between hold a good part of each, so that for a while none of it goes into them; it has asked
+    // for more than its backlog holds. It is still taking what it is sent, and talks after each reply.
+    [Fact]
+    public async Task A_reader_on_a_slow_line_who_asks_for_many_tiles_at_once_is_answered_them_all()
+    {
+        await using var test = await TestServer.Start(
+            new() { SilenceLimit = TimeSpan.FromSeconds(1), PingInterval = TimeSpan.FromHours(1) }
+        );
+        var owner = await test.Player();
+        var world = await owner.MakeWorld(size: 2048);
+        var reader = await test.Player();
+        await reader.BecomeMember(world);
+        await using var raw = await RawSocket.Join(test, reader, "world", $"world_id={world.world_id}&", 4 << 10);
+        const int tiles = 250;
+        for (var tile = 0; tile < tiles; tile++)
+            await raw.SendMessage(
+                JsonMessageResolver.Encode(
+                    reader.Request(GET_TILE_TEXTURE, GetTileTextureRequest.Create(world.world_id, $"{tile}", -1))
+                )!
+            );
+
+        raw.Pace = TimeSpan.FromMilliseconds(40);
+        for (var answered = 0; answered < tiles; )
+        {
+            var message = await raw.NextMessage().WaitAsync(TimeSpan.FromSeconds(30));
+            if (JsonMessageResolver.Decode(message)!.commandId == GET_TILE_TEXTURE)
+                answered++;
+            await raw.SendFrame(RawSocket.Pong, []);
+        }
+    }
+
     /// <summary>A member of the world whose connections come from this address, each with a 4 KiB receive buffer.</summary>
     private static async Task<Bot> Visitor(TestServer test, WorldInfo world, string address)
     {
