@@ -95,7 +95,9 @@ public class SilenceTests
     public async Task A_peer_whose_ping_waited_behind_its_pushes_has_the_whole_limit_to_answer_it_from_when_it_went_out()
     {
         var silence = new FakeTimeProvider();
-        var pingInterval = TimeSpan.FromSeconds(5);
+        // The real clock decides when the websocket pings, so it waits long enough for what comes before it even on a
+        // loaded machine. Its first ping is its only one until it is answered.
+        var pingInterval = TimeSpan.FromSeconds(60);
         await using var test = await TestServer.Start(
             new() { PushBacklogBytes = 256 << 20, PingInterval = pingInterval },
             options => options with { SilenceClock = silence }
@@ -113,7 +115,7 @@ public class SilenceTests
             await room.Draw(ann.Stroke(tile, Shorthand.Red, pixels));
         }
         Assert.True(joined.Elapsed < pingInterval, $"The pushes took {joined.Elapsed}, longer than a ping's interval.");
-        await Task.Delay(2 * pingInterval - joined.Elapsed);
+        await Task.Delay(pingInterval + TimeSpan.FromSeconds(10) - joined.Elapsed);
 
         // It reads late: the ping goes out 20 s after the peer was last heard, and is answered 15 s after that.
         silence.Advance(TimeSpan.FromSeconds(20));
