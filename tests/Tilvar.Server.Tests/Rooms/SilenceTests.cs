@@ -97,7 +97,7 @@ public class SilenceTests
         var silence = new FakeTimeProvider();
         // The real clock decides when the websocket pings, so it waits long enough for what comes before it even on a
         // loaded machine. Its first ping is its only one until it is answered.
-        var pingInterval = TimeSpan.FromSeconds(60);
+        var pingInterval = TimeSpan.FromSeconds(40);
         await using var test = await TestServer.Start(
             new() { PushBacklogBytes = 256 << 20, PingInterval = pingInterval },
             options => options with { SilenceClock = silence }
@@ -115,7 +115,8 @@ public class SilenceTests
             await room.Draw(ann.Stroke(tile, Shorthand.Red, pixels));
         }
         Assert.True(joined.Elapsed < pingInterval, $"The pushes took {joined.Elapsed}, longer than a ping's interval.");
-        await Task.Delay(pingInterval + TimeSpan.FromSeconds(10) - joined.Elapsed);
+        // It pings at a beat of the websocket's own after its interval, a quarter of it at most.
+        await Task.Delay(2 * pingInterval - joined.Elapsed);
 
         // It reads late: the ping goes out 20 s after the peer was last heard, and is answered 15 s after that.
         silence.Advance(TimeSpan.FromSeconds(20));
