@@ -31,6 +31,12 @@ public sealed record ServerOptions
 
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
+    /// <summary>
+    /// The clock by which a connection falls silent. The websocket pings by the real clock, so this is the real one
+    /// too, apart from a test that moves it by hand.
+    /// </summary>
+    public TimeProvider SilenceClock { get; init; } = TimeProvider.System;
+
     public ILogger Logger { get; init; } = Log.Logger;
 
     /// <summary>Leave it out to read settings.json from the data folder.</summary>

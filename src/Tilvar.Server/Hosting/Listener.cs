@@ -69,7 +69,7 @@ internal sealed class Listener : IAsyncDisposable
                 kestrel.Listen(IPAddress.Loopback, 0, listen => _plain = listen);
         });
         _app = builder.Build();
-        _app.Use(SharedUpgrade.Install);
+        _app.Use((http, next) => SharedUpgrade.Install(http, next, options.SilenceClock));
         _app.UseWebSockets();
         _app.Run(handle);
     }

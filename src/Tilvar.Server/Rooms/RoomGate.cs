@@ -72,20 +72,25 @@ internal sealed class RoomGate(ServerContext server, DeviceKeys keys, Room[] roo
 
     // The websocket pings; whether the peer is there is told by the stream, which hears its pongs and every other byte.
     // A pong cannot come in the middle of a frame, so the websocket's own wait for one would end a peer that is still
-    // sending a large message on a slow line.
+    // sending a large message on a slow line. The stream is looked at again whenever the limit would run out.
     private ITimer EndOnSilence(SharedStream stream, HttpContext http)
     {
         var limit = server.Settings.SilenceLimit;
-        return TimeProvider.System.CreateTimer(
+        ITimer? timer = null;
+        timer = server.Options.SilenceClock.CreateTimer(
             _ =>
             {
-                if (stream.HasHeardNothingFor(limit))
+                var quiet = stream.Quiet ?? TimeSpan.Zero;
+                if (quiet >= limit)
                     http.Abort();
+                else
+                    timer!.Change(limit - quiet, Timeout.InfiniteTimeSpan);
             },
             null,
-            limit / 4,
-            limit / 4
+            limit,
+            Timeout.InfiniteTimeSpan
         );
+        return timer;
     }
 
     private Peer Identify(HttpContext http, Room room)

@@ -13,7 +13,7 @@ namespace Tilvar.Server.Rooms;
 /// request; what it writes goes to the connection's TLS stream, where there is one, which spares a copy and the request's
 /// layers on every write. It also hears whether anything comes at all.
 /// </summary>
-internal sealed class SharedStream(Stream inner, Stream output) : AsyncStream
+internal sealed class SharedStream(Stream inner, Stream output, TimeProvider clock) : AsyncStream
 {
     // A larger message goes in frames of this size, so that it is not copied whole.
     public const int FrameBytes = 64 << 10;
@@ -27,17 +27,17 @@ internal sealed class SharedStream(Stream inner, Stream output) : AsyncStream
     public long LastWritten => Volatile.Read(ref _lastWritten);
 
     // Silence counts only while someone listens, from the last bytes that came, the start of the read, or the last ping
-    // or other frame of the websocket's own that went out, which may have waited behind a backlog: the peer has the
-    // whole limit to answer it.
-    private long _quietSince = TimeProvider.System.GetTimestamp();
+    // or other frame of the websocket's own that had to wait behind a backlog before it went out: the peer has the
+    // whole limit to answer it from then. One that went out at once leaves the silence as it was.
+    private long _quietSince = clock.GetTimestamp();
     private volatile bool _listening;
 
     /// <summary>
-    /// Whether it has been read from and nothing has come, not a pong nor a byte of a frame, for this long. A peer that
-    /// is still sending one long frame cannot answer a ping until its end, but is heard all the while.
+    /// For how long it has been read from and nothing has come, not a pong nor a byte of a frame; null while it is not
+    /// read from. A peer that is still sending one long frame cannot answer a ping until its end, but is heard all the
+    /// while.
     /// </summary>
-    public bool HasHeardNothingFor(TimeSpan limit) =>
-        _listening && TimeProvider.System.GetElapsedTime(Volatile.Read(ref _quietSince)) > limit;
+    public TimeSpan? Quiet => _listening ? clock.GetElapsedTime(Volatile.Read(ref _quietSince)) : null;
 
     [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
     public override async ValueTask<int> ReadAsync(Memory<byte> buffer, CancellationToken cancellationToken = default)
@@ -60,12 +60,17 @@ internal sealed class SharedStream(Stream inner, Stream output) : AsyncStream
         CancellationToken cancellationToken = default
     )
     {
-        await _turn.WaitAsync(cancellationToken);
+        var turn = _turn.WaitAsync(cancellationToken);
+        var waited = !turn.IsCompleted;
+        await turn;
         try
         {
-            await output.WriteAsync(buffer, cancellationToken);
+            var writing = output.WriteAsync(buffer, cancellationToken);
+            waited |= !writing.IsCompleted;
+            await writing;
             Volatile.Write(ref _lastWritten, Stopwatch.GetTimestamp());
-            BeginQuiet();
+            if (waited)
+                BeginQuiet();
         }
         finally
         {
@@ -73,7 +78,7 @@ internal sealed class SharedStream(Stream inner, Stream output) : AsyncStream
         }
     }
 
-    private void BeginQuiet() => Volatile.Write(ref _quietSince, TimeProvider.System.GetTimestamp());
+    private void BeginQuiet() => Volatile.Write(ref _quietSince, clock.GetTimestamp());
 
     /// <summary>
     /// Writes each as a binary websocket message. They are taken one by one, as there is room, and copied into a buffer

@@ -172,7 +172,7 @@ public class FramingTests
     }
 
     /// <summary>A player who paints in a world of their own, and a raw socket that watches its first tiles.</summary>
-    private static async Task<(Bot Painter, BotRoom Room, RawSocket Watcher)> Watched(TestServer test, int tiles = 1)
+    internal static async Task<(Bot Painter, BotRoom Room, RawSocket Watcher)> Watched(TestServer test, int tiles = 1)
     {
         var painter = await test.Player();
         var id = (await painter.MakeWorld(size: 1024)).world_id!;
@@ -189,5 +189,5 @@ public class FramingTests
         return (painter, room, watcher);
     }
 
-    private static SocketMessage Decode(byte[] message) => JsonMessageResolver.Decode(message)!;
+    internal static SocketMessage Decode(byte[] message) => JsonMessageResolver.Decode(message)!;
 }

@@ -162,7 +162,8 @@ internal sealed class RawSocket(TcpClient tcp, SslStream stream) : IAsyncDisposa
             Assert.True(_pongsOwed.Remove(BitConverter.ToInt32(payload)));
     }
 
-    private async Task<(bool IsFinal, int Opcode, byte[] Payload)?> NextFrame()
+    /// <summary>The next frame, a ping as any other, which it leaves unanswered. Null once the server has ended.</summary>
+    public async Task<(bool IsFinal, int Opcode, byte[] Payload)?> NextFrame()
     {
         await Task.Delay(Pace);
         var head = new byte[2];
