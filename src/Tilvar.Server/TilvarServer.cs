@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
+using System.Runtime;
 using System.Security.Cryptography;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Data.Sqlite;
@@ -66,6 +67,9 @@ public sealed class TilvarServer : IAsyncDisposable
     {
         // From the start, so that the first give-back after a flood can tell how long collections stopped it.
         _ = CollectionPauses.Watching;
+        // A full collection that stops every thread while it runs would stall every player for as long; beside the
+        // server's work they are as cheap and stop it only briefly. The give-back after a flood still asks for one.
+        GCSettings.LatencyMode = GCLatencyMode.SustainedLowLatency;
         if (options.LocalPlayersAreAdmins && !IPAddress.IsLoopback(options.Listen.Address))
             throw new ServerStartException("Local players can be admins only on a server that listens on loopback.");
 

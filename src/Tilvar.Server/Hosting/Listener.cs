@@ -33,6 +33,7 @@ internal sealed class Listener : IAsyncDisposable
         var builder = WebApplication.CreateEmptyBuilder(new() { ContentRootPath = AppContext.BaseDirectory });
         builder.Services.AddSingleton<IHostLifetime, OwnedLifetime>();
         builder.WebHost.UseKestrelCore();
+        builder.Services.AddSingleton<IMemoryPoolFactory<byte>, SharedBuffers>();
         builder.WebHost.UseSockets(sockets =>
         {
             // A connection reads at most this far ahead of its room. What it reads sits in pooled buffers, which the pool

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using System.Runtime.InteropServices;
 using Serilog;
 
@@ -6,13 +7,15 @@ namespace Tilvar.Server.Hosting;
 
 /// <summary>
 /// Once a flood is over, gives back to the system the memory that it took. The collector would leave it until the
-/// server is busy again, and the C library keeps what TLS freed. The full collection is asked to run beside the server's
-/// work and move nothing, since moving a large heap would stop every player for as long and touch every page of it (the
-/// runtime still moves what is left when it finds the heap mostly holes, and stops the server meanwhile). It begins a
-/// few seconds after the call, once what the flood held has been let go of, and runs again a minute later and ten
-/// seconds after that: the runtime's shared arrays drop the buffers that the flood's writers took only once they have
-/// lain unused for about a minute, at a full collection, and what they held is free only at the next. A give-back
-/// begins at most once a minute: a call within the minute is put off to its end.
+/// server is busy again, and the C library keeps what TLS freed. A full collection beside the server's work first frees
+/// what lies in runs of its own; then one that moves what is left together, quick once the rest is free, since what
+/// the flood left in use lies scattered through the heap and would keep all of it. The collector hands the memory back
+/// to the system at its next collections, a share for each millisecond since the last, so small ones follow a few
+/// milliseconds apart until there is no more, each of them brief. It begins a few seconds after the call, once what
+/// the flood held has been let go of, and runs again a minute later and ten seconds after that: the runtime's shared
+/// arrays drop the buffers that the flood's writers took only once they have lain unused for about a minute, at a full
+/// collection, and what they held is free only at the next. A give-back begins at most once a minute: a call within
+/// the minute is put off to its end.
 /// </summary>
 internal static class SpareMemory
 {
@@ -23,6 +26,8 @@ internal static class SpareMemory
 
     // From the first: once the shared arrays have dropped what lay unused for a minute, and again to free what they held.
     private static readonly TimeSpan[] Again = [TimeSpan.FromSeconds(60), TimeSpan.FromSeconds(70)];
+    private static readonly TimeSpan HandBackStep = TimeSpan.FromMilliseconds(20);
+    private const int HandBackSteps = 1500;
     private static long _last;
     private static int _due;
     private static bool _cannotTrim = !OperatingSystem.IsLinux();
@@ -51,18 +56,36 @@ internal static class SpareMemory
 
     private static async Task Collect(ILogger log)
     {
-        var before = FullCollections();
+        var before = CollectionPauses.Watching.TakeLongest();
+        var full = FullCollections();
         GC.Collect(2, GCCollectionMode.Forced, blocking: false, compacting: false);
-        for (var waited = 0; waited < 100 && FullCollections() == before; waited++)
+        for (var waited = 0; waited < 100 && FullCollections() == full; waited++)
             await Task.Delay(100);
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+        await HandBack();
         Trim();
         var heap = GC.GetGCMemoryInfo();
         log.Information(
-            "Gave back the memory of a flood: the collected heap holds {HeapMb} MB, {FreeMb} MB of them free; the longest that a collection stopped the server since the last give-back was {PauseMs:F1} ms",
+            "Gave back the memory of a flood: the collected heap holds {HeapMb} MB, {FreeMb} MB of them free; the longest that a collection stopped the server was {BeforeMs:F1} ms since the last give-back and {OwnMs:F1} ms in this one",
             heap.HeapSizeBytes >> 20,
             heap.FragmentedBytes >> 20,
+            before.TotalMilliseconds,
             CollectionPauses.Watching.TakeLongest().TotalMilliseconds
         );
+    }
+
+    // Until what the collection holds has stopped falling for a while.
+    private static async Task HandBack()
+    {
+        var (committed, still) = (GC.GetGCMemoryInfo().TotalCommittedBytes, 0);
+        for (var step = 0; step < HandBackSteps && still < 10; step++)
+        {
+            await Task.Delay(HandBackStep);
+            GC.Collect(0, GCCollectionMode.Forced, blocking: true);
+            var now = GC.GetGCMemoryInfo().TotalCommittedBytes;
+            (committed, still) = (now, now < committed ? 0 : still + 1);
+        }
     }
 
     // The runtime may make the collection a blocking one after all, which has ended by the time the call returns.

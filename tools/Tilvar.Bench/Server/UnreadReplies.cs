@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Net;
 using System.Net.WebSockets;
+using System.Text.RegularExpressions;
 using Tilvar.Bots;
 using Tilvar.Protocol;
 using Tilvar.Protocol.Tiles;
@@ -97,27 +98,34 @@ internal static class UnreadReplies
                 Figures.Print("replies_bystander_cut_off", cutOff ? 1 : 0);
                 Figures.Print("replies_bystander_slowest_ms", slowest);
                 Figures.Print("replies_bystander_slowest_at_s", slowestAt);
-                Figures.Print("replies_server_longest_pause_ms", LongestPause(server));
+                var (pauseBefore, pauseOwn) = LongestPauses(server);
+                Figures.Print("replies_server_longest_pause_ms", pauseBefore);
+                Figures.Print("replies_give_back_longest_pause_ms", pauseOwn);
             },
             (8192, 8192)
         );
     }
 
     /// <summary>
-    /// The longest that a collection stopped the server, from its start to when it last gave back the flood's memory, as
-    /// its log says at each give-back; NaN if it has not said.
+    /// The longest that a collection stopped the server before it gave back the flood's memory, and while it did, as its
+    /// log says at each give-back; NaN where it has not said.
     /// </summary>
-    private static double LongestPause(ServerProcess server)
+    private static (double Before, double Own) LongestPauses(ServerProcess server)
     {
-        const string Said = "the longest that a collection stopped the server since the last give-back was ";
+        var said = new Regex(
+            @"stopped the server was ([\d.]+) ms since the last give-back and ([\d.]+) ms in this one"
+        );
         var logs = Path.Combine(server.DataFolder!, "logs");
         var pauses = Directory
             .EnumerateFiles(logs, "server*.log")
             .SelectMany(ReadShared)
-            .Where(line => line.Contains(Said, StringComparison.Ordinal))
-            .Select(line => double.Parse(line[(line.IndexOf(Said) + Said.Length)..].Split(' ')[0]))
+            .Select(line => said.Match(line))
+            .Where(match => match.Success)
+            .Select(match => (Before: double.Parse(match.Groups[1].Value), Own: double.Parse(match.Groups[2].Value)))
             .ToList();
-        return pauses.Count == 0 ? double.NaN : pauses.Max();
+        return pauses.Count == 0
+            ? (double.NaN, double.NaN)
+            : (pauses.Max(pause => pause.Before), pauses.Max(pause => pause.Own));
     }
 
     // The server still writes to it.
