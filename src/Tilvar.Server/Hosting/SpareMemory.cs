@@ -96,16 +96,17 @@ internal static class SpareMemory
         );
     }
 
-    // Until what the collection holds has stopped falling for a while.
+    // Until what the collector holds has come to no new low for a while. What a busy server allocates meanwhile moves
+    // it up and down a little, and each fall after a rise would otherwise count as handing back.
     private static async Task HandBack()
     {
-        var (committed, still) = (GC.GetGCMemoryInfo().TotalCommittedBytes, 0);
+        var (lowest, still) = (GC.GetGCMemoryInfo().TotalCommittedBytes, 0);
         for (var step = 0; step < HandBackSteps && still < 10; step++)
         {
             await Task.Delay(HandBackStep);
             GC.Collect(0, GCCollectionMode.Forced, blocking: true);
             var now = GC.GetGCMemoryInfo().TotalCommittedBytes;
-            (committed, still) = (now, now < committed ? 0 : still + 1);
+            (lowest, still) = now < lowest ? (now, 0) : (lowest, still + 1);
         }
     }
 
