@@ -36,8 +36,8 @@ internal sealed class Listener : IAsyncDisposable
         builder.Services.AddSingleton<IMemoryPoolFactory<byte>, SharedBuffers>();
         builder.WebHost.UseSockets(sockets =>
         {
-            // A connection reads at most this far ahead of its room. What it reads sits in pooled buffers, which the pool
-            // keeps, so a crowd of fast senders would otherwise leave the server large for good.
+            // A connection reads at most this far ahead of its room. What it reads waits in buffers until the room takes
+            // it, so a crowd of fast senders would otherwise fill the server's memory.
             sockets.MaxReadBufferSize = ReadAheadBytes;
             // What a socket has read goes on to TLS and the request on the same thread, rather than through Kestrel's
             // queues. The runtime completes socket operations on the thread pool, so no request runs on the thread that

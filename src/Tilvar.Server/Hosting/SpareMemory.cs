@@ -15,7 +15,8 @@ namespace Tilvar.Server.Hosting;
 /// the flood held has been let go of, and runs again a minute later and ten seconds after that: the runtime's shared
 /// arrays drop the buffers that the flood's writers took only once they have lain unused for about a minute, at a full
 /// collection, and what they held is free only at the next. A give-back begins at most once a minute: a call within
-/// the minute is put off to its end.
+/// the minute is put off to its end, when the last one's second collection is due as well, so collections wait for
+/// the one under way.
 /// </summary>
 internal static class SpareMemory
 {
@@ -28,8 +29,10 @@ internal static class SpareMemory
     private static readonly TimeSpan[] Again = [TimeSpan.FromSeconds(60), TimeSpan.FromSeconds(70)];
     private static readonly TimeSpan HandBackStep = TimeSpan.FromMilliseconds(20);
     private const int HandBackSteps = 1500;
+    private static readonly SemaphoreSlim Collecting = new(1, 1);
     private static long _last;
     private static int _due;
+    private static int _waiting;
     private static bool _cannotTrim = !OperatingSystem.IsLinux();
 
     public static void GiveBack(ILogger log)
@@ -44,14 +47,32 @@ internal static class SpareMemory
             var first = Stopwatch.GetTimestamp();
             Interlocked.Exchange(ref _last, first);
             Volatile.Write(ref _due, 0);
-            await Collect(log);
+            await CollectAlone(log);
             foreach (var again in Again)
             {
                 if (again - Stopwatch.GetElapsedTime(first) is var left && left > TimeSpan.Zero)
                     await Task.Delay(left);
-                await Collect(log);
+                await CollectAlone(log);
             }
         });
+    }
+
+    // Side by side, their small collections would come twice as often, and each would log the pauses of the other. One
+    // that waits already stands for any asked for meanwhile, as it begins after them.
+    private static async Task CollectAlone(ILogger log)
+    {
+        if (Interlocked.Exchange(ref _waiting, 1) == 1)
+            return;
+        await Collecting.WaitAsync();
+        Volatile.Write(ref _waiting, 0);
+        try
+        {
+            await Collect(log);
+        }
+        finally
+        {
+            Collecting.Release();
+        }
     }
 
     private static async Task Collect(ILogger log)
@@ -75,16 +96,17 @@ internal static class SpareMemory
         );
     }
 
-    // Until what the collection holds has stopped falling for a while.
+    // Until what the collector holds has come to no new low for a while. What a busy server allocates meanwhile moves
+    // it up and down a little, and each fall after a rise would otherwise count as handing back.
     private static async Task HandBack()
     {
-        var (committed, still) = (GC.GetGCMemoryInfo().TotalCommittedBytes, 0);
+        var (lowest, still) = (GC.GetGCMemoryInfo().TotalCommittedBytes, 0);
         for (var step = 0; step < HandBackSteps && still < 10; step++)
         {
             await Task.Delay(HandBackStep);
             GC.Collect(0, GCCollectionMode.Forced, blocking: true);
             var now = GC.GetGCMemoryInfo().TotalCommittedBytes;
-            (committed, still) = (now, now < committed ? 0 : still + 1);
+            (lowest, still) = now < lowest ? (now, 0) : (lowest, still + 1);
         }
     }
 

@@ -14,8 +14,8 @@ namespace Tilvar.Bench.Server;
 /// receive buffer, in the room of a public world of 2,048 by 2,048, each sending 70 tile-texture requests. They stay for
 /// 20 seconds and then go. Meanwhile a bystander paints a pixel every 10 ms. Prints the server's memory before, at the
 /// peak, and a minute and a minute and a half after they have gone, the bystander's slowest stroke, with when it was from
-/// the first join, and the longest that a collection stopped the server, so that a slow stroke can be told from a pause
-/// of the server's own.
+/// the first join, and the longest that a collection stopped the server before it gave back the memory and while it
+/// did, so that a slow stroke can be told from a pause of the server's own.
 /// </summary>
 internal static class UnreadReplies
 {
@@ -112,9 +112,7 @@ internal static class UnreadReplies
     /// </summary>
     private static (double Before, double Own) LongestPauses(ServerProcess server)
     {
-        var said = new Regex(
-            @"stopped the server was ([\d.]+) ms since the last give-back and ([\d.]+) ms in this one"
-        );
+        var said = new Regex(@"stopped the server was (\S+) ms since the last give-back and (\S+) ms in this one");
         var logs = Path.Combine(server.DataFolder!, "logs");
         var pauses = Directory
             .EnumerateFiles(logs, "server*.log")
