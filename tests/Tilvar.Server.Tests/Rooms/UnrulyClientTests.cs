@@ -474,13 +474,28 @@ public class UnrulyClientTests
         for (; !ending.IsCompleted; sent++)
         {
             Assert.True(sent < 100, $"A message was still open after {sent * 10} s with {sent} bytes of it come.");
-            await raw.SendBytes([1]);
+            // A loaded machine may tell of the end only as the next byte meets the closed socket.
+            if (!await Sent(raw, [1]))
+                break;
             test.Clock.Advance(TimeSpan.FromSeconds(10));
             await Task.WhenAny(ending, Task.Delay(TimeSpan.FromMilliseconds(100)));
         }
         Assert.True(sent >= 3, $"A message was let go after {sent * 10} s, before its deadline.");
         // It ends, or is reset under the bytes that still come.
         Assert.True(ending.IsFaulted || await ending);
+    }
+
+    private static async Task<bool> Sent(RawSocket raw, byte[] bytes)
+    {
+        try
+        {
+            await raw.SendBytes(bytes);
+            return true;
+        }
+        catch (IOException)
+        {
+            return false;
+        }
     }
 
     [Fact]
