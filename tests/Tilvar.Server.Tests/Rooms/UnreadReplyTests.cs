@@ -58,9 +58,7 @@ public class UnreadReplyTests
     [Fact]
     public async Task A_peer_who_takes_nothing_is_let_go_after_the_silence_limit_and_what_it_held_comes_back()
     {
-        await using var test = await TestServer.Start(
-            new() { SilenceLimit = TimeSpan.FromSeconds(2), PingInterval = TimeSpan.FromHours(1) }
-        );
+        await using var test = await TestServer.Start(Unpinged(TimeSpan.FromSeconds(2)));
         var owner = await test.Player();
         var world = await owner.MakeWorld(size: 2048);
         var bot = await Visitor(test, world, "127.0.0.10");
@@ -84,10 +82,8 @@ public class UnreadReplyTests
     public async Task A_peer_past_its_share_who_goes_on_sending_but_takes_nothing_is_let_go_and_what_it_held_comes_back()
     {
         await using var test = await TestServer.Start(
-            new()
+            Unpinged(TimeSpan.FromSeconds(2)) with
             {
-                SilenceLimit = TimeSpan.FromSeconds(2),
-                PingInterval = TimeSpan.FromHours(1),
                 WaitingBytesPerAddress = 64 << 10,
             }
         );
@@ -126,9 +122,7 @@ public class UnreadReplyTests
     [Fact]
     public async Task A_reader_on_a_slow_line_who_asks_for_many_tiles_at_once_is_answered_them_all()
     {
-        await using var test = await TestServer.Start(
-            new() { SilenceLimit = TimeSpan.FromSeconds(1), PingInterval = TimeSpan.FromHours(1) }
-        );
+        await using var test = await TestServer.Start(Unpinged(TimeSpan.FromSeconds(1)));
         var owner = await test.Player();
         var world = await owner.MakeWorld(size: 2048);
         var reader = await test.Player();
@@ -153,6 +147,10 @@ public class UnreadReplyTests
     }
 
     /// <summary>A member of the world whose connections come from this address, each with a 4 KiB receive buffer.</summary>
+    // Nothing but what the peers are sent, and their answers to it, tells whether they take anything.
+    private static ServerSettings Unpinged(TimeSpan silenceLimit) =>
+        new() { SilenceLimit = silenceLimit, PingInterval = TimeSpan.FromHours(1) };
+
     private static async Task<Bot> Visitor(TestServer test, WorldInfo world, string address)
     {
         var bot = await test.Player();
