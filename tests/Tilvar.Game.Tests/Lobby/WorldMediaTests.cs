@@ -231,6 +231,8 @@ public sealed class WorldMediaTests
         player.Pass(40);
         Assert.False(player.Sees("Error when creating timelapse video"));
         player.Wait("Error when creating timelapse video");
+        player.Tap("Ok");
+        Assert.True(player.Sees("The video could not be played.\nTry again in a while."));
         player.Await(() => holder.DisposeAsync().AsTask());
     }
 

@@ -8,6 +8,7 @@ public sealed class WorldTimelapseDialog : WorldDialog
 {
     private const double PollSeconds = 2;
     private const float CountUpSeconds = 1.9f;
+    private const string Unplayable = "The video could not be played.\nTry again in a while.";
 
     private readonly IVideoPlayer _player;
     private readonly PictureWell _well = new(IconKind.MovieOpen);
@@ -141,6 +142,7 @@ public sealed class WorldTimelapseDialog : WorldDialog
                 break;
             case VideoEvent.Error:
                 EnableControls(false);
+                (_well.IsWaiting, _well.Status.Text) = (true, Unplayable);
                 Fail();
                 break;
         }
