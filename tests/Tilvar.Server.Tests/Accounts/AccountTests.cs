@@ -286,10 +286,15 @@ public class AccountTests
         var order = answered.ToList();
         Assert.InRange(order.IndexOf("owner") - sent, 0, Addresses / 3);
         Assert.InRange(order.IndexOf("thief") - order.IndexOf("owner"), Addresses / 2, order.Count);
-        // Each address had its turns: none was done with its three while others had most of theirs to come. Those that
-        // came first may be done a little sooner, as the others still come on a loaded machine.
-        var lastOfEach = Enumerable.Range(0, Addresses).Select(n => order.LastIndexOf($"{n}"));
-        Assert.InRange(lastOfEach.Min(), Addresses / 2, order.Count);
+        // Each address had its turns: between the first and the last answer of most addresses came those of most others.
+        // Taken in order of arrival, each address's three come together. On a loaded machine the first and the last to
+        // arrive may have fewer between them, as the others have not come yet or are done.
+        var between = Enumerable
+            .Range(0, Addresses)
+            .Select(n => order.LastIndexOf($"{n}") - order.IndexOf($"{n}") - 2)
+            .Order()
+            .ToList();
+        Assert.InRange(between[Addresses / 2], Addresses, order.Count);
     }
 
     private static async Task<BotRoom> From(Bot bot, string address)
